@@ -1,0 +1,92 @@
+using System.Text;
+
+namespace LastCall.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The engine's log: every line goes to stderr (warnings and errors) or is kept quiet (info, unless
+/// <see cref="Verbose"/>), to log.txt in the data folder when one is set, and to a short in-memory
+/// history that tests read.
+/// </summary>
+public static class Log
+{
+    const int HistoryLimit = 2000;
+    static readonly List<(LogLevel Level, string Text)> history = new();
+    static readonly HashSet<string> onceKeys = new();
+    static StreamWriter? file;
+
+    /// <summary>Print info lines to stderr too.</summary>
+    public static bool Verbose { get; set; }
+
+    /// <summary>Mute stderr (tests keep the history).</summary>
+    public static bool Quiet { get; set; }
+
+    public static IReadOnlyList<(LogLevel Level, string Text)> History => history;
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Writes the line only the first time this key is seen in the run.</summary>
+    public static void Once(string key, LogLevel level, string text)
+    {
+        if (onceKeys.Add(key)) Write(level, text);
+    }
+
+    public static bool Contains(string fragment)
+    {
+        foreach (var (_, text) in history)
+            if (text.Contains(fragment, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public static void Write(LogLevel level, string text)
+    {
+        if (history.Count >= HistoryLimit) history.RemoveRange(0, HistoryLimit / 2);
+        history.Add((level, text));
+        var line = $"[{Prefix(level)}] {text}";
+        if (!Quiet && (level != LogLevel.Info || Verbose)) Console.Error.WriteLine(line);
+        if (file != null)
+        {
+            try { file.WriteLine($"{DateTime.UtcNow:O} {line}"); }
+            catch (IOException) { file = null; }
+        }
+    }
+
+    static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warn",
+        _ => "error",
+    };
+
+    /// <summary>Opens log.txt in the folder (appending). Failing to open it only loses the file copy.</summary>
+    public static void OpenFile(string folder)
+    {
+        CloseFile();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            file = new StreamWriter(new FileStream(Path.Combine(folder, "log.txt"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            file = null;
+            Error($"cannot open log.txt in {folder}: {e.Message}");
+        }
+    }
+
+    public static void CloseFile()
+    {
+        file?.Dispose();
+        file = null;
+    }
+
+    internal static void Reset()
+    {
+        CloseFile();
+        history.Clear();
+        onceKeys.Clear();
+    }
+}

@@ -1,0 +1,50 @@
+using LastCall.Engine;
+using LastCall.Game.Core;
+
+namespace LastCall.Game;
+
+/// <summary>Starts and stops a run of the game on the engine; the desktop window and the tests share it.</summary>
+public static class GameApp
+{
+    public static GameOptions Options { get; private set; } = new();
+
+    /// <summary>Set when something asks the run to end (the day limit); the host stops after the frame.</summary>
+    public static bool StopRequested { get; set; }
+    public static string? StopReason { get; private set; }
+
+    /// <summary>A fresh launch: resets every process-wide state, opens the store and loads the first scene.</summary>
+    public static void Launch(GameOptions options)
+    {
+        EngineRuntime.Reset();
+        Options = options;
+        StopRequested = false;
+        StopReason = null;
+        GameRandom.SetSeed(options.Seed);
+        if (options.DataDir != null)
+        {
+            Log.OpenFile(options.DataDir);
+            Prefs.Open(options.DataDir);
+        }
+        else
+        {
+            Prefs.OpenInMemory();
+        }
+        GameScenes.RegisterAll();
+        SceneManager.LoadNow(GameScenes.First);
+    }
+
+    public static void RequestStop(string reason)
+    {
+        if (StopRequested) return;
+        StopRequested = true;
+        StopReason = reason;
+        Log.Info($"stopping: {reason}");
+    }
+
+    /// <summary>Saves what is unsaved and closes the files.</summary>
+    public static void Shutdown()
+    {
+        Prefs.Save();
+        Log.CloseFile();
+    }
+}

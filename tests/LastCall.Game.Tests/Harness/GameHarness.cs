@@ -1,0 +1,141 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game;
+
+namespace LastCall.Game.Tests.Harness;
+
+/// <summary>
+/// Boots the real game headless with a temporary data folder and a fixed seed, steps frames of 1/60 s,
+/// injects the pointer the way a player would, and reads what a tester would: the scene, the store, the log.
+/// Every harness is a fresh launch; dispose it to delete its folder.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    public string DataDir { get; }
+    public GameOptions Options { get; }
+    Vector2 pointer;
+    bool held;
+
+    GameHarness(GameOptions options, string dataDir)
+    {
+        DataDir = dataDir;
+        Options = options;
+    }
+
+    /// <summary>Launches the game; <paramref name="configure"/> may change the options first.</summary>
+    public static GameHarness Boot(Action<GameOptions>? configure = null, string? dataDir = null, int width = 540, int height = 960)
+    {
+        dataDir ??= Path.Combine(Path.GetTempPath(), "lastcall-test-" + Guid.NewGuid().ToString("N"));
+        var options = new GameOptions { DataDir = dataDir, Seed = 12345, Headless = true };
+        configure?.Invoke(options);
+        var h = new GameHarness(options, dataDir);
+        Log.Quiet = true;
+        GameApp.Launch(options);
+        Screen.Width = width;
+        Screen.Height = height;
+        return h;
+    }
+
+    public string SceneName => SceneManager.ActiveScene.Name;
+
+    /// <summary>Runs frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Pointer.Feed(held, pointer);
+            World.Step(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames for this many seconds of real (unscaled) time.</summary>
+    public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the time.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        var frames = (int)(maxSeconds / FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Presses at a screen point (pixels, y up), holds for a few frames and releases.</summary>
+    public void Tap(Vector2 screen, int holdFrames = 2)
+    {
+        Press(screen);
+        Step(holdFrames);
+        Release();
+        Step();
+    }
+
+    public void Press(Vector2 screen)
+    {
+        pointer = screen;
+        held = true;
+        Step();
+    }
+
+    public void MoveTo(Vector2 screen, int frames = 1)
+    {
+        var from = pointer;
+        for (var i = 1; i <= frames; i++)
+        {
+            pointer = Vector2.Lerp(from, screen, i / (float)frames);
+            Step();
+        }
+    }
+
+    public void Release()
+    {
+        held = false;
+        Step();
+    }
+
+    /// <summary>Presses at the first point, moves through the others over some frames each, and releases.</summary>
+    public void Drag(IReadOnlyList<Vector2> points, int framesPerLeg = 6)
+    {
+        Press(points[0]);
+        for (var i = 1; i < points.Count; i++) MoveTo(points[i], framesPerLeg);
+        Release();
+    }
+
+    /// <summary>Holds the pointer down at a point for some seconds.</summary>
+    public void Hold(Vector2 screen, float seconds)
+    {
+        Press(screen);
+        Seconds(seconds);
+        Release();
+    }
+
+    /// <summary>The screen point (pixels, y up) at the centre of an interface element.</summary>
+    public static Vector2 ScreenPointOf(RectTransform rect)
+    {
+        var canvas = rect.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException($"{rect.Name} is not on a canvas");
+        canvas.Refresh();
+        Span<Vector2> c = stackalloc Vector2[4];
+        rect.GetCanvasCorners(c);
+        return canvas.CanvasToScreen((c[0] + c[2]) / 2);
+    }
+
+    /// <summary>Finds an active object by name anywhere in the loaded scenes.</summary>
+    public static GameObject Find(string name) =>
+        GameObject.Find(name) ?? throw new InvalidOperationException($"no active object named \"{name}\" in {SceneManager.ActiveScene.Name}");
+
+    /// <summary>Taps the interface element with this name at its screen position.</summary>
+    public void TapUI(string name) => Tap(ScreenPointOf(Find(name).RectTransform));
+
+    public void TapUI(RectTransform rect) => Tap(ScreenPointOf(rect));
+
+    public void Dispose()
+    {
+        GameApp.Shutdown();
+        try { if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true); }
+        catch (IOException) { }
+    }
+}
