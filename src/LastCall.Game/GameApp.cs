@@ -45,6 +45,7 @@ public static class GameApp
     public static void Shutdown()
     {
         Prefs.Save();
+        Services.Platform.PlatformServices.Shutdown();
         Log.CloseFile();
     }
 }
