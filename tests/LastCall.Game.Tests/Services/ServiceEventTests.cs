@@ -16,7 +16,7 @@ public class ServiceEventTests
         h.Seconds(1f);
         Time.TimeScale = 0; // "t" counts real time, frozen game or not
         h.Seconds(1f);
-        PlatformServices.GameAnalytics.ProgressionEvent(ProgressionStatus.Start, "00001");
+        PlatformServices.GameAnalytics.ProgressionEvent(GAProgressionStatus.Start, "00001");
         PlatformServices.GameAnalytics.DesignEvent("BuildScene01Layer02");
         PlatformServices.GameAnalytics.AdEvent(AdAction.RewardReceived, AdType.RewardedVideo, "localads", "Retry SceneData");
         PlatformServices.AppAnalytics.LogEvent("ad_impression",

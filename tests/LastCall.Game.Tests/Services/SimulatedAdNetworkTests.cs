@@ -191,3 +191,26 @@ public class SimulatedAdNetworkTests
         Assert.Null(GameObject.Find("Ad Banner"));
     }
 }
+
+public class SimulatedAdNetworkOneAtATimeTests
+{
+    [Fact]
+    public void A_show_while_an_advert_is_on_screen_is_dropped_and_the_loaded_advert_stays_loaded()
+    {
+        using var h = GameHarness.Boot();
+        var net = PlatformServices.SimulatedAds!;
+        var rec = new AdRecorder(net);
+        net.SetSdkKey(PlatformServices.Settings.AdSdkKey);
+        net.Initialize();
+        Assert.True(h.RunUntil(() => net.IsInitialized, 2));
+        net.Load(AdFormat.Rewarded, "0000000000000a02");
+        net.Load(AdFormat.Interstitial, "0000000000000a01");
+        Assert.True(h.RunUntil(() => net.IsReady(AdFormat.Rewarded, "0000000000000a02") && net.IsReady(AdFormat.Interstitial, "0000000000000a01"), 2));
+        net.Show(AdFormat.Rewarded, "0000000000000a02", "GetOutfit");
+        net.Show(AdFormat.Interstitial, "0000000000000a01", "BuildAD");
+        h.Step(2);
+        Assert.Equal(AdFormat.Rewarded, net.ShowingFormat);
+        Assert.Empty(rec.Kinds(AdFormat.Interstitial).FindAll(k => k != "Loaded"));
+        Assert.True(net.IsReady(AdFormat.Interstitial, "0000000000000a01"));
+    }
+}

@@ -24,7 +24,6 @@ public readonly record struct AdError(int Code, string Message)
     public const int NotInitialized = -1;
     public const int InvalidAdUnit = -2;
     public const int Disabled = -3;
-    public const int AlreadyShowing = -4;
     public const int NotReady = -5;
     public const int DisplayFailed = -6;
     public override string ToString() => $"{Code} {Message}";

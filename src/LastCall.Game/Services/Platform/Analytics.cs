@@ -2,7 +2,7 @@ using LastCall.Engine;
 
 namespace LastCall.Game.Services.Platform;
 
-public enum ProgressionStatus { Start, Complete, Fail }
+public enum GAProgressionStatus { Start, Complete, Fail }
 public enum AdAction { Clicked, Show, FailedShow, RewardReceived }
 public enum AdType { Interstitial, RewardedVideo, Banner, Undefined }
 
@@ -11,7 +11,7 @@ public interface IGameAnalytics
 {
     bool IsInitialized { get; }
     void Initialize();
-    void ProgressionEvent(ProgressionStatus status, string level);
+    void ProgressionEvent(GAProgressionStatus status, string level);
     void DesignEvent(string name);
     void AdEvent(AdAction action, AdType type, string sdkName, string placement);
     /// <summary>Listens to the advert network's impression-revenue reports.</summary>
@@ -69,7 +69,7 @@ public sealed class LocalGameAnalytics(ServiceEventLog log) : IGameAnalytics
         Log.Info("game analytics started");
     }
 
-    public void ProgressionEvent(ProgressionStatus status, string level) =>
+    public void ProgressionEvent(GAProgressionStatus status, string level) =>
         log.Write(Service, "progression", EventField.Of("status", StatusText(status)), EventField.Of("level", level ?? ""));
 
     public void DesignEvent(string name) => log.Write(Service, "design", EventField.Of("name", name ?? ""));
@@ -90,10 +90,10 @@ public sealed class LocalGameAnalytics(ServiceEventLog log) : IGameAnalytics
 
     void OnImpression(string adUnitId, AdInfo info) => ImpressionsSeen++;
 
-    public static string StatusText(ProgressionStatus s) => s switch
+    public static string StatusText(GAProgressionStatus s) => s switch
     {
-        ProgressionStatus.Start => "Start",
-        ProgressionStatus.Complete => "Complete",
+        GAProgressionStatus.Start => "Start",
+        GAProgressionStatus.Complete => "Complete",
         _ => "Fail",
     };
 

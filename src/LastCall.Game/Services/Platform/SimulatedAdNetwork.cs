@@ -172,7 +172,12 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         adUnitId ??= "";
         var events = EventsOf(format);
         var info = new AdInfo(adUnitId, format, NetworkName, placement ?? "", RevenueOf(format));
-        if (showing != null) { FailDisplay(events, info, AdError.AlreadyShowing, "another advert is on screen"); return; }
+        if (showing != null)
+        {
+            // one full-screen advert at a time: the request is dropped and a loaded advert stays loaded
+            Log.Warning($"ad network: {format} show ignored, another advert is on screen");
+            return;
+        }
         if (!IsReady(format, adUnitId)) { FailDisplay(events, info, AdError.NotReady, "no advert is loaded"); return; }
         var unit = units[adUnitId];
         unit.Ready = false;
