@@ -16,7 +16,9 @@ public static class GameApp
     public static void Launch(GameOptions options)
     {
         CoreRuntime.InstallResetHooks();
+        Services.ServicesRuntime.InstallResetHooks();
         EngineRuntime.Reset();
+        Services.ServicesRuntime.Install();
         Options = options;
         NetworkReachability.IsReachable = !options.Offline;
         StopRequested = false;

@@ -18,6 +18,7 @@ public static class PlatformServices
     static IAttribution? attribution;
     static ISocialSdk? social;
     static IStoreReview? storeReview;
+    static ISecondAdNetwork? secondAds;
 
     static PlatformServices() => EngineRuntime.OnReset(Reset);
 
@@ -73,6 +74,12 @@ public static class PlatformServices
         set => storeReview = value;
     }
 
+    public static ISecondAdNetwork SecondAdNetwork
+    {
+        get => secondAds ??= new LocalSecondAdNetwork();
+        set => secondAds = value;
+    }
+
     /// <summary>Closes the event file (the end of a run).</summary>
     public static void Shutdown() => events?.Dispose();
 
@@ -87,5 +94,6 @@ public static class PlatformServices
         attribution = null;
         social = null;
         storeReview = null;
+        secondAds = null;
     }
 }
