@@ -41,6 +41,13 @@ public static class GameApp
         Log.Info($"stopping: {reason}");
     }
 
+    /// <summary>The host calls this after every frame: the day limit of the run is checked here.</summary>
+    public static void AfterFrame()
+    {
+        if (Options.UntilDay is { } day && Prefs.GetInt("LEVEL", 1) >= day)
+            RequestStop($"day {day} reached");
+    }
+
     /// <summary>Saves what is unsaved and closes the files.</summary>
     public static void Shutdown()
     {
