@@ -44,14 +44,14 @@ internal static class CommandLine
         var debug = new Option<bool>("--debug") { Description = "QA tools (the scene list panel)" };
         var verbose = new Option<bool>("--verbose") { Description = "Print info lines of the log to stderr" };
 
-        frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is <= 0) r.AddError("--frames must be a positive whole number"); });
-        seconds.Validators.Add(r => { if (r.GetValueOrDefault<double?>() is { } s && (s <= 0 || !double.IsFinite(s))) r.AddError("--seconds must be a positive number"); });
-        seed.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--seed must be zero or positive"); });
-        untilDay.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--until-day must be 1 or more"); });
-        size.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError("--size must look like 540x960 (each side 100 to 8192)"); });
-        dataDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--data-dir needs a folder"); });
-        scene.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--scene needs a scene name"); });
-        screenshot.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--screenshot needs a file name"); });
+        Check<int?>(frames, v => v is <= 0, "--frames must be a positive whole number");
+        Check<double?>(seconds, v => v is { } x && (x <= 0 || !double.IsFinite(x)), "--seconds must be a positive number");
+        Check<int?>(seed, v => v is < 0, "--seed must be zero or positive");
+        Check<int?>(untilDay, v => v is < 1, "--until-day must be 1 or more");
+        Check<string>(size, v => !TryParseSize(v, out _, out _), "--size must look like 540x960 (each side 100 to 8192)");
+        Check<string>(dataDir, string.IsNullOrWhiteSpace, "--data-dir needs a folder");
+        Check<string>(scene, string.IsNullOrWhiteSpace, "--scene needs a scene name");
+        Check<string>(screenshot, string.IsNullOrWhiteSpace, "--screenshot needs a file name");
 
         var root = new RootCommand("Last Call: work the door, the bar and the stage of a nightclub, one night at a time.")
         {
@@ -61,7 +61,8 @@ internal static class CommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            stderr.WriteLine($"LastCall: {result.Errors[0].Message} (see --help)");
+            var message = string.Join(' ', result.Errors[0].Message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            stderr.WriteLine($"LastCall: {message} (see --help)");
             exitCode = UsageError;
             return null;
         }
@@ -104,6 +105,18 @@ internal static class CommandLine
         }
         exitCode = 0;
         return s;
+    }
+
+    /// <summary>Adds a value check that stays quiet when the value did not even convert (that error is reported already).</summary>
+    static void Check<T>(Option<T> option, Func<T?, bool> bad, string message)
+    {
+        option.Validators.Add(r =>
+        {
+            T? value;
+            try { value = r.GetValueOrDefault<T>(); }
+            catch (InvalidOperationException) { return; }
+            if (bad(value)) r.AddError(message);
+        });
     }
 
     public static bool TryParseSize(string? text, out int width, out int height)
