@@ -15,8 +15,10 @@ public static class GameApp
     /// <summary>A fresh launch: resets every process-wide state, opens the store and loads the first scene.</summary>
     public static void Launch(GameOptions options)
     {
+        CoreRuntime.InstallResetHooks();
         EngineRuntime.Reset();
         Options = options;
+        NetworkReachability.IsReachable = !options.Offline;
         StopRequested = false;
         StopReason = null;
         GameRandom.SetSeed(options.Seed);
