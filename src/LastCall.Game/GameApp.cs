@@ -16,6 +16,8 @@ public static class GameApp
     public static void Launch(GameOptions options)
     {
         CoreRuntime.InstallResetHooks();
+        EngineRuntime.OnReset(Autoplay.AutoplayRunner.Reset);
+        EngineRuntime.OnReset(Autoplay.PlayScripts.Reset);
         EngineRuntime.Reset();
         Options = options;
         NetworkReachability.IsReachable = !options.Offline;
@@ -42,6 +44,9 @@ public static class GameApp
         StopReason = reason;
         Log.Info($"stopping: {reason}");
     }
+
+    /// <summary>The host calls this before every frame, after feeding the real pointer: demo mode drives it here.</summary>
+    public static void BeforeFrame() => Autoplay.AutoplayRunner.Tick(Options.Autoplay);
 
     /// <summary>The host calls this after every frame: the day limit of the run is checked here.</summary>
     public static void AfterFrame()

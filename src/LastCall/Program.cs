@@ -63,15 +63,12 @@ public static class Program
         while (!ShouldStop(s, loop))
         {
             Pointer.Feed(false, Pointer.Position);
-            AutoplayHook?.Invoke();
+            GameApp.BeforeFrame();
             World.Step(HeadlessFrameTime);
             GameApp.AfterFrame();
             loop += HeadlessFrameTime;
         }
     }
-
-    /// <summary>Drives the pointer for demo mode before each frame (set by the game's autoplay when it has one).</summary>
-    public static Action? AutoplayHook { get; set; }
 
     static void RunWindow(RunSettings s)
     {
@@ -113,7 +110,7 @@ public static class Program
             if (!paused)
             {
                 Pointer.FeedFromWindow(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), anyKey);
-                AutoplayHook?.Invoke();
+                GameApp.BeforeFrame();
                 World.Step(dt);
                 GameApp.AfterFrame();
                 loop += dt;
