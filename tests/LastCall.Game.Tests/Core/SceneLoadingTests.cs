@@ -66,7 +66,6 @@ public class SceneLoadingTests
     {
         using var h = BootIntoSpy();
         GoSceneManager.Loading(TransitionType.NoTransition, "Spy Scene 2");
-        h.Step();
         Assert.False(SceneManager.IsLoading);
         Assert.Equal(new[] { "start leave" }, SpyLevel.Calls);
         h.Step();
