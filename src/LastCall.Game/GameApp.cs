@@ -17,6 +17,8 @@ public static class GameApp
     {
         CoreRuntime.InstallResetHooks();
         Services.ServicesRuntime.InstallResetHooks();
+        EngineRuntime.OnReset(Autoplay.AutoplayRunner.Reset);
+        EngineRuntime.OnReset(Autoplay.PlayScripts.Reset);
         EngineRuntime.Reset();
         Services.ServicesRuntime.Install();
         Options = options;
@@ -43,6 +45,16 @@ public static class GameApp
         StopRequested = true;
         StopReason = reason;
         Log.Info($"stopping: {reason}");
+    }
+
+    /// <summary>The host calls this before every frame, after feeding the real pointer: demo mode drives it here.</summary>
+    public static void BeforeFrame() => Autoplay.AutoplayRunner.Tick(Options.Autoplay);
+
+    /// <summary>The host calls this after every frame: the day limit of the run is checked here.</summary>
+    public static void AfterFrame()
+    {
+        if (Options.UntilDay is { } day && Prefs.GetInt("LEVEL", 1) >= day)
+            RequestStop($"day {day} reached");
     }
 
     /// <summary>Saves what is unsaved and closes the files.</summary>

@@ -44,6 +44,9 @@ public static class GoSceneManager
     static AsyncLoadingScene? asyncLoadingScene;
     static bool isPlayLoading;
 
+    /// <summary>Whether a scene of this name can be loaded (tests stand in a smaller world here).</summary>
+    internal static Func<string, bool> SceneExists = SceneManager.IsRegistered;
+
     public static string? SceneName => _sceneName;
     public static TransitionType TransitionType => transitionType;
     public static bool IsPlayLoading => isPlayLoading;
@@ -55,7 +58,7 @@ public static class GoSceneManager
     public static LoadRequest Loading(TransitionType _transitionType, string sceneName, float openUITime = 0)
     {
         if (isPlayLoading) return LoadRequest.Busy;
-        if (string.IsNullOrEmpty(sceneName) || !SceneManager.IsRegistered(sceneName))
+        if (string.IsNullOrEmpty(sceneName) || !SceneExists(sceneName))
         {
             Log.Error($"load refused: there is no scene \"{sceneName}\" ({ScenePath(sceneName ?? "")}); staying in \"{SceneManager.ActiveScene.Name}\"");
             return LoadRequest.UnknownScene;
@@ -123,5 +126,6 @@ public static class GoSceneManager
         _levelBase = null;
         asyncLoadingScene = null;
         isPlayLoading = false;
+        SceneExists = SceneManager.IsRegistered;
     }
 }

@@ -90,7 +90,9 @@ public sealed class GameHarness : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Pointer.Feed(held, pointer);
+            GameApp.BeforeFrame();
             World.Step(FrameTime);
+            GameApp.AfterFrame();
         }
     }
 
