@@ -15,8 +15,12 @@ public static class GameApp
     /// <summary>A fresh launch: resets every process-wide state, opens the store and loads the first scene.</summary>
     public static void Launch(GameOptions options)
     {
+        CoreRuntime.InstallResetHooks();
+        EngineRuntime.OnReset(Autoplay.AutoplayRunner.Reset);
+        EngineRuntime.OnReset(Autoplay.PlayScripts.Reset);
         EngineRuntime.Reset();
         Options = options;
+        NetworkReachability.IsReachable = !options.Offline;
         StopRequested = false;
         StopReason = null;
         GameRandom.SetSeed(options.Seed);
@@ -39,6 +43,16 @@ public static class GameApp
         StopRequested = true;
         StopReason = reason;
         Log.Info($"stopping: {reason}");
+    }
+
+    /// <summary>The host calls this before every frame, after feeding the real pointer: demo mode drives it here.</summary>
+    public static void BeforeFrame() => Autoplay.AutoplayRunner.Tick(Options.Autoplay);
+
+    /// <summary>The host calls this after every frame: the day limit of the run is checked here.</summary>
+    public static void AfterFrame()
+    {
+        if (Options.UntilDay is { } day && Prefs.GetInt("LEVEL", 1) >= day)
+            RequestStop($"day {day} reached");
     }
 
     /// <summary>Saves what is unsaved and closes the files.</summary>

@@ -1,6 +1,156 @@
+using System.Diagnostics;
+using System.Globalization;
+using LastCall.Desktop.Rendering;
+using LastCall.Engine;
+using LastCall.Game;
+using Raylib_cs;
+
 namespace LastCall.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>The longest frame the game is told about, so a stalled window does not leap timers forward.</summary>
+    const float MaxFrameTime = 0.1f;
+    const float HeadlessFrameTime = 1f / 60f;
+
+    public static int Main(string[] args)
+    {
+        var settings = CommandLine.Parse(args, Console.Out, Console.Error, out var exit);
+        if (settings == null) return exit;
+        try
+        {
+            settings.Game.DataDir ??= DataFolder.Default();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"LastCall: {e.Message}");
+            return CommandLine.UsageError;
+        }
+        Log.Verbose = settings.Verbose;
+
+        var wall = Stopwatch.StartNew();
+        try
+        {
+            if (settings.Headless) RunHeadless(settings);
+            else RunWindow(settings);
+        }
+        finally
+        {
+            GameApp.Shutdown();
+        }
+        if (settings.Stats) PrintStats(wall.Elapsed.TotalSeconds);
+        return 0;
+    }
+
+    static bool ShouldStop(RunSettings s, double loopSeconds)
+    {
+        if (GameApp.StopRequested) return true;
+        if (s.Frames is { } f && Engine.Time.FrameCount >= f) return true;
+        if (s.Seconds is { } sec && loopSeconds >= sec) return true;
+        return false;
+    }
+
+    static void RunHeadless(RunSettings s)
+    {
+        Screen.Width = s.Width;
+        Screen.Height = s.Height;
+        GameApp.Launch(s.Game);
+        Screen.Width = s.Width;
+        Screen.Height = s.Height;
+        if (s.Frames == null && s.Seconds == null && s.Game.UntilDay == null)
+            Log.Warning("headless run with no --frames, --seconds or --until-day: it runs until interrupted");
+        double loop = 0;
+        while (!ShouldStop(s, loop))
+        {
+            Pointer.Feed(false, Pointer.Position);
+            GameApp.BeforeFrame();
+            World.Step(HeadlessFrameTime);
+            GameApp.AfterFrame();
+            loop += HeadlessFrameTime;
+        }
+    }
+
+    static void RunWindow(RunSettings s)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(s.Width, s.Height, "Last Call");
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Fonts.Load();
+        SceneRenderer.Init();
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+        GameApp.Launch(s.Game);
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+
+        var everFocused = false;
+        var paused = false;
+        double loop = 0;
+        var background = UiRenderer.ToRaylib(Game.Content.Palette.Night);
+        while (true)
+        {
+            var closing = Raylib.WindowShouldClose();
+            var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            var focused = Raylib.IsWindowFocused();
+            everFocused |= focused;
+            // pause only when focus was had and then lost (a bare X server may never give focus)
+            var shouldPause = everFocused && !focused;
+            if (shouldPause != paused)
+            {
+                paused = shouldPause;
+                Log.Info(paused ? "window lost focus: paused" : "window focused: resumed");
+            }
+            Screen.Width = Raylib.GetScreenWidth();
+            Screen.Height = Raylib.GetScreenHeight();
+            var anyKey = false;
+            while (Raylib.GetKeyPressed() != 0) anyKey = true;
+            if (!paused)
+            {
+                Pointer.FeedFromWindow(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), anyKey);
+                GameApp.BeforeFrame();
+                World.Step(dt);
+                GameApp.AfterFrame();
+                loop += dt;
+            }
+            var last = closing || ShouldStop(s, loop);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(background);
+            SceneRenderer.Draw(Screen.Width, Screen.Height);
+            UiRenderer.Draw(Screen.Width, Screen.Height);
+            if (last && s.Screenshot != null) SaveScreenshot(s.Screenshot);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        SceneRenderer.Unload();
+        Fonts.Unload();
+        Raylib.CloseWindow();
+    }
+
+    static void SaveScreenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        Rlgl.DrawRenderBatchActive(); // raylib batches draws until the frame ends: flush them first
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"screenshot saved to {full}");
+        else Log.Error($"could not save the screenshot to {full}");
+    }
+
+    static void PrintStats(double wallSeconds)
+    {
+        var frames = Engine.Time.FrameCount;
+        var game = Engine.Time.GameTime;
+        var sim = Engine.Time.UnscaledTime;
+        var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        var speed = wallSeconds > 0 ? sim / wallSeconds : 0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frames {frames}, game seconds {game:0.00}, wall seconds {wallSeconds:0.00}, simulated seconds per wall second {speed:0.0}, peak working set {peak:0.0} MiB"));
+    }
 }

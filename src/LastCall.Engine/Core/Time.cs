@@ -15,6 +15,7 @@ public static class Time
     public static float GameTime { get; internal set; }
     /// <summary>Real seconds since launch (the sum of unscaled frame times).</summary>
     public static float UnscaledTime { get; internal set; }
+    /// <summary>The number of the frame running now (1 for the first); between frames, the last one run.</summary>
     public static int FrameCount { get; internal set; }
     /// <summary>True while the physics step runs, so code can ask which time it is in.</summary>
     public static bool InFixedStep { get; internal set; }

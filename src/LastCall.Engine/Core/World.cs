@@ -19,7 +19,7 @@ public abstract class EngineSystem
 
 /// <summary>
 /// Holds every object and runs the frame. One frame, in order:
-/// time advances; a scene load requested on an earlier frame completes; input is read and the UI gets
+/// the frame counter and time advance; a scene load requested on an earlier frame completes; input is read and the UI gets
 /// its pointer events; physics steps of 0.02 s catch up with game time (components' physics step, then
 /// the systems', then routines waiting for a physics step); pending starts; updates; routines; tweens;
 /// systems' updates; late updates; systems' late updates; destroyed objects are removed; the store is saved if it changed.
@@ -52,6 +52,7 @@ public static class World
     public static void Step(float unscaledDelta)
     {
         if (unscaledDelta < 0 || float.IsNaN(unscaledDelta)) unscaledDelta = 0;
+        Time.FrameCount++;
         Time.UnscaledDeltaTime = unscaledDelta;
         Time.DeltaTime = unscaledDelta * Time.TimeScale;
         Time.UnscaledTime += unscaledDelta;
@@ -85,7 +86,6 @@ public static class World
         ProcessDestroys();
         if (tickListsDirty) CompactTickLists();
         Prefs.EndOfFrame();
-        Time.FrameCount++;
     }
 
     static void Guard(Action a)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game;
+using LastCall.Game.Core;
+using LastCall.Game.UI;
 
 namespace LastCall.Game.Tests.Harness;
 
@@ -40,13 +42,57 @@ public sealed class GameHarness : IDisposable
 
     public string SceneName => SceneManager.ActiveScene.Name;
 
+    /// <summary>Boots and runs until the first level has loaded and woken.</summary>
+    public static GameHarness BootToLevel(Action<GameOptions>? configure = null, string? dataDir = null)
+    {
+        var h = Boot(configure, dataDir);
+        if (!h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, 5))
+            throw new InvalidOperationException($"no level woke after boot; in \"{h.SceneName}\"");
+        return h;
+    }
+
+    /// <summary>The device's network as the game sees it: true simulates a lost connection.</summary>
+    public bool Offline
+    {
+        get => !NetworkReachability.IsReachable;
+        set => NetworkReachability.IsReachable = !value;
+    }
+
+    public UIManager UI => UIManager.Instance;
+
+    /// <summary>Whether a panel has been made and is showing.</summary>
+    public bool IsPanelOpen(PanelName name) => UIManager.Instance.IsOpen(name);
+
+    /// <summary>Runs until a scene of this name is loaded and its level has woken.</summary>
+    public bool RunUntilScene(string name, float maxSeconds = 10) =>
+        RunUntil(() => SceneName == name && GoSceneManager.LevelBase != null, maxSeconds);
+
+    /// <summary>Every progression event reported in this run, as "Start 00001".</summary>
+    public List<string> ProgressionEvents { get; } = new();
+
+    /// <summary>Every interstitial placement requested in this run.</summary>
+    public List<string> Interstitials { get; } = new();
+
+    public int RatingPrompts { get; private set; }
+
+    /// <summary>Records the calls the game flow makes into the advert and analytics services.</summary>
+    public GameHarness RecordServices()
+    {
+        GameServices.Progression = (status, level) => ProgressionEvents.Add($"{status} {level}");
+        GameServices.ShowInterstitial = (name, callback, cd) => { Interstitials.Add(name); callback?.Invoke(false); };
+        GameServices.PullUpRatingWindow = () => RatingPrompts++;
+        return this;
+    }
+
     /// <summary>Runs frames.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             Pointer.Feed(held, pointer);
+            GameApp.BeforeFrame();
             World.Step(FrameTime);
+            GameApp.AfterFrame();
         }
     }
 

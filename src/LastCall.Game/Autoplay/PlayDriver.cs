@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Numerics;
+using LastCall.Engine;
+
+namespace LastCall.Game.Autoplay;
+
+/// <summary>
+/// Runs a play script one frame at a time before the engine frame and feeds the pointer it chose.
+/// Positions are screen pixels with y up, like the engine's pointer.
+/// </summary>
+public sealed class PlayDriver
+{
+    readonly Stack<IEnumerator> stack = new();
+    public bool Held { get; private set; }
+    public Vector2 Position { get; private set; }
+    public bool Finished => stack.Count == 0;
+
+    /// <summary>Turns a world point into a screen point; set by the engine camera code (null when none is known).</summary>
+    public static Func<Vector3, Vector2?>? WorldToScreen { get; set; }
+
+    internal void Start(IEnumerator script)
+    {
+        stack.Clear();
+        stack.Push(script);
+        Held = false;
+    }
+
+    internal void Stop()
+    {
+        stack.Clear();
+        Held = false;
+    }
+
+    /// <summary>Advances the script by one frame and feeds the pointer.</summary>
+    internal void Tick()
+    {
+        while (stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error($"autoplay script failed: {e}");
+                Stop();
+                break;
+            }
+            if (!moved) { stack.Pop(); continue; }
+            if (top.Current is IEnumerator nested) { stack.Push(nested); continue; }
+            break; // null or anything else: the next frame
+        }
+        Pointer.Feed(Held, Position);
+    }
+
+    // ---- steps a script yields --------------------------------------------------------------
+
+    public IEnumerator Frames(int count)
+    {
+        for (var i = 0; i < count; i++) yield return null;
+    }
+
+    /// <summary>Waits real seconds (adverts and covers may freeze game time meanwhile).</summary>
+    public IEnumerator Seconds(float seconds)
+    {
+        var end = Time.UnscaledTime + seconds;
+        while (Time.UnscaledTime < end) yield return null;
+    }
+
+    /// <summary>Waits until the condition holds or the time runs out (then logs and goes on).</summary>
+    public IEnumerator Until(Func<bool> condition, float maxSeconds = 30f, string? what = null)
+    {
+        var end = Time.UnscaledTime + maxSeconds;
+        while (!condition())
+        {
+            if (Time.UnscaledTime > end)
+            {
+                Log.Warning($"autoplay gave up waiting for {what ?? "a condition"}");
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    public IEnumerator Press(Vector2 screen)
+    {
+        Position = screen;
+        Held = true;
+        yield return null;
+    }
+
+    public IEnumerator Release()
+    {
+        Held = false;
+        yield return null;
+    }
+
+    /// <summary>A press held for a few frames, then a release.</summary>
+    public IEnumerator Tap(Vector2 screen, int holdFrames = 4)
+    {
+        Position = screen;
+        Held = true;
+        for (var i = 0; i < holdFrames; i++) yield return null;
+        Held = false;
+        yield return null;
+        yield return null;
+    }
+
+    /// <summary>Moves the held pointer along a straight line over some frames.</summary>
+    public IEnumerator MoveTo(Vector2 screen, int frames = 8)
+    {
+        var from = Position;
+        for (var i = 1; i <= frames; i++)
+        {
+            Position = Vector2.Lerp(from, screen, i / (float)frames);
+            yield return null;
+        }
+    }
+
+    public IEnumerator Drag(IReadOnlyList<Vector2> points, int framesPerLeg = 8)
+    {
+        yield return Press(points[0]);
+        for (var i = 1; i < points.Count; i++) yield return MoveTo(points[i], framesPerLeg);
+        yield return Release();
+    }
+
+    /// <summary>Holds the pointer still for some real seconds.</summary>
+    public IEnumerator Hold(Vector2 screen, float seconds)
+    {
+        yield return Press(screen);
+        yield return Seconds(seconds);
+        yield return Release();
+    }
+
+    /// <summary>Taps the active interface element with this name (waits for it to appear).</summary>
+    public IEnumerator TapUI(string name, float maxWait = 15f)
+    {
+        yield return Until(() => FindUI(name) != null, maxWait, $"\"{name}\"");
+        var rect = FindUI(name);
+        if (rect == null) yield break;
+        yield return Tap(ScreenPointOf(rect));
+    }
+
+    /// <summary>Taps a point of the world through the main camera.</summary>
+    public IEnumerator TapWorld(Vector3 world)
+    {
+        var p = WorldToScreen?.Invoke(world);
+        if (p == null)
+        {
+            Log.Warning("autoplay cannot see the world (no camera)");
+            yield break;
+        }
+        yield return Tap(p.Value);
+    }
+
+    public static RectTransform? FindUI(string name) =>
+        GameObject.Find(name) is { } go && go.Transform is RectTransform r && go.ActiveInHierarchy ? r : null;
+
+    /// <summary>The centre of an interface element in screen pixels (y up).</summary>
+    public static Vector2 ScreenPointOf(RectTransform rect)
+    {
+        var canvas = rect.GetComponentInParent<Canvas>();
+        if (canvas == null) return Vector2.Zero;
+        canvas.Refresh();
+        Span<Vector2> c = stackalloc Vector2[4];
+        rect.GetCanvasCorners(c);
+        return canvas.CanvasToScreen((c[0] + c[2]) / 2);
+    }
+}

@@ -1,0 +1,218 @@
+using LastCall.Engine;
+
+namespace LastCall.Game.Core;
+
+/// <summary>One entry of the level catalogue.</summary>
+public sealed record SceneData(string sceneName, bool isArtworksStudio);
+
+/// <summary>
+/// The endless run of days: the 30-scene catalogue played in order and from the top again, the day number and
+/// catalogue position (persisted, read and written through on every access), and the three ways of leaving a level.
+/// </summary>
+public static class SceneDataModel
+{
+    public const string LevelKey = "LEVEL";
+    public const string SceneIndexKey = "SceneIndex";
+    public const string NightclubScene = "Run A Nightclub";
+    public const string ArtworksScene = "Artworks Scene";
+    public const string FallbackScene = "ID Card Scene";
+    /// <summary>What a won level pays.</summary>
+    public const int LevelReward = 160;
+
+    /// <summary>The catalogue, in the order the days play it.</summary>
+    public static readonly IReadOnlyList<string> CatalogueNames =
+    [
+        "ID Card Scene",
+        "Save Bag Scene",
+        "Seal Scene",
+        "Stage Scene",
+        "Dont Dring It In Scene",
+        "Pay Card Scene",
+        "Electric Switch Scene",
+        "Place Wine Scene",
+        "What Do You Meme Scene 1",
+        "Buy Wine Scene",
+        "Open Champagne Scene",
+        "Pay Card Wine Scene",
+        "Rotation Card Scene",
+        "Give Wine Scene",
+        "Wine Array Scene",
+        "Guess Glass Scene",
+        "Mixing Wine Scene",
+        "Music Button Scene",
+        "Stun Gun Scene",
+        "Go To Toilet Scene",
+        "Buy Beer Scene",
+        "Depth Charge Scene",
+        "What Do You Meme Scene 2",
+        "Clean Desktop Scene",
+        "Jump In Line Scene",
+        "No Begging Scene",
+        "Drunk Taxi Scene",
+        "Order Dishes Scene",
+        "Telephone Reservation Scene",
+        "Hip Shaking Scene",
+    ];
+
+    static readonly List<SceneData> allSceneName = new(30);
+    static bool isInit;
+    static TransitionType transitionFlagType = TransitionType.NoTransition;
+
+    /// <summary>The day number: 1 on a fresh install, one more for every level left through <see cref="NextScene"/>.</summary>
+    public static int Level
+    {
+        get => Prefs.GetInt(LevelKey, 1);
+        set => Prefs.SetInt(LevelKey, value);
+    }
+
+    /// <summary>The catalogue position of the level that is due.</summary>
+    public static int SceneIndex
+    {
+        get => Prefs.GetInt(SceneIndexKey, 0);
+        set => Prefs.SetInt(SceneIndexKey, value);
+    }
+
+    /// <summary>The entry that is due; entry 0 when the stored position is outside the catalogue (the store is left as it is).</summary>
+    public static SceneData GetSceneData
+    {
+        get
+        {
+            Init();
+            var i = SceneIndex;
+            return i >= 0 && i < allSceneName.Count ? allSceneName[i] : allSceneName[0];
+        }
+    }
+
+    public static IReadOnlyList<SceneData> GetAllSceneName
+    {
+        get
+        {
+            Init();
+            return allSceneName;
+        }
+    }
+
+    public static TransitionType TransitionFlagType => transitionFlagType;
+
+    public static void Init()
+    {
+        if (isInit) return;
+        isInit = true;
+        MsgManager.Add(MsgManagerType.SetNewRole, SetNewRole);
+        foreach (var name in CatalogueNames) allSceneName.Add(new SceneData(name, false));
+    }
+
+    /// <summary>Jumps to a catalogue entry: that position, and the day it is first played on.</summary>
+    public static void SetIndex(int _ID)
+    {
+        SceneIndex = _ID;
+        Level = _ID + 1;
+    }
+
+    /// <summary>
+    /// Moves on after a level ends. Returns at once; the level stays on screen for two seconds of game time:
+    /// at 1 s the reward is paid with the coin burst, at 2 s both counters advance and the next scene is asked
+    /// for (the nightclub after every tenth day), then the interstitial or, after day 2, the rating prompt.
+    /// </summary>
+    public static void NextScene(TransitionType transitionType, int money, bool isShowAD)
+    {
+        Init();
+        transitionFlagType = transitionType;
+        Tweens.Sequence()
+            .AppendInterval(1f)
+            .AppendCallback(() =>
+            {
+                if (money != 0) GameData.MoneyTextAnimation = money;
+            })
+            .AppendInterval(1f)
+            .AppendCallback(() => MoveOn(transitionType, isShowAD));
+    }
+
+    static void MoveOn(TransitionType transitionType, bool isShowAD)
+    {
+        var oldLevel = Level;
+        Level = oldLevel + 1;
+        var index = SceneIndex + 1;
+        if (index >= allSceneName.Count) index = 0;
+        SceneIndex = index;
+
+        var level = Level;
+        bool allowAd;
+        if (level != 0 && (level - 1) % 10 == 0)
+        {
+            GoSceneManager.Loading(transitionType, NightclubScene, 0);
+            allowAd = true;
+        }
+        else
+        {
+            var data = GetSceneData;
+            GoSceneManager.Loading(transitionType, data.sceneName, 0);
+            allowAd = !data.isArtworksStudio;
+        }
+
+        if (oldLevel == 2)
+        {
+            try { GameServices.PullUpRatingWindow(); }
+            catch (Exception e) { Log.Error($"rating prompt failed: {e.Message}"); }
+            return;
+        }
+        if (allowAd && isShowAD) RequestInterstitial();
+    }
+
+    /// <summary>Plays the scene that is running again; the counters and the wallet stay as they are.</summary>
+    public static void RetryScene()
+    {
+        Init();
+        GoSceneManager.Loading(TransitionType.OrdinaryTransition, SceneManager.ActiveScene.Name, 0);
+    }
+
+    /// <summary>Loads the level that is due without moving the counters (from boot and the side scenes).</summary>
+    public static void ReturnGameScene(TransitionType transitionType)
+    {
+        transitionFlagType = transitionType;
+        var data = GetSceneData;
+        if (data.isArtworksStudio && SceneManager.ActiveScene.Name != ArtworksScene)
+        {
+            GoSceneManager.Loading(transitionType, ArtworksScene, 0);
+            return;
+        }
+        GoSceneManager.Loading(transitionType, data.sceneName, 0);
+    }
+
+    /// <summary>The end of the special-character offer: true when the player took the character.</summary>
+    public static void SetNewRole(object? obj)
+    {
+        if (obj is not bool taken)
+        {
+            Log.Error($"SetNewRole expects a bool, got {obj?.GetType().Name ?? "nothing"}; treating it as declined");
+            taken = false;
+        }
+        if (!taken) RequestInterstitial();
+        var name = GetSceneData.sceneName;
+        LoadRequest result;
+        try { result = GoSceneManager.Loading(transitionFlagType, name, 0); }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+            result = LoadRequest.UnknownScene;
+        }
+        if (result == LoadRequest.UnknownScene)
+        {
+            Log.Error($"\"{name}\" could not be loaded; going to \"{FallbackScene}\" instead");
+            GoSceneManager.Loading(transitionFlagType, FallbackScene, 0);
+        }
+    }
+
+    static void RequestInterstitial()
+    {
+        try { GameServices.ShowInterstitial("NextScene " + nameof(SceneData), _ => { }, true); }
+        catch (Exception e) { Log.Error($"interstitial request failed: {e.Message}"); }
+    }
+
+    internal static void Reset()
+    {
+        allSceneName.Clear();
+        isInit = false;
+        transitionFlagType = TransitionType.NoTransition;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Content;
+using LastCall.Game.Core;
+
+namespace LastCall.Game.Levels.Placeholder;
+
+public enum PlaceholderKind
+{
+    /// <summary>A catalogue level: its button wins the day.</summary>
+    Level,
+    /// <summary>A side scene (the nightclub, the studio): its button goes back to the level that is due.</summary>
+    SideScene,
+}
+
+/// <summary>
+/// The stand-in for a scene whose content is not built yet: it says so, and its one button wins the level
+/// (or leaves the side scene), so the day cycle can be walked end to end.
+/// </summary>
+public sealed class PlaceholderScene : GoSceneBase
+{
+    public PlaceholderKind kind;
+    public Text? statusText;
+    bool isClase;
+
+    public static void Register(string sceneName, PlaceholderKind kind) =>
+        SceneManager.Register(sceneName, scene => Build(sceneName, kind));
+
+    public override void Update()
+    {
+        if (kind != PlaceholderKind.Level || isClase) return;
+        GameData.StartClickKeyDown(ref isClase, true, () =>
+        {
+            if (statusText != null) statusText.Value = "the night has started";
+        });
+    }
+
+    /// <summary>The win button: the day is won once.</summary>
+    public void Win()
+    {
+        if (!TryEndLevel()) return;
+        GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
+        if (statusText != null) statusText.Value = "won! +" + SceneDataModel.LevelReward;
+        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
+    }
+
+    /// <summary>The side scene's button: back to the level that is due.</summary>
+    public void Leave()
+    {
+        if (!TryEndLevel()) return;
+        SceneDataModel.ReturnGameScene(TransitionType.OrdinaryTransition);
+    }
+
+    static void Build(string sceneName, PlaceholderKind kind)
+    {
+        var canvas = Ui.Canvas("Placeholder Canvas");
+        var root = canvas.Transform;
+        // the backdrop stands for the scene's floor, not the interface: taps on it are taps in the level
+        Ui.Backdrop(root, "Backdrop", kind == PlaceholderKind.Level ? Palette.Night : Palette.Plum).RaycastTarget = false;
+        Ui.Image(root, "Glow", Ui.Center, new Vector2(0, 260), new Vector2(1000, 1000), kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, Sprite.Circle).RaycastTarget = false;
+        Ui.Text(root, "Day Text", "DAY " + SceneDataModel.Level, Ui.Top, new Vector2(0, -200), new Vector2(1000, 140), 96, Palette.Gold, bold: true);
+        Ui.Text(root, "Scene Name", sceneName, Ui.Center, new Vector2(0, 380), new Vector2(1000, 180), 76, Palette.Neon, bold: true);
+        Ui.Text(root, "Notice", "This scene is not built yet.", Ui.Center, new Vector2(0, 250), new Vector2(1000, 90), 50, Palette.Cream);
+        Ui.Text(root, "Money Text", "$ " + GameData.GetMoneyCount, Ui.TopRight, new Vector2(-160, -80), new Vector2(300, 90), 56, Palette.Gold, TextAnchor.MiddleRight, bold: true);
+        var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", Ui.Center, new Vector2(0, -420), new Vector2(1000, 90), 46, Palette.Cyan);
+
+        var main = new GameObject("Placeholder Main").AddComponent<PlaceholderScene>();
+        main.kind = kind;
+        main.statusText = status;
+        if (kind == PlaceholderKind.Level)
+        {
+            var win = Ui.Button(root, "Win Button", "WIN THE DAY", Ui.Center, new Vector2(0, -200), new Vector2(640, 200), Palette.Yes, fontSize: 66);
+            win.Click += main.Win;
+        }
+        else
+        {
+            var back = Ui.Button(root, "Back Button", "BACK TO THE DOOR", Ui.Center, new Vector2(0, -200), new Vector2(700, 200), Palette.Cyan, fontSize: 60);
+            back.Click += main.Leave;
+        }
+    }
+}

@@ -1,0 +1,315 @@
+using System.Numerics;
+using System.Text;
+using LastCall.Engine;
+using Raylib_cs;
+using EColor = LastCall.Engine.Color;
+using RColor = Raylib_cs.Color;
+using EImage = LastCall.Engine.Image;
+using EText = LastCall.Engine.Text;
+
+namespace LastCall.Desktop.Rendering;
+
+/// <summary>
+/// Draws every active canvas over the 3D frame: images as procedural shapes, texts in DejaVu Sans,
+/// masks as scissor rectangles, group alpha multiplied down the tree. Allocates nothing per frame.
+/// </summary>
+internal static unsafe class UiRenderer
+{
+    static readonly byte[] textBuffer = new byte[8192];
+    static readonly Vector2[] corners = new Vector2[4];
+    static readonly Vector2[] fan = new Vector2[72];
+    static int screenH;
+
+    public static void Draw(int width, int height)
+    {
+        screenH = height;
+        var canvases = Canvas.Active;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            canvas.Refresh();
+            DrawNode(canvas.Transform, canvas.ScaleFactor, 1f, new ClipRect(0, 0, width, height));
+        }
+    }
+
+    readonly record struct ClipRect(int X, int Y, int W, int H)
+    {
+        public ClipRect Intersect(ClipRect o)
+        {
+            var x0 = Math.Max(X, o.X);
+            var y0 = Math.Max(Y, o.Y);
+            var x1 = Math.Min(X + W, o.X + o.W);
+            var y1 = Math.Min(Y + H, o.Y + o.H);
+            return new ClipRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+    }
+
+    static void DrawNode(Engine.Transform t, float scale, float alpha, ClipRect clip)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null) alpha *= group.Alpha;
+        if (alpha <= 0.001f) return;
+
+        var masked = false;
+        if (go.GetComponent<RectMask>() != null && t is RectTransform mr)
+        {
+            mr.GetCanvasCorners(corners);
+            ToScreen(scale);
+            var (minX, minY, maxX, maxY) = Bounds();
+            var mine = new ClipRect((int)minX, (int)minY, (int)MathF.Ceiling(maxX - minX), (int)MathF.Ceiling(maxY - minY));
+            clip = clip.Intersect(mine);
+            Raylib.BeginScissorMode(clip.X, clip.Y, clip.W, clip.H);
+            masked = true;
+        }
+
+        var g = go.GetComponent<Graphic>();
+        if (g != null && g.Enabled && t is RectTransform rt)
+        {
+            var color = g.Color;
+            var sel = go.GetComponent<Selectable>();
+            if (sel != null && sel.TargetGraphic == g) color *= sel.Tint;
+            color = color with { A = color.A * alpha };
+            if (color.A > 0.001f)
+            {
+                if (g is EImage img) DrawImage(rt, img, color, scale);
+                else if (g is EText txt) DrawText(rt, txt, color, scale);
+            }
+        }
+
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], scale, alpha, clip);
+
+        if (masked)
+        {
+            Raylib.EndScissorMode();
+            if (clip.W < 100000) { } // outer masks are not restored: nested masks are rare and drawn inner-last
+        }
+    }
+
+    static void ToScreen(float scale)
+    {
+        for (var i = 0; i < 4; i++) corners[i] = new Vector2(corners[i].X * scale, screenH - corners[i].Y * scale);
+    }
+
+    static (float, float, float, float) Bounds()
+    {
+        float minX = corners[0].X, maxX = minX, minY = corners[0].Y, maxY = minY;
+        for (var i = 1; i < 4; i++)
+        {
+            minX = MathF.Min(minX, corners[i].X);
+            maxX = MathF.Max(maxX, corners[i].X);
+            minY = MathF.Min(minY, corners[i].Y);
+            maxY = MathF.Max(maxY, corners[i].Y);
+        }
+        return (minX, minY, maxX, maxY);
+    }
+
+    public static RColor ToRaylib(EColor c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    // ---- images ---------------------------------------------------------------------------
+
+    static void DrawImage(RectTransform rt, EImage img, EColor color, float scale)
+    {
+        rt.GetCanvasCorners(corners);
+        ToScreen(scale);
+        var sprite = img.Sprite ?? Sprite.Square;
+        var axisAligned = MathF.Abs(corners[0].X - corners[1].X) < 0.5f && MathF.Abs(corners[1].Y - corners[2].Y) < 0.5f;
+        var (minX, minY, maxX, maxY) = Bounds();
+        var rect = new Rectangle(minX, minY, maxX - minX, maxY - minY);
+
+        if (img.Type == ImageType.Filled && img.FillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(rect, img, ToRaylib(color));
+            return;
+        }
+        if (img.Type == ImageType.Filled) rect = Fill(rect, img);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+
+        if (!axisAligned && sprite.Shape is SpriteShape.Rect or SpriteShape.RoundedRect)
+        {
+            var c = ToRaylib(color);
+            Raylib.DrawTriangle(corners[0], corners[3], corners[2], c);
+            Raylib.DrawTriangle(corners[0], corners[2], corners[1], c);
+            return;
+        }
+        var angle = axisAligned ? 0 : MathF.Atan2(corners[3].Y - corners[0].Y, corners[3].X - corners[0].X) * MathX.Rad2Deg;
+        DrawShape(sprite.Shape, rect, color, sprite.Roundness, sprite.Icon ?? sprite.Name, sprite, angle);
+    }
+
+    static Rectangle Fill(Rectangle r, EImage img)
+    {
+        var f = img.FillAmount;
+        if (img.FillMethod == FillMethod.Horizontal)
+        {
+            var w = r.Width * f;
+            return img.FillOrigin == 1 ? new Rectangle(r.X + r.Width - w, r.Y, w, r.Height) : new Rectangle(r.X, r.Y, w, r.Height);
+        }
+        var h = r.Height * f;
+        // screen y is down: origin 0 (bottom) grows upwards from the bottom edge
+        return img.FillOrigin == 1 ? new Rectangle(r.X, r.Y, r.Width, h) : new Rectangle(r.X, r.Y + r.Height - h, r.Width, h);
+    }
+
+    static void DrawRadial(Rectangle r, EImage img, RColor c)
+    {
+        var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        var radius = MathF.Min(r.Width, r.Height) / 2;
+        // raylib angles: 0 = +x, growing clockwise on screen (y down)
+        float start = img.FillOrigin switch { 1 => 0f, 2 => -90f, 3 => 180f, _ => 90f };
+        var sweep = 360f * img.FillAmount;
+        var end = img.FillClockwise ? start + sweep : start - sweep;
+        if (img.Sprite?.Shape == SpriteShape.Ring)
+            Raylib.DrawRing(center, radius * 0.78f, radius, MathF.Min(start, end), MathF.Max(start, end), 64, c);
+        else
+            Raylib.DrawCircleSector(center, radius, MathF.Min(start, end), MathF.Max(start, end), 64, c);
+    }
+
+    static void DrawShape(SpriteShape shape, Rectangle r, EColor color, float roundness, string icon, Sprite sprite, float angle)
+    {
+        var c = ToRaylib(color);
+        var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        var radius = MathF.Min(r.Width, r.Height) / 2;
+        switch (shape)
+        {
+            case SpriteShape.Rect:
+                Raylib.DrawRectangleRec(r, c);
+                break;
+            case SpriteShape.RoundedRect:
+                Raylib.DrawRectangleRounded(r, roundness, 12, c);
+                break;
+            case SpriteShape.Circle:
+                if (MathF.Abs(r.Width - r.Height) < 1f) Raylib.DrawCircleV(center, radius, c);
+                else Raylib.DrawEllipse((int)center.X, (int)center.Y, r.Width / 2, r.Height / 2, c);
+                break;
+            case SpriteShape.Ring:
+                Raylib.DrawRing(center, radius * 0.78f, radius, 0, 360, 64, c);
+                break;
+            case SpriteShape.Triangle:
+                Raylib.DrawTriangle(new Vector2(center.X, r.Y), new Vector2(r.X, r.Y + r.Height), new Vector2(r.X + r.Width, r.Y + r.Height), c);
+                break;
+            case SpriteShape.Icon:
+                Icons.Draw(icon, r, color, angle);
+                break;
+            case SpriteShape.Composite:
+                foreach (var part in sprite.Parts)
+                {
+                    // parts are in a unit square with y up
+                    var pr = new Rectangle(r.X + part.Min.X * r.Width, r.Y + (1 - part.Max.Y) * r.Height, (part.Max.X - part.Min.X) * r.Width, (part.Max.Y - part.Min.Y) * r.Height);
+                    var pc = part.Color * color;
+                    DrawShape(part.Shape, pr, pc, part.Roundness, part.Icon ?? "", sprite, 0);
+                }
+                break;
+        }
+    }
+
+    // ---- text -----------------------------------------------------------------------------
+
+    static void DrawText(RectTransform rt, EText txt, EColor color, float scale)
+    {
+        var value = txt.Value;
+        if (string.IsNullOrEmpty(value)) return;
+        rt.GetCanvasCorners(corners);
+        ToScreen(scale);
+        var (minX, minY, maxX, maxY) = Bounds();
+        var size = txt.FontSize * scale * MathF.Abs(rt.LossyScale.X);
+        if (size < 1f) return;
+        var font = txt.Bold ? Fonts.Bold : Fonts.Regular;
+        var spacing = size * 0.02f;
+        var len = Encoding.UTF8.GetBytes(value.AsSpan(0, Math.Min(value.Length, textBuffer.Length / 4)), textBuffer);
+
+        // lay out lines: explicit breaks, then greedy word wrap to the box width
+        Span<int> starts = stackalloc int[64];
+        Span<int> ends = stackalloc int[64];
+        var lines = 0;
+        var boxW = maxX - minX;
+        fixed (byte* buf = textBuffer)
+        {
+            var lineStart = 0;
+            while (lineStart <= len && lines < 64)
+            {
+                var hardEnd = lineStart;
+                while (hardEnd < len && buf[hardEnd] != (byte)'\n') hardEnd++;
+                var s = lineStart;
+                while (lines < 64)
+                {
+                    var e = FitWidth(font, buf, s, hardEnd, size, spacing, boxW);
+                    starts[lines] = s;
+                    ends[lines] = e;
+                    lines++;
+                    if (e >= hardEnd) break;
+                    s = e;
+                    while (s < hardEnd && buf[s] == (byte)' ') s++;
+                }
+                lineStart = hardEnd + 1;
+            }
+
+            var lineH = size * 1.12f;
+            var totalH = lineH * lines;
+            var a = txt.Alignment;
+            float y = a switch
+            {
+                TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => minY,
+                TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => maxY - totalH,
+                _ => (minY + maxY) / 2 - totalH / 2,
+            };
+            var c = ToRaylib(color);
+            var outline = txt.OutlineColor is { } oc ? ToRaylib(oc with { A = oc.A * color.A }) : default;
+            var ow = txt.OutlineColor != null ? MathF.Max(1f, txt.OutlineWidth * scale) : 0;
+            for (var i = 0; i < lines; i++)
+            {
+                var start = starts[i];
+                var count = ends[i] - start;
+                var saved = buf[start + count];
+                buf[start + count] = 0;
+                var w = Raylib.MeasureTextEx(font, (sbyte*)(buf + start), size, spacing).X;
+                float x = a switch
+                {
+                    TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => minX,
+                    TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => maxX - w,
+                    _ => (minX + maxX) / 2 - w / 2,
+                };
+                var pos = new Vector2(MathF.Round(x), MathF.Round(y + i * lineH));
+                if (ow > 0)
+                {
+                    Raylib.DrawTextEx(font, (sbyte*)(buf + start), pos + new Vector2(-ow, -ow), size, spacing, outline);
+                    Raylib.DrawTextEx(font, (sbyte*)(buf + start), pos + new Vector2(ow, -ow), size, spacing, outline);
+                    Raylib.DrawTextEx(font, (sbyte*)(buf + start), pos + new Vector2(-ow, ow), size, spacing, outline);
+                    Raylib.DrawTextEx(font, (sbyte*)(buf + start), pos + new Vector2(ow, ow), size, spacing, outline);
+                }
+                Raylib.DrawTextEx(font, (sbyte*)(buf + start), pos, size, spacing, c);
+                buf[start + count] = saved;
+            }
+        }
+    }
+
+    /// <summary>The end of the longest run from <paramref name="start"/> that fits the width, broken at a space when it must break.</summary>
+    static int FitWidth(Font font, byte* buf, int start, int end, float size, float spacing, float width)
+    {
+        if (Measure(font, buf, start, end, size, spacing) <= width + 1) return end;
+        var lastSpace = -1;
+        for (var i = start + 1; i <= end; i++)
+        {
+            if (i < end && buf[i] != (byte)' ') continue;
+            if (Measure(font, buf, start, i, size, spacing) > width + 1) break;
+            lastSpace = i;
+        }
+        return lastSpace > start ? lastSpace : end;
+    }
+
+    static float Measure(Font font, byte* buf, int start, int end, float size, float spacing)
+    {
+        var saved = buf[end];
+        buf[end] = 0;
+        var w = Raylib.MeasureTextEx(font, (sbyte*)(buf + start), size, spacing).X;
+        buf[end] = saved;
+        return w;
+    }
+
+    internal static Vector2[] FanBuffer => fan;
+}
