@@ -29,5 +29,7 @@ public static class EngineRuntime
         Screen.Reset();
         GameRandom.Reset();
         Log.Reset();
+        Engine3D.Reset();
+        Engine3D.Install();
     }
 }
