@@ -21,7 +21,24 @@ public sealed class PlaceholderScene : GoSceneBase
 {
     public PlaceholderKind kind;
     public Text? statusText;
+    public Text? moneyText;
+    public Button? mainButton;
     bool isClase;
+
+    public override void Awake()
+    {
+        base.Awake();
+        MsgManager.Add(MsgManagerType.MoneyChange, OnMoneyChange);
+    }
+
+    public override void OnLeave() => MsgManager.Remove(MsgManagerType.MoneyChange, OnMoneyChange);
+
+    public override void OnDestroy() => MsgManager.Remove(MsgManagerType.MoneyChange, OnMoneyChange);
+
+    void OnMoneyChange(object? _)
+    {
+        if (moneyText != null) moneyText.Value = "$ " + GameData.GetMoneyCount;
+    }
 
     public static void Register(string sceneName, PlaceholderKind kind) =>
         SceneManager.Register(sceneName, scene => Build(sceneName, kind));
@@ -41,6 +58,7 @@ public sealed class PlaceholderScene : GoSceneBase
         if (!TryEndLevel()) return;
         GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
         if (statusText != null) statusText.Value = "won! +" + SceneDataModel.LevelReward;
+        if (mainButton != null) mainButton.Interactable = false;
         SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
     }
 
@@ -48,6 +66,7 @@ public sealed class PlaceholderScene : GoSceneBase
     public void Leave()
     {
         if (!TryEndLevel()) return;
+        if (mainButton != null) mainButton.Interactable = false;
         SceneDataModel.ReturnGameScene(TransitionType.OrdinaryTransition);
     }
 
@@ -61,21 +80,24 @@ public sealed class PlaceholderScene : GoSceneBase
         Ui.Text(root, "Day Text", "DAY " + SceneDataModel.Level, Ui.Top, new Vector2(0, -200), new Vector2(1000, 140), 96, Palette.Gold, bold: true);
         Ui.Text(root, "Scene Name", sceneName, Ui.Center, new Vector2(0, 380), new Vector2(1000, 180), 76, Palette.Neon, bold: true);
         Ui.Text(root, "Notice", "This scene is not built yet.", Ui.Center, new Vector2(0, 250), new Vector2(1000, 90), 50, Palette.Cream);
-        Ui.Text(root, "Money Text", "$ " + GameData.GetMoneyCount, Ui.TopRight, new Vector2(-160, -80), new Vector2(300, 90), 56, Palette.Gold, TextAnchor.MiddleRight, bold: true);
+        var money = Ui.Text(root, "Money Text", "$ " + GameData.GetMoneyCount, Ui.TopRight, new Vector2(-190, -80), new Vector2(300, 90), 56, Palette.Gold, TextAnchor.MiddleRight, bold: true);
         var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", Ui.Center, new Vector2(0, -420), new Vector2(1000, 90), 46, Palette.Cyan);
 
         var main = new GameObject("Placeholder Main").AddComponent<PlaceholderScene>();
         main.kind = kind;
         main.statusText = status;
+        main.moneyText = money;
         if (kind == PlaceholderKind.Level)
         {
             var win = Ui.Button(root, "Win Button", "WIN THE DAY", Ui.Center, new Vector2(0, -200), new Vector2(640, 200), Palette.Yes, fontSize: 66);
             win.Click += main.Win;
+            main.mainButton = win;
         }
         else
         {
             var back = Ui.Button(root, "Back Button", "BACK TO THE DOOR", Ui.Center, new Vector2(0, -200), new Vector2(700, 200), Palette.Cyan, fontSize: 60);
             back.Click += main.Leave;
+            main.mainButton = back;
         }
     }
 }
