@@ -14,6 +14,7 @@ public static class StartScene
 {
     public const float BarWidth = 760f, BarHeight = 34f;
     public const float BarY = 330f;
+    static readonly Color TrackColor = Color.Hex("#3d2258");
 
     public static void Build(Scene scene)
     {
@@ -24,19 +25,20 @@ public static class StartScene
         Decor(root, "Glow Inner", Ui.Center, new Vector2(0, 260), new Vector2(900, 900), Palette.Velvet with { A = 0.55f }, Sprite.Circle);
 
         // the title sits in a neon frame, like the sign over the club's door
-        Decor(root, "Sign Frame", Ui.Center, new Vector2(0, 300), new Vector2(900, 420), Palette.Neon, Sprite.RoundedWith(0.22f));
-        Decor(root, "Sign Inset", Ui.Center, new Vector2(0, 300), new Vector2(872, 392), Palette.Night, Sprite.RoundedWith(0.2f));
-        var title = Ui.Text(root, "Title", "LAST CALL", Ui.Center, new Vector2(0, 330), new Vector2(860, 220), 168, Palette.Neon, bold: true);
+        Decor(root, "Sign Glow", Ui.Center, new Vector2(0, 300), new Vector2(964, 404), Palette.Neon with { A = 0.25f }, Sprite.RoundedWith(0.26f));
+        Decor(root, "Sign Frame", Ui.Center, new Vector2(0, 300), new Vector2(940, 380), Palette.Neon, Sprite.RoundedWith(0.24f));
+        Decor(root, "Sign Inset", Ui.Center, new Vector2(0, 300), new Vector2(912, 352), Palette.Night, Sprite.RoundedWith(0.22f));
+        var title = Ui.Text(root, "Title", "LAST CALL", Ui.Center, new Vector2(0, 345), new Vector2(900, 190), 150, Palette.Neon, bold: true);
         title.OutlineColor = Palette.Cream with { A = 0.35f };
         title.OutlineWidth = 2;
-        Ui.Text(root, "Subtitle", "the door  ·  the bar  ·  the stage", Ui.Center, new Vector2(0, 180), new Vector2(860, 80), 46, Palette.Cream);
+        Ui.Text(root, "Subtitle", "the door  ·  the bar  ·  the stage", Ui.Center, new Vector2(0, 200), new Vector2(880, 70), 44, Palette.Cream);
         Decor(root, "Star Left", Ui.Center, new Vector2(-470, 560), new Vector2(70, 70), Palette.Gold, Sprite.IconNamed("star"));
         Decor(root, "Star Right", Ui.Center, new Vector2(450, 40), new Vector2(56, 56), Palette.Cyan, Sprite.IconNamed("star"));
         Decor(root, "Star Small", Ui.Center, new Vector2(380, 580), new Vector2(36, 36), Palette.Amber, Sprite.IconNamed("star"));
         Ui.Text(root, "Tagline", "one night a day", Ui.Center, new Vector2(0, -120), new Vector2(860, 80), 48, Palette.Gold, bold: true);
 
         // the loading bar: a track, a fill the slider stretches, and the percentage beside it
-        var track = Decor(root, "Loading Bar", Ui.Bottom, new Vector2(0, BarY), new Vector2(BarWidth, BarHeight), Palette.Plum, Sprite.RoundedWith(1f));
+        var track = Decor(root, "Loading Bar", Ui.Bottom, new Vector2(0, BarY), new Vector2(BarWidth, BarHeight), TrackColor, Sprite.RoundedWith(1f));
         var slider = track.GameObject.AddComponent<Slider>();
         slider.Interactable = false; // a bar to watch, not to drag
         var fillArea = Ui.Panel(track.Transform, "Fill Area");
