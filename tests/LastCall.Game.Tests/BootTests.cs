@@ -12,7 +12,7 @@ public class BootTests
     {
         using var h = GameHarness.Boot();
         Assert.Equal("Start Scene", h.SceneName);
-        Assert.True(h.RunUntilScene("ID Card Scene", 2));
+        Assert.True(h.RunUntilScene("ID Card Scene", GameHarness.MaxBootSeconds));
         Assert.True(h.IsPanelOpen(PanelName.NetworkDetectionPanel));
         Assert.Equal(1, SceneDataModel.Level);
         Assert.Equal(1f, Time.TimeScale);
@@ -55,8 +55,8 @@ public class BootTests
         Assert.Equal(2, Prefs.GetInt("LEVEL"));
         Assert.Equal(160, Prefs.GetInt("Money"));
 
-        // day 2 starts with a tap on the floor, away from the button
-        h.Tap(new System.Numerics.Vector2(40, 40));
+        // day 2 starts with a tap on the floor, away from the button (and above the banner at the bottom)
+        h.Tap(new System.Numerics.Vector2(40, 500));
         Assert.Contains("Start 00002", h.ProgressionEvents);
     }
 
@@ -64,7 +64,7 @@ public class BootTests
     public void Offline_shows_the_network_cover_and_freezes_game_time()
     {
         using var h = GameHarness.Boot(o => o.Offline = true);
-        Assert.True(h.RunUntilScene("ID Card Scene", 2));
+        Assert.True(h.RunUntilScene("ID Card Scene", GameHarness.MaxBootSeconds));
         h.Step(2);
         var panel = h.UI.GetPanel<NetworkDetectionPanel>(PanelName.NetworkDetectionPanel)!;
         Assert.Equal(NetworkState.Not, panel.networkState);

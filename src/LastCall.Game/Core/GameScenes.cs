@@ -15,7 +15,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         UITemplates.RegisterAll();
-        SceneManager.Register(Start, StartScene_Main.Build);
+        SceneManager.Register(Start, StartScene.Build);
 
         // Every catalogue level and side scene has a stand-in until its own content registers over it below.
         foreach (var name in SceneDataModel.CatalogueNames) PlaceholderScene.Register(name, PlaceholderKind.Level);

@@ -140,6 +140,13 @@ internal static unsafe class UiRenderer
             return;
         }
         var angle = axisAligned ? 0 : MathF.Atan2(corners[3].Y - corners[0].Y, corners[3].X - corners[0].X) * MathX.Rad2Deg;
+        if (!axisAligned)
+        {
+            // a turned shape keeps its own size: the box around its turned corners would grow and shrink as it spins
+            var w = Vector2.Distance(corners[0], corners[3]);
+            var h = Vector2.Distance(corners[0], corners[1]);
+            rect = new Rectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+        }
         DrawShape(sprite.Shape, rect, color, sprite.Roundness, sprite.Icon ?? sprite.Name, sprite, angle);
     }
 

@@ -106,7 +106,7 @@ public class ProgressionTests
         using var h = GameHarness.Boot(dataDir: dir);
         Assert.Equal(9, SceneDataModel.Level);
         Assert.Equal(420, GameData.GetMoneyCount);
-        Assert.True(h.RunUntilScene("What Do You Meme Scene 1", 2));
+        Assert.True(h.RunUntilScene("What Do You Meme Scene 1", GameHarness.MaxBootSeconds));
     }
 
     [Fact]

@@ -42,11 +42,14 @@ public sealed class GameHarness : IDisposable
 
     public string SceneName => SceneManager.ActiveScene.Name;
 
+    /// <summary>The longest a boot takes: the loading bar waits at most 10 s for the services, then fills.</summary>
+    public const float MaxBootSeconds = 15f;
+
     /// <summary>Boots and runs until the first level has loaded and woken.</summary>
     public static GameHarness BootToLevel(Action<GameOptions>? configure = null, string? dataDir = null)
     {
         var h = Boot(configure, dataDir);
-        if (!h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, 5))
+        if (!h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, MaxBootSeconds))
             throw new InvalidOperationException($"no level woke after boot; in \"{h.SceneName}\"");
         return h;
     }

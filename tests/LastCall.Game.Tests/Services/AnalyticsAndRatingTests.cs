@@ -26,7 +26,8 @@ public class AnalyticsAndRatingTests
         using var h = GameHarness.Boot();
         h.Seconds(0.5f); // past the start scene
         SceneDataModel.Init();
-        SceneDataModel.Level = 1; // the next day, 2, is below the pacing threshold of a fresh ad manager
+        SceneDataModel.Level = 1;
+        AdManager.AD._CD = AdManager.AD.Inter_AD_Interval; // the boot paces interstitials from day 1: let the interval pass
         SceneDataModel.NextScene(TransitionType.OrdinaryTransition, 0, true);
         h.Seconds(2.5f);
         var clicked = PlatformServices.Events.Find("game-analytics", "ad").Find(e => e["action"] == "Clicked");

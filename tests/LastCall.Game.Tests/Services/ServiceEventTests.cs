@@ -16,6 +16,7 @@ public class ServiceEventTests
         h.Seconds(1f);
         Time.TimeScale = 0; // "t" counts real time, frozen game or not
         h.Seconds(1f);
+        var before = FileLines(h).Length; // what the boot itself reported (the social activation)
         PlatformServices.GameAnalytics.ProgressionEvent(GAProgressionStatus.Start, "00001");
         PlatformServices.GameAnalytics.DesignEvent("BuildScene01Layer02");
         PlatformServices.GameAnalytics.AdEvent(AdAction.RewardReceived, AdType.RewardedVideo, "localads", "Retry SceneData");
@@ -26,7 +27,7 @@ public class ServiceEventTests
         PlatformServices.Social.ActivateApp();
 
         // read while the run goes on: every line is on disk as soon as it is written
-        var lines = FileLines(h);
+        var lines = FileLines(h)[before..];
         var expected = new[]
         {
             """{"service":"game-analytics","event":"progression","status":"Start","level":"00001"}""",
@@ -49,7 +50,7 @@ public class ServiceEventTests
             var exp = new List<string>();
             foreach (var p in want.RootElement.EnumerateObject()) exp.Add($"{p.Name}={p.Value.GetRawText()}");
             Assert.Equal(exp, got);
-            Assert.Equal(lines[i], PlatformServices.Events.Events[i].Json);
+            Assert.Equal(lines[i], PlatformServices.Events.Events[before + i].Json);
         }
         Assert.Equal("USD", PlatformServices.Events.Find("app-analytics", "ad_impression")[0]["currency"]);
     }

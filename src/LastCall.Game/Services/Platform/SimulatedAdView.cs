@@ -15,7 +15,7 @@ public sealed class SimulatedAdView : Component
     public const string ObjectName = "Ad Overlay";
 
     SimulatedAdNetwork? network;
-    GameObject? card, closeButton;
+    GameObject? card, closeButton, countdownRing;
     Image? banner, progress;
     Text? title, countdown, hint;
     int shownCount = -1;
@@ -31,42 +31,89 @@ public sealed class SimulatedAdView : Component
         return view;
     }
 
+    // the creative advertises a made-up game, so it reads as an advert without selling anything real
+    const string CreativeName = "NEON NIGHTS";
+    const string CreativeLine = "the party game of the season";
+    static readonly Color CardBack = Color.Hex("#07060c");
+    static readonly Color Muted = Color.Hex("#9a8fb0");
+    static readonly Color BannerRule = Color.Hex("#3a3448");
+
     void Build(Transform root)
     {
-        banner = Ui.Image(root, "Ad Banner", Ui.Bottom, Vector2.Zero, new Vector2(1080, 170), Color.Black);
-        banner.Rect.Pivot = new Vector2(0.5f, 0f);
-        var badge = Ui.Image(banner.Transform, "Ad Banner Badge", Ui.BottomLeft, new Vector2(70, 85), new Vector2(90, 56), Palette.Gold, Sprite.RoundedWith(0.4f));
-        badge.RaycastTarget = false;
-        Ui.Text(badge.Transform, "Text", "AD", Ui.Center, Vector2.Zero, new Vector2(90, 56), 34, Palette.Ink, bold: true);
-        Ui.Text(banner.Transform, "Ad Banner Text", "Simulated banner advert", Ui.Center, new Vector2(40, 0), new Vector2(860, 120), 44, Palette.Cream);
-        banner.GameObject.SetActive(false);
+        BuildBanner(root);
 
-        var backdrop = Ui.Backdrop(root, "Ad Card", Color.Hex("#07060c"));
+        var backdrop = Ui.Backdrop(root, "Ad Card", CardBack);
         card = backdrop.GameObject;
         var t = card.Transform;
-        var cardBadge = Ui.Image(t, "Ad Badge", Ui.TopLeft, new Vector2(100, -90), new Vector2(120, 70), Palette.Gold, Sprite.RoundedWith(0.4f));
-        cardBadge.RaycastTarget = false;
-        Ui.Text(cardBadge.Transform, "Text", "AD", Ui.Center, Vector2.Zero, new Vector2(120, 70), 44, Palette.Ink, bold: true);
-        title = Ui.Text(t, "Ad Title", "", Ui.Top, new Vector2(0, -220), new Vector2(1000, 110), 70, Palette.Cream, bold: true);
-        countdown = Ui.Text(t, "Ad Countdown", "", Ui.TopRight, new Vector2(-100, -90), new Vector2(120, 100), 64, Palette.Cyan, bold: true);
+        Badge(t, "Ad Badge", Ui.TopLeft, new Vector2(100, -90), new Vector2(120, 70), 44);
+        Ui.Text(t, "Ad Note", "simulated", Ui.TopLeft, new Vector2(280, -90), new Vector2(200, 60), 34, Muted, TextAnchor.MiddleLeft).RaycastTarget = false;
+        title = Ui.Text(t, "Ad Title", "", Ui.Top, new Vector2(0, -210), new Vector2(1000, 90), 52, Muted, bold: true);
+        title.RaycastTarget = false;
+
+        // the countdown sits in a ring where the close button will appear
+        var ring = Deco(t, "Ad Countdown Ring", Ui.TopRight, new Vector2(-100, -90), new Vector2(110, 110), Palette.Cyan, Sprite.Ring);
+        countdownRing = ring.GameObject;
+        countdown = Ui.Text(t, "Ad Countdown", "", Ui.TopRight, new Vector2(-100, -90), new Vector2(110, 110), 54, Palette.Cyan, bold: true);
+        countdown.RaycastTarget = false;
         var close = Ui.Button(t, "Ad Close Button", "X", Ui.TopRight, new Vector2(-100, -90), new Vector2(110, 110), Palette.Cream, fontSize: 60, sprite: Sprite.Circle);
         close.Click += () => network?.CloseShowing();
         closeButton = close.GameObject;
 
-        var creative = Ui.Button(t, "Ad Creative", "", Ui.Center, new Vector2(0, 80), new Vector2(880, 980), Palette.Plum, sprite: Sprite.RoundedWith(0.12f));
+        var creative = Ui.Button(t, "Ad Creative", "", Ui.Center, new Vector2(0, 40), new Vector2(880, 1120), Palette.Plum, sprite: Sprite.RoundedWith(0.1f));
         creative.Click += () => network?.ClickShowing();
         var ct = creative.Transform;
-        Ui.Image(ct, "Ad Creative Glow", Ui.Center, new Vector2(0, 160), new Vector2(420, 420), Palette.Neon, Sprite.Circle).RaycastTarget = false;
-        Ui.Text(ct, "Ad Creative Title", "SIMULATED ADVERT", Ui.Center, new Vector2(0, -160), new Vector2(840, 110), 72, Palette.Gold, bold: true);
-        Ui.Text(ct, "Ad Creative Line", "nothing is sold here", Ui.Center, new Vector2(0, -270), new Vector2(840, 80), 46, Palette.Cream);
+        Deco(ct, "Ad Creative Sky", Ui.Top, new Vector2(0, -330), new Vector2(880, 660), Palette.Velvet, Sprite.RoundedWith(0.16f));
+        Deco(ct, "Ad Creative Sky Base", Ui.Top, new Vector2(0, -580), new Vector2(880, 160), Palette.Velvet);
+        Deco(ct, "Ad Creative Halo", Ui.Top, new Vector2(0, -330), new Vector2(560, 560), Palette.Neon with { A = 0.22f }, Sprite.Circle);
+        Deco(ct, "Ad Creative Glow", Ui.Top, new Vector2(0, -330), new Vector2(400, 400), Palette.Neon with { A = 0.45f }, Sprite.Circle);
+        Deco(ct, "Ad Creative Club", Ui.Top, new Vector2(0, -330), new Vector2(280, 280), Palette.Cream, Sprite.IconNamed("club"));
+        Deco(ct, "Ad Creative Star 1", Ui.Top, new Vector2(-320, -110), new Vector2(80, 80), Palette.Gold, Sprite.IconNamed("star"));
+        Deco(ct, "Ad Creative Star 2", Ui.Top, new Vector2(330, -200), new Vector2(60, 60), Palette.Cyan, Sprite.IconNamed("star"));
+        Deco(ct, "Ad Creative Star 3", Ui.Top, new Vector2(280, -560), new Vector2(44, 44), Palette.Gold, Sprite.IconNamed("star"));
+        Ui.Text(ct, "Ad Creative Title", CreativeName, Ui.Center, new Vector2(0, -150), new Vector2(840, 110), 88, Palette.Gold, bold: true).RaycastTarget = false;
+        Ui.Text(ct, "Ad Creative Line", CreativeLine, Ui.Center, new Vector2(0, -250), new Vector2(840, 70), 44, Palette.Cream).RaycastTarget = false;
+        Deco(ct, "Ad Creative Button", Ui.Bottom, new Vector2(0, 130), new Vector2(540, 130), Palette.Cyan, Sprite.RoundedWith(1f));
+        Ui.Text(ct, "Ad Creative Button Text", "PLAY NOW", Ui.Bottom, new Vector2(0, 130), new Vector2(540, 130), 56, Palette.Ink, bold: true).RaycastTarget = false;
 
-        Ui.Image(t, "Ad Progress Track", Ui.Bottom, new Vector2(0, 260), new Vector2(880, 28), Palette.Plum, Sprite.RoundedWith(1f)).RaycastTarget = false;
-        progress = Ui.Image(t, "Ad Progress", Ui.Bottom, new Vector2(0, 260), new Vector2(880, 28), Palette.Cyan, Sprite.RoundedWith(1f));
-        progress.RaycastTarget = false;
+        Deco(t, "Ad Progress Track", Ui.Bottom, new Vector2(0, 200), new Vector2(880, 24), Palette.Plum, Sprite.RoundedWith(1f));
+        progress = Deco(t, "Ad Progress", Ui.Bottom, new Vector2(0, 200), new Vector2(880, 24), Palette.Cyan, Sprite.RoundedWith(1f));
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
-        hint = Ui.Text(t, "Ad Hint", "", Ui.Bottom, new Vector2(0, 170), new Vector2(1000, 90), 46, Palette.Cream);
+        hint = Ui.Text(t, "Ad Hint", "", Ui.Bottom, new Vector2(0, 120), new Vector2(1000, 80), 42, Palette.Cream);
+        hint.RaycastTarget = false;
         card.SetActive(false);
+    }
+
+    /// <summary>The banner: an opaque strip with a thin rule above it, the creative's icon, its name and line, and an open button.</summary>
+    void BuildBanner(Transform root)
+    {
+        banner = Ui.Image(root, "Ad Banner", Ui.Bottom, Vector2.Zero, new Vector2(1080, 170), Color.Black);
+        banner.Rect.Pivot = new Vector2(0.5f, 0f);
+        var b = banner.Transform;
+        var rule = Deco(b, "Ad Banner Rule", Ui.Top, Vector2.Zero, new Vector2(1080, 4), BannerRule);
+        rule.Rect.Pivot = new Vector2(0.5f, 1f);
+        Deco(b, "Ad Banner Icon", Ui.BottomLeft, new Vector2(110, 85), new Vector2(120, 120), Palette.Velvet, Sprite.RoundedWith(0.3f));
+        Deco(b, "Ad Banner Icon Club", Ui.BottomLeft, new Vector2(110, 85), new Vector2(84, 84), Palette.Cream, Sprite.IconNamed("club"));
+        Badge(b, "Ad Banner Badge", Ui.BottomLeft, new Vector2(64, 136), new Vector2(64, 38), 24);
+        Ui.Text(b, "Ad Banner Text", CreativeName, Ui.BottomLeft, new Vector2(500, 106), new Vector2(560, 60), 44, Palette.Cream, TextAnchor.MiddleLeft, bold: true).RaycastTarget = false;
+        Ui.Text(b, "Ad Banner Line", CreativeLine, Ui.BottomLeft, new Vector2(500, 56), new Vector2(560, 50), 32, Muted, TextAnchor.MiddleLeft).RaycastTarget = false;
+        Deco(b, "Ad Banner Button", Ui.BottomRight, new Vector2(-130, 85), new Vector2(200, 90), Palette.Cyan, Sprite.RoundedWith(1f));
+        Ui.Text(b, "Ad Banner Button Text", "OPEN", Ui.BottomRight, new Vector2(-130, 85), new Vector2(200, 90), 40, Palette.Ink, bold: true).RaycastTarget = false;
+        banner.GameObject.SetActive(false);
+    }
+
+    static Image Badge(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    {
+        var badge = Deco(parent, name, anchor, position, size, Palette.Gold, Sprite.RoundedWith(0.4f));
+        Ui.Text(badge.Transform, "Text", "AD", Ui.Center, Vector2.Zero, size, fontSize, Palette.Ink, bold: true).RaycastTarget = false;
+        return badge;
+    }
+
+    static Image Deco(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var img = Ui.Image(parent, name, anchor, position, size, color, sprite);
+        img.RaycastTarget = false;
+        return img;
     }
 
     public override void Update() => network?.Tick(Time.UnscaledDeltaTime);
@@ -76,9 +123,9 @@ public sealed class SimulatedAdView : Component
         if (card == null) return;
         title!.Value = format switch
         {
-            AdFormat.Rewarded => "Rewarded advert",
-            AdFormat.AppOpen => "App-open advert",
-            _ => "Interstitial advert",
+            AdFormat.Rewarded => "REWARDED ADVERT",
+            AdFormat.AppOpen => "APP-OPEN ADVERT",
+            _ => "ADVERT",
         };
         shownCount = -1;
         shownRewarded = false;
@@ -97,7 +144,9 @@ public sealed class SimulatedAdView : Component
         var closable = elapsed >= SimulatedAdNetwork.CloseButtonSeconds;
         if (closeButton!.ActiveSelf != closable) closeButton.SetActive(closable);
         var left = (int)MathF.Ceiling(MathF.Max(0, full - elapsed));
-        countdown!.Enabled = !closable && left > 0;
+        var counting = !closable && left > 0;
+        countdown!.Enabled = counting;
+        if (countdownRing!.ActiveSelf != counting) countdownRing.SetActive(counting);
         if (left == shownCount && rewarded == shownRewarded) return; // texts change once a second, not every frame
         shownCount = left;
         shownRewarded = rewarded;

@@ -103,21 +103,34 @@ public sealed class ReviewPromptView : Component
         return view;
     }
 
+    static readonly Color EmptyStar = Color.Hex("#dccdb6");
+    static readonly Color Shadow = new(0, 0, 0, 0.35f);
+
     void Build(Transform root)
     {
-        var panel = Ui.Image(root, "Review Card", Ui.Center, new Vector2(0, 420), new Vector2(860, 440), Palette.Cream, Sprite.RoundedWith(0.18f));
-        card = panel.GameObject;
+        var box = Ui.Box(root, "Review Card", Ui.Center, new Vector2(0, 420), new Vector2(860, 540));
+        card = box.GameObject;
         var t = card.Transform;
-        Ui.Text(t, "Review Title", "Enjoying the night?", Ui.Top, new Vector2(0, -80), new Vector2(760, 90), 60, Palette.Ink, bold: true);
-        line = Ui.Text(t, "Review Line", "Rate Last Call", Ui.Top, new Vector2(0, -160), new Vector2(760, 70), 42, Palette.Velvet);
+        Ui.Image(t, "Review Shadow", Ui.Center, new Vector2(8, -16), new Vector2(860, 540), Shadow, Sprite.RoundedWith(0.16f)).RaycastTarget = false;
+        Ui.Backdrop(t, "Review Face", Palette.Cream, Sprite.RoundedWith(0.16f));
+
+        // the game's icon beside the question, as the store's own sheet shows it
+        var icon = Ui.Image(t, "Review Icon", Ui.TopLeft, new Vector2(120, -110), new Vector2(128, 128), Palette.Night, Sprite.RoundedWith(0.3f));
+        icon.RaycastTarget = false;
+        Ui.Image(icon.Transform, "Review Icon Star", Ui.Center, Vector2.Zero, new Vector2(84, 84), Palette.Neon, Sprite.IconNamed("star")).RaycastTarget = false;
+        Ui.Text(t, "Review Title", "Enjoying the night?", Ui.TopLeft, new Vector2(505, -88), new Vector2(540, 70), 52, Palette.Ink, TextAnchor.MiddleLeft, bold: true).RaycastTarget = false;
+        line = Ui.Text(t, "Review Line", "Rate Last Call", Ui.TopLeft, new Vector2(505, -148), new Vector2(540, 56), 38, Palette.Velvet, TextAnchor.MiddleLeft);
+        line.RaycastTarget = false;
         for (var i = 0; i < StarCount; i++)
         {
             var value = i + 1;
-            var b = Ui.Button(t, $"Review Star {value}", "", Ui.Bottom, new Vector2((i - 2) * 140, 120), new Vector2(120, 120), Palette.Plum, sprite: Sprite.IconNamed("star"));
+            var b = Ui.Button(t, $"Review Star {value}", "", Ui.Center, new Vector2((i - 2) * 140, -20), new Vector2(116, 116), EmptyStar, sprite: Sprite.IconNamed("star"));
             b.Click += () => Pick(value);
             stars[i] = (Image)b.TargetGraphic!;
         }
-        var close = Ui.Button(t, "Review Close Button", "X", Ui.TopRight, new Vector2(-50, -50), new Vector2(80, 80), Palette.Velvet, Palette.Cream, 44, Sprite.Circle);
+        var later = Ui.Button(t, "Review Later Button", "NOT NOW", Ui.Bottom, new Vector2(0, 80), new Vector2(340, 96), Palette.Plum, Palette.Cream, 40);
+        later.Click += Close;
+        var close = Ui.Button(t, "Review Close Button", "X", Ui.TopRight, new Vector2(-56, -56), new Vector2(68, 68), EmptyStar, Palette.Velvet, 36, Sprite.Circle);
         close.Click += Close;
         card.SetActive(false);
     }
@@ -125,7 +138,7 @@ public sealed class ReviewPromptView : Component
     internal void Open(float closeAfter)
     {
         PickedStars = 0;
-        for (var i = 0; i < StarCount; i++) stars[i].Color = Palette.Plum;
+        for (var i = 0; i < StarCount; i++) stars[i].Color = EmptyStar;
         line!.Value = "Rate Last Call";
         left = closeAfter;
         card!.SetActive(true);
@@ -134,7 +147,7 @@ public sealed class ReviewPromptView : Component
     void Pick(int value)
     {
         PickedStars = value;
-        for (var i = 0; i < StarCount; i++) stars[i].Color = i < value ? Palette.Gold : Palette.Plum;
+        for (var i = 0; i < StarCount; i++) stars[i].Color = i < value ? Palette.Gold : EmptyStar;
         line!.Value = "Thank you!";
         left = MathF.Min(left, 0.8f);
     }
