@@ -136,10 +136,10 @@ public static class PanelTemplates
         HandAt(up, "Hand", Vector2.Zero).AddComponent<HintMotionPlayer>().Set(HintMotion.SwipeUp, 1.1f, 220f);
         panel.upGuide = up;
 
-        var drag = Ui.Box(t, "InfiniteGuide", Ui.Bottom, new Vector2(0, 520), new Vector2(700, 300));
+        var drag = Ui.Box(t, "InfiniteGuide", Ui.Bottom, new Vector2(0, 380), new Vector2(700, 300));
         Deco(drag, "Track", Ui.Center, new Vector2(0, 0), new Vector2(620, 26), Palette.Cream with { A = 0.35f }, Sprite.RoundedWith(1f));
-        Deco(drag, "Left", Ui.Center, new Vector2(-330, 0), new Vector2(50, 50), Palette.Cyan, Arrow).Rect.LocalEulerAngles = new Vector3(0, 0, 90);
-        Deco(drag, "Right", Ui.Center, new Vector2(330, 0), new Vector2(50, 50), Palette.Cyan, Arrow).Rect.LocalEulerAngles = new Vector3(0, 0, -90);
+        Deco(drag, "Left", Ui.Center, new Vector2(-320, 0), new Vector2(54, 54), Palette.Cyan, Sprite.Circle);
+        Deco(drag, "Right", Ui.Center, new Vector2(320, 0), new Vector2(54, 54), Palette.Cyan, Sprite.Circle);
         HandAt(drag, "Hand", Vector2.Zero).AddComponent<HintMotionPlayer>().Set(HintMotion.Sway, 1.6f, 260f);
         panel.infiniteGuide = drag.GameObject;
 
@@ -161,7 +161,7 @@ public static class PanelTemplates
     /// <summary>A pointing hand with its fingertip (the top of the picture) at the position.</summary>
     static Image HandAt(Transform parent, string name, Vector2 fingertip)
     {
-        var hand = Deco(parent, name, Ui.Center, fingertip, new Vector2(190, 190), Palette.Cream, Hand);
+        var hand = Deco(parent, name, Ui.Center, fingertip, new Vector2(220, 220), Palette.Cream, Hand);
         hand.Rect.Pivot = new Vector2(0.5f, 1f);
         return hand;
     }
