@@ -41,7 +41,6 @@ public class BootTests
 
         h.Seconds(1.05f);
         Assert.Equal(160, GameData.GetMoneyCount);
-        Assert.Equal("$ 160", GameHarness.Find("Money Text").GetComponent<Text>()!.Value);
         Assert.Equal(1, SceneDataModel.Level);
         h.Seconds(1f);
         Assert.Equal(2, SceneDataModel.Level);

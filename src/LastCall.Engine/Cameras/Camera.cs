@@ -153,6 +153,15 @@ public sealed class Camera : Component
         return canvas.ScreenToCanvas(new Vector2(s.X, s.Y));
     }
 
+    /// <summary>Where a world point shows through the main camera, in screen pixels (y up); null with no camera or behind it.</summary>
+    public static Vector2? MainWorldToScreen(Vector3 world)
+    {
+        var cam = Main;
+        if (cam == null) return null;
+        var s = cam.WorldToScreenPoint(world);
+        return s.Z > 0 ? new Vector2(s.X, s.Y) : null;
+    }
+
     /// <summary>Whether a world point lies in front of the camera and inside the view.</summary>
     public bool IsVisible(Vector3 world)
     {

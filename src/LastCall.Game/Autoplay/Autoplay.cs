@@ -48,5 +48,6 @@ public static class AutoplayRunner
     {
         driver.Stop();
         playing = null;
+        PlayDriver.WorldToScreen = Camera.MainWorldToScreen;
     }
 }

@@ -15,8 +15,8 @@ public sealed class PlayDriver
     public Vector2 Position { get; private set; }
     public bool Finished => stack.Count == 0;
 
-    /// <summary>Turns a world point into a screen point; set by the engine camera code (null when none is known).</summary>
-    public static Func<Vector3, Vector2?>? WorldToScreen { get; set; }
+    /// <summary>Turns a world point into a screen point: the main camera's view.</summary>
+    public static Func<Vector3, Vector2?> WorldToScreen { get; set; } = Camera.MainWorldToScreen;
 
     internal void Start(IEnumerator script)
     {
@@ -143,7 +143,7 @@ public sealed class PlayDriver
     /// <summary>Taps a point of the world through the main camera.</summary>
     public IEnumerator TapWorld(Vector3 world)
     {
-        var p = WorldToScreen?.Invoke(world);
+        var p = WorldToScreen(world);
         if (p == null)
         {
             Log.Warning("autoplay cannot see the world (no camera)");

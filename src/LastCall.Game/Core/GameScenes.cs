@@ -1,5 +1,6 @@
 using LastCall.Engine;
 using LastCall.Game.Levels.Placeholder;
+using LastCall.Game.Nightclub;
 using LastCall.Game.UI;
 
 namespace LastCall.Game.Core;
@@ -15,6 +16,8 @@ public static class GameScenes
     public static void RegisterAll()
     {
         UITemplates.RegisterAll();
+        // the data models the boot registers
+        RunANightclub_DataModel.Declare();
         SceneManager.Register(Start, StartScene.Build);
 
         // Every catalogue level and side scene has a stand-in until its own content registers over it below.

@@ -30,6 +30,29 @@ public static class GameServices
         catch (Exception e) { Log.Error($"progression event {status} failed: {e.Message}"); }
     }
 
+    #region Rewarded adverts
+    /// <summary>
+    /// A rewarded advert request: placement name, and a callback told whether the reward was earned. Until the
+    /// advert service plugs in its own, the stand-in grants the reward on the next frame (no reward when adverts
+    /// are switched off or never fill), so the bubble and the retry can be played.
+    /// </summary>
+    public static Action<string, Action<bool>> ShowRewardedAd { get; set; } = DefaultRewardedAd;
+
+    static void DefaultRewardedAd(string adName, Action<bool> callback)
+    {
+        var granted = GameApp.Options.Ads == AdsMode.Fill;
+        Log.Info($"rewarded \"{adName}\" requested; no advert service is plugged in, {(granted ? "granting the reward" : "no reward (adverts " + GameApp.Options.Ads + ")")}");
+        Routines.StartDetached(RewardLater(adName, callback, granted));
+    }
+
+    static System.Collections.IEnumerator RewardLater(string adName, Action<bool> callback, bool granted)
+    {
+        yield return null;
+        try { callback(granted); }
+        catch (Exception e) { Log.Error($"rewarded \"{adName}\" callback failed: {e}"); }
+    }
+    #endregion
+
     static void DefaultInterstitial(string adName, Action<bool>? callback, bool isCD)
     {
         Log.Info($"interstitial \"{adName}\" requested (cd {isCD}); no advert service is plugged in");
@@ -46,5 +69,6 @@ public static class GameServices
         ShowInterstitial = DefaultInterstitial;
         Progression = DefaultProgression;
         PullUpRatingWindow = DefaultRating;
+        ShowRewardedAd = DefaultRewardedAd;
     }
 }

@@ -26,6 +26,7 @@ public static class UITemplates
         RegisterPanel(PanelName.LoadingWinsPanel, BuildLoadingWinsPanel);
         RegisterPanel(PanelName.NetworkDetectionPanel, BuildNetworkDetectionPanel);
         RegisterPanel(PanelName.OpenAPPADPanel, BuildOpenAPPADPanel);
+        PanelTemplates.RegisterAll();
     }
 
     /// <summary>"UI_Canvas" with "UIManagerCanvas" (the canvas, with the "Normal" and "Pop" layers) and "UICamera".</summary>

@@ -7,13 +7,10 @@ namespace LastCall.Game.Tests.Core;
 
 public class SceneLoadingTests
 {
-    /// <summary>Boots into the spy level with stand-in standard panels, so their closing can be seen.</summary>
+    /// <summary>Boots into the spy level (its standard panels open as any level's do).</summary>
     static GameHarness BootIntoSpy()
     {
         var h = GameHarness.BootToLevel();
-        foreach (var name in new[] { PanelName.LevelPanel, PanelName.MoneyPanel, PanelName.GuidePanel })
-            UITemplates.RegisterPanel(name, p => new GameObject(name.ToString(), p, rect: true).AddComponent<TestPanel>().GameObject);
-        ResourcesManager.RemoveObject(); // the boot level already looked for them and cached that they were missing
         SpyLevel.Register();
         SpyLevel.Register("Spy Scene 2");
         GoSceneManager.Loading(TransitionType.NoTransition, SpyLevel.SceneName);
@@ -27,6 +24,7 @@ public class SceneLoadingTests
     {
         using var h = BootIntoSpy();
         Assert.True(h.IsPanelOpen(PanelName.LevelPanel));
+        var levelPanel = h.UI.GetPanel<LevelPanel>(PanelName.LevelPanel);
         SceneDataModel.NextScene(TransitionType.SpecialTransition, 160, true);
         Assert.True(h.RunUntil(() => GoSceneManager.IsPlayLoading, 2.1f));
         Assert.Equal(new[] { "start leave" }, SpyLevel.Calls);
@@ -44,8 +42,7 @@ public class SceneLoadingTests
         Assert.True(h.RunUntilScene("Save Bag Scene", 1));
         Assert.False(h.IsPanelOpen(PanelName.LoadingWinsPanel));
         Assert.True(h.IsPanelOpen(PanelName.LevelPanel));
-        var level = h.UI.GetPanel<TestPanel>(PanelName.LevelPanel)!;
-        Assert.Equal(new[] { "init", "show", "hide", "show" }, level.Calls); // made once, shown again in the next scene
+        Assert.Same(levelPanel, h.UI.GetPanel<LevelPanel>(PanelName.LevelPanel)); // made once, shown again in the next scene
     }
 
     [Fact]

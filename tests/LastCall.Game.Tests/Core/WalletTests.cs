@@ -92,6 +92,7 @@ public class WalletTests
             Assert.Equal(1, probe.Fired);
             Assert.Equal(new[] { "hide" }, guides);
             Assert.Equal(new[] { "Start 00007" }, h.ProgressionEvents);
+            h.Seconds(1); // the shortcut slides out
             Assert.False(h.IsPanelOpen(PanelName.FunctionPanel));
         }
     }

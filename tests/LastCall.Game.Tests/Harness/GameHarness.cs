@@ -78,12 +78,19 @@ public sealed class GameHarness : IDisposable
 
     public int RatingPrompts { get; private set; }
 
+    /// <summary>Every rewarded advert placement requested in this run.</summary>
+    public List<string> RewardedAds { get; } = new();
+
+    /// <summary>Whether a recorded rewarded advert grants its reward (the callback comes at once).</summary>
+    public bool RewardGranted { get; set; } = true;
+
     /// <summary>Records the calls the game flow makes into the advert and analytics services.</summary>
     public GameHarness RecordServices()
     {
         GameServices.Progression = (status, level) => ProgressionEvents.Add($"{status} {level}");
         GameServices.ShowInterstitial = (name, callback, cd) => { Interstitials.Add(name); callback?.Invoke(false); };
         GameServices.PullUpRatingWindow = () => RatingPrompts++;
+        GameServices.ShowRewardedAd = (name, callback) => { RewardedAds.Add(name); callback(RewardGranted); };
         return this;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
+using LastCall.Game.UI;
 
 namespace LastCall.Game.Levels.Placeholder;
 
@@ -15,33 +16,23 @@ public enum PlaceholderKind
 
 /// <summary>
 /// The stand-in for a scene whose content is not built yet: it says so, and its one button wins the level
-/// (or leaves the side scene), so the day cycle can be walked end to end.
+/// (or leaves the side scene) and a second one loses it, so the day cycle can be walked end to end.
 /// </summary>
 public sealed class PlaceholderScene : GoSceneBase
 {
     public PlaceholderKind kind;
     public Text? statusText;
-    public Text? moneyText;
     public Button? mainButton;
     bool isClase;
 
-    public override void Awake()
-    {
-        base.Awake();
-        MsgManager.Add(MsgManagerType.MoneyChange, OnMoneyChange);
-    }
-
-    public override void OnLeave() => MsgManager.Remove(MsgManagerType.MoneyChange, OnMoneyChange);
-
-    public override void OnDestroy() => MsgManager.Remove(MsgManagerType.MoneyChange, OnMoneyChange);
-
-    void OnMoneyChange(object? _)
-    {
-        if (moneyText != null) moneyText.Value = "$ " + GameData.GetMoneyCount;
-    }
-
     public static void Register(string sceneName, PlaceholderKind kind) =>
         SceneManager.Register(sceneName, scene => Build(sceneName, kind));
+
+    /// <summary>As a level does once it is set up: asks for the nightclub shortcut (shown from day 6).</summary>
+    public override void Start()
+    {
+        if (kind == PlaceholderKind.Level) MsgManager.Invoke(MsgManagerType.OpenRunPanel, null);
+    }
 
     public override void Update()
     {
@@ -62,6 +53,15 @@ public sealed class PlaceholderScene : GoSceneBase
         SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
     }
 
+    /// <summary>The lose button: the day is lost once, and the lose panel offers a retry or moving on.</summary>
+    public void Lose()
+    {
+        if (!TryEndLevel()) return;
+        GameServices.ReportProgression(ProgressionStatus.Fail, SceneDataModel.Level);
+        if (statusText != null) statusText.Value = "lost...";
+        UIManager.Instance.OpenUI(PanelName.GameOverPanel);
+    }
+
     /// <summary>The side scene's button: back to the level that is due.</summary>
     public void Leave()
     {
@@ -77,21 +77,19 @@ public sealed class PlaceholderScene : GoSceneBase
         // the backdrop stands for the scene's floor, not the interface: taps on it are taps in the level
         Ui.Backdrop(root, "Backdrop", kind == PlaceholderKind.Level ? Palette.Night : Palette.Plum).RaycastTarget = false;
         Ui.Image(root, "Glow", Ui.Center, new Vector2(0, 260), new Vector2(1000, 1000), kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, Sprite.Circle).RaycastTarget = false;
-        Ui.Text(root, "Day Text", "DAY " + SceneDataModel.Level, Ui.Top, new Vector2(0, -200), new Vector2(1000, 140), 96, Palette.Gold, bold: true);
         Ui.Text(root, "Scene Name", sceneName, Ui.Center, new Vector2(0, 380), new Vector2(1000, 180), 76, Palette.Neon, bold: true);
         Ui.Text(root, "Notice", "This scene is not built yet.", Ui.Center, new Vector2(0, 250), new Vector2(1000, 90), 50, Palette.Cream);
-        var money = Ui.Text(root, "Money Text", "$ " + GameData.GetMoneyCount, Ui.TopRight, new Vector2(-190, -80), new Vector2(300, 90), 56, Palette.Gold, TextAnchor.MiddleRight, bold: true);
-        var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", Ui.Center, new Vector2(0, -420), new Vector2(1000, 90), 46, Palette.Cyan);
+        var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", Ui.Center, new Vector2(0, 20), new Vector2(1000, 90), 46, Palette.Cyan);
 
         var main = new GameObject("Placeholder Main").AddComponent<PlaceholderScene>();
         main.kind = kind;
         main.statusText = status;
-        main.moneyText = money;
         if (kind == PlaceholderKind.Level)
         {
             var win = Ui.Button(root, "Win Button", "WIN THE DAY", Ui.Center, new Vector2(0, -200), new Vector2(640, 200), Palette.Yes, fontSize: 66);
             win.Click += main.Win;
-            main.mainButton = win;
+            var lose = Ui.Button(root, "Lose Button", "LOSE THE DAY", Ui.Center, new Vector2(0, -440), new Vector2(520, 130), Palette.No, fontSize: 50);
+            lose.Click += main.Lose;
         }
         else
         {

@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Core;
+using LastCall.Game.Nightclub;
+
+namespace LastCall.Game.UI;
+
+/// <summary>
+/// The heads-up panel of every level: the day banner, the advert bubble that drifts from edge to edge and
+/// pays a growing reward for a rewarded advert, the nightclub shortcut on request, and the testers' scene list
+/// behind a hidden button (only with <see cref="isOpenDebugPanel"/>).
+/// </summary>
+public sealed class LevelPanel : UIBase
+{
+    public const string BubblePlacement = "Bubble Button";
+
+    public Text levelText = null!;
+    public Button openLevelButton = null!;
+    public AllScenePanel allScenePanel = null!;
+    public bool isOpenDebugPanel;
+    public Text adMoneyText = null!;
+    public RunANightclub_DataModel? gameData;
+    public Button btn_adsCoin = null!;
+    /// <summary>Canvas units per second.</summary>
+    public float moveSpeed = 2f;
+    public bool isFloating = true;
+    public float screenX, screenY;
+    public Vector2 curTarget;
+
+    Routine? floatRoutine;
+    int curEdge;
+
+    /// <summary>The bubble's object.</summary>
+    public GameObject adsCoin => btn_adsCoin.GameObject;
+
+    /// <summary>The edge the bubble is heading for: 0 top, 1 bottom, 2 left, 3 right.</summary>
+    public int CurrentEdge => curEdge;
+
+    public bool IsDrifting => floatRoutine is { IsRunning: true };
+
+    public override void Init()
+    {
+        openLevelButton.Click += OpenLevelButton;
+        allScenePanel.Init();
+        MsgManager.Add(MsgManagerType.OpenRunPanel, OpenRunPanel);
+        gameData = ModelManager.GetModel<RunANightclub_DataModel>();
+        if (gameData != null) gameData.RefreshAdMoney += RefreshAdMoneyText;
+        btn_adsCoin.Click += BtnAdsCoinOnClick;
+    }
+
+    public override void Show()
+    {
+        GameObject.SetActive(true);
+        levelText.Value = "DAY " + SceneDataModel.Level;
+        adsCoin.SetActive(true);
+        floatRoutine?.Stop();
+        floatRoutine = StartRoutine(Float());
+        RefreshAdMoneyText();
+    }
+
+    public override void Hide()
+    {
+        GameObject.SetActive(false);
+        floatRoutine?.Stop();
+        floatRoutine = null;
+    }
+
+    public void OpenLevelButton()
+    {
+        if (isOpenDebugPanel) allScenePanel.GameObject.SetActive(true);
+    }
+
+    public void OpenRunPanel(object? obj) => UIManager.Instance.OpenUI(PanelName.FunctionPanel);
+
+    public void BtnAdsCoinOnClick()
+    {
+        try
+        {
+            GameServices.ShowRewardedAd(BubblePlacement, granted =>
+            {
+                if (!granted) return;
+                gameData?.PlusADValue();
+                RefreshAdMoneyText();
+            });
+        }
+        catch (Exception e) { Log.Error($"rewarded advert \"{BubblePlacement}\" failed: {e.Message}"); }
+    }
+
+    void RefreshAdMoneyText()
+    {
+        if (gameData != null) adMoneyText.Value = "+" + gameData.GetADMoney;
+    }
+
+    /// <summary>The drift: straight legs at constant speed, each to a point on another edge of the panel.</summary>
+    IEnumerator Float()
+    {
+        var rect = GameObject.RectTransform;
+        var bubble = adsCoin.RectTransform;
+        var size = rect.Size;
+        screenX = size.X / 2;
+        screenY = size.Y / 2;
+        var start = bubble.AnchoredPosition;
+        curEdge = GameRandom.Range(0, 4);
+        curTarget = GetRandomTarget();
+        var legTime = LegTime(start, curTarget);
+        var t = 0f;
+        if (!isFloating) yield break;
+        while (true)
+        {
+            if (t < 1f)
+            {
+                t = MathX.Clamp01(t + Time.DeltaTime / legTime);
+                bubble.AnchoredPosition = start + (curTarget - start) * t;
+                yield return null;
+                continue;
+            }
+            curTarget = GetRandomTarget();
+            start = bubble.AnchoredPosition;
+            legTime = LegTime(start, curTarget);
+            t = 0f;
+            yield return null;
+            if (!isFloating) yield break;
+        }
+    }
+
+    float LegTime(Vector2 from, Vector2 to) => MathF.Max(Vector2.Distance(from, to) / MathF.Max(moveSpeed, 0.001f), 0.001f);
+
+    /// <summary>A point on an edge other than the current one, which becomes the current edge.</summary>
+    public Vector2 GetRandomTarget()
+    {
+        int edge;
+        do edge = GameRandom.Range(0, 4);
+        while (edge == curEdge);
+        curEdge = edge;
+        return edge switch
+        {
+            0 => new Vector2(GameRandom.Range(-screenX, screenX), screenY),
+            1 => new Vector2(GameRandom.Range(-screenX, screenX), -screenY),
+            2 => new Vector2(-screenX, GameRandom.Range(-screenY, screenY)),
+            _ => new Vector2(screenX, GameRandom.Range(-screenY, screenY)),
+        };
+    }
+}
