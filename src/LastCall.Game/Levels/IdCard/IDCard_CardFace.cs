@@ -38,7 +38,7 @@ public sealed class IDCard_CardFace : Component
         if (cam == null || Card == null || Canvas == null || face == null) return;
         var centre = Card.Position;
         var view = cam.WorldToViewportPoint(centre);
-        if (view.Z <= cam.NearClipPlane * 0.5f)
+        if (view.Z <= cam.NearClipPlane * 0.5f || !Card.GameObject.ActiveInHierarchy)
         {
             face.LocalScale = Vector3.Zero;
             return;

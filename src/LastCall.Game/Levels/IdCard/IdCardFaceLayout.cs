@@ -16,7 +16,7 @@ public static class IdCardFaceLayout
 
     public readonly record struct Result(GameObject Stage, IDCard_ShowIDCard Display);
 
-    /// <summary>The card stage (inactive until play begins) with the face that follows <paramref name="card"/>.</summary>
+    /// <summary>The card's face, which follows <paramref name="card"/> (and shows only while the card is out).</summary>
     public static Result Build(Canvas canvas, Transform card, Transform sticker, Renderer stickerPaper)
     {
         var stage = Ui.Panel(canvas.Transform, "ShowBase");
@@ -59,7 +59,6 @@ public static class IdCardFaceLayout
         display.NameText = name;
         display.AgeText = age;
         display.KidAgeObject = sticker.GameObject;
-        stage.GameObject.SetActive(false);
         return new Result(stage.GameObject, display);
     }
 

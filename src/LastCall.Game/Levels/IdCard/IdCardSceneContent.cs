@@ -21,8 +21,8 @@ public static class IdCardSceneContent
 
     /// <summary>The door spot: the front guest stands here, facing the keeper (the queue runs to -x from it).</summary>
     public static readonly Vector3 DoorSpot = new(0.45f, 0, 1.6f);
-    public static readonly Vector3 CameraEnd = new(1.35f, 1.65f, -0.7f);
-    public static readonly Vector3 LookEnd = new(0.2f, 1.15f, 1.9f);
+    public static readonly Vector3 CameraEnd = new(1.55f, 1.7f, -1.3f);
+    public static readonly Vector3 LookEnd = new(0.45f, 1.25f, 1.9f);
     public const float GuestSpeed = 3.2f;
 
     /// <summary>The night's queue, front first: every verdict matters.</summary>
@@ -86,7 +86,7 @@ public static class IdCardSceneContent
         player.YesOriginTransform = Local("YesOriginTransform", keeperView, new Vector3(0.1f, -0.42f, 0.5f), new Vector3(0, 0, -25));
         player.NoOriginTransform = Local("NoOriginTransform", keeperView, new Vector3(-0.5f, -0.02f, 0.5f), new Vector3(0, 0, 40));
         player.AcceptTransform = BuildHand(keeperView);
-        var card = Local("ID Card", keeperView, new Vector3(0, -0.046f, 0.5f), new Vector3(0, 0, -2));
+        var card = Local("ID Card", keeperView, new Vector3(0, -0.03f, 0.5f), new Vector3(0, 0, -2));
         player.IDCardTransform = card;
 
         var sticker = new GameObject("KidAgeObject", card) { Layer = LayerMask.NameToLayer(StickerLayerName) };
@@ -102,7 +102,8 @@ public static class IdCardSceneContent
         var canvas = Ui.Canvas("IDCard Canvas", sortOrder: 10);
         var show = IdCardFaceLayout.Build(canvas, card, sticker.Transform, paperRenderer);
         player.ShowIDCard = show.Display;
-        player.ShowBase = show.Stage;
+        player.ShowBase = keeperView.GameObject;
+        keeperView.GameObject.SetActive(false);
         main.BB = IdCardFaceLayout.BuildIntro(canvas.Transform);
 
         // ---- the queue
@@ -223,7 +224,8 @@ public static class IdCardSceneContent
 
     static Transform BuildHand(Transform parent)
     {
-        var hand = Local("AcceptTransform", parent, new Vector3(0.07f, -0.13f, 0.42f), new Vector3(-10, 0, 18));
+        var hand = Local("AcceptTransform", parent, new Vector3(0.085f, -0.16f, 0.46f), new Vector3(-10, 0, 18));
+        hand.LocalScale = new Vector3(0.7f);
         var sleeve = Lit("Sleeve", "#15131c", 0.3f);
         var skin = Lit("Keeper Skin", "#c98e68", 0.2f);
         Prop("Sleeve", PrimitiveType.Cylinder, new Vector3(0, -0.15f, 0.01f), new Vector3(0.075f, 0.1f, 0.075f), sleeve, hand);

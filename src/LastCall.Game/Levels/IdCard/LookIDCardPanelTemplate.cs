@@ -28,7 +28,7 @@ public static class LookIDCardPanelTemplate
 
         var info = Ui.Box(root, "MiaoShuText", Ui.Top, new Vector2(0, -470), new Vector2(980, 300));
         NoTap(Ui.Image(info, "Plate", Ui.Center, Vector2.Zero, new Vector2(980, 300), Palette.Ink.WithAlpha(0.82f), Sprite.RoundedWith(0.3f)));
-        var line1 = Ui.Text(info, "Rule", "Only guests 21+ with a REAL ID get in", Ui.Center, new Vector2(0, 70), new Vector2(940, 90), 50, Palette.Gold, bold: true);
+        var line1 = Ui.Text(info, "Rule", "Only 21+ with a REAL ID get in", Ui.Center, new Vector2(0, 70), new Vector2(940, 90), 50, Palette.Gold, bold: true);
         line1.OutlineColor = Palette.Ink;
         Ui.Text(info, "Hint", "Kids love disguises: tap beards and stickers!", Ui.Center, new Vector2(0, -10), new Vector2(940, 70), 38, Palette.Cream);
         Ui.Text(info, "Start", "TAP ANYWHERE TO START", Ui.Center, new Vector2(0, -90), new Vector2(940, 80), 48, Palette.Cyan, bold: true);
