@@ -22,7 +22,7 @@ public static class IdCardSceneContent
     /// <summary>The door spot: the front guest stands here, facing the keeper (the queue runs to -x from it).</summary>
     public static readonly Vector3 DoorSpot = new(0.45f, 0, 1.6f);
     public static readonly Vector3 CameraEnd = new(1.55f, 1.7f, -1.3f);
-    public static readonly Vector3 LookEnd = new(0.45f, 1.25f, 1.9f);
+    public static readonly Vector3 LookEnd = new(0.45f, 0.95f, 1.9f);
     public const float GuestSpeed = 3.2f;
 
     /// <summary>The night's queue, front first: every verdict matters.</summary>
@@ -86,7 +86,7 @@ public static class IdCardSceneContent
         player.YesOriginTransform = Local("YesOriginTransform", keeperView, new Vector3(0.1f, -0.42f, 0.5f), new Vector3(0, 0, -25));
         player.NoOriginTransform = Local("NoOriginTransform", keeperView, new Vector3(-0.5f, -0.02f, 0.5f), new Vector3(0, 0, 40));
         player.AcceptTransform = BuildHand(keeperView);
-        var card = Local("ID Card", keeperView, new Vector3(0, -0.03f, 0.5f), new Vector3(0, 0, -2));
+        var card = Local("ID Card", keeperView, new Vector3(0, -0.054f, 0.56f), new Vector3(0, 0, -2));
         player.IDCardTransform = card;
 
         var sticker = new GameObject("KidAgeObject", card) { Layer = LayerMask.NameToLayer(StickerLayerName) };
@@ -140,7 +140,7 @@ public static class IdCardSceneContent
         guest._PhotoSprite = Portraits.Draw(d.Name + " Photo", d.Photo);
         if (guest is IDCard_Kid kid)
         {
-            go.Transform.LocalScale = new Vector3(0.72f);
+            go.Transform.LocalScale = new Vector3(0.84f); // a tall kid, but the beard still shows over the card
             kid._BeardLayer = 1 << beardLayer;
             kid._StickerLayer = 1 << stickerLayer;
             var head = go.Transform.FindDeep("Head")!;
