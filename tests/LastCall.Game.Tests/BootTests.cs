@@ -29,34 +29,39 @@ public class BootTests
     [Fact]
     public void A_day_is_walked_end_to_end_through_the_placeholder_win_button()
     {
-        using var h = GameHarness.BootToLevel().RecordServices();
-        Assert.Equal("ID Card Scene", h.SceneName);
+        // day 1 is the ID card level: this walk starts from a store on day 2, a level still on its placeholder
+        var dir = Path.Combine(Path.GetTempPath(), "lastcall-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{ \"LEVEL\": 2, \"SceneIndex\": 1 }");
+        using var h = GameHarness.BootToLevel(dataDir: dir).RecordServices();
+        Assert.Equal("Save Bag Scene", h.SceneName);
 
         // a tap on the button is not the level's first tap; a tap on the floor is
         var winButton = GameHarness.Find("Win Button").RectTransform;
         h.TapUI(winButton);
-        Assert.Equal(new[] { "Complete 00001" }, h.ProgressionEvents);
+        Assert.Equal(new[] { "Complete 00002" }, h.ProgressionEvents);
         h.TapUI(winButton); // the outcome latches: once
         Assert.Single(h.ProgressionEvents);
 
         h.Seconds(1.05f);
         Assert.Equal(160, GameData.GetMoneyCount);
-        Assert.Equal(1, SceneDataModel.Level);
-        h.Seconds(1f);
         Assert.Equal(2, SceneDataModel.Level);
-        Assert.Equal(1, SceneDataModel.SceneIndex);
+        h.Seconds(1f);
+        Assert.Equal(3, SceneDataModel.Level);
+        Assert.Equal(2, SceneDataModel.SceneIndex);
         Assert.True(h.IsPanelOpen(PanelName.LoadingWinsPanel));
-        Assert.Equal("DAY 1", h.UI.GetPanel<LoadingWinsPanel>(PanelName.LoadingWinsPanel)!.levelText.Value);
-        Assert.Equal(new[] { "NextScene SceneData" }, h.Interstitials);
+        Assert.Equal("DAY 2", h.UI.GetPanel<LoadingWinsPanel>(PanelName.LoadingWinsPanel)!.levelText.Value);
+        Assert.Empty(h.Interstitials); // after day 2 the rating prompt comes instead
+        Assert.Equal(1, h.RatingPrompts);
 
-        Assert.True(h.RunUntilScene("Save Bag Scene", 4));
+        Assert.True(h.RunUntilScene("Seal Scene", 4));
         Assert.False(h.IsPanelOpen(PanelName.LoadingWinsPanel));
-        Assert.Equal(2, Prefs.GetInt("LEVEL"));
+        Assert.Equal(3, Prefs.GetInt("LEVEL"));
         Assert.Equal(160, Prefs.GetInt("Money"));
 
-        // day 2 starts with a tap on the floor, away from the button (and above the banner at the bottom)
+        // day 3 starts with a tap on the floor, away from the button (and above the banner at the bottom)
         h.Tap(new System.Numerics.Vector2(40, 500));
-        Assert.Contains("Start 00002", h.ProgressionEvents);
+        Assert.Contains("Start 00003", h.ProgressionEvents);
     }
 
     [Fact]

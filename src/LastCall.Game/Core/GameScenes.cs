@@ -27,5 +27,6 @@ public static class GameScenes
 
         // Levels register here, replacing their placeholder.
         Content.Showroom.Register();
+        Levels.IdCard.IdCardLevel.Register();
     }
 }

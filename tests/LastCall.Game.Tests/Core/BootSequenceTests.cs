@@ -213,7 +213,7 @@ public class BootEndToEndTests
     [Fact]
     public void Winning_day_1_after_30_seconds_shows_an_interstitial_on_the_way_to_day_2_and_winning_day_2_asks_for_a_review_instead()
     {
-        using var h = GameHarness.BootToLevel();
+        using var h = GameHarness.BootToPlaceholderLevel();
         var net = PlatformServices.SimulatedAds!;
         h.RunUntil(() => Time.UnscaledTime > 31f, 40);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game;
 using LastCall.Game.Core;
+using LastCall.Game.Levels.Placeholder;
 using LastCall.Game.UI;
 
 namespace LastCall.Game.Tests.Harness;
@@ -27,7 +28,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Launches the game; <paramref name="configure"/> may change the options first.</summary>
-    public static GameHarness Boot(Action<GameOptions>? configure = null, string? dataDir = null, int width = 540, int height = 960)
+    public static GameHarness Boot(Action<GameOptions>? configure = null, string? dataDir = null, int width = 540, int height = 960, bool placeholderLevels = false)
     {
         dataDir ??= Path.Combine(Path.GetTempPath(), "lastcall-test-" + Guid.NewGuid().ToString("N"));
         var options = new GameOptions { DataDir = dataDir, Seed = 12345, Headless = true };
@@ -35,6 +36,11 @@ public sealed class GameHarness : IDisposable
         var h = new GameHarness(options, dataDir);
         Log.Quiet = true;
         GameApp.Launch(options);
+        if (placeholderLevels)
+        {
+            // tests of the shared panels and the day cycle play every day on a placeholder, whatever is built
+            foreach (var name in SceneDataModel.CatalogueNames) PlaceholderScene.Register(name, PlaceholderKind.Level);
+        }
         Screen.Width = width;
         Screen.Height = height;
         return h;
@@ -46,13 +52,17 @@ public sealed class GameHarness : IDisposable
     public const float MaxBootSeconds = 15f;
 
     /// <summary>Boots and runs until the first level has loaded and woken.</summary>
-    public static GameHarness BootToLevel(Action<GameOptions>? configure = null, string? dataDir = null)
+    public static GameHarness BootToLevel(Action<GameOptions>? configure = null, string? dataDir = null, bool placeholderLevels = false)
     {
-        var h = Boot(configure, dataDir);
+        var h = Boot(configure, dataDir, placeholderLevels: placeholderLevels);
         if (!h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, MaxBootSeconds))
             throw new InvalidOperationException($"no level woke after boot; in \"{h.SceneName}\"");
         return h;
     }
+
+    /// <summary>Boots to the first level with every catalogue level on its placeholder (win and lose buttons).</summary>
+    public static GameHarness BootToPlaceholderLevel(Action<GameOptions>? configure = null, string? dataDir = null) =>
+        BootToLevel(configure, dataDir, placeholderLevels: true);
 
     /// <summary>The device's network as the game sees it: true simulates a lost connection.</summary>
     public bool Offline

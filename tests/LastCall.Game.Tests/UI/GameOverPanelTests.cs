@@ -10,7 +10,7 @@ public class GameOverPanelTests
     [Fact]
     public void A_lost_level_left_alone_moves_on_after_10_seconds_with_no_money()
     {
-        using var h = GameHarness.BootToLevel().RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel().RecordServices();
         Prefs.SetInt(GameData.MoneyKey, 300);
         h.TapUI("Lose Button");
         Assert.Equal(new[] { "Fail 00001" }, h.ProgressionEvents);
@@ -40,7 +40,7 @@ public class GameOverPanelTests
     [Fact]
     public void No_thanks_moves_on_at_once_with_no_money()
     {
-        using var h = GameHarness.BootToLevel().RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel().RecordServices();
         h.TapUI("Lose Button");
         h.Seconds(1);
         h.TapUI("No Thanks Button");
@@ -53,7 +53,7 @@ public class GameOverPanelTests
     [Fact]
     public void Retry_after_a_reward_plays_the_same_level_again_with_the_counters_kept()
     {
-        using var h = GameHarness.BootToLevel().RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel().RecordServices();
         SceneDataModel.SetIndex(4);
         Prefs.SetInt(GameData.MoneyKey, 300);
         var lost = GoSceneManager.LevelBase;
@@ -75,7 +75,7 @@ public class GameOverPanelTests
     [Fact]
     public void A_retry_without_a_reward_does_nothing_and_the_countdown_still_moves_on()
     {
-        using var h = GameHarness.BootToLevel().RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel().RecordServices();
         h.RewardGranted = false;
         h.TapUI("Lose Button");
         h.TapUI("Retry Button");
@@ -88,7 +88,7 @@ public class GameOverPanelTests
     [Fact]
     public void A_reward_that_comes_after_the_panel_moved_on_is_ignored()
     {
-        using var h = GameHarness.BootToLevel().RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel().RecordServices();
         Action<bool>? pending = null;
         GameServices.ShowRewardedAd = (_, callback) => pending = callback;
         h.TapUI("Lose Button");

@@ -16,7 +16,7 @@ public class GuidePanelTests
     [InlineData(1280, 800)]
     public void The_tap_hint_is_placed_over_the_world_point_and_hidden_by_the_first_tap(int width, int height)
     {
-        using var h = GameHarness.BootToLevel().RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel().RecordServices();
         Screen.Width = width;
         Screen.Height = height;
         GuidePanel.WorldToScreen = Project;
@@ -47,7 +47,7 @@ public class GuidePanelTests
     [Fact]
     public void Hints_show_together_and_all_hide_on_HideGuide()
     {
-        using var h = GameHarness.BootToLevel();
+        using var h = GameHarness.BootToPlaceholderLevel();
         var panel = h.UI.GetPanel<GuidePanel>(PanelName.GuidePanel)!;
         MsgManager.Invoke(MsgManagerType.ShowClickGuide, new Vector3(1, 2, 3));
         MsgManager.Invoke(MsgManagerType.ShowUpGuide, new Vector3(1, 2, 3));
@@ -64,7 +64,7 @@ public class GuidePanelTests
     [Fact]
     public void A_payload_that_is_not_a_position_shows_the_hint_where_it_was()
     {
-        using var h = GameHarness.BootToLevel();
+        using var h = GameHarness.BootToPlaceholderLevel();
         var panel = h.UI.GetPanel<GuidePanel>(PanelName.GuidePanel)!;
         var before = panel.clickGuide.AnchoredPosition;
         MsgManager.Invoke(MsgManagerType.ShowClickGuide, "shelf");

@@ -11,7 +11,7 @@ public class LevelPanelTests
     [Fact]
     public void Every_level_shows_its_day_the_counter_and_the_bubble_and_the_next_day_reads_one_more()
     {
-        using var h = GameHarness.BootToLevel().RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel().RecordServices();
         var panel = h.UI.GetPanel<LevelPanel>(PanelName.LevelPanel)!;
         Assert.True(h.IsPanelOpen(PanelName.LevelPanel));
         Assert.True(h.IsPanelOpen(PanelName.MoneyPanel));
@@ -30,7 +30,7 @@ public class LevelPanelTests
     [Fact]
     public void The_bubble_drifts_in_straight_legs_to_a_different_edge_every_time()
     {
-        using var h = GameHarness.BootToLevel();
+        using var h = GameHarness.BootToPlaceholderLevel();
         var panel = h.UI.GetPanel<LevelPanel>(PanelName.LevelPanel)!;
         panel.moveSpeed = 3000; // many legs in little time
         var bubble = panel.adsCoin.RectTransform;
@@ -63,7 +63,7 @@ public class LevelPanelTests
     [Fact]
     public void A_bubble_that_does_not_float_stays_put()
     {
-        using var h = GameHarness.BootToLevel();
+        using var h = GameHarness.BootToPlaceholderLevel();
         var panel = h.UI.GetPanel<LevelPanel>(PanelName.LevelPanel)!;
         h.UI.CloseUI(PanelName.LevelPanel);
         panel.isFloating = false;
@@ -78,7 +78,7 @@ public class LevelPanelTests
     public void Tapping_the_bubble_plays_a_rewarded_advert_and_bursts_the_bonus_into_the_counter()
     {
         // the simulated advert plays for 5 s and then pays
-        using var h = GameHarness.BootToLevel();
+        using var h = GameHarness.BootToPlaceholderLevel();
         GameServices.Progression = (status, level) => h.ProgressionEvents.Add($"{status} {level}");
         var panel = h.UI.GetPanel<LevelPanel>(PanelName.LevelPanel)!;
         var money = h.UI.GetPanel<MoneyPanel>(PanelName.MoneyPanel)!;
@@ -97,7 +97,7 @@ public class LevelPanelTests
     [Fact]
     public void Without_an_advert_to_show_the_bubble_pays_nothing()
     {
-        using var h = GameHarness.BootToLevel(o => o.Ads = AdsMode.NoFill);
+        using var h = GameHarness.BootToPlaceholderLevel(o => o.Ads = AdsMode.NoFill);
         var panel = h.UI.GetPanel<LevelPanel>(PanelName.LevelPanel)!;
         h.TapUI(panel.adsCoin.RectTransform);
         h.Seconds(6);
@@ -108,7 +108,7 @@ public class LevelPanelTests
     [Fact]
     public void With_adverts_switched_off_the_bubble_pays_at_once()
     {
-        using var h = GameHarness.BootToLevel(o => o.Ads = AdsMode.Off);
+        using var h = GameHarness.BootToPlaceholderLevel(o => o.Ads = AdsMode.Off);
         var panel = h.UI.GetPanel<LevelPanel>(PanelName.LevelPanel)!;
         h.TapUI(panel.adsCoin.RectTransform);
         h.Step(2);
@@ -120,7 +120,7 @@ public class LevelPanelTests
     [InlineData(true, true)]
     public void The_scene_list_opens_only_with_the_debug_setting(bool debug, bool opens)
     {
-        using var h = GameHarness.BootToLevel(o => o.Debug = debug);
+        using var h = GameHarness.BootToPlaceholderLevel(o => o.Debug = debug);
         var panel = h.UI.GetPanel<LevelPanel>(PanelName.LevelPanel)!;
         Assert.Equal(debug, panel.isOpenDebugPanel);
         h.TapUI(panel.openLevelButton.GameObject.RectTransform);

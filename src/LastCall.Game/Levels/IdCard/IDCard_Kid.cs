@@ -1,0 +1,76 @@
+using System.Numerics;
+using LastCall.Engine;
+
+namespace LastCall.Game.Levels.IdCard;
+
+/// <summary>
+/// A kid in disguise: while at the front of the queue a tap on the fake beard knocks it off and a tap on the
+/// sticker on the card peels it away (each once; one tap may do both).
+/// </summary>
+public sealed class IDCard_Kid : IDCard_GuestBase
+{
+    /// <summary>Layer mask of the fake beard.</summary>
+    public int _BeardLayer;
+    /// <summary>Layer mask of the sticker on the kid's card.</summary>
+    public int _StickerLayer;
+    /// <summary>The kid is at the front and reacts to taps.</summary>
+    public bool isLook;
+    public bool isBeard = true;
+    public bool isSticker = true;
+
+    public const string StickerAngle = "_Angle";
+
+    /// <summary>A kid is shorter: the effects show lower.</summary>
+    public static readonly Vector3 KidEffectOffset = new(0, 1.35f, -0.5f);
+
+    public override IDCard_GuestType _GetType() => IDCard_GuestType.Kid;
+
+    public override void _LookIDCardWalking(Transform point, int ID)
+    {
+        base._LookIDCardWalking(point, ID);
+        isLook = ID == 0;
+    }
+
+    public override void _Update()
+    {
+        base._Update();
+        if (!isLook || !Pointer.Down) return;
+        var cam = Camera.Main;
+        if (cam == null) return;
+        var ray = cam.ScreenPointToRay(Pointer.Position);
+        if (isBeard && Physics.Raycast(ray, out var beard, float.PositiveInfinity, _BeardLayer))
+        {
+            isBeard = false;
+            var t = beard.Transform;
+            Tweens.Sequence().Append(t.ScaleTo(1.5f, 0.2f)).Append(t.ScaleTo(0f, 0.5f)).SetTarget(t);
+            Fade("Scare", randomStart: false);
+        }
+        if (isSticker && Physics.Raycast(ray, out var sticker, float.PositiveInfinity, _StickerLayer))
+        {
+            isSticker = false;
+            var t = sticker.Transform;
+            if (t.ChildCount > 0 && t.GetChild(0).GetComponent<Renderer>() is { } paper)
+            {
+                var m = paper.Material;
+                m.SetFloat(StickerAngle, 0);
+                Tweens.To(() => m.GetFloat(StickerAngle), a => m.SetFloat(StickerAngle, a), 160f, 0.5f).SetTarget(paper);
+            }
+            t.ScaleTo(0f, 0.7f).SetEase(Ease.InBack).SetDelay(0.5f);
+            Fade("Scare", randomStart: false);
+        }
+    }
+
+    public override void _EnterBarPoint(Transform point)
+    {
+        PlayEffect(KX, KidEffectOffset);
+        base._EnterBarPoint(point);
+        isLook = false;
+    }
+
+    public override void _LeaveBarPoint(Transform point)
+    {
+        PlayEffect(SX, KidEffectOffset);
+        base._LeaveBarPoint(point);
+        isLook = false;
+    }
+}

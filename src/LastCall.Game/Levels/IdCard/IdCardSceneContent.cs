@@ -1,0 +1,275 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Content;
+using LastCall.Game.Studio;
+using static LastCall.Game.Content.Props;
+
+namespace LastCall.Game.Levels.IdCard;
+
+/// <summary>One guest of the queue as authored: who they are, what their card says, how they look.</summary>
+public sealed record IdCardGuestData(IDCard_GuestType Kind, string Name, int Age, bool RealCard, HairType Hair, BodyType Body, int Skin, PortraitLook Photo);
+
+/// <summary>
+/// "ID Card Scene": the door of a bar at night. A neon sign over a lit doorway, a velvet rope along the pavement,
+/// the queue walking in from the left, and the keeper's view: the hand, the card and the camera that runs in
+/// from the street.
+/// </summary>
+public static class IdCardSceneContent
+{
+    public const string BeardLayerName = "Beard";
+    public const string StickerLayerName = "Sticker";
+
+    /// <summary>The door spot: the front guest stands here, facing the keeper (the queue runs to -x from it).</summary>
+    public static readonly Vector3 DoorSpot = new(0.45f, 0, 1.6f);
+    public static readonly Vector3 CameraEnd = new(1.55f, 1.7f, -1.3f);
+    public static readonly Vector3 LookEnd = new(0.45f, 0.95f, 1.9f);
+    public const float GuestSpeed = 3.2f;
+
+    /// <summary>The night's queue, front first: every verdict matters.</summary>
+    public static readonly IdCardGuestData[] Guests =
+    {
+        new(IDCard_GuestType.Beggar, "Sid Harlow", 34, true, HairType.黄色短发, BodyType.休闲装, 1,
+            new PortraitLook(Color.Hex("#d9a27e"), Color.Hex("#c9a23a"), PortraitHair.Messy, Color.Hex("#f0e6c8"), Color.Hex("#9ec8e8"), Beard: true)),
+        new(IDCard_GuestType.Girl, "Lily Chen", 20, true, HairType.粉色短发, BodyType.黑衣红裙, 0,
+            new PortraitLook(Color.Hex("#f2c9a8"), Color.Hex("#ff7eb8"), PortraitHair.Short, Color.Hex("#1c1a22"), Color.Hex("#f0d0e0"))),
+        new(IDCard_GuestType.Kid, "Tommy Baxter", 12, false, HairType.红色短发, BodyType.运动, 4,
+            new PortraitLook(Color.Hex("#f7dcc6"), Color.Hex("#6a3a1a"), PortraitHair.Short, Color.Hex("#2f7de1"), Color.Hex("#e8e0a0"), Beard: true, Child: true)),
+        new(IDCard_GuestType.Girl, "Dana Brooks", 21, true, HairType.褐色长发, BodyType.蓝衣红裙, 2,
+            new PortraitLook(Color.Hex("#a86f4c"), Color.Hex("#7a4a26"), PortraitHair.Long, Color.Hex("#2e5fd0"), Color.Hex("#c8e8c8"))),
+        new(IDCard_GuestType.Beggar, "Vince Mallory", 45, false, HairType.紫色短发, BodyType.黑西服黑裙子, 3,
+            new PortraitLook(Color.Hex("#6e4630"), Color.Hex("#8a48d8"), PortraitHair.Bald, Color.Hex("#22202a"), Color.Hex("#e8c8a0"), Smile: false)),
+    };
+
+    public static void Build(Scene scene)
+    {
+        RenderSettings.AmbientLight = new Color(0.3f, 0.26f, 0.42f);
+        RenderSettings.FogColor = Color.Hex("#140c24");
+
+        var main = new GameObject("IDCardScene_Main").AddComponent<IDCardScene_Main>();
+
+        // ---- camera: a brain on the real camera, one view riding a dolly and looking at a moving point
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 60;
+        cam.NearClipPlane = 0.05f;
+        cam.BackgroundColor = Color.Hex("#140c24");
+        camGo.AddComponent<CameraBrain>().DefaultBlend = CameraBlend.Cut;
+        var track = new GameObject("Camera Track").AddComponent<DollyTrack>();
+        track.Waypoints.AddRange(new[] { new Vector3(3.6f, 4.3f, -8.2f), new Vector3(2.3f, 2.6f, -3.6f), CameraEnd });
+        var cart = new GameObject("Camera Cart").AddComponent<DollyCart>();
+        cart.Track = track;
+        cart.Transform.Position = track.EvaluatePosition(0);
+        var look = new GameObject("LookCamerPoint").Transform;
+        look.Position = new Vector3(1.9f, 3.5f, 4f);
+        var view = new GameObject("CM Door View").AddComponent<VirtualCamera>();
+        view.Follow = cart.Transform;
+        view.LookAt = look;
+        view.Lens.FieldOfView = 60;
+        view.Lens.NearClipPlane = 0.05f;
+        main.cart = cart;
+        main.LookCamerPoint = look;
+        main.endPoint = LookEnd;
+
+        BuildStreet(main);
+
+        // ---- the keeper: hand, card and their origins ride with the camera
+        var player = new GameObject("IDCard_Player").AddComponent<IDCard_Player>();
+        player._Main = main;
+        main.player = player;
+        var door = new GameObject("LookIDCardPoint").Transform;
+        door.Position = DoorSpot;
+        door.EulerAngles = new Vector3(0, 180, 0);
+        player.LookIDCardPoint = door;
+        player.EnterBarPoint = Point("EnterBarPoint", new Vector3(2.4f, 0, 6.2f));
+        player.LeaveBarPoint = Point("LeaveBarPoint", new Vector3(9.5f, 0, 0.1f));
+        var keeperView = new GameObject("Keeper View", camGo.Transform).Transform;
+        player.YesOriginTransform = Local("YesOriginTransform", keeperView, new Vector3(0.1f, -0.42f, 0.5f), new Vector3(0, 0, -25));
+        player.NoOriginTransform = Local("NoOriginTransform", keeperView, new Vector3(-0.5f, -0.02f, 0.5f), new Vector3(0, 0, 40));
+        player.AcceptTransform = BuildHand(keeperView);
+        var card = Local("ID Card", keeperView, new Vector3(0, -0.054f, 0.56f), new Vector3(0, 0, -2));
+        player.IDCardTransform = card;
+
+        var sticker = new GameObject("KidAgeObject", card) { Layer = LayerMask.NameToLayer(StickerLayerName) };
+        sticker.Transform.LocalPosition = new Vector3(0.066f, -0.036f, -0.002f);
+        sticker.AddComponent<BoxCollider>().Size = new Vector3(0.07f, 0.048f, 0.004f);
+        var paper = Prop("Sticker Paper", PrimitiveType.Box, Vector3.Zero, new Vector3(0.066f, 0.044f, 0.001f), Glow("Sticker", "#ffe14f"), sticker.Transform);
+        var paperRenderer = paper.GetComponent<MeshRenderer>()!;
+        paperRenderer.SharedMaterial.SetFloat(IDCard_Kid.StickerAngle, 0);
+        paperRenderer.Visible = false; // drawn on the card's face
+        sticker.SetActive(false);
+
+        // ---- the card's printed face, the intro title
+        var canvas = Ui.Canvas("IDCard Canvas", sortOrder: 10);
+        var show = IdCardFaceLayout.Build(canvas, card, sticker.Transform, paperRenderer);
+        player.ShowIDCard = show.Display;
+        player.ShowBase = keeperView.GameObject;
+        keeperView.GameObject.SetActive(false);
+        main.BB = IdCardFaceLayout.BuildIntro(canvas.Transform);
+
+        // ---- the queue
+        var kx = Burst("KX", Color.Hex("#ffe14f"), Color.Hex("#3ddc84"));
+        var sx = Burst("SX", Color.Hex("#ff4d5e"), Color.Hex("#5a5a6a"));
+        var beardLayer = LayerMask.NameToLayer(BeardLayerName);
+        for (var i = 0; i < Guests.Length; i++)
+        {
+            var g = BuildGuest(Guests[i], i, beardLayer, sticker.Layer);
+            g.KX = kx;
+            g.SX = sx;
+            main.guestArray.Add(g);
+            player.guestArray.Add(g);
+        }
+    }
+
+    static IDCard_GuestBase BuildGuest(IdCardGuestData d, int index, int beardLayer, int stickerLayer)
+    {
+        var start = DoorSpot + new Vector3(-9f - index * IDCard_GuestBase.QueueSpacing, 0, 0);
+        var go = FigureKit.Create(d.Name, d.Hair, d.Body, start, skin: d.Skin);
+        go.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var nav = go.AddComponent<NavAgent>();
+        nav.Speed = GuestSpeed;
+        nav.AngularSpeed = 360;
+        IDCard_GuestBase guest = d.Kind switch
+        {
+            IDCard_GuestType.Kid => go.AddComponent<IDCard_Kid>(),
+            IDCard_GuestType.Girl => go.AddComponent<IDCard_Girl>(),
+            _ => go.AddComponent<IDCard_Beggar>(),
+        };
+        guest._GuestName = d.Name;
+        guest._GuestAge = d.Age;
+        guest._IsIDCard = d.RealCard;
+        guest._PhotoSprite = Portraits.Draw(d.Name + " Photo", d.Photo);
+        if (guest is IDCard_Kid kid)
+        {
+            go.Transform.LocalScale = new Vector3(0.84f); // a tall kid, but the beard still shows over the card
+            kid._BeardLayer = 1 << beardLayer;
+            kid._StickerLayer = 1 << stickerLayer;
+            var head = go.Transform.FindDeep("Head")!;
+            var beard = Prop("Fake Beard", PrimitiveType.Box, new Vector3(0, 0.07f, 0.11f), new Vector3(0.26f, 0.17f, 0.09f), Lit("Beard", "#5a3418", 0.1f), head);
+            beard.Layer = beardLayer;
+            beard.AddComponent<BoxCollider>();
+            Prop("Moustache", PrimitiveType.Box, new Vector3(0, 0.12f, 0.05f), new Vector3(0.9f, 0.25f, 0.8f), Lit("Beard", "#5a3418", 0.1f), beard.Transform);
+        }
+        return guest;
+    }
+
+    static void BuildStreet(IDCardScene_Main main)
+    {
+        var moon = new GameObject("Moon Light");
+        moon.Transform.EulerAngles = new Vector3(45, -30, 0);
+        var ml = moon.AddComponent<Light>();
+        ml.Color = Color.Hex("#9fb0ff");
+        ml.Intensity = 0.55f;
+
+        var pavement = Lit("Pavement", "#4a4258", 0.2f);
+        var street = Lit("Street", "#1f1c2a", 0.5f);
+        var brick = Lit("Brick", "#5a2a36", 0.1f);
+        var brass = Lit("Brass", "#d8b040", 0.9f);
+        Prop("Pavement", PrimitiveType.Box, new Vector3(0, -0.05f, 1.8f), new Vector3(30, 0.1f, 6), pavement).AddComponent<BoxCollider>();
+        Prop("Kerb", PrimitiveType.Box, new Vector3(0, -0.02f, -1.2f), new Vector3(30, 0.12f, 0.25f), Lit("Kerb", "#6a6478"));
+        Prop("Street", PrimitiveType.Box, new Vector3(0, -0.12f, -6f), new Vector3(30, 0.1f, 9.6f), street);
+        for (var i = 0; i < 8; i++)
+            Prop("Road Mark " + i, PrimitiveType.Box, new Vector3(-12 + i * 3.5f, -0.06f, -6f), new Vector3(1.6f, 0.01f, 0.15f), Glow("Road Mark", "#d8d0a0"));
+        Prop("Bar Floor", PrimitiveType.Box, new Vector3(2.2f, -0.04f, 7f), new Vector3(6, 0.1f, 5), Lit("Bar Floor", "#3a1a2a"));
+
+        // the front of the bar with its door
+        Prop("Wall Left", PrimitiveType.Box, new Vector3(-6.2f, 3, 4.35f), new Vector3(15.6f, 6, 0.3f), brick);
+        Prop("Wall Right", PrimitiveType.Box, new Vector3(9.2f, 3, 4.35f), new Vector3(12.4f, 6, 0.3f), brick);
+        Prop("Wall Over Door", PrimitiveType.Box, new Vector3(2.2f, 4.4f, 4.35f), new Vector3(3f, 3.2f, 0.3f), brick);
+        Doorway("Bar Door", new Vector3(2.2f, 0, 4.25f), 1.6f, 2.6f, brass, Glow("Door Light", "#ff9a4a"));
+        for (var i = 0; i < 3; i++)
+            Prop("Window " + i, PrimitiveType.Box, new Vector3(-2.8f - i * 3.2f, 2.2f, 4.18f), new Vector3(1.8f, 1.3f, 0.05f), Glow("Window", i % 2 == 0 ? "#8a3aa8" : "#3a6ad8"));
+
+        // the neon sign over the door, on two chains
+        var sign = new GameObject("Neon Sign").Transform;
+        sign.Position = new Vector3(2.2f, 3.55f, 4.0f);
+        Prop("Sign Board", PrimitiveType.Box, Vector3.Zero, new Vector3(2.6f, 0.9f, 0.1f), Lit("Sign Board", "#1a1025"), sign);
+        Prop("Neon Ring", PrimitiveType.Torus, new Vector3(-0.8f, 0, -0.07f), new Vector3(0.6f), Glow("Neon Pink", "#ff3da8"), sign, new Vector3(90, 0, 0));
+        Prop("Neon Glass", PrimitiveType.Cone, new Vector3(0.1f, 0.1f, -0.07f), new Vector3(0.5f, -0.45f, 0.05f), Glow("Neon Cyan", "#2de2e6"), sign);
+        Prop("Neon Stem", PrimitiveType.Cylinder, new Vector3(0.1f, -0.22f, -0.07f), new Vector3(0.05f, 0.12f, 0.05f), Glow("Neon Cyan", "#2de2e6"), sign);
+        Prop("Neon Bar", PrimitiveType.Box, new Vector3(0.85f, 0, -0.07f), new Vector3(0.6f, 0.1f, 0.05f), Glow("Neon Gold", "#ffc93c"), sign);
+        Prop("Neon Bar 2", PrimitiveType.Box, new Vector3(0.85f, -0.2f, -0.07f), new Vector3(0.45f, 0.08f, 0.05f), Glow("Neon Gold", "#ffc93c"), sign);
+        var signSway = sign.GameObject.AddComponent<IDCard_HuXi>();
+        signSway.nosieMaxSpeed = 0.025f;
+        main.huXi.Add(signSway);
+        PointLight("Neon Glow", new Vector3(2.2f, 3.2f, 3.3f), Color.Hex("#ff4fb0"), 1.6f, 7);
+
+        // the lamp over the queue
+        var lamp = new GameObject("Door Lamp").Transform;
+        lamp.Position = new Vector3(-0.6f, 3.3f, 3.7f);
+        Prop("Lamp Shade", PrimitiveType.Cone, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.5f), Lit("Lamp Shade", "#2a2a34", 0.7f), lamp);
+        Prop("Bulb", PrimitiveType.Sphere, new Vector3(0, -0.12f, 0), new Vector3(0.16f), Glow("Bulb", "#ffe0a0"), lamp);
+        var lampSway = lamp.GameObject.AddComponent<IDCard_HuXi>();
+        lampSway.nosieMaxSpeed = 0.04f;
+        main.huXi.Add(lampSway);
+        PointLight("Lamp Light", new Vector3(-0.6f, 3f, 3f), Color.Hex("#ffc27a"), 1.5f, 8);
+        PointLight("Door Glow", new Vector3(2.2f, 1.6f, 3.6f), Color.Hex("#ff9a4a"), 1.2f, 5);
+
+        // the velvet rope along the queue
+        var hooks = new List<Vector3>();
+        for (var i = 0; i < 5; i++)
+        {
+            var foot = new Vector3(-0.4f - i * 1.6f, 0, 0.85f);
+            Post("Rope Post " + i, foot, brass);
+            hooks.Add(foot + new Vector3(0, 0.88f, 0));
+        }
+        Rope("Velvet Rope", hooks, Color.Hex("#c8102e"), 0.2f, 0.07f);
+
+        // street furniture
+        var pole = Lit("Lamp Post", "#24222c", 0.6f);
+        Prop("Street Lamp Pole", PrimitiveType.Cylinder, new Vector3(-4.5f, 2.2f, -1.0f), new Vector3(0.12f, 2.2f, 0.12f), pole);
+        Prop("Street Lamp Head", PrimitiveType.Sphere, new Vector3(-4.5f, 4.5f, -1.0f), new Vector3(0.45f), Glow("Street Lamp", "#fff0c0"));
+        PointLight("Street Light", new Vector3(-4.5f, 4.2f, -0.8f), Color.Hex("#fff0c0"), 1.1f, 9);
+        Prop("Bin", PrimitiveType.Cylinder, new Vector3(5.2f, 0.45f, 3.6f), new Vector3(0.5f, 0.45f, 0.5f), Lit("Bin", "#3a5a3a", 0.5f));
+    }
+
+    static Transform BuildHand(Transform parent)
+    {
+        var hand = Local("AcceptTransform", parent, new Vector3(0.085f, -0.16f, 0.46f), new Vector3(-10, 0, 18));
+        hand.LocalScale = new Vector3(0.7f);
+        var sleeve = Lit("Sleeve", "#15131c", 0.3f);
+        var skin = Lit("Keeper Skin", "#c98e68", 0.2f);
+        Prop("Sleeve", PrimitiveType.Cylinder, new Vector3(0, -0.15f, 0.01f), new Vector3(0.075f, 0.1f, 0.075f), sleeve, hand);
+        Prop("Cuff", PrimitiveType.Cylinder, new Vector3(0, -0.05f, 0.01f), new Vector3(0.07f, 0.01f, 0.07f), Lit("Cuff", "#f2f0ea"), hand);
+        Prop("Palm", PrimitiveType.Box, new Vector3(0, 0.005f, 0), new Vector3(0.07f, 0.08f, 0.022f), skin, hand);
+        for (var i = 0; i < 4; i++)
+            Prop("Finger " + i, PrimitiveType.Capsule, new Vector3(-0.026f + i * 0.0175f, 0.07f + (i is 1 or 2 ? 0.006f : 0), 0), new Vector3(0.015f, 0.022f, 0.015f), skin, hand);
+        Prop("Thumb", PrimitiveType.Capsule, new Vector3(-0.045f, 0.005f, -0.005f), new Vector3(0.017f, 0.02f, 0.017f), skin, hand, new Vector3(0, 0, 40));
+        return hand;
+    }
+
+    static ParticleSystem Burst(string name, Color start, Color end)
+    {
+        var go = new GameObject(name);
+        go.Transform.EulerAngles = new Vector3(-90, 0, 0);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = 0.6f;
+        ps.EmissionRate = 0;
+        ps.Bursts.Add(new ParticleBurst(0, 36));
+        ps.StartLifetime = 1.1f;
+        ps.StartSpeed = 2.4f;
+        ps.SpreadAngle = 70;
+        ps.GravityModifier = 0.35f;
+        ps.StartSize = 0.12f;
+        ps.EndSize = 0.02f;
+        ps.StartColor = start;
+        ps.EndColor = end.WithAlpha(0);
+        return ps;
+    }
+
+    static Transform Point(string name, Vector3 position)
+    {
+        var t = new GameObject(name).Transform;
+        t.Position = position;
+        return t;
+    }
+
+    static Transform Local(string name, Transform parent, Vector3 position, Vector3 euler)
+    {
+        var t = new GameObject(name, parent).Transform;
+        t.LocalPosition = position;
+        t.LocalEulerAngles = euler;
+        return t;
+    }
+}

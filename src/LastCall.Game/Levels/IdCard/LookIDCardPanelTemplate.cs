@@ -1,0 +1,86 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Content;
+using LastCall.Game.UI;
+
+namespace LastCall.Game.Levels.IdCard;
+
+/// <summary>
+/// The layout of <see cref="LookIDCardPanel"/>: the instruction near the top, the two indicators above the
+/// buttons, and NO and YES at the bottom, big enough for a thumb. Nothing but the buttons takes a tap, so a
+/// tap anywhere else reaches the door.
+/// </summary>
+public static class LookIDCardPanelTemplate
+{
+    public static readonly Vector2 ButtonSize = new(470, 220);
+    public static readonly Vector2 IndicatorSize = new(480, 170);
+
+    public static void Register() => UITemplates.RegisterPanel(PanelName.LookIDCardPanel, Build);
+
+    static GameObject Build(Transform? parent)
+    {
+        var go = GameObject.CreateUI(nameof(PanelName.LookIDCardPanel), parent);
+        go.RectTransform.Stretch();
+        var panel = go.AddComponent<LookIDCardPanel>();
+        panel.YesColor = Palette.Yes;
+        panel.NoColor = Palette.No;
+        var root = go.Transform;
+
+        var info = Ui.Box(root, "MiaoShuText", Ui.Top, new Vector2(0, -470), new Vector2(980, 300));
+        NoTap(Ui.Image(info, "Plate", Ui.Center, Vector2.Zero, new Vector2(980, 300), Palette.Ink.WithAlpha(0.82f), Sprite.RoundedWith(0.3f)));
+        var line1 = Ui.Text(info, "Rule", "Only 21+ with a REAL ID get in", Ui.Center, new Vector2(0, 70), new Vector2(940, 90), 50, Palette.Gold, bold: true);
+        line1.OutlineColor = Palette.Ink;
+        Ui.Text(info, "Hint", "Kids love disguises: tap beards and stickers!", Ui.Center, new Vector2(0, -10), new Vector2(940, 70), 38, Palette.Cream);
+        Ui.Text(info, "Start", "TAP ANYWHERE TO START", Ui.Center, new Vector2(0, -90), new Vector2(940, 80), 48, Palette.Cyan, bold: true);
+        panel.MiaoShuText = info.GameObject;
+
+        var accept = Ui.Panel(root, "AcceptPanel");
+        panel.Image21Plus = Indicator(accept, "21Plus Indicator", new Vector2(-262, 470), "21+", "OVER 20", out panel.Yes21Plus, out panel.No21Plus);
+        panel.ImageRealID = Indicator(accept, "RealID Indicator", new Vector2(262, 470), "ID", "REAL CARD", out panel.YesRealID, out panel.NoRealID);
+        panel.AcceptPanel = accept.GameObject;
+
+        var judge = Ui.Panel(root, "JudgeIDCardPanel");
+        panel._NOButton = Verdict(judge, "NO Button", "NO", "cross", new Vector2(-262, 185), Palette.No);
+        panel._YESButton = Verdict(judge, "YES Button", "YES", "check", new Vector2(262, 185), Palette.Yes);
+        panel.JudgeIDCardPanel = judge.GameObject;
+        return go;
+    }
+
+    /// <summary>One indicator: a tinted rim (element 0), a badge that pops in (element 1), a caption and the marks.</summary>
+    static Image[] Indicator(Transform parent, string name, Vector2 position, string badge, string caption, out GameObject yesMark, out GameObject noMark)
+    {
+        var box = Ui.Box(parent, name, Ui.Bottom, position, IndicatorSize);
+        var rim = NoTap(Ui.Image(box, "Rim", Ui.Center, Vector2.Zero, IndicatorSize, Color.White, Sprite.RoundedWith(0.35f)));
+        NoTap(Ui.Image(box, "Plate", Ui.Center, Vector2.Zero, IndicatorSize - new Vector2(16, 16), Palette.Plum, Sprite.RoundedWith(0.35f)));
+        var icon = NoTap(Ui.Image(box, "Badge", Ui.Center, new Vector2(-165, 0), new Vector2(128, 128), Color.White, Sprite.Circle));
+        Ui.Text(icon.Transform, "Badge Text", badge, Ui.Center, Vector2.Zero, new Vector2(128, 128), 52, Palette.Ink, bold: true);
+        Ui.Text(box, "Caption", caption, Ui.Center, new Vector2(20, 38), new Vector2(260, 60), 34, Palette.Cream, bold: true);
+        yesMark = Mark(box, "Yes Mark", "check", "YES", Palette.Yes);
+        noMark = Mark(box, "No Mark", "cross", "NO", Palette.No);
+        yesMark.SetActive(false);
+        noMark.SetActive(false);
+        return new[] { rim, icon };
+    }
+
+    static GameObject Mark(Transform parent, string name, string icon, string word, Color color)
+    {
+        var mark = Ui.Box(parent, name, Ui.Center, new Vector2(40, -28), new Vector2(300, 80));
+        NoTap(Ui.Image(mark, "Icon", Ui.Center, new Vector2(-60, 0), new Vector2(64, 64), color, Sprite.IconNamed(icon)));
+        Ui.Text(mark, "Word", word, Ui.Center, new Vector2(40, 0), new Vector2(140, 80), 50, color, bold: true);
+        return mark.GameObject;
+    }
+
+    static Button Verdict(Transform parent, string name, string label, string icon, Vector2 position, Color color)
+    {
+        var b = Ui.Button(parent, name, "", Ui.Bottom, position, ButtonSize, color);
+        NoTap(Ui.Image(b.Transform, "Icon", Ui.Center, new Vector2(-95, 0), new Vector2(96, 96), Palette.Ink, Sprite.IconNamed(icon)));
+        Ui.Text(b.Transform, "Text", label, Ui.Center, new Vector2(45, 0), new Vector2(240, 200), 84, Palette.Ink, bold: true);
+        return b;
+    }
+
+    static Image NoTap(Image i)
+    {
+        i.RaycastTarget = false;
+        return i;
+    }
+}
