@@ -21,6 +21,8 @@ public sealed class StageMainScript : GoSceneBase
     public StageMasterConsole? stageMaste;
     /// <summary>True until the intro ends, so the first-tap check is off meanwhile.</summary>
     public bool isClick = true;
+    /// <summary>What the hint's three frames point at: the knob, the lever, a slider.</summary>
+    public List<Transform> guideTargets = new();
 
     public bool IsPlaying { get; private set; }
 
@@ -56,6 +58,12 @@ public sealed class StageMainScript : GoSceneBase
         DJCameraPosition?.SetActive(true);
         yield return Wait.Seconds(PlayAt - DeskViewAt);
         UIManager.Instance.OpenUI(PanelName.StageScenePanel);
+        if (UIManager.Instance.GetPanel<StageScenePanel>(PanelName.StageScenePanel) is { } hint && Camera.Main is { } cam)
+        {
+            var points = new List<System.Numerics.Vector3>(guideTargets.Count);
+            foreach (var t in guideTargets) points.Add(t.Position);
+            hint.PointAt(cam, points);
+        }
         MsgManager.Invoke(MsgManagerType.OpenRunPanel, null);
         isClick = false;
         IsPlaying = true;

@@ -83,7 +83,7 @@ public sealed record StageConsoleHandles(FloorLEDController Knob, SoundControlle
 
     /// <summary>
     /// Where the pointer must be to bring a slider's carriage to a snap position: the handle's screen point
-    /// plus the pointer travel its speed asks for at 60 frames a second.
+    /// plus the pointer travel its speed asks for.
     /// </summary>
     public static Vector2? SliderPoint(StageSliderController slider, int index)
     {
@@ -91,7 +91,7 @@ public sealed record StageConsoleHandles(FloorLEDController Knob, SoundControlle
         var from = ScreenPoint(slider.switchObject!.Position);
         if (carriage == null || from == null || index >= slider.positionArray.Count) return null;
         var dz = slider.positionArray[index].Z - carriage.LocalPosition.Z;
-        var pixels = dz / (0.01f * slider.speed * (1f / 60f));
+        var pixels = dz / (0.01f * slider.speed * StageSliderController.DragFrameTime);
         return from.Value + new Vector2(0, pixels);
     }
 }

@@ -19,7 +19,7 @@ public static class StageSceneContent
 
     /// <summary>The local z of each slider position on its track (the last one overloads).</summary>
     public static readonly float[] SliderStops = { -0.3f, -0.18f, -0.06f, 0.06f };
-    /// <summary>The scene's slider speed: the handle stays under the pointer at 60 frames a second in the desk view.</summary>
+    /// <summary>The scene's slider speed: the handle stays under the pointer in the desk view.</summary>
     public const float SliderSpeed = 8.5f;
 
     static readonly Color Pink = Color.Hex("#ff3da8"), Cyan = Color.Hex("#2de2e6"), Gold = Color.Hex("#ffc93c"),
@@ -51,7 +51,7 @@ public static class StageSceneContent
         cam.BackgroundColor = Color.Hex("#0c0718");
         var brain = camGo.AddComponent<CameraBrain>();
         brain.DefaultBlend = CameraBlend.Cut;
-        var floorView = View("Jump Camera Position", new Vector3(0, 3.1f, -7.2f), new Vector3(0, 1.6f, 2.5f), 52, 0.3f);
+        var floorView = View("Jump Camera Position", new Vector3(0, 4.6f, -10.5f), new Vector3(0, 1.5f, 2.8f), 50, 0.3f);
         var deskView = View("DJ Camera Position", Desk + new Vector3(0, 0.95f, -0.45f), Desk + new Vector3(0, 0, 0.07f), 60, 0.05f);
         camGo.Transform.SetPositionAndRotation(floorView.Transform.Position, floorView.Transform.Rotation);
 
@@ -60,6 +60,14 @@ public static class StageSceneContent
         var fillLight = fill.AddComponent<Light>();
         fillLight.Intensity = 0.35f;
         fillLight.Color = Color.Hex("#b8a8ff");
+
+        var deskLamp = new GameObject("Desk Lamp");
+        deskLamp.Transform.Position = Desk + new Vector3(0, 0.9f, -0.1f);
+        var lamp = deskLamp.AddComponent<Light>();
+        lamp.Type = LightType.Point;
+        lamp.Color = Color.Hex("#ffd8b0");
+        lamp.Intensity = 1.6f;
+        lamp.Range = 2.5f;
 
         BuildRoom(hub);
         var light = BuildStageLights(hub);
@@ -80,11 +88,11 @@ public static class StageSceneContent
 
         // ---- the screen: mood emoji and labels on the desk ----
         var canvas = Ui.Canvas("Stage Canvas");
-        var emoji = Ui.Image(canvas.Transform, "Mood Emoji", Ui.Top, new Vector2(0, -330), new Vector2(230, 230), Color.White, null);
+        var emoji = Ui.Image(canvas.Transform, "Mood Emoji", Ui.TopRight, new Vector2(-150, -330), new Vector2(180, 180), Color.White, null);
         emoji.RaycastTarget = false;
         hub.emojiArray = new List<Sprite> { StageEmoji.Face(0), StageEmoji.Face(1), StageEmoji.Face(2), StageEmoji.Face(3) };
         hub.emojiSprite = emoji;
-        var moodText = Ui.Text(canvas.Transform, "Mood Text", "CROWD MOOD 0 / 7", Ui.Top, new Vector2(0, -480), new Vector2(700, 70), 44, Palette.Gold, bold: true);
+        var moodText = Ui.Text(canvas.Transform, "Mood Text", "CROWD MOOD 0 / 7", Ui.TopRight, new Vector2(-190, -455), new Vector2(360, 60), 36, Palette.Gold, bold: true);
         moodText.OutlineColor = Palette.Ink;
         var meter = moodText.GameObject.AddComponent<StageMoodMeter>();
         meter.hub = hub;
@@ -98,6 +106,7 @@ public static class StageSceneContent
         main.DJCameraPosition = deskView.GameObject;
         main.stageMaste = hub;
         hub.stageMain = main;
+        main.guideTargets = new List<Transform> { knob.switchObject!, toggle.switchObject!, lightSlider.switchObject! };
         _ = light; _ = floor; _ = sound; _ = knob; _ = toggle; _ = lightSlider; _ = laserSlider;
     }
 
@@ -190,10 +199,10 @@ public static class StageSceneContent
             beam.StartLifetime = 1.1f;
             beam.LifetimeVariation = 0.05f;
             beam.StartSize = 0.25f;
-            beam.EndSize = 7f;
+            beam.EndSize = 4.5f;
             beam.SpreadAngle = 4;
-            beam.EmissionRate = 34;
-            beam.StartColor = colors[i].WithAlpha(0.16f);
+            beam.EmissionRate = 24;
+            beam.StartColor = colors[i].WithAlpha(0.07f);
             beam.EndColor = colors[i].WithAlpha(0f);
         }
         sl.spotLight = rig;
@@ -271,8 +280,8 @@ public static class StageSceneContent
                 var lineGo = new GameObject("Beam", ps.Transform);
                 var line = lineGo.AddComponent<LineRenderer>();
                 line.PositionCount = 2;
-                line.StartWidth = 0.03f;
-                line.EndWidth = 0.07f;
+                line.StartWidth = 0.015f;
+                line.EndWidth = 0.035f;
                 line.StartColor = Color.White;
                 line.EndColor = color;
                 line.SharedMaterial = new Material("Laser", color) { Unlit = true, Emission = color };
@@ -541,13 +550,13 @@ public static class StageSceneContent
     static void DeskLabels(Canvas canvas, GameObject deskView)
     {
         var group = Ui.Panel(canvas.Transform, "Desk Labels");
-        var pins = group.GameObject.AddComponent<StageWorldLabels>();
+        var pins = canvas.GameObject.AddComponent<StageWorldLabels>();
         pins.view = deskView;
         pins.canvas = canvas;
         pins.group = group.GameObject;
         void Label(string text, Vector3 world, Color color)
         {
-            var t = Ui.Text(group, "Label " + text, text, Ui.BottomLeft, Vector2.Zero, new Vector2(300, 60), 34, color, bold: true);
+            var t = Ui.Text(group, "Label " + text, text, Ui.BottomLeft, Vector2.Zero, new Vector2(300, 60), 40, color, bold: true);
             t.OutlineColor = Palette.Ink;
             t.Rect.Pivot = new Vector2(0.5f, 0.5f);
             pins.labels.Add((t.Rect, world));

@@ -34,6 +34,23 @@ public sealed class StageScenePanel : UIBase
         base.Hide();
     }
 
+    /// <summary>Moves each frame's hand over its switch as the camera shows it.</summary>
+    public void PointAt(Camera cam, IReadOnlyList<System.Numerics.Vector3> worlds)
+    {
+        var canvas = GetComponentInParent<Canvas>();
+        if (canvas == null) return;
+        var frames = new[] { guide_1, guide_2, guide_3 };
+        for (var i = 0; i < frames.Length && i < worlds.Count; i++)
+        {
+            var hand = frames[i]?.Find("Hand")?.Transform as RectTransform;
+            if (hand == null) continue;
+            var at = cam.WorldToCanvasPoint(canvas, worlds[i]) - canvas.Size / 2;
+            var shift = at - hand.AnchoredPosition + new System.Numerics.Vector2(25, -60);
+            foreach (var child in frames[i]!.Transform.Children)
+                if (child is RectTransform r && child.GameObject.Name != "Caption") r.AnchoredPosition += shift;
+        }
+    }
+
     void Only(GameObject? frame)
     {
         guide_1?.SetActive(frame == guide_1 && frame != null);

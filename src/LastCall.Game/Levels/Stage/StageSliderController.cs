@@ -10,8 +10,15 @@ namespace LastCall.Game.Levels.Stage;
 /// </summary>
 public abstract class StageSliderController : StageSwitchController
 {
-    /// <summary>Carriage units per pixel of pointer movement, times the frame time and 0.01.</summary>
+    /// <summary>Carriage units per pixel of pointer movement, times 0.01 and <see cref="DragFrameTime"/>.</summary>
     public float speed = 2.3f;
+
+    /// <summary>
+    /// The frame time a drag is scaled by: a fixed 60th of a second rather than the frame's own, so the
+    /// carriage travels as far as the pointer did whatever the frame rate (with the frame's own time a slow
+    /// frame rate would throw the handle past where the pointer stops).
+    /// </summary>
+    public const float DragFrameTime = 1f / 60f;
     public List<Renderer> lampBulbArray = new();
     /// <summary>The snap positions of the carriage (local): its start, then each bulb's holder.</summary>
     public List<Vector3> positionArray = new();
@@ -57,7 +64,7 @@ public abstract class StageSliderController : StageSwitchController
                 StageLook.SetLamp(switchRenderer, 0, 1);
             }
         }
-        if (Pointer.Held && isMouseDown) Drag(Pointer.Position, Time.DeltaTime);
+        if (Pointer.Held && isMouseDown) Drag(Pointer.Position, DragFrameTime);
         if (Pointer.Up && isMouseDown)
         {
             isMouseDown = false;
