@@ -212,6 +212,10 @@ public static class FigurePoses
                 p.ArmRSwing = -60; p.ElbowR = 70; p.ArmLOut = 8; p.ElbowL = 12;
                 break;
         }
+        // everyone breathes: no pose stands perfectly still
+        p.HeadNod += 1.5f * s;
+        p.ArmLOut += 1.5f * c;
+        p.ArmROut += 1.5f * c;
         return p;
     }
 }
