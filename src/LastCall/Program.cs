@@ -80,6 +80,7 @@ public static class Program
         Raylib.SetTargetFPS(60);
         Fonts.Load();
         SceneRenderer.Init();
+        Audio.BeatPlayer.Init();
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
         GameApp.Launch(s.Game);
@@ -115,6 +116,7 @@ public static class Program
                 GameApp.AfterFrame();
                 loop += dt;
             }
+            Audio.BeatPlayer.Update();
             var last = closing || ShouldStop(s, loop);
 
             Raylib.BeginDrawing();
@@ -126,6 +128,7 @@ public static class Program
             if (last) break;
         }
         SceneRenderer.Unload();
+        Audio.BeatPlayer.Unload();
         Fonts.Unload();
         Raylib.CloseWindow();
     }

@@ -26,6 +26,7 @@ public static class GameScenes
         PlaceholderScene.Register(SceneDataModel.ArtworksScene, PlaceholderKind.SideScene);
 
         // Levels register here, replacing their placeholder.
+        Levels.Stage.StageScene.Register();
         Content.Showroom.Register();
         Levels.IdCard.IdCardLevel.Register();
     }

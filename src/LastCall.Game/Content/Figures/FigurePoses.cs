@@ -70,6 +70,9 @@ public static class FigurePoses
         ["扑倒"] = PoseKind.Fall, ["吃惊"] = PoseKind.Scare, ["晕"] = PoseKind.Dizzy, ["侧躺"] = PoseKind.Lie,
     };
 
+    /// <summary>Draws a level's own state name with a kind (a level maps its names when it registers).</summary>
+    public static void Map(string state, PoseKind kind) => exact[state] = kind;
+
     /// <summary>
     /// The pose kind of a state name: a known name, else the nearest kind by the words in it
     /// (walking, sitting, dancing, else standing), so that no state freezes the figure.

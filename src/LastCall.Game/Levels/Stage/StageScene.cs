@@ -1,0 +1,26 @@
+using LastCall.Engine;
+using LastCall.Game.Autoplay;
+
+namespace LastCall.Game.Levels.Stage;
+
+/// <summary>Registers "Stage Scene": its content, the hint panel's template, the "Electric FX" effect and the demo play.</summary>
+public static class StageScene
+{
+    public const string SceneName = "Stage Scene";
+
+    public static void Register()
+    {
+        SceneManager.Register(SceneName, StageSceneContent.Build);
+        StageScenePanelTemplate.Register();
+        StageElectricFX.Register();
+        StageFigures.MapPoses();
+        PlayScripts.Register(SceneName, () => new StagePlayScript());
+        PlayDriver.WorldToScreen ??= world =>
+        {
+            var cam = Camera.Main;
+            if (cam == null) return null;
+            var s = cam.WorldToScreenPoint(world);
+            return new System.Numerics.Vector2(s.X, s.Y);
+        };
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Content;
+using LastCall.Game.UI;
+
+namespace LastCall.Game.Levels.Stage;
+
+/// <summary>The hint panel's template: a title and three frames, each a hand over one part of the console.</summary>
+public static class StageScenePanelTemplate
+{
+    public static void Register() => UITemplates.RegisterPanel(PanelName.StageScenePanel, Build);
+
+    static GameObject Build(Transform? parent)
+    {
+        var go = GameObject.CreateUI(nameof(PanelName.StageScenePanel), parent);
+        go.RectTransform.Stretch();
+        var panel = go.AddComponent<StageScenePanel>();
+        var t = go.Transform;
+        var banner = Ui.Image(t, "Hint Banner", Ui.Bottom, new Vector2(0, 150), new Vector2(980, 190), Palette.Shade, Sprite.RoundedWith(0.4f));
+        banner.RaycastTarget = false;
+        var title = Ui.Text(banner.Transform, "Hint Title", "POWER'S BACK? WAKE THE CROWD!", Ui.Top, new Vector2(0, -48), new Vector2(940, 70), 46, Palette.Gold, bold: true);
+        title.OutlineColor = Palette.Ink;
+        panel.guide_1 = Frame(t, banner.Transform, "Guide_1", "tap the knob: floor LEDs", new Vector2(-175, 160), 0);
+        panel.guide_2 = Frame(t, banner.Transform, "Guide_2", "tap the lever: sound on", new Vector2(-175, -40), 1);
+        panel.guide_3 = Frame(t, banner.Transform, "Guide_3", "slide the faders up, not into the red", new Vector2(90, 60), 2);
+        return go;
+    }
+
+    static GameObject Frame(Transform panel, Transform banner, string name, string caption, Vector2 handAt, int step)
+    {
+        var frame = Ui.Panel(panel, name);
+        var hand = Ui.Image(frame, "Hand", Ui.Center, handAt, new Vector2(150, 150), Palette.Cream, Sprite.IconNamed("hand"));
+        hand.RaycastTarget = false;
+        if (step == 2)
+        {
+            var arrow = Ui.Image(frame, "Arrow", Ui.Center, handAt + new Vector2(0, 170), new Vector2(90, 150), Palette.Gold, Sprite.IconNamed("play"));
+            arrow.Rect.LocalEulerAngles = new Vector3(0, 0, 90);
+            arrow.RaycastTarget = false;
+        }
+        else
+        {
+            var ring = Ui.Image(frame, "Ring", Ui.Center, handAt + new Vector2(-20, 60), new Vector2(130, 130), Palette.Gold, Sprite.Ring);
+            ring.RaycastTarget = false;
+        }
+        var text = Ui.Text(frame, "Caption", caption, Ui.Bottom, new Vector2(0, 110), new Vector2(940, 60), 38, Palette.Cream);
+        text.OutlineColor = Palette.Ink;
+        _ = banner;
+        frame.GameObject.SetActive(false);
+        return frame.GameObject;
+    }
+}

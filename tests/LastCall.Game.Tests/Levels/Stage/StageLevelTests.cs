@@ -1,0 +1,107 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Core;
+using LastCall.Game.Levels.Stage;
+using LastCall.Game.Tests.Harness;
+using LastCall.Game.UI;
+
+namespace LastCall.Game.Tests.Levels.Stage;
+
+/// <summary>The stage played through the pointer, as a player would: the knob, the lever and the sliders.</summary>
+public class StageLevelTests
+{
+    const int StageIndex = 3;
+
+    static GameHarness BootStage()
+    {
+        var h = GameHarness.BootToLevel().RecordServices();
+        SceneDataModel.SetIndex(StageIndex);
+        GoSceneManager.Loading(TransitionType.NoTransition, StageScene.SceneName);
+        Assert.True(h.RunUntilScene(StageScene.SceneName, 3));
+        return h;
+    }
+
+    static StageMainScript Main => GameHarness.Find("Stage Main").GetComponent<StageMainScript>()!;
+    static StageMasterConsole Hub => GameHarness.Find(StageSceneContent.HubName).GetComponent<StageMasterConsole>()!;
+
+    /// <summary>Boots into the stage and sits through the intro until the desk is in view.</summary>
+    static (GameHarness H, StageConsoleHandles C) Playing()
+    {
+        var h = BootStage();
+        Assert.True(h.RunUntil(() => Main.IsPlaying, 6));
+        h.Step(2);
+        return (h, StageConsoleHandles.Find()!);
+    }
+
+    static Vector2 Screen(Transform t) => StageConsoleHandles.ScreenPoint(t.Position)!.Value;
+
+    static void TapSwitch(GameHarness h, StageSwitchController s, float settle = 0.8f)
+    {
+        h.Tap(Screen(s.switchObject!));
+        h.Seconds(settle);
+    }
+
+    static void DragSlider(GameHarness h, StageSliderController s, int index, bool release = true)
+    {
+        var from = Screen(s.switchObject!);
+        var to = StageConsoleHandles.SliderPoint(s, index)!.Value;
+        h.Press(from);
+        h.MoveTo(to, 20);
+        h.Step(2);
+        if (release) h.Release();
+    }
+
+    [Fact]
+    public void Setting_the_switches_to_seven_by_pointer_wins_the_day()
+    {
+        var (h, c) = Playing();
+        using var _ = h;
+        var money = GameData.GetMoneyCount;
+        TapSwitch(h, c.Knob);
+        TapSwitch(h, c.Knob);
+        Assert.Equal(2, Hub.overFlag[StageSwitchKind.FloorLED]);
+        TapSwitch(h, c.Sound);
+        Assert.Equal(1, Hub.overFlag[StageSwitchKind.Sound]);
+        DragSlider(h, c.Light, 2);
+        h.Seconds(0.5f);
+        Assert.Equal(2, Hub.overFlag[StageSwitchKind.Light]);
+        Assert.False(Hub.isGameOver);
+        DragSlider(h, c.Laser, 2);
+        Assert.Equal(7, Hub.Total);
+        Assert.True(Hub.isGameOver);
+        Assert.Equal(3, Hub.MoodIndex);
+        Assert.True(Hub.dryIceFX!.ActiveSelf);
+
+        Assert.True(h.RunUntil(() => h.SceneName != StageScene.SceneName, 8));
+        Assert.Equal(StageIndex + 2, SceneDataModel.Level);
+        Assert.Equal(StageIndex + 1, SceneDataModel.SceneIndex);
+        Assert.Equal(money + 160, GameData.GetMoneyCount);
+        Assert.Equal(new[] { "Start 00004", "Complete 00004" }, h.ProgressionEvents);
+    }
+
+    [Fact]
+    public void An_overloaded_slider_left_for_three_seconds_loses_the_day()
+    {
+        var (h, c) = Playing();
+        using var _ = h;
+        var money = GameData.GetMoneyCount;
+        DragSlider(h, c.Light, c.Light.LastIndex);
+        Assert.True(Hub.IsOverloaded);
+        Assert.True(Hub.electricFX_1!.IsPlaying);
+        var lead = GameHarness.Find("Lead Performer").GetComponent<StageRole>()!;
+        Assert.True(lead.isDie);
+        h.Seconds(2.8f);
+        Assert.False(Hub.isGameOver);
+        h.Seconds(0.4f);
+        Assert.True(lead.dieYes);
+        Assert.True(Hub.isGameOver);
+        Assert.DoesNotContain(h.ProgressionEvents, e => e.StartsWith("Fail"));
+        h.Seconds(2.1f);
+        Assert.Equal(new[] { "Start 00004", "Fail 00004" }, h.ProgressionEvents);
+        Assert.True(h.IsPanelOpen(PanelName.GameOverPanel) || Log.History.Any(l => l.Text.Contains("GameOverPanel")));
+        Assert.Equal(StageIndex + 1, SceneDataModel.Level);
+        Assert.Equal(StageIndex, SceneDataModel.SceneIndex);
+        Assert.Equal(money, GameData.GetMoneyCount);
+        Assert.Equal(StageScene.SceneName, h.SceneName);
+    }
+}
