@@ -23,5 +23,6 @@ public static class GameScenes
         PlaceholderScene.Register(SceneDataModel.ArtworksScene, PlaceholderKind.SideScene);
 
         // Levels register here, replacing their placeholder.
+        Levels.MixingWine.MixingWineScene.Register();
     }
 }
