@@ -69,7 +69,7 @@ public static class World
             steps++;
             Time.InFixedStep = true;
             Tick(fixedUpdaters, 1);
-            foreach (var s in systems) Guard(s.FixedStep);
+            RunSystems(0);
             Routines.FixedStep();
             Time.InFixedStep = false;
         }
@@ -79,19 +79,29 @@ public static class World
         Tick(updaters, 0);
         Routines.Update();
         Tweens.Update();
-        foreach (var s in systems) Guard(s.Update);
+        RunSystems(1);
         Tick(lateUpdaters, 2);
-        foreach (var s in systems) Guard(s.LateUpdate);
+        RunSystems(2);
 
         ProcessDestroys();
         if (tickListsDirty) CompactTickLists();
         Prefs.EndOfFrame();
     }
 
-    static void Guard(Action a)
+    // a plain loop: a method group handed on as a delegate would allocate on every call
+    static void RunSystems(int phase)
     {
-        try { a(); }
-        catch (Exception e) { Log.Error($"engine system failed: {e}"); }
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            try
+            {
+                if (phase == 0) s.FixedStep();
+                else if (phase == 1) s.Update();
+                else s.LateUpdate();
+            }
+            catch (Exception e) { Log.Error($"engine system {s.GetType().Name} failed: {e}"); }
+        }
     }
 
     static void Tick(List<Component> list, int kind)

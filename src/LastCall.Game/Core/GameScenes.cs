@@ -23,6 +23,7 @@ public static class GameScenes
         PlaceholderScene.Register(SceneDataModel.ArtworksScene, PlaceholderKind.SideScene);
 
         // Levels register here, replacing their placeholder.
+        Content.Showroom.Register();
         Levels.MixingWine.MixingWineScene.Register();
     }
 }

@@ -178,6 +178,17 @@ public sealed class GameHarness : IDisposable
 
     public void TapUI(RectTransform rect) => Tap(ScreenPointOf(rect));
 
+    /// <summary>The screen point (pixels, y up) where the main camera shows a world point.</summary>
+    public static Vector2 ScreenPointOf(Vector3 world)
+    {
+        var cam = Camera.Main ?? throw new InvalidOperationException($"no main camera in {SceneManager.ActiveScene.Name}");
+        var p = cam.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Taps a 3D object through the main camera, at its position plus an offset (world units).</summary>
+    public void TapObject(GameObject go, Vector3 offset = default) => Tap(ScreenPointOf(go.Transform.Position + offset));
+
     public void Dispose()
     {
         GameApp.Shutdown();
