@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
+using LastCall.Game.Studio;
 using ColorType = LastCall.Game.Levels.MixingWine.MixingWineScene_WineData.ColorType;
 
 namespace LastCall.Game.Levels.MixingWine;
@@ -54,13 +55,12 @@ public static class MixingWineScene_Content
 
         main.NPCPoint = Props.Point(level.Transform, "NPC Point", new Vector3(0, 0, -0.78f));
         main.NPCEndPoint = Props.Point(level.Transform, "NPC End Point", new Vector3(-3.2f, 0, -1.6f));
-        Color[] outfits = [Palette.Cyan, Palette.Amber, Palette.Velvet];
-        Color[] hairs = [Color.Hex("#3b2414"), Color.Hex("#f2d16b"), Color.Hex("#1b1b1b")];
-        Color[] skins = [Color.Hex("#f1c7a3"), Color.Hex("#c68a5e"), Color.Hex("#8d5a3b")];
+        HairType[] hairs = [HairType.黄色短发, HairType.红色马尾, HairType.紫色短发];
+        BodyType[] bodies = [BodyType.休闲装, BodyType.红衣牛仔裤, BodyType.运动];
         for (var i = 0; i < GuestCount; i++)
         {
             var spot = main.NPCPoint.Position + new Vector3(0, 0, -MixingWineScene_NPC.QueueGap * i);
-            main.NPC.Add(MixingWineScene_Guest.Build(level.Transform, "Guest " + (i + 1), spot, outfits[i % 3], hairs[i % 3], skins[i % 3]));
+            main.NPC.Add(MixingWineScene_Guest.Build(level.Transform, "Guest " + (i + 1), spot, hairs[i % 3], bodies[i % 3], i));
         }
         foreach (var c in bottleColors) main.wineColorMaterial.Add(Props.Mat("Wine " + c, MixingWineColors.GetColor(c)));
     }

@@ -28,7 +28,7 @@ public sealed class MixingWineScene_WineWater : Component
     public int CLNumber;
     public int count;
     /// <summary>The part of a centilitre not yet added: carried to the next share instead of dropped.</summary>
-    float clCarry;
+    double clCarry;
 
     public void Init(int id, bool follow, ColorType color, MixingWineScene_Main? main, Transform? point, Transform? follows)
     {
@@ -61,7 +61,7 @@ public sealed class MixingWineScene_WineWater : Component
         count -= 1;
         if (count > 0) return;
         count = 10;
-        clCarry += MathF.Max(0, frameTime) * FillRate;
+        clCarry += MathF.Max(0, frameTime) * (double)FillRate;
         var whole = (int)clCarry;
         clCarry -= whole;
         CLNumber += whole;
