@@ -25,8 +25,8 @@ public static class MixingWineScene_Content
     public const float GlassRadius = 0.08f;
 
     public static readonly Vector3 GlassPlace = new(0, Top, 0.1f);
-    public static readonly Vector3 CupPlace = new(-0.36f, Top, 0.1f);
-    public static readonly float[] BottleX = [0.3f, 0.52f, 0.74f];
+    public static readonly Vector3 CupPlace = new(-0.3f, Top, 0.1f);
+    public static readonly float[] BottleX = [0.26f, 0.45f, 0.64f];
     static readonly ColorType[] bottleColors = [ColorType.Blue, ColorType.Red, ColorType.Yellow];
 
     public static void RegisterPrefabs()
@@ -86,8 +86,8 @@ public static class MixingWineScene_Content
         camera.BackgroundColor = Palette.Night;
         main.mainCameraBrain = cam.AddComponent<CameraBrain>();
         main.lookNPCCamera = View("Look NPC Camera", new Vector3(0, 1.8f, 1.75f), new Vector3(0, 1.3f, -0.7f), 50);
-        main.lookWineBottleCamera = View("Look Wine Bottle Camera", new Vector3(0.16f, 1.95f, 1.55f), new Vector3(0.16f, 1.12f, 0.02f), 50);
-        main.lookWineGlassCamera = View("Look Wine Glass Camera", new Vector3(0.22f, 1.72f, 1.25f), new Vector3(0.22f, 1.15f, 0.02f), 50);
+        main.lookWineBottleCamera = View("Look Wine Bottle Camera", new Vector3(0.17f, 2.05f, 1.8f), new Vector3(0.17f, 1.1f, 0.0f), 58);
+        main.lookWineGlassCamera = View("Look Wine Glass Camera", new Vector3(0.2f, 1.95f, 1.6f), new Vector3(0.2f, 1.36f, 0.0f), 56);
         main.lookShakeGlassCamera = View("Look Shake Glass Camera", new Vector3(-0.2f, 1.72f, 1.2f), new Vector3(-0.2f, 1.2f, 0.02f), 50);
         cam.Transform.Position = main.lookNPCCamera.Transform.Position;
         cam.Transform.Rotation = main.lookNPCCamera.Transform.Rotation;
@@ -138,7 +138,7 @@ public static class MixingWineScene_Content
         var root = new GameObject("Mixing Cup", parent);
         root.Transform.LocalPosition = CupPlace;
         var cup = root.AddComponent<MixingWineScene_MixingCup>();
-        var steel = Props.Mat("Shaker Steel", new Color(0.78f, 0.8f, 0.86f, 0.45f), 0.9f);
+        var steel = Props.Mat("Shaker Steel", new Color(0.72f, 0.75f, 0.82f), 0.9f);
         Props.Solid(root.Transform, "Cup Base", PrimitiveType.Cylinder, new Vector3(0, 0.008f, 0), new Vector3(0.14f, 0.016f, 0.14f), Props.Mat("Shaker Base", new Color(0.7f, 0.72f, 0.8f), 0.9f));
         Props.Solid(root.Transform, "Cup Body", PrimitiveType.Cylinder, new Vector3(0, 0.13f, 0), new Vector3(0.15f, 0.26f, 0.15f), steel);
         Props.Solid(root.Transform, "Cup Rim", PrimitiveType.Torus, new Vector3(0, 0.26f, 0), new Vector3(0.15f, 0.1f, 0.15f), Props.Mat("Shaker Rim", new Color(0.85f, 0.86f, 0.92f), 0.9f));
@@ -180,8 +180,8 @@ public static class MixingWineScene_Content
         var cuff = Props.Mat("Bartender Cuff", Palette.Ink, 0.3f);
         Props.Solid(hand.Transform, "Palm", PrimitiveType.Box, new Vector3(0, 0, 0.03f), new Vector3(0.09f, 0.05f, 0.1f), skin);
         Props.Solid(hand.Transform, "Thumb", PrimitiveType.Capsule, new Vector3(0.05f, 0.01f, 0.0f), new Vector3(0.03f, 0.07f, 0.03f), skin, MathX.FromEuler(0, 0, 60));
-        Props.Solid(hand.Transform, "Cuff", PrimitiveType.Cylinder, new Vector3(0, 0.0f, 0.1f), new Vector3(0.085f, 0.04f, 0.085f), cuff, MathX.FromEuler(90, 0, 0));
-        Props.Solid(hand.Transform, "Sleeve", PrimitiveType.Cylinder, new Vector3(0, 0.0f, 0.32f), new Vector3(0.1f, 0.4f, 0.1f), sleeve, MathX.FromEuler(90, 0, 0));
+        Props.Solid(hand.Transform, "Cuff", PrimitiveType.Cylinder, new Vector3(0, 0.0f, 0.1f), new Vector3(0.075f, 0.03f, 0.075f), cuff, MathX.FromEuler(90, 0, 0));
+        Props.Solid(hand.Transform, "Sleeve", PrimitiveType.Cylinder, new Vector3(0, 0.0f, 0.21f), new Vector3(0.085f, 0.2f, 0.085f), sleeve, MathX.FromEuler(90, 0, 0));
         var player = hand.AddComponent<MixingWineScene_Player>();
         player.wineBottleParent = Props.Point(hand.Transform, "Wine Bottle Parent", Vector3.Zero);
         player.wineGlassParent = Props.Point(hand.Transform, "Wine Glass Parent", Vector3.Zero);
@@ -190,7 +190,7 @@ public static class MixingWineScene_Content
 
         // the poses of the hand, each a position and a rotation
         var poses = new GameObject("Hand Poses", parent).Transform;
-        var rest = new Vector3(0.2f, Top + 0.3f, 0.42f);
+        var rest = new Vector3(-0.12f, Top + 0.1f, 0.36f);
         hand.Transform.Position = rest;
         var grip = new Vector3(0, 0.17f, 0.075f); // where the hand holds a bottle, from its foot
         main.handGetBootle = Props.Point(poses, "handGetBootle", new Vector3(BottleX[1], Top, 0.1f) + grip);
@@ -260,11 +260,14 @@ public static class MixingWineScene_Content
         col.Center = new Vector3(0, GlassHeight / 2, 0);
         col.Size = new Vector3(GlassRadius * 2, GlassHeight, GlassRadius * 2);
         var glass = go.AddComponent<MixingWineScene_WineGlass>();
-        var clear = Props.Mat("Glass", new Color(0.85f, 0.93f, 1f, 0.28f), 0.95f);
-        var rim = Props.Mat("Glass Rim", new Color(0.92f, 0.97f, 1f, 0.8f), 0.95f);
+        var rim = Props.Mat("Glass Rim", new Color(0.86f, 0.95f, 1f), 0.95f);
         Props.Solid(go.Transform, "Glass Base", PrimitiveType.Cylinder, new Vector3(0, 0.006f, 0), new Vector3(GlassRadius * 2, 0.012f, GlassRadius * 2), rim);
-        Props.Solid(go.Transform, "Glass Wall", PrimitiveType.Cylinder, new Vector3(0, GlassHeight / 2, 0), new Vector3(GlassRadius * 2, GlassHeight, GlassRadius * 2), clear);
-        Props.Solid(go.Transform, "Glass Rim", PrimitiveType.Torus, new Vector3(0, GlassHeight, 0), new Vector3(GlassRadius * 2, 0.06f, GlassRadius * 2), rim);
+        Props.Solid(go.Transform, "Glass Rim", PrimitiveType.Torus, new Vector3(0, GlassHeight, 0), new Vector3(GlassRadius * 2.1f, 0.05f, GlassRadius * 2.1f), rim);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4;
+            Props.Solid(go.Transform, "Glass Edge " + i, PrimitiveType.Cylinder, new Vector3(MathF.Cos(a) * GlassRadius, GlassHeight / 2, MathF.Sin(a) * GlassRadius), new Vector3(0.006f, GlassHeight, 0.006f), rim);
+        }
         glass.wineObjectParent = Props.Point(go.Transform, "Wine Object Parent", new Vector3(0, 0.012f, 0));
         glass.FXParent = Props.Point(go.Transform, "FX Parent", new Vector3(0, GlassHeight, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
         glass.wineWaterObject = Resources.Load<Prefab>(LayerPrefab);

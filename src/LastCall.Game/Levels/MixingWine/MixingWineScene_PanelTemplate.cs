@@ -53,13 +53,13 @@ public static class MixingWineScene_PanelTemplate
         }
 
         // the live read-out while pouring
-        var readOut = Ui.Text(t, "CL Number Text", "0CL", Ui.Center, new Vector2(0, 380), new Vector2(600, 160), 120, MixingWineScene_Panel.ReadOutBelow, bold: true);
+        var readOut = Ui.Text(t, "CL Number Text", "0CL", Ui.Center, new Vector2(0, -330), new Vector2(600, 160), 120, MixingWineScene_Panel.ReadOutBelow, bold: true);
         readOut.OutlineColor = Palette.Ink;
         readOut.OutlineWidth = 6;
         NoHit(readOut);
         panel.clNumberText = readOut;
 
-        panel.Guide_1 = Hint(t, "Guide_1", "TAP A BOTTLE", new Vector2(-180, -560));
+        panel.Guide_1 = Hint(t, "Guide_1", "TAP A BOTTLE", new Vector2(0, -560));
         panel.Guide_2 = Hint(t, "Guide_2", "HOLD TO POUR, DRAG TO AIM", new Vector2(0, -560));
         panel.Guide_3 = Hint(t, "Guide_3", "DRAG UP AND DOWN TO SHAKE", new Vector2(0, -560));
         return go;
@@ -75,8 +75,9 @@ public static class MixingWineScene_PanelTemplate
     static GameObject Hint(Transform parent, string name, string label, Vector2 position)
     {
         var box = Ui.Box(parent, name, Ui.Center, position, new Vector2(900, 260));
-        NoHit(Ui.Image(box, "Back", Ui.Center, new Vector2(0, -70), new Vector2(860, 110), Palette.Shade, Sprite.RoundedWith(0.5f)));
-        var text = NoHit(Ui.Text(box, "Text", label, Ui.Center, new Vector2(0, -70), new Vector2(860, 110), 54, Palette.Gold, bold: true));
+        box.SizeDelta = new Vector2(820, 260);
+        NoHit(Ui.Image(box, "Back", Ui.Center, new Vector2(0, -70), new Vector2(800, 110), Palette.Shade, Sprite.RoundedWith(0.5f)));
+        var text = NoHit(Ui.Text(box, "Text", label, Ui.Center, new Vector2(0, -70), new Vector2(800, 110), 50, Palette.Gold, bold: true));
         text.OutlineColor = Palette.Ink;
         NoHit(Ui.Image(box, "Hand", Ui.Center, new Vector2(0, 70), new Vector2(140, 140), Palette.Cream, Sprite.IconNamed("hand")));
         return box.GameObject;
