@@ -3,9 +3,73 @@ using LastCall.Engine;
 
 namespace LastCall.Game.Content;
 
-/// <summary>Shared builders for scene props, so scene content reads as a layout: boxes, lamps, doors, posts and ropes.</summary>
+/// <summary>
+/// Shared builders for scene props made of primitives, so scene content reads as a layout: solid parts,
+/// materials, markers, a bar counter, doors, posts, ropes and lights.
+/// </summary>
 public static class Props
 {
+    static MeshRenderer Dress(GameObject go, PrimitiveType shape, Material material)
+    {
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Primitives.Get(shape);
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    public static Material Mat(string name, Color color, float gloss = 0.3f, bool unlit = false) =>
+        new(name, color) { Gloss = gloss, Unlit = unlit };
+
+    /// <summary>A visible part: a primitive mesh of a size (world units for a unit primitive) at a local position.</summary>
+    public static MeshRenderer Solid(Transform parent, string name, PrimitiveType shape, Vector3 localPosition, Vector3 size, Material material, Quaternion? rotation = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        go.Transform.LocalRotation = rotation ?? Quaternion.Identity;
+        // the cylinder and capsule primitives stand 2 units tall
+        go.Transform.LocalScale = shape is PrimitiveType.Cylinder or PrimitiveType.Capsule ? new Vector3(size.X, size.Y / 2, size.Z) : size;
+        return Dress(go, shape, material);
+    }
+
+    /// <summary>An empty marker (a pose, an anchor, a spout) at a local position and rotation.</summary>
+    public static Transform Point(Transform? parent, string name, Vector3 localPosition, Quaternion? rotation = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        go.Transform.LocalRotation = rotation ?? Quaternion.Identity;
+        return go.Transform;
+    }
+
+    /// <summary>A bar counter: a body, a top slab and a front trim; its collider catches what is spilled on it.</summary>
+    public static GameObject BarCounter(Transform? parent, Vector3 position, Vector3 size)
+    {
+        var go = new GameObject("Bar Counter", parent);
+        go.Transform.LocalPosition = position;
+        var body = Mat("Counter Wood", Color.Hex("#5b2f1e"), 0.2f);
+        var top = Mat("Counter Top", Color.Hex("#2a1a14"), 0.7f);
+        var trim = Mat("Counter Trim", Palette.Gold, 0.8f);
+        Solid(go.Transform, "Body", PrimitiveType.Box, new Vector3(0, size.Y / 2, 0), size, body);
+        Solid(go.Transform, "Top", PrimitiveType.Box, new Vector3(0, size.Y + 0.02f, 0), new Vector3(size.X + 0.1f, 0.04f, size.Z + 0.1f), top);
+        Solid(go.Transform, "Trim", PrimitiveType.Box, new Vector3(0, size.Y - 0.06f, -size.Z / 2 - 0.01f), new Vector3(size.X, 0.03f, 0.02f), trim);
+        var col = go.AddComponent<BoxCollider>();
+        col.Center = new Vector3(0, size.Y / 2 + 0.02f, 0);
+        col.Size = new Vector3(size.X + 0.1f, size.Y + 0.04f, size.Z + 0.1f);
+        return go;
+    }
+
+    public static Light Light(Transform? parent, string name, LightType type, Vector3 position, Vector3 lookAt, Color color, float intensity, float range = 10f)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Position = position;
+        go.Transform.LookAt(lookAt);
+        var l = go.AddComponent<Light>();
+        l.Type = type;
+        l.Color = color;
+        l.Intensity = intensity;
+        l.Range = range;
+        return l;
+    }
+
     /// <summary>A primitive with a material at a world position, scale and turn.</summary>
     public static GameObject Prop(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform? parent = null, Vector3? euler = null)
     {
@@ -14,13 +78,11 @@ public static class Props
         else go.Transform.Position = position;
         go.Transform.LocalScale = scale;
         if (euler is { } e) go.Transform.LocalEulerAngles = e;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Primitives.Get(type);
-        r.SharedMaterial = material;
+        Dress(go, type, material);
         return go;
     }
 
-    public static Material Lit(string name, string hex, float gloss = 0.3f) => new(name, Color.Hex(hex)) { Gloss = gloss };
+    public static Material Lit(string name, string hex, float gloss = 0.3f) => Mat(name, Color.Hex(hex), gloss);
 
     /// <summary>A glowing material (neon tubes, lit windows).</summary>
     public static Material Glow(string name, string hex) => new(name, Color.Hex(hex)) { Unlit = true, Emission = Color.Hex(hex) };
@@ -73,15 +135,6 @@ public static class Props
         return line;
     }
 
-    public static Light PointLight(string name, Vector3 position, Color color, float intensity, float range)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        var l = go.AddComponent<Light>();
-        l.Type = LightType.Point;
-        l.Color = color;
-        l.Intensity = intensity;
-        l.Range = range;
-        return l;
-    }
+    public static Light PointLight(string name, Vector3 position, Color color, float intensity, float range) =>
+        Light(null, name, LightType.Point, position, position, color, intensity, range);
 }

@@ -29,5 +29,6 @@ public static class GameScenes
         Levels.Stage.StageScene.Register();
         Content.Showroom.Register();
         Levels.IdCard.IdCardLevel.Register();
+        Levels.MixingWine.MixingWineScene.Register();
     }
 }

@@ -116,6 +116,18 @@ public sealed class GameHarness : IDisposable
         }
     }
 
+    /// <summary>Runs frames of another length than the usual 1/60 s (for frame-rate checks).</summary>
+    public void StepAt(float frameTime, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Pointer.Feed(held, pointer);
+            GameApp.BeforeFrame();
+            World.Step(frameTime);
+            GameApp.AfterFrame();
+        }
+    }
+
     /// <summary>Runs frames for this many seconds of real (unscaled) time.</summary>
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 

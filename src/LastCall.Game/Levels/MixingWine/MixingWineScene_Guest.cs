@@ -1,0 +1,39 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Content;
+using LastCall.Game.Studio;
+
+namespace LastCall.Game.Levels.MixingWine;
+
+/// <summary>A guest of the bar: a figure of the shared kit that walks on an agent, holds the served glass in its right hand and cheers when the drink is right.</summary>
+public static class MixingWineScene_Guest
+{
+    public static MixingWineScene_NPC Build(Transform? parent, string name, Vector3 position, HairType hair, BodyType body, int skin)
+    {
+        var root = FigureKit.Create(name, hair, body, position, parent, skin);
+        var nav = root.AddComponent<NavAgent>();
+        nav.Speed = 1.6f;
+        nav.AngularSpeed = 360f;
+        var npc = root.AddComponent<MixingWineScene_NPC>();
+        npc._Nav = nav;
+        npc._Ani = root.Transform.GetChild(0).GameObject.GetComponent<Animator>();
+        var elbow = root.Transform.FindDeep("Elbow R");
+        npc.glassParent = Props.Point(elbow ?? root.Transform, "Glass Parent", elbow != null ? new Vector3(0, -0.34f, 0.05f) : new Vector3(0.3f, 1.1f, 0.2f));
+
+        var fx = new GameObject("FX Wine", root.Transform);
+        fx.Transform.LocalPosition = new Vector3(0, 2.05f, 0);
+        fx.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        var sparkle = fx.AddComponent<ParticleSystem>();
+        sparkle.StartColor = Palette.Gold;
+        sparkle.EndColor = Palette.Neon.WithAlpha(0);
+        sparkle.StartSpeed = 0.9f;
+        sparkle.StartSize = 0.07f;
+        sparkle.EndSize = 0.02f;
+        sparkle.EmissionRate = 30f;
+        sparkle.SpreadAngle = 60f;
+        sparkle.StartLifetime = 0.9f;
+        Props.Solid(fx.Transform, "Glow", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.12f), Props.Mat("Yes Glow", Palette.Yes, 0.5f, unlit: true));
+        npc.FXWine = fx;
+        return npc;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Levels.MixingWine;
+using ColorType = LastCall.Game.Levels.MixingWine.MixingWineScene_WineData.ColorType;
+
+namespace LastCall.Game.Tests.Levels.MixingWine;
+
+public class MixingWinePourTests
+{
+    [Fact]
+    public void Tapping_the_bottle_in_the_hand_puts_it_back_and_the_hand_returns_to_rest()
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        var color = bar.Order.wineData[0].colorType;
+        var bottle = bar.Bottle(color);
+        bar.TakeBottle(color);
+        Assert.True(bottle.IsInHand);
+        bar.TapBottle(color);
+        Assert.True(bar.H.RunUntil(() => bar.Picker is { isClick: true, _WineBottle: null }, 3));
+        bar.H.Seconds(0.3f);
+        Assert.False(bottle.IsInHand);
+        var hand = bar.Main._Player!;
+        Assert.True(Vector3.Distance(hand.origin, hand.Transform.Position) < 1e-3f);
+        // a pour without a bottle pours nothing
+        bar.H.Hold(MixingWineScene_PlayScript.PourPoint, 0.5f);
+        Assert.Equal(0, bar.Main._WineGlass!.TotalCL);
+    }
+
+    [Fact]
+    public void Taking_another_bottle_swaps_them_and_pours_a_second_layer_on_the_first()
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        var glass = bar.Main._WineGlass!;
+        bar.Pour(ColorType.Blue, 10);
+        bar.Pour(ColorType.Yellow, 10);
+        Assert.False(bar.Bottle(ColorType.Blue).IsInHand);
+        Assert.True(bar.Bottle(ColorType.Yellow).IsInHand);
+        Assert.Equal(new[] { ColorType.Blue, ColorType.Yellow }, glass.LayerColors);
+        var first = glass._WineWaterArray[0];
+        var second = glass._WineWaterArray[1];
+        Assert.True(Vector3.Distance(first.wineFollowPoint!.Position, second.Transform.Position) < 1e-4f, "the second layer does not sit on the first");
+        Assert.True(second.Transform.Position.Y > first.Transform.Position.Y);
+    }
+
+    [Theory]
+    [InlineData(1, -1)] // dragging right steers towards -x
+    [InlineData(-1, 1)] // dragging left towards +x
+    public void Steering_follows_the_drag_and_stops_at_its_limit(int dragDirection, int expectedSide)
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        bar.TakeBottle(bar.Order.wineData[0].colorType);
+        var h = bar.H;
+        var pose = bar.Main.handFallBootle!.Position;
+        var start = MixingWineScene_PlayScript.PourPoint;
+        h.Press(start);
+        // a long drag, many times what the limit allows
+        for (var i = 1; i <= 40; i++) h.MoveTo(start + new Vector2(dragDirection * 20 * i, 0), 1);
+        var x = bar.Main._Player!.Transform.Position.X;
+        h.Release();
+        Assert.Equal(pose.X + expectedSide * MixingWineScene_SelectWineBottle.SteerRange, x, 3);
+    }
+
+    [Fact]
+    public void Shaking_needs_vertical_movement_and_counts_the_distance_dragged()
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        bar.Pour(bar.Order.wineData[0].colorType, bar.Order.wineData[0].wineCL);
+        bar.Pour(bar.Order.wineData[1].colorType, int.MaxValue);
+        var h = bar.H;
+        Assert.True(h.RunUntil(() => bar.Shaker is { isShake: true }, 10));
+        var shaker = bar.Shaker!;
+        h.Press(new Vector2(100, 400));
+        for (var i = 0; i < 20; i++) h.MoveTo(new Vector2(i % 2 == 0 ? 500 : 100, 400), 6);
+        h.Release();
+        Assert.Equal(0f, shaker.CD);
+
+        // 300 px in one stroke counts as much as 100 px in three
+        h.Press(new Vector2(270, 300));
+        h.MoveTo(new Vector2(270, 600), 6);
+        h.Release();
+        var one = shaker.CD;
+        h.Press(new Vector2(270, 300));
+        for (var i = 0; i < 3; i++) h.MoveTo(new Vector2(270, i % 2 == 0 ? 400 : 300), 2);
+        h.Release();
+        Assert.True(one > 0);
+        Assert.Equal(2 * one, shaker.CD, 4);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(240)]
+    public void A_second_of_pouring_fills_the_same_at_any_frame_rate(int framesPerSecond)
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        var color = bar.Order.wineData[0].colorType;
+        bar.TakeBottle(color);
+        var h = bar.H;
+        h.Press(MixingWineScene_PlayScript.PourPoint); // the first drop of a layer adds at once
+        var before = bar.Main._WineGlass!.GetWineCL(color);
+        h.StepAt(1f / framesPerSecond, framesPerSecond);
+        var filled = bar.Main._WineGlass!.GetWineCL(color) - before;
+        h.Release();
+        Assert.Equal(20, filled); // 200 cl per second of frame time at every tenth drop
+    }
+
+    [Fact]
+    public void The_drop_that_fills_the_glass_ends_the_pour_once_with_drops_still_in_flight()
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        var order = bar.Order;
+        var glass = bar.Main._WineGlass!;
+        bar.Pour(order.wineData[0].colorType, order.wineData[0].wineCL);
+        bar.TakeBottle(order.wineData[1].colorType);
+        var picker = bar.Picker!;
+        // top the glass up to 50 cl and leave drops in flight under the one that reports it full
+        var layer = glass.Layer(order.wineData[0].colorType)!;
+        layer.CLNumber = 50;
+        for (var i = 0; i < 5; i++) picker.rayDatArray.Add(new MixingWineScene_SelectWineBottle.RayData(0, Vector3.Zero, true));
+        bar.H.Step();
+        Assert.True(glass.IsFull);
+        Assert.True(picker.isGlassFull);
+        Assert.Empty(picker.rayDatArray);
+        Assert.Equal(2, glass._WineWaterArray.Count); // the new colour started its layer, as a full glass does
+        Assert.True(bar.H.RunUntil(() => bar.Shaker != null, 3));
+        Assert.Null(bar.Picker);
+    }
+}
