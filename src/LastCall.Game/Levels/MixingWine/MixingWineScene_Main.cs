@@ -146,11 +146,7 @@ public sealed class MixingWineScene_Main : GoSceneBase
     {
         guest.MoveEndPoint();
         NPC.Remove(guest);
-        if (guest.isRight != true)
-        {
-            Lose();
-            return;
-        }
+        // a wrong drink only changes the guest's reaction: the queue moves on and the day is won after the last guest
         if (NPC.Count > 0)
         {
             for (var i = 0; i < NPC.Count; i++) NPC[i].MoveNextPoint(i);
@@ -164,14 +160,6 @@ public sealed class MixingWineScene_Main : GoSceneBase
         if (!TryEndLevel()) return;
         GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
         SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
-    }
-
-    /// <summary>A guest got the wrong drink: the day is lost and the lose panel offers a retry.</summary>
-    void Lose()
-    {
-        if (!TryEndLevel()) return;
-        GameServices.ReportProgression(ProgressionStatus.Fail, SceneDataModel.Level);
-        UIManager.Instance.OpenUI(PanelName.GameOverPanel);
     }
 
     public override void OnStartLeave()

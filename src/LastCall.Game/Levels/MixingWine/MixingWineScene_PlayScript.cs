@@ -9,7 +9,8 @@ namespace LastCall.Game.Levels.MixingWine;
 
 /// <summary>
 /// Demo play: for every guest, tap each ordered bottle, hold to pour its amount (the second until the glass
-/// is full), then shake with up-and-down drags. To lose, the second liquor poured is one the guest did not order.
+/// is full), then shake with up-and-down drags. The bar cannot be lost: under "lose" every second liquor is one
+/// the guest did not order, so every guest refuses the drink, and the day is still won after the last one.
 /// </summary>
 public sealed class MixingWineScene_PlayScript : PlayScript
 {

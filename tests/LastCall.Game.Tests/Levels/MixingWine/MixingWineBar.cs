@@ -20,25 +20,16 @@ public sealed class MixingWineBar : IDisposable
         Main = main;
     }
 
-    /// <summary>Boots into the day of the cocktail bar, with a stand-in lose panel when the real one is not there.</summary>
+    /// <summary>Boots into the day of the cocktail bar.</summary>
     public static MixingWineBar Open()
     {
         var h = GameHarness.Boot();
         SceneDataModel.SetIndex(MixingWineScene.CatalogueIndex);
-        var path = UITemplates.PanelPath(PanelName.GameOverPanel);
-        if (!Resources.Exists(path)) UITemplates.RegisterPanel(PanelName.GameOverPanel, parent =>
-        {
-            var go = GameObject.CreateUI(nameof(PanelName.GameOverPanel), parent);
-            go.AddComponent<StandInPanel>().panelType = PanelType.Pop;
-            return go;
-        });
         if (!h.RunUntilScene(MixingWineScene.SceneName, 5)) throw new InvalidOperationException($"the bar did not load; in \"{h.SceneName}\"");
         h.RecordServices();
         var main = GoSceneManager.LevelBase as MixingWineScene_Main ?? throw new InvalidOperationException("no bar level");
         return new MixingWineBar(h, main);
     }
-
-    sealed class StandInPanel : UIBase { }
 
     public MixingWineScene_SelectWineBottle? Picker => Main._Player?.selectWineBottle;
     public MixingWineScene_ShakeWineGlass? Shaker => Main._Player?.shakeWineGlass;

@@ -39,24 +39,26 @@ public class MixingWineLevelTests
     }
 
     [Fact]
-    public void A_drink_with_a_liquor_the_guest_did_not_order_is_refused_and_the_day_is_lost()
+    public void A_drink_with_a_liquor_the_guest_did_not_order_is_refused_and_the_day_is_still_won()
     {
         using var bar = MixingWineBar.Open();
         var h = bar.H;
-        bar.WaitForOrder();
-        var order = bar.Order;
-        var wrong = MixingWineBar.Missing(order);
-        bar.Serve(order.wineData[0].colorType, order.wineData[0].wineCL, wrong);
-        var guest = bar.Main.NPC[0];
-        Assert.True(h.RunUntil(() => guest._Ani!.CurrentStateName == MixingWineScene_NPC.NoState, 15), "the guest never said no");
-        Assert.False(guest.FXWine!.ActiveSelf);
-        Assert.True(h.RunUntil(() => h.IsPanelOpen(PanelName.GameOverPanel), 10), "the lose panel was not opened");
-        Assert.Equal(new[] { "Start 00017", "Fail 00017" }, h.ProgressionEvents);
-        Assert.Equal(new[] { false }, bar.Main.verdicts);
-        h.Seconds(3);
-        Assert.Equal(MixingWineScene.SceneName, h.SceneName);
-        Assert.Equal(17, SceneDataModel.Level);
-        Assert.Equal(0, GameData.GetMoneyCount);
-        Assert.Equal(new[] { "Start 00017", "Fail 00017" }, h.ProgressionEvents);
+        var guests = bar.Main.NPC.Count;
+        for (var g = 0; g < guests; g++)
+        {
+            bar.WaitForOrder();
+            var order = bar.Order;
+            bar.Serve(order.wineData[0].colorType, order.wineData[0].wineCL, MixingWineBar.Missing(order));
+            var guest = bar.Main.NPC[0];
+            Assert.True(h.RunUntil(() => guest._Ani!.CurrentStateName == MixingWineScene_NPC.NoState, 15), "the guest never said no");
+            Assert.False(guest.FXWine!.ActiveSelf);
+            Assert.False(h.IsPanelOpen(PanelName.GameOverPanel));
+        }
+        Assert.Equal(new[] { false, false, false }, bar.Main.verdicts);
+        Assert.True(h.RunUntil(() => h.ProgressionEvents.Contains("Complete 00017"), 10));
+        Assert.Equal(new[] { "Start 00017", "Complete 00017" }, h.ProgressionEvents);
+        Assert.True(h.RunUntil(() => h.SceneName != MixingWineScene.SceneName, 10));
+        Assert.Equal(18, SceneDataModel.Level);
+        Assert.Equal(SceneDataModel.LevelReward, GameData.GetMoneyCount);
     }
 }
