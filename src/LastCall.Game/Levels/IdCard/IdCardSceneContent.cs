@@ -86,7 +86,7 @@ public static class IdCardSceneContent
         player.YesOriginTransform = Local("YesOriginTransform", keeperView, new Vector3(0.1f, -0.42f, 0.5f), new Vector3(0, 0, -25));
         player.NoOriginTransform = Local("NoOriginTransform", keeperView, new Vector3(-0.5f, -0.02f, 0.5f), new Vector3(0, 0, 40));
         player.AcceptTransform = BuildHand(keeperView);
-        var card = Local("ID Card", keeperView, new Vector3(0, -0.054f, 0.56f), new Vector3(0, 0, -2));
+        var card = Local("ID Card", keeperView, new Vector3(0, -0.024f, 0.56f), new Vector3(0, 0, -2));
         player.IDCardTransform = card;
 
         var sticker = new GameObject("KidAgeObject", card) { Layer = LayerMask.NameToLayer(StickerLayerName) };

@@ -35,13 +35,13 @@ public static class LookIDCardPanelTemplate
         panel.MiaoShuText = info.GameObject;
 
         var accept = Ui.Panel(root, "AcceptPanel");
-        panel.Image21Plus = Indicator(accept, "21Plus Indicator", new Vector2(-262, 470), "21+", "OVER 20", out panel.Yes21Plus, out panel.No21Plus);
-        panel.ImageRealID = Indicator(accept, "RealID Indicator", new Vector2(262, 470), "ID", "REAL CARD", out panel.YesRealID, out panel.NoRealID);
+        panel.Image21Plus = Indicator(accept, "21Plus Indicator", new Vector2(-262, 560), "21+", "OVER 20", out panel.Yes21Plus, out panel.No21Plus);
+        panel.ImageRealID = Indicator(accept, "RealID Indicator", new Vector2(262, 560), "ID", "REAL CARD", out panel.YesRealID, out panel.NoRealID);
         panel.AcceptPanel = accept.GameObject;
 
         var judge = Ui.Panel(root, "JudgeIDCardPanel");
-        panel._NOButton = Verdict(judge, "NO Button", "NO", "cross", new Vector2(-262, 185), Palette.No);
-        panel._YESButton = Verdict(judge, "YES Button", "YES", "check", new Vector2(262, 185), Palette.Yes);
+        panel._NOButton = Verdict(judge, "NO Button", "NO", "cross", new Vector2(-262, 290), Palette.No);
+        panel._YESButton = Verdict(judge, "YES Button", "YES", "check", new Vector2(262, 290), Palette.Yes);
         panel.JudgeIDCardPanel = judge.GameObject;
         return go;
     }
