@@ -42,10 +42,10 @@ public static class Program
         return 0;
     }
 
-    static bool ShouldStop(RunSettings s, double loopSeconds)
+    static bool ShouldStop(RunSettings s, double loopSeconds, int frames)
     {
         if (GameApp.StopRequested) return true;
-        if (s.Frames is { } f && Engine.Time.FrameCount >= f) return true;
+        if (s.Frames is { } f && frames >= f) return true;
         if (s.Seconds is { } sec && loopSeconds >= sec) return true;
         return false;
     }
@@ -60,7 +60,7 @@ public static class Program
         if (s.Frames == null && s.Seconds == null && s.Game.UntilDay == null)
             Log.Warning("headless run with no --frames, --seconds or --until-day: it runs until interrupted");
         double loop = 0;
-        while (!ShouldStop(s, loop))
+        while (!ShouldStop(s, loop, Engine.Time.FrameCount))
         {
             Pointer.Feed(false, Pointer.Position);
             GameApp.BeforeFrame();
@@ -90,6 +90,7 @@ public static class Program
         var everFocused = false;
         var paused = false;
         double loop = 0;
+        var frames = 0;
         var background = UiRenderer.ToRaylib(Game.Content.Palette.Night);
         while (true)
         {
@@ -114,10 +115,12 @@ public static class Program
                 GameApp.BeforeFrame();
                 World.Step(dt);
                 GameApp.AfterFrame();
-                loop += dt;
             }
-            Audio.BeatPlayer.Update();
-            var last = closing || ShouldStop(s, loop);
+            // the run's own clock goes on while paused, so --seconds ends a run whose window lost focus
+            loop += dt;
+            Audio.BeatPlayer.Update(muted: paused);
+            frames++;
+            var last = closing || ShouldStop(s, loop, frames);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);

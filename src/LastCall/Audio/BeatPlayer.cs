@@ -37,8 +37,8 @@ internal static unsafe class BeatPlayer
         }
     }
 
-    /// <summary>Called once a frame: follows the loudest source of the beat.</summary>
-    public static void Update()
+    /// <summary>Called once a frame: follows the loudest source of the beat; silent while the game is paused.</summary>
+    public static void Update(bool muted)
     {
         if (!ready) return;
         var source = AudioSource.Find(BeatClip);
@@ -48,7 +48,7 @@ internal static unsafe class BeatPlayer
             playing = false;
             return;
         }
-        Raylib.SetSoundVolume(beat, Math.Clamp(source.Volume, 0, 1));
+        Raylib.SetSoundVolume(beat, muted ? 0 : Math.Clamp(source.Volume, 0, 1));
         if (!playing || !Raylib.IsSoundPlaying(beat)) Raylib.PlaySound(beat);
         playing = true;
     }
