@@ -52,6 +52,22 @@ internal static class DrawBenchmark
             Raylib.EndDrawing();
             bare[i] = sw.Elapsed.TotalMilliseconds;
         }
+        // processor time (all threads, the software rasteriser's included) per frame: it holds better than the
+        // wall clock when other work shares the machine
+        var process = Process.GetCurrentProcess();
+        var cpuStart = process.TotalProcessorTime;
+        for (var i = 0; i < frames / 2; i++) FullFrame(background, null);
+        process.Refresh();
+        var cpuFull = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / (frames / 2);
+        cpuStart = process.TotalProcessorTime;
+        for (var i = 0; i < frames / 2; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(background);
+            Raylib.EndDrawing();
+        }
+        process.Refresh();
+        var cpuBare = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / (frames / 2);
         var renderers = SceneRenderer.LastDrawCalls;
         SceneRenderer.Unload();
         Fonts.Unload();
@@ -67,7 +83,7 @@ internal static class DrawBenchmark
         var b = Median(bare);
         var msaa = Environment.GetEnvironmentVariable("LASTCALL_BENCH_NO_MSAA") != "1" ? "4x multisampling" : "no multisampling";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene} at {width}x{height}, {msaa}, {frames} frames each, {renderers} draw calls: frame {f:0.00} ms median (p90 {full[frames * 9 / 10]:0.00}), bare frame {b:0.00} ms median, ratio {f / Math.Max(b, 1e-6):0.00}, scene drawing alone about {f - b:0.00} ms; of the frame, game update {Median(update):0.00} ms and scene draw calls on the CPU {Median(draw):0.00} ms"));
+            $"{scene} at {width}x{height}, {msaa}, {frames} frames each, {renderers} draw calls: frame {f:0.00} ms median (p90 {full[frames * 9 / 10]:0.00}), bare frame {b:0.00} ms median, ratio {f / Math.Max(b, 1e-6):0.00}, scene drawing alone about {f - b:0.00} ms; of the frame, game update {Median(update):0.00} ms and scene draw calls on the CPU {Median(draw):0.00} ms; processor time per frame {cpuFull:0.00} ms, per bare frame {cpuBare:0.00} ms"));
         return 0;
     }
 
