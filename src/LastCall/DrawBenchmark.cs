@@ -38,6 +38,7 @@ internal static class DrawBenchmark
         var update = new double[frames];
         var draw = new double[frames];
         for (var i = 0; i < 60; i++) FullFrame(background, null); // warm up: meshes to the GPU, shaders compiled
+        drawAllocated = 0;
         var sw = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
@@ -55,6 +56,7 @@ internal static class DrawBenchmark
         // processor time (all threads, the software rasteriser's included) per frame: it holds better than the
         // wall clock when other work shares the machine
         var process = Process.GetCurrentProcess();
+        var allocated = drawAllocated;
         var cpuStart = process.TotalProcessorTime;
         for (var i = 0; i < frames / 2; i++) FullFrame(background, null);
         process.Refresh();
@@ -83,9 +85,11 @@ internal static class DrawBenchmark
         var b = Median(bare);
         var msaa = Environment.GetEnvironmentVariable("LASTCALL_BENCH_NO_MSAA") != "1" ? "4x multisampling" : "no multisampling";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene} at {width}x{height}, {msaa}, {frames} frames each, {renderers} draw calls: frame {f:0.00} ms median (p90 {full[frames * 9 / 10]:0.00}), bare frame {b:0.00} ms median, ratio {f / Math.Max(b, 1e-6):0.00}, scene drawing alone about {f - b:0.00} ms; of the frame, game update {Median(update):0.00} ms and scene draw calls on the CPU {Median(draw):0.00} ms; processor time per frame {cpuFull:0.00} ms, per bare frame {cpuBare:0.00} ms"));
+            $"{scene} at {width}x{height}, {msaa}, {frames} frames each, {renderers} draw calls: frame {f:0.00} ms median (p90 {full[frames * 9 / 10]:0.00}), bare frame {b:0.00} ms median, ratio {f / Math.Max(b, 1e-6):0.00}, scene drawing alone about {f - b:0.00} ms; of the frame, game update {Median(update):0.00} ms and scene draw calls on the CPU {Median(draw):0.00} ms; processor time per frame {cpuFull:0.00} ms, per bare frame {cpuBare:0.00} ms; the scene draw allocated {allocated} bytes in the timed frames"));
         return 0;
     }
+
+    static long drawAllocated;
 
     /// <summary>One whole frame; returns the milliseconds the game update took. Saves the frame as PNG when given a file.</summary>
     static double FullFrame(Raylib_cs.Color background, string? screenshot)
@@ -95,7 +99,9 @@ internal static class DrawBenchmark
         var update = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(background);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         SceneRenderer.Draw(Screen.Width, Screen.Height);
+        drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
         UiRenderer.Draw(Screen.Width, Screen.Height);
         if (!string.IsNullOrEmpty(screenshot))
         {
