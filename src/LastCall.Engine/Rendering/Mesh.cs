@@ -77,16 +77,19 @@ public static class Primitives
             return cache[(int)type] ??= Build(type);
     }
 
+    // Segment counts sized for a person a few hundred pixels tall on a phone: with smooth normals and per-pixel
+    // light, more only costs vertex work (a crowd is hundreds of these). The torus keeps more segments around
+    // because it also makes the big neon rings, whose outline would show the corners.
     static Mesh Build(PrimitiveType type) => type switch
     {
         PrimitiveType.Box => Box(),
-        PrimitiveType.Sphere => Sphere(0.5f, 16, 12),
-        PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, 2f, 16, "Cylinder"),
-        PrimitiveType.Capsule => Capsule(0.5f, 2f, 16, 6),
-        PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, 16, "Cone"),
+        PrimitiveType.Sphere => Sphere(0.5f, 12, 8),
+        PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, 2f, 12, "Cylinder"),
+        PrimitiveType.Capsule => Capsule(0.5f, 2f, 12, 4),
+        PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, 12, "Cone"),
         PrimitiveType.Plane => Quad(10f, true, "Plane"),
         PrimitiveType.Quad => Quad(1f, false, "Quad"),
-        _ => Torus(0.5f, 0.15f, 20, 10),
+        _ => Torus(0.5f, 0.15f, 20, 8),
     };
 
     sealed class Builder

@@ -10,14 +10,27 @@ namespace LastCall.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D world through the main camera: every enabled mesh renderer lit by one directional light,
 /// ambient, and up to eight point and spot lights; then lines and particles as camera-facing quads.
-/// Meshes go to the graphics card once (again only when they change); draws are sorted by material,
-/// then mesh, so uniforms and vertex arrays change as little as possible. The world is left-handed:
+/// Meshes go to the graphics card once (again only when they change). Each frame the renderers in view are
+/// sorted by mesh and drawn with one instanced call per mesh: their placement and material travel in one
+/// per-instance buffer written once a frame, so neither uniforms nor vertex arrays change between the parts of
+/// a crowd. Within a mesh, nearer things go first, and things that cover much of the view (floors, walls) go
+/// after everything else, so the depth test spares their hidden pixels the lighting. The world is left-handed:
 /// the view flips z on the way to OpenGL.
 /// </summary>
 internal static unsafe class SceneRenderer
 {
     const int MaxLights = 8;
     const int MaxQuads = 4096;
+    /// <summary>Floats per instance: three columns of the placement, three rows of the normal matrix (gloss and unlit in their w), colour, emission.</summary>
+    const int InstanceFloats = 32;
+    const int InstanceStride = InstanceFloats * sizeof(float);
+    /// <summary>First vertex attribute location of the per-instance data (the shader's layout locations): 8 to 15,
+    /// past the mesh's own and within the 16 that software GL offers.</summary>
+    const uint InstanceAttrib = 8;
+    const int InstanceAttribCount = 8;
+    const int GlFloat = 0x1406;
+    /// <summary>A bounding sphere wider than this share of its distance counts as a backdrop and is drawn last.</summary>
+    const float BackdropShare = 0.3f;
 
     struct GpuMesh { public Raylib_cs.Mesh Mesh; public int Version; public int IndexCount; }
 
@@ -28,15 +41,19 @@ internal static unsafe class SceneRenderer
         public int CompareTo(Item other) => Key.CompareTo(other.Key);
     }
 
-    static Shader shader;
+    static Shader shader, quadShader;
     static bool ready;
     static readonly Dictionary<int, GpuMesh> gpu = new();
     static Item[] items = new Item[1024];
+    static Matrix4x4[] worlds = new Matrix4x4[1024];
+    static float[] instances = new float[1024 * InstanceFloats];
+    static uint instanceBuffer;
+    static int instanceCapacity;
     static Raylib_cs.Mesh quads;
     static float[] quadVerts = Array.Empty<float>();
     static byte[] quadColors = Array.Empty<byte>();
-    static int locModel, locNormal, locViewProj, locColor, locEmission, locGloss, locUnlit, locVertexColor, locCameraPos,
-        locAmbient, locDirDir, locDirColor, locLightCount, locLightPos, locLightDir, locLightColor, locLightParams, locFog;
+    static int locViewProj, locCameraPos, locAmbient, locDirDir, locDirColor, locLightCount, locLightPos, locLightDir,
+        locLightColor, locLightParams, locFog, locQuadViewProj;
     static readonly float[] lightPos = new float[MaxLights * 3], lightDir = new float[MaxLights * 3], lightColor = new float[MaxLights * 3], lightParams = new float[MaxLights * 4];
 
     /// <summary>Milliseconds the last <see cref="Draw"/> took on the CPU side.</summary>
@@ -46,19 +63,29 @@ internal static unsafe class SceneRenderer
     public static void Init()
     {
         shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment);
-        if (!Raylib.IsShaderValid(shader))
+        quadShader = Raylib.LoadShaderFromMemory(Shaders.QuadVertex, Shaders.QuadFragment);
+        if (!Raylib.IsShaderValid(shader) || !Raylib.IsShaderValid(quadShader))
         {
             Log.Error("the scene shader did not compile: the 3D world will not be drawn");
             return;
         }
         int L(string n) => Raylib.GetShaderLocation(shader, n);
-        locModel = L("model"); locNormal = L("normalMatrix"); locViewProj = L("viewProj"); locColor = L("baseColor");
-        locEmission = L("emission"); locGloss = L("gloss"); locUnlit = L("unlit"); locVertexColor = L("useVertexColor");
+        locViewProj = L("viewProj");
         locCameraPos = L("cameraPos"); locAmbient = L("ambient"); locDirDir = L("dirDirection"); locDirColor = L("dirColor");
         locLightCount = L("lightCount"); locLightPos = L("lightPos"); locLightDir = L("lightDir"); locLightColor = L("lightColor");
         locLightParams = L("lightParams"); locFog = L("fog");
+        locQuadViewProj = Raylib.GetShaderLocation(quadShader, "viewProj");
         BuildQuadMesh();
+        GrowInstances(1024);
         ready = true;
+    }
+
+    static void GrowInstances(int count)
+    {
+        if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
+        instanceCapacity = count;
+        instanceBuffer = Rlgl.LoadVertexBuffer(null, count * InstanceStride, true);
+        if (instances.Length < count * InstanceFloats) instances = new float[count * InstanceFloats];
     }
 
     static void BuildQuadMesh()
@@ -118,9 +145,6 @@ internal static unsafe class SceneRenderer
             ? Matrix4x4.CreateOrthographic(cam.OrthographicSize * 2 * aspect, cam.OrthographicSize * 2, cam.NearClipPlane, cam.FarClipPlane)
             : Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(cam.FieldOfView, 1, 179) * MathX.Deg2Rad, aspect, cam.NearClipPlane, cam.FarClipPlane);
         var viewProj = view * proj;
-        var worldToCam = cam.WorldToCameraMatrix;
-        var tanY = MathF.Tan(cam.FieldOfView * MathX.Deg2Rad / 2);
-        var tanX = tanY * aspect;
 
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(locViewProj, viewProj);
@@ -130,59 +154,9 @@ internal static unsafe class SceneRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableColorBlend();
-        SetInt(locVertexColor, 0);
 
-        // collect what is in view, sorted by material then mesh
-        var renderers = RenderRegistry.MeshRenderers;
-        if (items.Length < renderers.Count) items = new Item[renderers.Count * 2];
-        var count = 0;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            var mesh = r.Mesh;
-            if (mesh == null || mesh.Indices.Length == 0 || !LayerMask.Contains(cam.CullingMask, r.GameObject.Layer)) continue;
-            var m = r.Transform.LocalToWorld;
-            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, m);
-            var s = Vector3.Abs(r.Transform.LossyScale);
-            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2 * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
-            var c = Vector3.Transform(centre, worldToCam);
-            if (c.Z < cam.NearClipPlane - radius || c.Z > cam.FarClipPlane + radius) continue;
-            if (!cam.Orthographic && (MathF.Abs(c.X) > c.Z * tanX + radius * 1.5f || MathF.Abs(c.Y) > c.Z * tanY + radius * 1.5f)) continue;
-            items[count++] = new Item { Key = ((long)r.SharedMaterial.Id << 32) | (uint)mesh.Id, Index = i };
-        }
-        Array.Sort(items, 0, count);
-
-        var calls = 0;
-        LastCall.Engine.Material? lastMat = null;
-        var lastMesh = -1;
-        GpuMesh g = default;
-        for (var k = 0; k < count; k++)
-        {
-            var r = renderers[items[k].Index];
-            var mat = r.SharedMaterial;
-            if (mat != lastMat)
-            {
-                lastMat = mat;
-                SetColor(locColor, mat.DrawColor);
-                SetColor(locEmission, mat.DrawEmission);
-                SetFloat(locGloss, mat.Gloss);
-                SetInt(locUnlit, mat.Unlit ? 1 : 0);
-            }
-            var mesh = r.Mesh!;
-            if (mesh.Id != lastMesh)
-            {
-                lastMesh = mesh.Id;
-                g = Upload(mesh);
-                Rlgl.EnableVertexArray(g.Mesh.VaoId);
-            }
-            var model = r.Transform.LocalToWorld;
-            Matrix4x4.Invert(model, out var inv);
-            Rlgl.SetUniformMatrix(locModel, model);
-            Rlgl.SetUniformMatrix(locNormal, Matrix4x4.Transpose(inv));
-            Rlgl.DrawVertexArrayElements(0, g.IndexCount, null);
-            calls++;
-        }
-        Rlgl.DisableVertexArray();
+        var count = Collect(cam, aspect);
+        var calls = DrawInstances(count);
 
         calls += DrawQuads(cam, viewProj);
 
@@ -193,6 +167,105 @@ internal static unsafe class SceneRenderer
         Rlgl.DisableBackfaceCulling();
         LastDrawCalls = calls;
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>What is in view, with its placement, sorted backdrops last, then by mesh, then near to far.</summary>
+    static int Collect(Camera cam, float aspect)
+    {
+        var renderers = RenderRegistry.MeshRenderers;
+        if (items.Length < renderers.Count)
+        {
+            items = new Item[renderers.Count * 2];
+            worlds = new Matrix4x4[renderers.Count * 2];
+        }
+        var worldToCam = cam.WorldToCameraMatrix;
+        var tanY = MathF.Tan(cam.FieldOfView * MathX.Deg2Rad / 2);
+        var tanX = tanY * aspect;
+        var count = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (mesh == null || mesh.Indices.Length == 0 || !LayerMask.Contains(cam.CullingMask, r.GameObject.Layer)) continue;
+            var mat = r.SharedMaterial;
+            if (mat.Unlit && mat.Color.A < 0.01f) continue; // an unlit see-through surface shows nothing
+            var m = r.Transform.LocalToWorld;
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, m);
+            // the longest axis of the placement bounds the scale whatever the rotations up the parents
+            var s = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+                MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2 * s;
+            var c = Vector3.Transform(centre, worldToCam);
+            if (c.Z < cam.NearClipPlane - radius || c.Z > cam.FarClipPlane + radius) continue;
+            if (!cam.Orthographic && (MathF.Abs(c.X) > c.Z * tanX + radius * 1.5f || MathF.Abs(c.Y) > c.Z * tanY + radius * 1.5f)) continue;
+            var depth = MathF.Max(0, c.Z);
+            var backdrop = !cam.Orthographic && radius > BackdropShare * MathF.Max(depth, cam.NearClipPlane) ? 1L : 0L;
+            // non-negative floats sort like their bits; mesh ids stay well under 2^30
+            var depthBits = (long)(BitConverter.SingleToUInt32Bits(depth) >> 1);
+            worlds[count] = m;
+            items[count++] = new Item { Key = (backdrop << 62) | ((long)(mesh.Id & 0x3FFFFFFF) << 31) | depthBits, Index = i };
+        }
+        Array.Sort(items, worlds, 0, count);
+        return count;
+    }
+
+    /// <summary>Writes every instance's data once, uploads it in one go, then draws each run of one mesh in one call.</summary>
+    static int DrawInstances(int count)
+    {
+        if (count == 0) return 0;
+        if (count > instanceCapacity) GrowInstances(Math.Max(count, instanceCapacity * 2));
+        var renderers = RenderRegistry.MeshRenderers;
+        LastCall.Engine.Material? lastMat = null;
+        EColor color = default, emission = default;
+        for (var k = 0; k < count; k++)
+        {
+            var mat = renderers[items[k].Index].SharedMaterial;
+            if (mat != lastMat)
+            {
+                lastMat = mat;
+                color = mat.DrawColor;
+                emission = mat.DrawEmission;
+            }
+            ref var m = ref worlds[k];
+            Matrix4x4.Invert(m, out var inv);
+            var o = k * InstanceFloats;
+            var d = instances;
+            d[o] = m.M11; d[o + 1] = m.M21; d[o + 2] = m.M31; d[o + 3] = m.M41;
+            d[o + 4] = m.M12; d[o + 5] = m.M22; d[o + 6] = m.M32; d[o + 7] = m.M42;
+            d[o + 8] = m.M13; d[o + 9] = m.M23; d[o + 10] = m.M33; d[o + 11] = m.M43;
+            d[o + 12] = inv.M11; d[o + 13] = inv.M12; d[o + 14] = inv.M13; d[o + 15] = mat.Gloss;
+            d[o + 16] = inv.M21; d[o + 17] = inv.M22; d[o + 18] = inv.M23; d[o + 19] = mat.Unlit ? 1 : 0;
+            d[o + 20] = inv.M31; d[o + 21] = inv.M32; d[o + 22] = inv.M33; d[o + 23] = 0;
+            d[o + 24] = color.R; d[o + 25] = color.G; d[o + 26] = color.B; d[o + 27] = color.A;
+            d[o + 28] = emission.R; d[o + 29] = emission.G; d[o + 30] = emission.B; d[o + 31] = emission.A;
+        }
+        fixed (float* p = instances) Rlgl.UpdateVertexBuffer(instanceBuffer, p, count * InstanceStride, 0);
+
+        var calls = 0;
+        var first = 0;
+        while (first < count)
+        {
+            var mesh = renderers[items[first].Index].Mesh!;
+            var last = first + 1;
+            var sameKind = items[first].Key >> 31;
+            while (last < count && items[last].Key >> 31 == sameKind && renderers[items[last].Index].Mesh == mesh) last++;
+            var g = Upload(mesh);
+            Rlgl.EnableVertexArray(g.Mesh.VaoId);
+            Rlgl.EnableVertexBuffer(instanceBuffer);
+            for (uint a = 0; a < InstanceAttribCount; a++)
+            {
+                var loc = InstanceAttrib + a;
+                Rlgl.SetVertexAttribute(loc, 4, GlFloat, false, InstanceStride, first * InstanceStride + (int)a * 4 * sizeof(float));
+                Rlgl.EnableVertexAttribute(loc);
+                Rlgl.SetVertexAttributeDivisor(loc, 1);
+            }
+            Rlgl.DrawVertexArrayElementsInstanced(0, g.IndexCount, null, last - first);
+            calls++;
+            first = last;
+        }
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexArray();
+        return calls;
     }
 
     static int DrawQuads(Camera cam, Matrix4x4 viewProj)
@@ -242,14 +315,8 @@ internal static unsafe class SceneRenderer
         if (n == 0) return 0;
         fixed (float* v = quadVerts) Raylib.UpdateMeshBuffer(quads, 0, v, n * 4 * 3 * sizeof(float), 0);
         fixed (byte* c = quadColors) Raylib.UpdateMeshBuffer(quads, 3, c, n * 4 * 4, 0);
-        var identity = Matrix4x4.Identity;
-        Rlgl.SetUniformMatrix(locModel, identity);
-        Rlgl.SetUniformMatrix(locNormal, identity);
-        Rlgl.SetUniformMatrix(locViewProj, viewProj);
-        SetInt(locUnlit, 1);
-        SetInt(locVertexColor, 1);
-        SetColor(locColor, EColor.White);
-        SetColor(locEmission, EColor.Black);
+        Rlgl.EnableShader(quadShader.Id);
+        Rlgl.SetUniformMatrix(locQuadViewProj, viewProj);
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(quads.VaoId);
         if (lineQuads > 0) Rlgl.DrawVertexArrayElements(0, lineQuads * 6, null);
@@ -262,7 +329,6 @@ internal static unsafe class SceneRenderer
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableVertexArray();
-        SetInt(locVertexColor, 0);
         return lineQuads > 0 && n > lineQuads ? 2 : 1;
     }
 
@@ -337,7 +403,6 @@ internal static unsafe class SceneRenderer
         Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
     }
 
-    static void SetFloat(int loc, float f) => Rlgl.SetUniform(loc, &f, (int)ShaderUniformDataType.Float, 1);
     static void SetInt(int loc, int i) => Rlgl.SetUniform(loc, &i, (int)ShaderUniformDataType.Int, 1);
 
     static Raylib_cs.Color ToRl(EColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
@@ -348,31 +413,48 @@ internal static unsafe class SceneRenderer
         foreach (var g in gpu.Values) Raylib.UnloadMesh(g.Mesh);
         gpu.Clear();
         Raylib.UnloadMesh(quads);
+        Rlgl.UnloadVertexBuffer(instanceBuffer);
+        instanceBuffer = 0;
+        instanceCapacity = 0;
         Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(quadShader);
         ready = false;
     }
 }
 
-/// <summary>The scene's GLSL 330 shaders. Matrices arrive as the engine computes them (row vectors), so they multiply on the right.</summary>
+/// <summary>
+/// The scene's GLSL 330 shaders. Matrices arrive as the engine computes them (row vectors), so they multiply on
+/// the right. The lit pass takes each instance's placement and material as vertex attributes.
+/// </summary>
 internal static class Shaders
 {
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 model;
-        uniform mat4 normalMatrix;
+        layout(location = 8) in vec4 instModel0;
+        layout(location = 9) in vec4 instModel1;
+        layout(location = 10) in vec4 instModel2;
+        layout(location = 11) in vec4 instNormal0;
+        layout(location = 12) in vec4 instNormal1;
+        layout(location = 13) in vec4 instNormal2;
+        layout(location = 14) in vec4 instColor;
+        layout(location = 15) in vec4 instEmission;
         uniform mat4 viewProj;
         out vec3 fragPos;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragBase;
+        flat out vec4 fragEmission;
+        flat out vec2 fragSurface;
         void main() {
-            vec4 world = vec4(vertexPosition, 1.0) * model;
-            fragPos = world.xyz;
-            fragNormal = (vec4(vertexNormal, 0.0) * normalMatrix).xyz;
-            fragColor = vertexColor;
-            gl_Position = world * viewProj;
+            vec4 p = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(p, instModel0), dot(p, instModel1), dot(p, instModel2));
+            fragPos = world;
+            fragNormal = vec3(dot(vertexNormal, instNormal0.xyz), dot(vertexNormal, instNormal1.xyz), dot(vertexNormal, instNormal2.xyz));
+            fragBase = instColor;
+            fragEmission = instEmission;
+            fragSurface = vec2(instNormal0.w, instNormal1.w);
+            gl_Position = vec4(world, 1.0) * viewProj;
         }
         """;
 
@@ -380,12 +462,9 @@ internal static class Shaders
         #version 330
         in vec3 fragPos;
         in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 baseColor;
-        uniform vec4 emission;
-        uniform float gloss;
-        uniform int unlit;
-        uniform int useVertexColor;
+        flat in vec4 fragBase;
+        flat in vec4 fragEmission;
+        flat in vec2 fragSurface;
         uniform vec3 cameraPos;
         uniform vec4 ambient;
         uniform vec3 dirDirection;
@@ -398,12 +477,12 @@ internal static class Shaders
         uniform vec4 fog;
         out vec4 finalColor;
         void main() {
-            vec4 albedo = useVertexColor == 1 ? fragColor * baseColor : baseColor;
-            if (unlit == 1) {
-                finalColor = vec4(albedo.rgb + emission.rgb, albedo.a);
-                if (finalColor.a < 0.01) discard;
+            vec4 albedo = fragBase;
+            if (fragSurface.y > 0.5) {
+                finalColor = vec4(albedo.rgb + fragEmission.rgb, albedo.a);
                 return;
             }
+            float gloss = fragSurface.x;
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(cameraPos - fragPos);
             float shine = mix(8.0, 96.0, gloss);
@@ -425,12 +504,35 @@ internal static class Shaders
                 light += lightColor[i] * ndl * fall;
                 spec += lightColor[i] * pow(max(dot(n, normalize(ld + v)), 0.0), shine) * gloss * fall * step(0.0001, ndl);
             }
-            vec3 rgb = albedo.rgb * light + spec + emission.rgb;
+            vec3 rgb = albedo.rgb * light + spec + fragEmission.rgb;
             if (fog.w > 0.0) {
                 float f = clamp(length(cameraPos - fragPos) / fog.w, 0.0, 1.0);
                 rgb = mix(rgb, fog.rgb, f * f);
             }
             finalColor = vec4(rgb, albedo.a);
+        }
+        """;
+
+    /// <summary>Lines and particles: world-space quads in their vertex colours, unlit.</summary>
+    public const string QuadVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 viewProj;
+        out vec4 fragColor;
+        void main() {
+            fragColor = vertexColor;
+            gl_Position = vec4(vertexPosition, 1.0) * viewProj;
+        }
+        """;
+
+    public const string QuadFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() {
+            if (fragColor.a < 0.01) discard;
+            finalColor = fragColor;
         }
         """;
 }
