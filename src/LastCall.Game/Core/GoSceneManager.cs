@@ -33,7 +33,7 @@ public enum LoadRequest
 public static class GoSceneManager
 {
     public const string ScenesFolder = "Assets/Mirel Project Folder/Scenes/";
-    public const string SceneFileSuffix = ".unity";
+    public const string SceneFileSuffix = ".scene";
     public const int LoadPriority = 100;
     public const float OrdinaryCoverSeconds = 1f;
     public const float SpecialCoverSeconds = 3f;

@@ -139,6 +139,6 @@ public class SceneLoadingTests
         Assert.True(loader.ActiveSelf);
         Assert.True(h.RunUntilScene("Spy Scene 2", 1));
         Assert.Same(loader, GameObject.Find("Async Loading", includeInactive: true));
-        Assert.Equal("Assets/Mirel Project Folder/Scenes/Seal Scene.unity", GoSceneManager.ScenePath("Seal Scene"));
+        Assert.Equal("Assets/Mirel Project Folder/Scenes/Seal Scene.scene", GoSceneManager.ScenePath("Seal Scene"));
     }
 }
