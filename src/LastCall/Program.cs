@@ -28,11 +28,17 @@ public static class Program
         }
         Log.Verbose = settings.Verbose;
 
+        if (!settings.Headless && !DisplayCheck.CanOpenWindow(out var why))
+        {
+            Console.Error.WriteLine($"LastCall: {why}; run under a virtual screen (Xvfb :99 & DISPLAY=:99 ...) or pass --headless");
+            return NoWindow;
+        }
+
         var wall = Stopwatch.StartNew();
         try
         {
             if (settings.Headless) RunHeadless(settings);
-            else RunWindow(settings);
+            else if (!RunWindow(settings)) return NoWindow;
         }
         finally
         {
@@ -70,11 +76,19 @@ public static class Program
         }
     }
 
-    static void RunWindow(RunSettings s)
+    /// <summary>The exit code when no window could be opened.</summary>
+    const int NoWindow = 3;
+
+    static bool RunWindow(RunSettings s)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(s.Width, s.Height, "Last Call");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("LastCall: the window could not be opened (see the graphics messages above); check the display and the GL drivers, or pass --headless");
+            return false;
+        }
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -134,6 +148,7 @@ public static class Program
         Audio.BeatPlayer.Unload();
         Fonts.Unload();
         Raylib.CloseWindow();
+        return true;
     }
 
     static void SaveScreenshot(string file)

@@ -20,6 +20,11 @@ internal static unsafe class BeatPlayer
 
     public static void Init()
     {
+        if (!MayHaveSound())
+        {
+            Log.Info("no sound card or sound server: the game runs silent");
+            return;
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -35,6 +40,19 @@ internal static unsafe class BeatPlayer
         {
             Log.Warning($"audio could not start ({e.Message}): the game runs silent");
         }
+    }
+
+    /// <summary>
+    /// Whether an audio device could exist here: on Linux a sound card or a sound server's socket. Without one the
+    /// audio back end only fills the terminal with its failures.
+    /// </summary>
+    static bool MayHaveSound()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     /// <summary>Called once a frame: follows the loudest source of the beat; silent while the game is paused.</summary>
