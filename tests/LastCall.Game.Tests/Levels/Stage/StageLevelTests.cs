@@ -98,10 +98,49 @@ public class StageLevelTests
         Assert.DoesNotContain(h.ProgressionEvents, e => e.StartsWith("Fail"));
         h.Seconds(2.1f);
         Assert.Equal(new[] { "Start 00004", "Fail 00004" }, h.ProgressionEvents);
-        Assert.True(h.IsPanelOpen(PanelName.GameOverPanel) || Log.History.Any(l => l.Text.Contains("GameOverPanel")));
+        Assert.True(h.IsPanelOpen(PanelName.GameOverPanel));
         Assert.Equal(StageIndex + 1, SceneDataModel.Level);
         Assert.Equal(StageIndex, SceneDataModel.SceneIndex);
         Assert.Equal(money, GameData.GetMoneyCount);
         Assert.Equal(StageScene.SceneName, h.SceneName);
+    }
+
+    [Fact]
+    public void The_show_blacks_out_after_two_seconds_and_the_camera_cuts_to_the_desk()
+    {
+        using var h = BootStage();
+        var main = Main;
+        var start = Time.GameTime;
+        float? cutAt = null;
+        Hub.PowerCut += () => cutAt ??= Time.GameTime - start;
+        Assert.True(main.jumpCameraPosition!.ActiveSelf);
+        h.Seconds(1.8f);
+        Assert.Null(cutAt);
+        h.Seconds(0.4f);
+        Assert.NotNull(cutAt);
+        Assert.InRange(cutAt!.Value, StageMainScript.PowerCutAt - 0.05f, StageMainScript.PowerCutAt + 0.1f);
+        Assert.True(main.jumpCameraPosition.ActiveSelf); // the floor view holds on the dark stage a moment
+        h.Seconds(StageMainScript.DeskViewAt - StageMainScript.PowerCutAt + 0.1f);
+        Assert.False(main.jumpCameraPosition.ActiveSelf);
+        Assert.True(main.DJCameraPosition!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_overload_released_before_three_seconds_does_not_lose()
+    {
+        var (h, c) = Playing();
+        using var _ = h;
+        DragSlider(h, c.Light, c.Light.LastIndex);
+        Assert.True(Hub.IsOverloaded);
+        h.Seconds(1.5f);
+        DragSlider(h, c.Light, 1);
+        Assert.False(Hub.IsOverloaded);
+        var lead = GameHarness.Find("Lead Performer").GetComponent<StageRole>()!;
+        Assert.False(lead.isDie);
+        h.Seconds(5f);
+        Assert.False(Hub.isGameOver);
+        Assert.False(lead.dieYes);
+        Assert.DoesNotContain(h.ProgressionEvents, e => e.StartsWith("Fail"));
+        Assert.False(h.IsPanelOpen(PanelName.GameOverPanel));
     }
 }
