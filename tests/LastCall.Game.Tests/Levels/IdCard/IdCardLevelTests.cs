@@ -166,6 +166,23 @@ public class IdCardLevelTests
     }
 
     [Fact]
+    public void A_verdict_pressed_just_before_the_panel_closes_is_not_sent_after_it_opens_again()
+    {
+        using var h = GameHarness.BootToLevel();
+        var door = new Door(h);
+        door.ReadyForFirstTap();
+        h.Tap(Street);
+        door.WaitForButtons();
+        h.TapUI("YES Button");
+        UIManager.Instance.CloseUI(PanelName.LookIDCardPanel);
+        UIManager.Instance.OpenUI(PanelName.LookIDCardPanel);
+        h.Seconds(1f);
+        Assert.Empty(door.Verdicts);
+        Assert.False(door.Panel.AcceptPanel!.ActiveSelf);
+        Assert.False(door.Panel._YESButton!.IsInteractable);
+    }
+
+    [Fact]
     public void Wrong_verdicts_play_out_like_right_ones_and_the_night_still_pays_160()
     {
         using var h = GameHarness.BootToLevel();
