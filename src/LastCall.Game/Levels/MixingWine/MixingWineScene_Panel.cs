@@ -185,6 +185,8 @@ public sealed class MixingWineScene_Panel : UIBase
         var line = GetGetWineItem(_WineBottle.colorType);
         if (line == null) return;
         var frame = line.frameImageBase;
+        // a pick put back soon after it came stops the frame popping in, whose end would grow the line again
+        if (frame != null) Tweens.Kill(frame);
         if (line.wineItemBase != null)
         {
             Tweens.Kill(line.wineItemBase);

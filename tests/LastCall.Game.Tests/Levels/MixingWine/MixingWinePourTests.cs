@@ -145,6 +145,25 @@ public class MixingWinePourTests
         h.Release();
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)] // the line's frame has nearly popped in
+    [InlineData(0.6f)]
+    public void Swapping_bottles_soon_after_a_pick_settles_the_first_line_back(float after)
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        var order = bar.Order;
+        bar.TakeBottle(order.wineData[0].colorType);
+        var line = bar.Panel.GetGetWineItem(order.wineData[0].colorType)!;
+        Assert.True(line.frameImageBase!.GameObject.ActiveSelf);
+        bar.H.Seconds(after);
+        bar.TapBottle(order.wineData[1].colorType);
+        bar.H.Seconds(1.5f);
+        Assert.Equal(Vector3.One, line.wineItemBase!.LocalScale);
+        Assert.False(line.frameImageBase.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_drop_that_fills_the_glass_ends_the_pour_once_with_drops_still_in_flight()
     {
