@@ -145,6 +145,23 @@ public class MixingWinePourTests
         h.Release();
     }
 
+    [Fact]
+    public void Shaking_makes_no_progress_while_game_time_stands_still()
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        bar.Pour(bar.Order.wineData[0].colorType, bar.Order.wineData[0].wineCL);
+        bar.Pour(bar.Order.wineData[1].colorType, int.MaxValue);
+        var h = bar.H;
+        Assert.True(h.RunUntil(() => bar.Shaker is { isShake: true }, 10));
+        Time.TimeScale = 0;
+        h.Press(new Vector2(270, 200));
+        h.MoveTo(new Vector2(270, 760), 12);
+        h.Release();
+        Time.TimeScale = 1;
+        Assert.Equal(0f, bar.Shaker!.CD);
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.25f)] // the line's frame has nearly popped in
