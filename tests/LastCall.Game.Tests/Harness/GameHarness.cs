@@ -159,13 +159,16 @@ public sealed class GameHarness : IDisposable
         Step();
     }
 
-    public void MoveTo(Vector2 screen, int frames = 1)
+    public void MoveTo(Vector2 screen, int frames = 1) => MoveTo(screen, frames, FrameTime);
+
+    /// <summary>Moves the held pointer evenly to a point over some frames of the given length.</summary>
+    public void MoveTo(Vector2 screen, int frames, float frameTime)
     {
         var from = pointer;
         for (var i = 1; i <= frames; i++)
         {
             pointer = Vector2.Lerp(from, screen, i / (float)frames);
-            Step();
+            StepAt(frameTime, 1);
         }
     }
 

@@ -69,8 +69,15 @@ public sealed class LookIDCardPanel : UIBase
         SetButtonsInteractable(false);
     }
 
+    /// <summary>
+    /// Hides the judge area and stops what is still moving: a verdict whose buttons are still shrinking must
+    /// not arrive after the panel has closed, in a later night at the door.
+    /// </summary>
     public override void Hide()
     {
+        if (_NOButton != null) Tweens.Kill(_NOButton.Transform);
+        if (_YESButton != null) Tweens.Kill(_YESButton.Transform);
+        for (var i = 0; i < showJudge.Count; i++) Tweens.Kill(showJudge[i]);
         AcceptPanel?.SetActive(false);
         JudgeIDCardPanel?.SetActive(false);
         base.Hide();

@@ -12,6 +12,17 @@ public static class MixingWineScene
     /// <summary>Its place in the level catalogue.</summary>
     public const int CatalogueIndex = 16;
 
+    /// <summary>The frame time the bar was tuned at: a drag's pixels are scaled by it, not by the frame's own.</summary>
+    public const float DragFrameTime = 1f / 60f;
+
+    /// <summary>
+    /// What one frame's pointer movement is scaled by when steering the stream or shaking. The pixels moved
+    /// in a frame already shrink as the frame rate rises; scaling them by the frame's own time as well would
+    /// make the same drag count for half as much at 120 fps as at 60. A fixed 60th of a second keeps the
+    /// tuned feel at 60 fps and the same progress per pixel at any rate; it stands still while game time does.
+    /// </summary>
+    public static float DragSeconds => DragFrameTime * Time.TimeScale;
+
     public static void Register()
     {
         SceneManager.Register(SceneName, MixingWineScene_Content.Build);

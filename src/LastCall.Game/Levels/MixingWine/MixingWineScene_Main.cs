@@ -8,7 +8,7 @@ namespace LastCall.Game.Levels.MixingWine;
 /// <summary>
 /// The cocktail bar: a queue of guests each orders a two-liquor drink; the bartender pours it into a glass,
 /// shakes it and serves it; the guest says yes or no. Serving the whole queue wins the day; a drink with the
-/// wrong liquors in it loses it.
+/// wrong liquors only earns a no, and the day cannot be lost.
 /// </summary>
 public sealed class MixingWineScene_Main : GoSceneBase
 {

@@ -55,14 +55,17 @@ public sealed class MixingWineScene_Panel : UIBase
         MsgManager.Add(MsgManagerType.MixingWineGuide_4, MixingWineGuide_4);
     }
 
+    /// <summary>
+    /// The panel is made once and reused every time the bar comes round again: each show starts a fresh
+    /// day, so every hint may show once more.
+    /// </summary>
     public override void Show()
     {
         base.Show();
         menuPanel?.SetActive(false);
         clNumberText?.GameObject.SetActive(false);
-        Guide_1?.SetActive(false);
-        Guide_2?.SetActive(false);
-        Guide_3?.SetActive(false);
+        isG1 = isG2 = isG3 = false;
+        Guide_Init();
     }
 
     public override void OnDestroy()
@@ -182,6 +185,8 @@ public sealed class MixingWineScene_Panel : UIBase
         var line = GetGetWineItem(_WineBottle.colorType);
         if (line == null) return;
         var frame = line.frameImageBase;
+        // a pick put back soon after it came stops the frame popping in, whose end would grow the line again
+        if (frame != null) Tweens.Kill(frame);
         if (line.wineItemBase != null)
         {
             Tweens.Kill(line.wineItemBase);

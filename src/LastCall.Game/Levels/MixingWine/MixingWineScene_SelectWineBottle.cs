@@ -20,7 +20,7 @@ public sealed class MixingWineScene_SelectWineBottle : Component
     public const string GlassTag = "Tag 02";
     /// <summary>How far the stream can be steered either way from the pour pose.</summary>
     public const float SteerRange = 0.15f;
-    /// <summary>Units the hand moves per pixel dragged per second of frame time.</summary>
+    /// <summary>Units the hand moves per pixel dragged, times <see cref="MixingWineScene.DragFrameTime"/>.</summary>
     public const float SteerSpeed = 0.05f;
     /// <summary>Seconds a drop takes per unit of distance.</summary>
     public const float DropSecondsPerUnit = 0.008f;
@@ -162,7 +162,7 @@ public sealed class MixingWineScene_SelectWineBottle : Component
                 var pose = main.handFallBootle.Position;
                 var target = dx > 0 ? pose - new Vector3(SteerRange, 0, 0) : pose + new Vector3(SteerRange, 0, 0);
                 var hand = _Player!.Transform;
-                hand.Position = MathX.MoveTowards(hand.Position, target, MathF.Abs(dx) * Time.DeltaTime * SteerSpeed);
+                hand.Position = MathX.MoveTowards(hand.Position, target, MathF.Abs(dx) * MixingWineScene.DragSeconds * SteerSpeed);
             }
         }
         mousePosition = Pointer.Position;

@@ -11,9 +11,9 @@ namespace LastCall.Game.Levels.MixingWine;
 /// </summary>
 public sealed class MixingWineScene_ShakeWineGlass : Component
 {
-    /// <summary>Progress per pixel dragged per second of frame time.</summary>
+    /// <summary>Progress per pixel dragged, times <see cref="MixingWineScene.DragFrameTime"/>.</summary>
     public const float ProgressRate = 0.05f;
-    /// <summary>Hand travel per pixel dragged per second of frame time.</summary>
+    /// <summary>Hand travel per pixel dragged, times <see cref="MixingWineScene.DragFrameTime"/>.</summary>
     public const float MoveRate = 0.5f;
     /// <summary>The pointer's vertical movement counts half.</summary>
     public const float DragScale = 0.5f;
@@ -90,7 +90,8 @@ public sealed class MixingWineScene_ShakeWineGlass : Component
         {
             var a = (Pointer.Position.Y - flagMouse.Y) * DragScale;
             var b = MathF.Abs(a);
-            var dt = Time.DeltaTime;
+            // per pixel, not per pixel per frame: the same drag shakes as much at any frame rate
+            var dt = MixingWineScene.DragSeconds;
             var hand = _Player.Transform;
             if (a > 0)
             {

@@ -64,7 +64,8 @@ public abstract class StageSliderController : StageSwitchController
                 StageLook.SetLamp(switchRenderer, 0, 1);
             }
         }
-        if (Pointer.Held && isMouseDown) Drag(Pointer.Position, DragFrameTime);
+        // scaled by the time scale too: while game time stands still (an advert, no network) nothing slides
+        if (Pointer.Held && isMouseDown) Drag(Pointer.Position, DragFrameTime * Time.TimeScale);
         if (Pointer.Up && isMouseDown)
         {
             isMouseDown = false;

@@ -120,6 +120,68 @@ public class IdCardLevelTests
         Assert.False(UIManager.Instance.IsOpen(PanelName.LookIDCardPanel));
     }
 
+    /// <summary>Plays the whole queue with right verdicts, from the first tap to the last walk-off.</summary>
+    static void PlayNight(Door door)
+    {
+        door.ReadyForFirstTap();
+        Assert.True(door.Panel.MiaoShuText!.ActiveSelf, "the instruction did not come back for the first tap");
+        door.H.Tap(Street);
+        while (door.Player.guestArray.Count > 0)
+        {
+            door.WaitForButtons();
+            // every judge element slid back to its rest position (the panel was shown afresh)
+            door.H.Seconds(0.1f);
+            door.Press(RightlyAdmitted(door.Front));
+        }
+        Assert.True(door.H.RunUntil(() => door.Main.IsLevelOver, 5));
+    }
+
+    [Fact]
+    public void The_door_played_twice_in_one_run_judges_each_guest_once_and_pays_both_nights()
+    {
+        using var h = GameHarness.BootToLevel().RecordServices();
+        var first = new Door(h);
+        PlayNight(first);
+        var panel = first.Panel;
+        Assert.Equal(5, first.Verdicts.Count);
+        Assert.True(h.RunUntil(() => h.SceneName != IDCardScene_Main.SceneName && GoSceneManager.LevelBase != null, 8));
+        Assert.False(UIManager.Instance.IsOpen(PanelName.LookIDCardPanel));
+
+        SceneDataModel.SetIndex(0);
+        GoSceneManager.Loading(TransitionType.NoTransition, IDCardScene_Main.SceneName);
+        Assert.True(h.RunUntilScene(IDCardScene_Main.SceneName, 5));
+        var second = new Door(h);
+        Assert.NotSame(first.Player, second.Player);
+        second.ReadyForFirstTap();
+        Assert.Same(panel, second.Panel);
+        // the old keeper left the bus with its scene: one keeper and this test's two spies hear each verdict
+        Assert.Equal(3, MsgManager.Count(MsgManagerType.IDCard_JudgeIDCard));
+        PlayNight(second);
+        Assert.Equal(5, second.Verdicts.Count);
+        for (var i = 0; i < panel.showJudge.Count; i++)
+            Assert.Equal(new Vector2(panel.showJudgeOrigin[i].X, panel.showJudgeOrigin[i].Y), panel.showJudge[i].AnchoredPosition);
+
+        Assert.True(h.RunUntil(() => SceneDataModel.Level == 2 && GameData.GetMoneyCount == 320, 8));
+        Assert.Equal(new[] { "Start 00001", "Complete 00001", "Start 00001", "Complete 00001" }, h.ProgressionEvents);
+    }
+
+    [Fact]
+    public void A_verdict_pressed_just_before_the_panel_closes_is_not_sent_after_it_opens_again()
+    {
+        using var h = GameHarness.BootToLevel();
+        var door = new Door(h);
+        door.ReadyForFirstTap();
+        h.Tap(Street);
+        door.WaitForButtons();
+        h.TapUI("YES Button");
+        UIManager.Instance.CloseUI(PanelName.LookIDCardPanel);
+        UIManager.Instance.OpenUI(PanelName.LookIDCardPanel);
+        h.Seconds(1f);
+        Assert.Empty(door.Verdicts);
+        Assert.False(door.Panel.AcceptPanel!.ActiveSelf);
+        Assert.False(door.Panel._YESButton!.IsInteractable);
+    }
+
     [Fact]
     public void Wrong_verdicts_play_out_like_right_ones_and_the_night_still_pays_160()
     {

@@ -109,6 +109,78 @@ public class MixingWinePourTests
         Assert.Equal(20, filled); // 200 cl per second of frame time at every tenth drop
     }
 
+    // the same drag of the finger, a fifth of a second long, at 30, 60 and 240 frames per second
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(240)]
+    public void A_drag_steers_and_shakes_the_same_at_any_frame_rate(int framesPerSecond)
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        var h = bar.H;
+        var hand = bar.Main._Player!.Transform;
+        var frames = framesPerSecond / 5;
+        var frameTime = 1f / framesPerSecond;
+
+        bar.TakeBottle(bar.Order.wineData[0].colorType);
+        var start = MixingWineScene_PlayScript.PourPoint;
+        h.Press(start);
+        var x = hand.Position.X;
+        h.MoveTo(start + new Vector2(60, 0), frames, frameTime);
+        // 60 px × a 60th of a second × 0.05, towards -x
+        Assert.Equal(-60 * MixingWineScene.DragFrameTime * MixingWineScene_SelectWineBottle.SteerSpeed, hand.Position.X - x, 4);
+        h.Release();
+
+        bar.Pour(bar.Order.wineData[1].colorType, int.MaxValue);
+        Assert.True(h.RunUntil(() => bar.Shaker is { isShake: true }, 10));
+        var shaker = bar.Shaker!;
+        h.Press(new Vector2(270, 300));
+        var y = hand.Position.Y;
+        h.MoveTo(new Vector2(270, 330), frames, frameTime);
+        // the pointer counts half: 15 px of progress and travel
+        Assert.Equal(15 * MixingWineScene.DragFrameTime * MixingWineScene_ShakeWineGlass.ProgressRate, shaker.CD, 5);
+        Assert.Equal(15 * MixingWineScene.DragFrameTime * MixingWineScene_ShakeWineGlass.MoveRate, Vector3.Distance(hand.Position, bar.Main.handGetMixing_S!.Position), 4);
+        Assert.True(hand.Position.Y > y);
+        h.Release();
+    }
+
+    [Fact]
+    public void Shaking_makes_no_progress_while_game_time_stands_still()
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        bar.Pour(bar.Order.wineData[0].colorType, bar.Order.wineData[0].wineCL);
+        bar.Pour(bar.Order.wineData[1].colorType, int.MaxValue);
+        var h = bar.H;
+        Assert.True(h.RunUntil(() => bar.Shaker is { isShake: true }, 10));
+        Time.TimeScale = 0;
+        h.Press(new Vector2(270, 200));
+        h.MoveTo(new Vector2(270, 760), 12);
+        h.Release();
+        Time.TimeScale = 1;
+        Assert.Equal(0f, bar.Shaker!.CD);
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)] // the line's frame has nearly popped in
+    [InlineData(0.6f)]
+    public void Swapping_bottles_soon_after_a_pick_settles_the_first_line_back(float after)
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        var order = bar.Order;
+        bar.TakeBottle(order.wineData[0].colorType);
+        var line = bar.Panel.GetGetWineItem(order.wineData[0].colorType)!;
+        Assert.True(line.frameImageBase!.GameObject.ActiveSelf);
+        bar.H.Seconds(after);
+        bar.TapBottle(order.wineData[1].colorType);
+        bar.H.Seconds(1.5f);
+        Assert.Equal(Vector3.One, line.wineItemBase!.LocalScale);
+        Assert.False(line.frameImageBase.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_drop_that_fills_the_glass_ends_the_pour_once_with_drops_still_in_flight()
     {

@@ -39,6 +39,21 @@ public class StageConsoleTests
         Engine.SceneManager.ActiveScene.Roots.Select(o => o.GetComponent<StageNPC>()).OfType<StageNPC>().ToList();
 
     [Fact]
+    public void A_slider_does_not_slide_while_game_time_stands_still()
+    {
+        using var h = Playing(out var c, out var hub);
+        var carriage = c.Light.Carriage!;
+        var rest = carriage.LocalPosition;
+        Time.TimeScale = 0;
+        h.Press(Screen(c.Light.switchObject!.Position));
+        h.MoveTo(StageConsoleHandles.SliderPoint(c.Light, c.Light.LastIndex)!.Value, 20);
+        Assert.Equal(rest, carriage.LocalPosition);
+        Assert.False(hub.IsOverloaded);
+        h.Release();
+        Time.TimeScale = 1;
+    }
+
+    [Fact]
     public void Moving_the_second_slider_keeps_the_crowd_shocked_while_the_first_is_overloaded_and_the_loss_still_comes()
     {
         using var h = Playing(out var c, out var hub);

@@ -143,4 +143,53 @@ public class StageLevelTests
         Assert.DoesNotContain(h.ProgressionEvents, e => e.StartsWith("Fail"));
         Assert.False(h.IsPanelOpen(PanelName.GameOverPanel));
     }
+
+    /// <summary>The winning settings, set through the pointer.</summary>
+    static void PlayToSeven(GameHarness h, StageConsoleHandles c)
+    {
+        TapSwitch(h, c.Knob);
+        TapSwitch(h, c.Knob);
+        TapSwitch(h, c.Sound);
+        DragSlider(h, c.Light, 2);
+        h.Seconds(0.5f);
+        DragSlider(h, c.Laser, 2);
+    }
+
+    [Fact]
+    public void A_lost_stage_retried_after_the_advert_plays_afresh_and_wins_the_day()
+    {
+        var (h, c) = Playing();
+        using var _ = h;
+        var money = GameData.GetMoneyCount;
+        var firstMain = Main;
+        DragSlider(h, c.Light, c.Light.LastIndex);
+        Assert.True(h.RunUntil(() => h.IsPanelOpen(PanelName.GameOverPanel), 6));
+        h.Seconds(0.5f);
+        h.TapUI("Retry Button");
+        Assert.True(h.RunUntil(() => GoSceneManager.LevelBase is StageMainScript m && m != firstMain, 5), "the stage did not load again");
+        Assert.Equal(StageScene.SceneName, h.SceneName);
+
+        // the second stage starts from its intro with every switch, dancer and the hint at their start
+        var main = Main;
+        Assert.False(main.IsLevelOver);
+        Assert.False(Hub.isGameOver);
+        Assert.Equal(0, Hub.Total);
+        Assert.True(h.RunUntil(() => main.IsPlaying, 6));
+        Assert.True(h.IsPanelOpen(PanelName.StageScenePanel));
+        h.Step(2);
+        var again = StageConsoleHandles.Find()!;
+        Assert.False(Hub.IsOverloaded);
+        var lead = GameHarness.Find("Lead Performer").GetComponent<StageRole>()!;
+        Assert.False(lead.isDie || lead.dieYes);
+
+        PlayToSeven(h, again);
+        Assert.True(Hub.isGameOver);
+        Assert.True(h.RunUntil(() => h.SceneName != StageScene.SceneName, 8));
+        Assert.Equal(new[] { "Start 00004", "Fail 00004", "Start 00004", "Complete 00004" }, h.ProgressionEvents);
+        Assert.Equal(new[] { GameOverPanel.RetryPlacement }, h.RewardedAds);
+        Assert.Equal(money + 160, GameData.GetMoneyCount);
+        Assert.Equal(StageIndex + 2, SceneDataModel.Level);
+        Assert.False(h.IsPanelOpen(PanelName.GameOverPanel));
+        Assert.False(h.IsPanelOpen(PanelName.StageScenePanel));
+    }
 }
