@@ -55,17 +55,14 @@ public sealed class MixingWineScene_Panel : UIBase
         MsgManager.Add(MsgManagerType.MixingWineGuide_4, MixingWineGuide_4);
     }
 
-    /// <summary>
-    /// The panel is made once and reused every time the bar comes round again: each show starts a fresh
-    /// day, so every hint may show once more.
-    /// </summary>
     public override void Show()
     {
         base.Show();
         menuPanel?.SetActive(false);
         clNumberText?.GameObject.SetActive(false);
-        isG1 = isG2 = isG3 = false;
-        Guide_Init();
+        Guide_1?.SetActive(false);
+        Guide_2?.SetActive(false);
+        Guide_3?.SetActive(false);
     }
 
     public override void OnDestroy()

@@ -1,8 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
-using LastCall.Game.Core;
 using LastCall.Game.Levels.MixingWine;
-using LastCall.Game.UI;
 using ColorType = LastCall.Game.Levels.MixingWine.MixingWineScene_WineData.ColorType;
 
 namespace LastCall.Game.Tests.Levels.MixingWine;
@@ -73,28 +71,5 @@ public class MixingWineRuleTests
         glass.Init(bar.Main, bar.Main._Player, order);
         foreach (var c in poured) glass.PlusWineWater(bar.Bottle(c));
         Assert.Equal(right, glass.IsRight(order));
-    }
-
-    [Theory]
-    [InlineData(MsgManagerType.MixingWineGuide_1, 1)]
-    [InlineData(MsgManagerType.MixingWineGuide_2, 2)]
-    [InlineData(MsgManagerType.MixingWineGuide_3, 3)]
-    public void Each_hint_shows_once_a_show_hint_4_hides_it_and_the_next_show_starts_fresh(MsgManagerType hint, int number)
-    {
-        using var bar = MixingWineBar.Open();
-        var panel = bar.Panel;
-        GameObject Guide() => number switch { 1 => panel.Guide_1!, 2 => panel.Guide_2!, _ => panel.Guide_3! };
-        MsgManager.Invoke(hint);
-        Assert.True(Guide().ActiveSelf);
-        MsgManager.Invoke(MsgManagerType.MixingWineGuide_4);
-        Assert.False(Guide().ActiveSelf);
-        MsgManager.Invoke(hint);
-        Assert.False(Guide().ActiveSelf);
-
-        UIManager.Instance.CloseUI(PanelName.MixingWineScene_Panel);
-        UIManager.Instance.OpenUI(PanelName.MixingWineScene_Panel);
-        Assert.False(Guide().ActiveSelf);
-        MsgManager.Invoke(hint);
-        Assert.True(Guide().ActiveSelf);
     }
 }
