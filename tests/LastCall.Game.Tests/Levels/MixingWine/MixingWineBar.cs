@@ -31,6 +31,17 @@ public sealed class MixingWineBar : IDisposable
         return new MixingWineBar(h, main);
     }
 
+    /// <summary>Loads the bar again in the same run (as a later cycle of the catalogue does); dispose only the first bar.</summary>
+    public MixingWineBar Again()
+    {
+        SceneDataModel.SetIndex(MixingWineScene.CatalogueIndex);
+        GoSceneManager.Loading(TransitionType.NoTransition, MixingWineScene.SceneName);
+        if (!H.RunUntil(() => GoSceneManager.LevelBase is MixingWineScene_Main m && m != Main, 10)) throw new InvalidOperationException($"the bar did not load again; in \"{H.SceneName}\"");
+        return new MixingWineBar(H, (MixingWineScene_Main)GoSceneManager.LevelBase!);
+    }
+
+    public MixingWineScene_Panel Panel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
+
     public MixingWineScene_SelectWineBottle? Picker => Main._Player?.selectWineBottle;
     public MixingWineScene_ShakeWineGlass? Shaker => Main._Player?.shakeWineGlass;
     public MixingWineScene_WineData Order => Main._WineGlass?.wineData ?? throw new InvalidOperationException("no order is open");

@@ -61,4 +61,41 @@ public class MixingWineLevelTests
         Assert.Equal(18, SceneDataModel.Level);
         Assert.Equal(SceneDataModel.LevelReward, GameData.GetMoneyCount);
     }
+
+    /// <summary>Serves every guest of the queue the drink they ordered.</summary>
+    static void ServeAll(MixingWineBar bar)
+    {
+        for (var g = bar.Main.NPC.Count; g > 0; g--)
+        {
+            bar.WaitForOrder();
+            var order = bar.Order;
+            bar.Serve(order.wineData[0].colorType, order.wineData[0].wineCL, order.wineData[1].colorType);
+            var guest = bar.Main.NPC[0];
+            Assert.True(bar.H.RunUntil(() => guest._Ani!.CurrentStateName == MixingWineScene_NPC.YesState, 15), "the guest never said yes");
+        }
+    }
+
+    [Fact]
+    public void The_bar_played_twice_in_one_run_wins_both_days_and_its_hints_show_only_the_first_time()
+    {
+        using var bar = MixingWineBar.Open();
+        var h = bar.H;
+        bar.WaitForOrder();
+        Assert.True(h.RunUntil(() => bar.Panel.Guide_1!.ActiveSelf, 3), "the first hint did not show");
+        ServeAll(bar);
+        Assert.True(h.RunUntil(() => h.SceneName != MixingWineScene.SceneName && GoSceneManager.LevelBase != null, 10));
+        Assert.False(h.IsPanelOpen(PanelName.MixingWineScene_Panel));
+
+        var again = bar.Again();
+        Assert.Equal(1, MsgManager.Count(MsgManagerType.MixingWineGuide_1));
+        Assert.Same(again.Main, again.Panel._Main);
+        again.WaitForOrder();
+        h.Seconds(2);
+        Assert.False(again.Panel.Guide_1!.ActiveSelf); // a hint shows once in the panel's life, which is the run
+        ServeAll(again);
+        Assert.Equal(new[] { true, true, true }, again.Main.verdicts);
+        Assert.True(h.RunUntil(() => h.ProgressionEvents.Count(e => e == "Complete 00017") == 2, 10));
+        Assert.True(h.RunUntil(() => h.SceneName != MixingWineScene.SceneName, 10));
+        Assert.Equal(2 * SceneDataModel.LevelReward, GameData.GetMoneyCount);
+    }
 }
