@@ -137,4 +137,27 @@ public static class Props
 
     public static Light PointLight(string name, Vector3 position, Color color, float intensity, float range) =>
         Light(null, name, LightType.Point, position, position, color, intensity, range);
+
+    /// <summary>
+    /// A one-shot burst of particles (played by the level when it is due), thrown along the object's forward;
+    /// the colour fades from <paramref name="start"/> to a transparent <paramref name="end"/>.
+    /// </summary>
+    public static ParticleSystem Burst(Transform? parent, string name, int count, float lifetime, float speed, float spread, float gravity, float size, Color start, Color end, float? endSize = null)
+    {
+        var ps = new GameObject(name, parent).AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = 0.6f;
+        ps.EmissionRate = 0;
+        ps.Bursts.Add(new ParticleBurst(0, count));
+        ps.StartLifetime = lifetime;
+        ps.StartSpeed = speed;
+        ps.SpreadAngle = spread;
+        ps.GravityModifier = gravity;
+        ps.StartSize = size;
+        if (endSize is { } e) ps.EndSize = e;
+        ps.StartColor = start;
+        ps.EndColor = end.WithAlpha(0);
+        return ps;
+    }
 }

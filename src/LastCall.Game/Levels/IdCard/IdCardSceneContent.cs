@@ -239,22 +239,8 @@ public static class IdCardSceneContent
 
     static ParticleSystem Burst(string name, Color start, Color end)
     {
-        var go = new GameObject(name);
-        go.Transform.EulerAngles = new Vector3(-90, 0, 0);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 0.6f;
-        ps.EmissionRate = 0;
-        ps.Bursts.Add(new ParticleBurst(0, 36));
-        ps.StartLifetime = 1.1f;
-        ps.StartSpeed = 2.4f;
-        ps.SpreadAngle = 70;
-        ps.GravityModifier = 0.35f;
-        ps.StartSize = 0.12f;
-        ps.EndSize = 0.02f;
-        ps.StartColor = start;
-        ps.EndColor = end.WithAlpha(0);
+        var ps = Props.Burst(null, name, 36, lifetime: 1.1f, speed: 2.4f, spread: 70, gravity: 0.35f, size: 0.12f, start, end, endSize: 0.02f);
+        ps.Transform.EulerAngles = new Vector3(-90, 0, 0);
         return ps;
     }
 

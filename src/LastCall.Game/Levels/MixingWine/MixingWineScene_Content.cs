@@ -152,22 +152,9 @@ public static class MixingWineScene_Content
         Props.Solid(lid.Transform, "Lid Top", PrimitiveType.Cone, new Vector3(0, 0.38f, 0), new Vector3(0.12f, 0.08f, 0.12f), Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
         cup.lidObject = lid;
         cup.FXParent = Props.Point(root.Transform, "FX Parent", new Vector3(0, 0.27f, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
-        var fx = new GameObject("Mix FX", root.Transform);
-        fx.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
-        fx.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var burst = fx.AddComponent<ParticleSystem>();
-        burst.Looping = false;
-        burst.PlayOnAwake = false;
-        burst.Duration = 0.6f;
-        burst.EmissionRate = 0;
-        burst.Bursts.Add(new ParticleBurst(0, 40));
-        burst.StartSpeed = 1.4f;
-        burst.SpreadAngle = 80;
-        burst.StartSize = 0.05f;
-        burst.StartLifetime = 0.8f;
-        burst.StartColor = Palette.Gold;
-        burst.EndColor = Palette.Neon.WithAlpha(0);
-        burst.GravityModifier = 0.5f;
+        var burst = Props.Burst(root.Transform, "Mix FX", 40, lifetime: 0.8f, speed: 1.4f, spread: 80, gravity: 0.5f, size: 0.05f, Palette.Gold, Palette.Neon);
+        burst.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
+        burst.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         cup.FX = burst;
         return cup;
     }
