@@ -66,6 +66,8 @@ public sealed class LineRenderer : Renderer
     /// <summary>Points are world positions; otherwise local to this object.</summary>
     public bool UseWorldSpace { get; set; } = true;
     public bool Loop { get; set; }
+    /// <summary>Adds its light to what is behind it (laser beams, sparks) instead of covering it.</summary>
+    public bool Additive { get; set; }
 
     public int PositionCount
     {

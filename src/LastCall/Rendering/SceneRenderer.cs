@@ -273,11 +273,65 @@ internal static unsafe class SceneRenderer
         var right = cam.Transform.Right;
         var up = cam.Transform.Up;
         var camPos = cam.Transform.Position;
-        var n = 0;
+        // solid lines first (they write depth), then see-through particles, then everything that adds light
+        var n = AddLines(0, camPos, additive: false);
+        var solidLines = n;
+        n = AddParticles(n, right, up, additive: false);
+        var blended = n;
+        n = AddParticles(n, right, up, additive: true);
+        n = AddLines(n, camPos, additive: true);
+        if (n == 0) return 0;
+        fixed (float* v = quadVerts) Raylib.UpdateMeshBuffer(quads, 0, v, n * 4 * 3 * sizeof(float), 0);
+        fixed (byte* c = quadColors) Raylib.UpdateMeshBuffer(quads, 3, c, n * 4 * 4, 0);
+        Rlgl.EnableShader(quadShader.Id);
+        Rlgl.SetUniformMatrix(locQuadViewProj, viewProj);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableVertexArray(quads.VaoId);
+        var calls = 0;
+        if (solidLines > 0)
+        {
+            Rlgl.DrawVertexArrayElements(0, solidLines * 6, null);
+            calls++;
+        }
+        if (n > solidLines)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+            if (blended > solidLines)
+            {
+                SetBlend(BlendMode.Alpha);
+                Rlgl.DrawVertexArrayElements(solidLines * 6, (blended - solidLines) * 6, null);
+                calls++;
+            }
+            if (n > blended)
+            {
+                SetBlend(BlendMode.Additive);
+                Rlgl.DrawVertexArrayElements(blended * 6, (n - blended) * 6, null);
+                calls++;
+            }
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DisableVertexArray();
+        return calls;
+
+        // changing raylib's blend mode flushes its own batch, which unbinds our shader and vertex array
+        static void SetBlend(BlendMode mode)
+        {
+            Rlgl.SetBlendMode(mode);
+            Rlgl.EnableShader(quadShader.Id);
+            Rlgl.EnableVertexArray(quads.VaoId);
+        }
+    }
+
+    /// <summary>Camera-facing quads for every segment of the lines of one kind, from quad <paramref name="n"/> on.</summary>
+    static int AddLines(int n, Vector3 camPos, bool additive)
+    {
         var lines = RenderRegistry.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
             var l = lines[i];
+            if (l.Additive != additive) continue;
             var pc = l.Positions.Count;
             var segs = l.Loop ? pc : pc - 1;
             for (var s = 0; s < segs && n < MaxQuads; s++)
@@ -297,11 +351,17 @@ internal static unsafe class SceneRenderer
                 Quad(n++, a - side * wa, a + side * wa, b + side * wb, b - side * wb, ca, ca, cb, cb);
             }
         }
+        return n;
+    }
+
+    /// <summary>A camera-facing quad for every live particle of the systems of one kind, from quad <paramref name="n"/> on.</summary>
+    static int AddParticles(int n, Vector3 right, Vector3 up, bool additive)
+    {
         var systems = RenderRegistry.ParticleSystems;
-        var lineQuads = n;
         for (var i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
+            if (ps.Additive != additive) continue;
             foreach (ref readonly var p in ps.Particles)
             {
                 if (n >= MaxQuads) break;
@@ -312,24 +372,7 @@ internal static unsafe class SceneRenderer
                 Quad(n++, p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, col, col, col, col);
             }
         }
-        if (n == 0) return 0;
-        fixed (float* v = quadVerts) Raylib.UpdateMeshBuffer(quads, 0, v, n * 4 * 3 * sizeof(float), 0);
-        fixed (byte* c = quadColors) Raylib.UpdateMeshBuffer(quads, 3, c, n * 4 * 4, 0);
-        Rlgl.EnableShader(quadShader.Id);
-        Rlgl.SetUniformMatrix(locQuadViewProj, viewProj);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableVertexArray(quads.VaoId);
-        if (lineQuads > 0) Rlgl.DrawVertexArrayElements(0, lineQuads * 6, null);
-        if (n > lineQuads)
-        {
-            Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(BlendMode.Alpha);
-            Rlgl.DisableDepthMask();
-            Rlgl.DrawVertexArrayElements(lineQuads * 6, (n - lineQuads) * 6, null);
-            Rlgl.EnableDepthMask();
-        }
-        Rlgl.DisableVertexArray();
-        return lineQuads > 0 && n > lineQuads ? 2 : 1;
+        return n;
     }
 
     static void Quad(int q, Vector3 a, Vector3 b, Vector3 c, Vector3 d, EColor ca, EColor cb, EColor cc, EColor cd)

@@ -36,6 +36,7 @@ public static class StageElectricFX
             line.EndWidth = 0.01f;
             line.StartColor = Color.White;
             line.EndColor = Color.Hex("#5fd8ff");
+            line.Additive = true;
             line.SharedMaterial = boltMat;
             look.bolts.Add(line);
         }

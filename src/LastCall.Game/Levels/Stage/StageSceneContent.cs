@@ -284,6 +284,7 @@ public static class StageSceneContent
                 line.EndWidth = 0.035f;
                 line.StartColor = Color.White;
                 line.EndColor = color;
+                line.Additive = true;
                 line.SharedMaterial = new Material("Laser", color) { Unlit = true, Emission = color };
                 look.beams.Add(line);
                 look.directions.Add(Vector3.Normalize(d));
