@@ -195,14 +195,10 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>The screen point (pixels, y up) at the centre of an interface element.</summary>
-    public static Vector2 ScreenPointOf(RectTransform rect)
-    {
-        var canvas = rect.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException($"{rect.Name} is not on a canvas");
-        canvas.Refresh();
-        Span<Vector2> c = stackalloc Vector2[4];
-        rect.GetCanvasCorners(c);
-        return canvas.CanvasToScreen((c[0] + c[2]) / 2);
-    }
+    public static Vector2 ScreenPointOf(RectTransform rect) =>
+        rect.GetComponentInParent<Canvas>() == null
+            ? throw new InvalidOperationException($"{rect.Name} is not on a canvas")
+            : LastCall.Game.Autoplay.PlayDriver.ScreenPointOf(rect);
 
     /// <summary>Finds an active object by name anywhere in the loaded scenes.</summary>
     public static GameObject Find(string name) =>

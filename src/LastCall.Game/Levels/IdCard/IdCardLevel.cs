@@ -1,4 +1,3 @@
-using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Autoplay;
 
@@ -12,15 +11,5 @@ public static class IdCardLevel
         SceneManager.Register(IDCardScene_Main.SceneName, IdCardSceneContent.Build);
         LookIDCardPanelTemplate.Register();
         PlayScripts.Register(IDCardScene_Main.SceneName, () => new IdCardPlayScript());
-        PlayDriver.WorldToScreen ??= WorldToScreen;
-    }
-
-    /// <summary>A world point on the screen through the main camera (null when there is none or the point is behind it).</summary>
-    public static Vector2? WorldToScreen(Vector3 world)
-    {
-        var cam = Camera.Main;
-        if (cam == null) return null;
-        var s = cam.WorldToScreenPoint(world);
-        return s.Z > 0 ? new Vector2(s.X, s.Y) : null;
     }
 }

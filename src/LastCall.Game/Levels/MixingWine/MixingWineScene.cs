@@ -29,14 +29,5 @@ public static class MixingWineScene
         MixingWineScene_Content.RegisterPrefabs();
         UITemplates.RegisterPanel(PanelName.MixingWineScene_Panel, MixingWineScene_PanelTemplate.Build);
         PlayScripts.Register(SceneName, () => new MixingWineScene_PlayScript());
-        PlayDriver.WorldToScreen ??= WorldToScreen;
-    }
-
-    static Vector2? WorldToScreen(Vector3 world)
-    {
-        var camera = Camera.Main;
-        if (camera == null) return null;
-        var p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
     }
 }

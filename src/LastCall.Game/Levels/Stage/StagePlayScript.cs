@@ -73,13 +73,7 @@ public sealed record StageConsoleHandles(FloorLEDController Knob, SoundControlle
         return new StageConsoleHandles(knob, sound, light, laser);
     }
 
-    public static Vector2? ScreenPoint(Vector3 world)
-    {
-        var cam = Camera.Main;
-        if (cam == null) return null;
-        var s = cam.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public static Vector2? ScreenPoint(Vector3 world) => Camera.MainWorldToScreen(world);
 
     /// <summary>
     /// Where the pointer must be to bring a slider's carriage to a snap position: the handle's screen point

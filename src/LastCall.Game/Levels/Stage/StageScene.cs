@@ -15,12 +15,5 @@ public static class StageScene
         StageElectricFX.Register();
         StageFigures.MapPoses();
         PlayScripts.Register(SceneName, () => new StagePlayScript());
-        PlayDriver.WorldToScreen ??= world =>
-        {
-            var cam = Camera.Main;
-            if (cam == null) return null;
-            var s = cam.WorldToScreenPoint(world);
-            return new System.Numerics.Vector2(s.X, s.Y);
-        };
     }
 }
