@@ -80,10 +80,6 @@ public static class UIEvents
                 if (hit != null && FindHandler<IPointerClickHandler>(hit.GameObject) == clickTarget)
                     Call<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
             }
-            else if (clickTarget != null && data.Dragging && dragTarget == null)
-            {
-                // a press that wandered off is not a click
-            }
             pressTarget = clickTarget = dragTarget = null;
             data.Dragging = false;
         }

@@ -17,7 +17,6 @@ internal static unsafe class UiRenderer
 {
     static readonly byte[] textBuffer = new byte[8192];
     static readonly Vector2[] corners = new Vector2[4];
-    static readonly Vector2[] fan = new Vector2[72];
     static int screenH;
 
     public static void Draw(int width, int height)
@@ -29,7 +28,7 @@ internal static unsafe class UiRenderer
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             canvas.Refresh();
-            DrawNode(canvas.Transform, canvas.ScaleFactor, 1f, new ClipRect(0, 0, width, height));
+            DrawNode(canvas.Transform, canvas.ScaleFactor, 1f, new ClipRect(0, 0, width, height), clipping: false);
         }
     }
 
@@ -45,7 +44,7 @@ internal static unsafe class UiRenderer
         }
     }
 
-    static void DrawNode(Engine.Transform t, float scale, float alpha, ClipRect clip)
+    static void DrawNode(Engine.Transform t, float scale, float alpha, ClipRect clip, bool clipping)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
@@ -53,6 +52,7 @@ internal static unsafe class UiRenderer
         if (group != null) alpha *= group.Alpha;
         if (alpha <= 0.001f) return;
 
+        var outer = clip;
         var masked = false;
         if (go.GetComponent<RectMask>() != null && t is RectTransform mr)
         {
@@ -80,12 +80,13 @@ internal static unsafe class UiRenderer
         }
 
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) DrawNode(children[i], scale, alpha, clip);
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], scale, alpha, clip, clipping || masked);
 
         if (masked)
         {
             Raylib.EndScissorMode();
-            if (clip.W < 100000) { } // outer masks are not restored: nested masks are rare and drawn inner-last
+            // a mask inside a mask: give the outer one its rectangle back
+            if (clipping) Raylib.BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
         }
     }
 
@@ -318,5 +319,4 @@ internal static unsafe class UiRenderer
         return w;
     }
 
-    internal static Vector2[] FanBuffer => fan;
 }
