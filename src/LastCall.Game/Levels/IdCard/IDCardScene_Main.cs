@@ -51,14 +51,6 @@ public sealed class IDCardScene_Main : GoSceneBase
         }, 2.0f);
     }
 
-    /// <summary>The queue is empty: the night is won, once.</summary>
-    public void LevelComplete()
-    {
-        if (!TryEndLevel()) return;
-        GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
-        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
-    }
-
     public override void OnStartLeave()
     {
         base.OnStartLeave();

@@ -22,6 +22,7 @@ public sealed class PlaceholderScene : GoSceneBase
 {
     public PlaceholderKind kind;
     public Text? statusText;
+    /// <summary>The side scene's back button, switched off once it is pressed.</summary>
     public Button? mainButton;
     bool isClase;
 
@@ -43,31 +44,16 @@ public sealed class PlaceholderScene : GoSceneBase
         });
     }
 
-    /// <summary>The win button: the day is won once.</summary>
-    public void Win()
+    /// <summary>The buttons end the level through the base (<see cref="GoSceneBase.Win"/>, <see cref="GoSceneBase.Lose"/>, <see cref="GoSceneBase.LeaveSideScene"/>).</summary>
+    protected override void OnOutcome(string outcome)
     {
-        if (!TryEndLevel()) return;
-        GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
-        if (statusText != null) statusText.Value = "won! +" + SceneDataModel.LevelReward;
+        if (statusText != null) statusText.Value = outcome switch
+        {
+            "Win" => "won! +" + SceneDataModel.LevelReward,
+            "Lose" => "lost...",
+            _ => statusText.Value,
+        };
         if (mainButton != null) mainButton.Interactable = false;
-        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
-    }
-
-    /// <summary>The lose button: the day is lost once, and the lose panel offers a retry or moving on.</summary>
-    public void Lose()
-    {
-        if (!TryEndLevel()) return;
-        GameServices.ReportProgression(ProgressionStatus.Fail, SceneDataModel.Level);
-        if (statusText != null) statusText.Value = "lost...";
-        UIManager.Instance.OpenUI(PanelName.GameOverPanel);
-    }
-
-    /// <summary>The side scene's button: back to the level that is due.</summary>
-    public void Leave()
-    {
-        if (!TryEndLevel()) return;
-        if (mainButton != null) mainButton.Interactable = false;
-        SceneDataModel.ReturnGameScene(TransitionType.OrdinaryTransition);
     }
 
     static void Build(string sceneName, PlaceholderKind kind)
@@ -87,14 +73,14 @@ public sealed class PlaceholderScene : GoSceneBase
         if (kind == PlaceholderKind.Level)
         {
             var win = Ui.Button(root, "Win Button", "WIN THE DAY", Ui.Center, new Vector2(0, -200), new Vector2(640, 200), Palette.Yes, fontSize: 66);
-            win.Click += main.Win;
+            win.Click += () => main.Win();
             var lose = Ui.Button(root, "Lose Button", "LOSE THE DAY", Ui.Center, new Vector2(0, -440), new Vector2(520, 130), Palette.No, fontSize: 50);
-            lose.Click += main.Lose;
+            lose.Click += () => main.Lose();
         }
         else
         {
             var back = Ui.Button(root, "Back Button", "BACK TO THE DOOR", Ui.Center, new Vector2(0, -200), new Vector2(700, 200), Palette.Cyan, fontSize: 60);
-            back.Click += main.Leave;
+            back.Click += () => main.LeaveSideScene();
             main.mainButton = back;
         }
     }

@@ -85,25 +85,4 @@ public sealed class StageMainScript : GoSceneBase
         base.OnStartLeave();
         UIManager.Instance.CloseUI(PanelName.StageScenePanel);
     }
-
-    /// <summary>Takes the level's one outcome; false when it is already decided.</summary>
-    public bool Decide() => TryEndLevel();
-
-    /// <summary>The console reached the winning total (a second after the dry ice).</summary>
-    public void Won() => ReportWin();
-
-    /// <summary>The performer was electrocuted (two seconds after).</summary>
-    public void Lost() => ReportLoss();
-
-    internal static void ReportWin()
-    {
-        GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
-        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
-    }
-
-    internal static void ReportLoss()
-    {
-        GameServices.ReportProgression(ProgressionStatus.Fail, SceneDataModel.Level);
-        UIManager.Instance.OpenUI(PanelName.GameOverPanel);
-    }
 }

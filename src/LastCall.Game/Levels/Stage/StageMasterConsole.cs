@@ -24,13 +24,15 @@ public sealed class StageMasterConsole : Component
 {
     /// <summary>The total that wins the night.</summary>
     public const int WinTotal = 7;
+    /// <summary>Seconds of dry ice between the winning total and the win.</summary>
+    public const float WinDelay = 1f;
 
     public ParticleSystem? electricFX_1, electricFX_2;
     public GameObject? dryIceFX;
     /// <summary>The mood emojis, index 0 (no mood) to 3 (top mood).</summary>
     public List<Sprite> emojiArray = new();
     public Image? emojiSprite;
-    /// <summary>Ends the level when the total wins (set in the scene; without it the hub decides alone).</summary>
+    /// <summary>The level the hub ends when the total wins (set in the scene).</summary>
     public StageMainScript? stageMain;
 
     /// <summary>Offered to the switches, which remove themselves on it; nothing in the level raises it.</summary>
@@ -95,13 +97,13 @@ public sealed class StageMasterConsole : Component
         ShowEmoji(total > 6 ? 3 : total > 2 ? 2 : total > 0 ? 1 : 0);
         if (total < WinTotal) return;
         isGameOver = true;
-        if (stageMain != null && !stageMain.Decide()) return;
-        dryIceFX?.SetActive(true);
-        Invoke(() =>
+        if (stageMain == null)
         {
-            if (stageMain != null) stageMain.Won();
-            else StageMainScript.ReportWin();
-        }, 1f);
+            Log.Once("stage-console-no-level", LogLevel.Error, "the console has no level; the night cannot be won");
+            return;
+        }
+        if (!stageMain.Win(WinDelay)) return;
+        dryIceFX?.SetActive(true);
     }
 
     /// <summary>A slider reports whether it sits at its overload position.</summary>

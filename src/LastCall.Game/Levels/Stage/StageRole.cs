@@ -28,12 +28,8 @@ public sealed class StageRole : StageCharacter
         if (!TickShock()) return;
         if (stage != null) stage.isGameOver = true;
         var main = stage?.stageMain;
-        if (main != null && !main.Decide()) return;
-        Invoke(() =>
-        {
-            if (main != null) main.Lost();
-            else StageMainScript.ReportLoss();
-        }, LoseDelay);
+        if (main == null) Log.Once("stage-role-no-level", LogLevel.Error, "the lead performer's console has no level; the night cannot be lost");
+        else main.Lose(LoseDelay);
     }
 
     public override void PowerCut() => Play("Look");
