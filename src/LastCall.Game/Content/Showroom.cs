@@ -18,10 +18,10 @@ public static class Showroom
         "Run", "Happy Walking", "吃惊", "生气", "Drink", "Wink", "Lose Walking", "晕", "Mixing", "Pointing",
     };
 
-    public static void Register() => SceneManager.Register(SceneName, scene => Build(scene, 20, 6));
+    public static void Register() => SceneManager.Register(SceneName, _ => Build(20, 6));
 
     /// <summary>Builds the room with a row of <paramref name="row"/> posing people and <paramref name="walkers"/> walking ones.</summary>
-    public static void Build(Scene scene, int row, int walkers)
+    public static void Build(int row, int walkers)
     {
         RenderSettings.AmbientLight = new Color(0.32f, 0.26f, 0.4f);
         var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

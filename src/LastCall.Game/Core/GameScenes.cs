@@ -25,10 +25,8 @@ public static class GameScenes
         PlaceholderScene.Register(SceneDataModel.NightclubScene, PlaceholderKind.SideScene);
         PlaceholderScene.Register(SceneDataModel.ArtworksScene, PlaceholderKind.SideScene);
 
-        // Levels register here, replacing their placeholder.
-        Levels.Stage.StageScene.Register();
+        // The built levels (Levels/LevelList.cs), each over its placeholder; the engine's showroom for QA.
+        Levels.LevelList.RegisterAll();
         Content.Showroom.Register();
-        Levels.IdCard.IdCardLevel.Register();
-        Levels.MixingWine.MixingWineScene.Register();
     }
 }

@@ -11,7 +11,7 @@ namespace LastCall.Game.Levels.IdCard;
 /// </summary>
 public sealed class IDCardScene_Main : GoSceneBase
 {
-    public const string SceneName = "ID Card Scene";
+    public const string SceneName = CatalogueScene.IdCard;
     public const float CartSpeed = 9.15f;
 
     /// <summary>Props that start swaying when play begins.</summary>

@@ -40,7 +40,7 @@ public static class IdCardSceneContent
             new PortraitLook(Color.Hex("#6e4630"), Color.Hex("#8a48d8"), PortraitHair.Bald, Color.Hex("#22202a"), Color.Hex("#e8c8a0"), Smile: false)),
     };
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         RenderSettings.AmbientLight = new Color(0.3f, 0.26f, 0.42f);
         RenderSettings.FogColor = Color.Hex("#140c24");

@@ -35,7 +35,7 @@ public static class MixingWineScene_Content
         Resources.RegisterPrefab(LayerPrefab, BuildLayer);
     }
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         RenderSettings.AmbientLight = new Color(0.42f, 0.34f, 0.42f);
         var level = new GameObject("Mixing Wine Scene");

@@ -34,7 +34,7 @@ public static class StageSceneContent
         (HairType.红色长发, BodyType.红色礼服, false), (HairType.黄色短发, BodyType.黑西服黑裙子, true),
     };
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         RenderSettings.AmbientLight = new Color(0.16f, 0.12f, 0.22f);
         RenderSettings.FogColor = Color.Hex("#0c0718");
