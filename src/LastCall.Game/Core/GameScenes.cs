@@ -15,6 +15,7 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        Layers.DeclareAll();
         UITemplates.RegisterAll();
         // the data models the boot registers
         RunANightclub_DataModel.Declare();

@@ -58,6 +58,15 @@ public class LevelListTests
         LevelList.Check([new Level(SceneDataModel.NightclubScene, () => { }, null, () => new NoPlay())]);
     }
 
+    [Fact]
+    public void The_launch_declares_the_layer_table_and_refuses_any_other_name()
+    {
+        using var h = GameHarness.Boot();
+        Assert.Equal(Layers.Tappable, LayerMask.NameToLayer(Layers.TappableName));
+        Assert.Equal(Layers.TappableMask, LayerMask.GetMask("Tappable"));
+        Assert.Throws<ArgumentException>(() => LayerMask.NameToLayer("Stage Switch"));
+    }
+
     sealed class NoPlay : PlayScript
     {
         public override System.Collections.IEnumerator Play(PlayDriver driver, bool win) { yield break; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
+using LastCall.Game.Core;
 using LastCall.Game.Studio;
 using static LastCall.Game.Content.Props;
 
@@ -16,9 +17,6 @@ public sealed record IdCardGuestData(IDCard_GuestType Kind, string Name, int Age
 /// </summary>
 public static class IdCardSceneContent
 {
-    public const string BeardLayerName = "Beard";
-    public const string StickerLayerName = "Sticker";
-
     /// <summary>The door spot: the front guest stands here, facing the keeper (the queue runs to -x from it).</summary>
     public static readonly Vector3 DoorSpot = new(0.45f, 0, 1.6f);
     public static readonly Vector3 CameraEnd = new(1.55f, 1.7f, -1.3f);
@@ -89,7 +87,7 @@ public static class IdCardSceneContent
         var card = Local("ID Card", keeperView, new Vector3(0, -0.024f, 0.56f), new Vector3(0, 0, -2));
         player.IDCardTransform = card;
 
-        var sticker = new GameObject("KidAgeObject", card) { Layer = LayerMask.NameToLayer(StickerLayerName) };
+        var sticker = new GameObject("KidAgeObject", card) { Layer = Layers.Tappable };
         sticker.Transform.LocalPosition = new Vector3(0.066f, -0.036f, -0.002f);
         sticker.AddComponent<BoxCollider>().Size = new Vector3(0.07f, 0.048f, 0.004f);
         var paper = Prop("Sticker Paper", PrimitiveType.Box, Vector3.Zero, new Vector3(0.066f, 0.044f, 0.001f), Glow("Sticker", "#ffe14f"), sticker.Transform);
@@ -109,10 +107,9 @@ public static class IdCardSceneContent
         // ---- the queue
         var kx = Burst("KX", Color.Hex("#ffe14f"), Color.Hex("#3ddc84"));
         var sx = Burst("SX", Color.Hex("#ff4d5e"), Color.Hex("#5a5a6a"));
-        var beardLayer = LayerMask.NameToLayer(BeardLayerName);
         for (var i = 0; i < Guests.Length; i++)
         {
-            var g = BuildGuest(Guests[i], i, beardLayer, sticker.Layer);
+            var g = BuildGuest(Guests[i], i, sticker.Transform);
             g.KX = kx;
             g.SX = sx;
             main.guestArray.Add(g);
@@ -120,7 +117,7 @@ public static class IdCardSceneContent
         }
     }
 
-    static IDCard_GuestBase BuildGuest(IdCardGuestData d, int index, int beardLayer, int stickerLayer)
+    static IDCard_GuestBase BuildGuest(IdCardGuestData d, int index, Transform sticker)
     {
         var start = DoorSpot + new Vector3(-9f - index * IDCard_GuestBase.QueueSpacing, 0, 0);
         var go = FigureKit.Create(d.Name, d.Hair, d.Body, start, skin: d.Skin);
@@ -141,12 +138,12 @@ public static class IdCardSceneContent
         if (guest is IDCard_Kid kid)
         {
             go.Transform.LocalScale = new Vector3(0.84f); // a tall kid, but the beard still shows over the card
-            kid._BeardLayer = 1 << beardLayer;
-            kid._StickerLayer = 1 << stickerLayer;
+            kid._Sticker = sticker;
             var head = go.Transform.FindDeep("Head")!;
             var beard = Prop("Fake Beard", PrimitiveType.Box, new Vector3(0, 0.07f, 0.11f), new Vector3(0.26f, 0.17f, 0.09f), Lit("Beard", "#5a3418", 0.1f), head);
-            beard.Layer = beardLayer;
+            beard.Layer = Layers.Tappable;
             beard.AddComponent<BoxCollider>();
+            kid._Beard = beard.Transform;
             Prop("Moustache", PrimitiveType.Box, new Vector3(0, 0.12f, 0.05f), new Vector3(0.9f, 0.25f, 0.8f), Lit("Beard", "#5a3418", 0.1f), beard.Transform);
         }
         return guest;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
+using LastCall.Game.Core;
 using LastCall.Game.Studio;
 using ColorType = LastCall.Game.Levels.MixingWine.MixingWineScene_WineData.ColorType;
 
@@ -106,7 +107,7 @@ public static class MixingWineScene_Content
 
     static MixingWineScene_WineBottle BuildBottle(Transform parent, ColorType color, Vector3 place)
     {
-        var root = new GameObject("Wine Bottle " + color, parent) { Layer = LayerMask.NameToLayer(MixingWineScene_SelectWineBottle.SelectLayerName) };
+        var root = new GameObject("Wine Bottle " + color, parent) { Layer = Layers.Tappable };
         root.Transform.LocalPosition = place;
         var bottle = root.AddComponent<MixingWineScene_WineBottle>();
         bottle.colorType = color;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
+using LastCall.Game.Core;
 using LastCall.Game.Studio;
 
 namespace LastCall.Game.Levels.Stage;
@@ -14,7 +15,6 @@ public static class StageSceneContent
 {
     /// <summary>The top of the DJ desk, the centre of its console.</summary>
     public static readonly Vector3 Desk = new(9f, 0.95f, 0f);
-    public const string SwitchLayerName = "Stage Switch";
     public const string HubName = "Stage Master Console";
 
     /// <summary>The local z of each slider position on its track (the last one overloads).</summary>
@@ -40,7 +40,7 @@ public static class StageSceneContent
         RenderSettings.FogColor = Color.Hex("#0c0718");
         RenderSettings.FogStart = 12f;
         RenderSettings.FogEnd = 30f;
-        var switchLayer = LayerMask.NameToLayer(SwitchLayerName);
+        const int switchLayer = Layers.Tappable;
 
         var hubGo = new GameObject(HubName);
         var hub = hubGo.AddComponent<StageMasterConsole>();
