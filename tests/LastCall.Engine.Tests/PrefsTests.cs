@@ -60,6 +60,7 @@ public class PrefsTests : EngineTest
     [MemberData(nameof(BadFiles))]
     public void An_unreadable_store_is_moved_aside_and_the_backup_is_loaded(string kind, byte[] content)
     {
+        ExpectError("prefs.json was unreadable; moved it to prefs.json.corrupt-");
         Prefs.Open(dir);
         Prefs.SetInt("Money", 100);
         Prefs.Save();
@@ -76,6 +77,7 @@ public class PrefsTests : EngineTest
     [Fact]
     public void An_unreadable_store_without_a_backup_starts_empty_and_keeps_the_bad_file()
     {
+        ExpectError("prefs.json was unreadable and there is no good backup");
         Directory.CreateDirectory(dir);
         File.WriteAllText(MainFile, "{ broken");
         Prefs.Open(dir);
@@ -100,6 +102,7 @@ public class PrefsTests : EngineTest
     [Fact]
     public void A_failed_write_keeps_the_values_in_memory_and_retries_at_the_next_frame_end()
     {
+        ExpectError("could not save prefs.json");
         Prefs.Open(dir);
         Directory.CreateDirectory(MainFile + ".tmp"); // the temp file cannot be created
         Prefs.SetInt("Money", 500);

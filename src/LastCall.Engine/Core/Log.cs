@@ -24,6 +24,12 @@ public static class Log
 
     public static IReadOnlyList<(LogLevel Level, string Text)> History => history;
 
+    /// <summary>
+    /// Every line as it is written, for watchers that outlive a launch (the test fixtures fail a test on an
+    /// error line it did not expect). Not cleared by a reset; a watcher removes itself.
+    /// </summary>
+    public static event Action<LogLevel, string>? Written;
+
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
@@ -45,6 +51,7 @@ public static class Log
     {
         if (history.Count >= HistoryLimit) history.RemoveRange(0, HistoryLimit / 2);
         history.Add((level, text));
+        Written?.Invoke(level, text);
         var line = $"[{Prefix(level)}] {text}";
         if (!Quiet && (level != LogLevel.Info || Verbose)) Console.Error.WriteLine(line);
         if (file != null)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace LastCall.Engine.Tests.World3D;
 
-public class PhysicsTests
+public class PhysicsTests : EngineTest
 {
     [Fact]
     public void Ray_casts_respect_layer_masks_distance_and_order()
