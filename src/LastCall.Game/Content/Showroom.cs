@@ -217,7 +217,7 @@ public sealed class Wanderer : Component
     {
         agent = GetComponent<NavAgent>();
         anim = GetComponentInChildren<Animator>();
-        random = new Random(Seed * 31 + 7);
+        random = GameRandom.NewStream(Seed);
         Next();
     }
 

@@ -11,7 +11,7 @@ namespace LastCall.Game.Content;
 /// </summary>
 public static class FigureKit
 {
-    static readonly Dictionary<int, Material> materials = new();
+    static readonly Dictionary<(Color, float), Material> materials = new();
     static AnimatorController? controller;
 
     static FigureKit() => EngineRuntime.OnReset(() => { materials.Clear(); controller = null; });
@@ -51,7 +51,8 @@ public static class FigureKit
 
     static Material Mat(Color c, float gloss = 0.25f)
     {
-        var key = HashCode.Combine(c, gloss);
+        // keyed by the values themselves: a hash code is seeded per process, and two looks sharing one would share a material
+        var key = (c, gloss);
         if (!materials.TryGetValue(key, out var m)) materials[key] = m = new Material($"Figure {c}", c) { Gloss = gloss };
         return m;
     }
