@@ -48,6 +48,20 @@ public static class Ui
         return img;
     }
 
+    /// <summary>
+    /// Decoration: an image that is drawn but takes no pointer hits, so a tap on it reaches what is behind it
+    /// (the level's world, or the button it sits on). Texts never take hits, so they need nothing.
+    /// </summary>
+    public static Image Deco(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null) =>
+        Deco(Image(parent, name, anchor, position, size, color, sprite));
+
+    /// <summary>Makes an image or text already built decoration (no pointer hits) and returns it.</summary>
+    public static T Deco<T>(T graphic) where T : Graphic
+    {
+        graphic.RaycastTarget = false;
+        return graphic;
+    }
+
     /// <summary>A full-size backdrop (stretched over the parent).</summary>
     public static Image Backdrop(Transform parent, string name, Color color, Sprite? sprite = null)
     {
@@ -80,8 +94,7 @@ public static class Ui
         b.TargetGraphic = img;
         if (label.Length > 0)
         {
-            var t = Text(img.Transform, "Text", label, Center, Vector2.Zero, size, fontSize, labelColor ?? Palette.Ink, TextAnchor.MiddleCenter, bold: true);
-            t.RaycastTarget = false;
+            Text(img.Transform, "Text", label, Center, Vector2.Zero, size, fontSize, labelColor ?? Palette.Ink, TextAnchor.MiddleCenter, bold: true);
         }
         return b;
     }

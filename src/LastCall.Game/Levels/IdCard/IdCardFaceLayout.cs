@@ -76,8 +76,6 @@ public static class IdCardFaceLayout
 
     static Image Img(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite? sprite, Vector2? anchor = null)
     {
-        var i = Ui.Image(parent, name, anchor ?? Ui.Center, position, size, color, sprite);
-        i.RaycastTarget = false;
-        return i;
+        return Ui.Deco(parent, name, anchor ?? Ui.Center, position, size, color, sprite);
     }
 }

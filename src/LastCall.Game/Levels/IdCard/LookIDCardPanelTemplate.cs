@@ -27,7 +27,7 @@ public static class LookIDCardPanelTemplate
         var root = go.Transform;
 
         var info = Ui.Box(root, "MiaoShuText", Ui.Top, new Vector2(0, -470), new Vector2(980, 300));
-        NoTap(Ui.Image(info, "Plate", Ui.Center, Vector2.Zero, new Vector2(980, 300), Palette.Ink.WithAlpha(0.82f), Sprite.RoundedWith(0.3f)));
+        Ui.Deco(Ui.Image(info, "Plate", Ui.Center, Vector2.Zero, new Vector2(980, 300), Palette.Ink.WithAlpha(0.82f), Sprite.RoundedWith(0.3f)));
         var line1 = Ui.Text(info, "Rule", "Only 21+ with a REAL ID get in", Ui.Center, new Vector2(0, 70), new Vector2(940, 90), 50, Palette.Gold, bold: true);
         line1.OutlineColor = Palette.Ink;
         Ui.Text(info, "Hint", "Kids love disguises: tap beards and stickers!", Ui.Center, new Vector2(0, -10), new Vector2(940, 70), 38, Palette.Cream);
@@ -50,9 +50,9 @@ public static class LookIDCardPanelTemplate
     static Image[] Indicator(Transform parent, string name, Vector2 position, string badge, string caption, out GameObject yesMark, out GameObject noMark)
     {
         var box = Ui.Box(parent, name, Ui.Bottom, position, IndicatorSize);
-        var rim = NoTap(Ui.Image(box, "Rim", Ui.Center, Vector2.Zero, IndicatorSize, Color.White, Sprite.RoundedWith(0.35f)));
-        NoTap(Ui.Image(box, "Plate", Ui.Center, Vector2.Zero, IndicatorSize - new Vector2(16, 16), Palette.Plum, Sprite.RoundedWith(0.35f)));
-        var icon = NoTap(Ui.Image(box, "Badge", Ui.Center, new Vector2(-165, 0), new Vector2(128, 128), Color.White, Sprite.Circle));
+        var rim = Ui.Deco(Ui.Image(box, "Rim", Ui.Center, Vector2.Zero, IndicatorSize, Color.White, Sprite.RoundedWith(0.35f)));
+        Ui.Deco(Ui.Image(box, "Plate", Ui.Center, Vector2.Zero, IndicatorSize - new Vector2(16, 16), Palette.Plum, Sprite.RoundedWith(0.35f)));
+        var icon = Ui.Deco(Ui.Image(box, "Badge", Ui.Center, new Vector2(-165, 0), new Vector2(128, 128), Color.White, Sprite.Circle));
         Ui.Text(icon.Transform, "Badge Text", badge, Ui.Center, Vector2.Zero, new Vector2(128, 128), 52, Palette.Ink, bold: true);
         Ui.Text(box, "Caption", caption, Ui.Center, new Vector2(20, 38), new Vector2(260, 60), 34, Palette.Cream, bold: true);
         yesMark = Mark(box, "Yes Mark", "check", "YES", Palette.Yes);
@@ -65,7 +65,7 @@ public static class LookIDCardPanelTemplate
     static GameObject Mark(Transform parent, string name, string icon, string word, Color color)
     {
         var mark = Ui.Box(parent, name, Ui.Center, new Vector2(40, -28), new Vector2(300, 80));
-        NoTap(Ui.Image(mark, "Icon", Ui.Center, new Vector2(-60, 0), new Vector2(64, 64), color, Sprite.IconNamed(icon)));
+        Ui.Deco(Ui.Image(mark, "Icon", Ui.Center, new Vector2(-60, 0), new Vector2(64, 64), color, Sprite.IconNamed(icon)));
         Ui.Text(mark, "Word", word, Ui.Center, new Vector2(40, 0), new Vector2(140, 80), 50, color, bold: true);
         return mark.GameObject;
     }
@@ -73,14 +73,8 @@ public static class LookIDCardPanelTemplate
     static Button Verdict(Transform parent, string name, string label, string icon, Vector2 position, Color color)
     {
         var b = Ui.Button(parent, name, "", Ui.Bottom, position, ButtonSize, color);
-        NoTap(Ui.Image(b.Transform, "Icon", Ui.Center, new Vector2(-95, 0), new Vector2(96, 96), Palette.Ink, Sprite.IconNamed(icon)));
+        Ui.Deco(Ui.Image(b.Transform, "Icon", Ui.Center, new Vector2(-95, 0), new Vector2(96, 96), Palette.Ink, Sprite.IconNamed(icon)));
         Ui.Text(b.Transform, "Text", label, Ui.Center, new Vector2(45, 0), new Vector2(240, 200), 84, Palette.Ink, bold: true);
         return b;
-    }
-
-    static Image NoTap(Image i)
-    {
-        i.RaycastTarget = false;
-        return i;
     }
 }

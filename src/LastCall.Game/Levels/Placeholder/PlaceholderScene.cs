@@ -61,8 +61,8 @@ public sealed class PlaceholderScene : GoSceneBase
         var canvas = Ui.Canvas("Placeholder Canvas");
         var root = canvas.Transform;
         // the backdrop stands for the scene's floor, not the interface: taps on it are taps in the level
-        Ui.Backdrop(root, "Backdrop", kind == PlaceholderKind.Level ? Palette.Night : Palette.Plum).RaycastTarget = false;
-        Ui.Image(root, "Glow", Ui.Center, new Vector2(0, 260), new Vector2(1000, 1000), kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, Sprite.Circle).RaycastTarget = false;
+        Ui.Deco(Ui.Backdrop(root, "Backdrop", kind == PlaceholderKind.Level ? Palette.Night : Palette.Plum));
+        Ui.Deco(root, "Glow", Ui.Center, new Vector2(0, 260), new Vector2(1000, 1000), kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, Sprite.Circle);
         Ui.Text(root, "Scene Name", sceneName, Ui.Center, new Vector2(0, 380), new Vector2(1000, 180), 76, Palette.Neon, bold: true);
         Ui.Text(root, "Notice", "This scene is not built yet.", Ui.Center, new Vector2(0, 250), new Vector2(1000, 90), 50, Palette.Cream);
         var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", Ui.Center, new Vector2(0, 20), new Vector2(1000, 90), 46, Palette.Cyan);

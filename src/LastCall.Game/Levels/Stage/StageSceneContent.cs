@@ -88,8 +88,7 @@ public static class StageSceneContent
 
         // ---- the screen: mood emoji and labels on the desk ----
         var canvas = Ui.Canvas("Stage Canvas");
-        var emoji = Ui.Image(canvas.Transform, "Mood Emoji", Ui.TopRight, new Vector2(-150, -330), new Vector2(180, 180), Color.White, null);
-        emoji.RaycastTarget = false;
+        var emoji = Ui.Deco(canvas.Transform, "Mood Emoji", Ui.TopRight, new Vector2(-150, -330), new Vector2(180, 180), Color.White, null);
         hub.emojiArray = new List<Sprite> { StageEmoji.Face(0), StageEmoji.Face(1), StageEmoji.Face(2), StageEmoji.Face(3) };
         hub.emojiSprite = emoji;
         var moodText = Ui.Text(canvas.Transform, "Mood Text", "CROWD MOOD 0 / 7", Ui.TopRight, new Vector2(-190, -455), new Vector2(360, 60), 36, Palette.Gold, bold: true);
