@@ -24,16 +24,10 @@ public static class Showroom
     public static void Build(int row, int walkers)
     {
         RenderSettings.AmbientLight = new Color(0.32f, 0.26f, 0.4f);
-        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 50;
-        cam.BackgroundColor = Color.Hex("#140c24");
-        var brain = camGo.AddComponent<CameraBrain>();
-        brain.DefaultBlend = new CameraBlend(CameraBlendStyle.EaseInOut, 2f);
+        var cam = Props.MainCamera(Palette.Night, new CameraBlend(CameraBlendStyle.EaseInOut, 2f), fieldOfView: 50);
 
-        var front = View("Front View", new Vector3(0, 4.2f, -11f), new Vector3(0, 1.1f, 1f), 50);
-        var side = View("Side View", new Vector3(7f, 3f, -5.5f), new Vector3(0, 1f, 1.5f), 45);
-        side.GameObject.SetActive(false);
+        var front = Props.View("Front View", new Vector3(0, 4.2f, -11f), lookAt: new Vector3(0, 1.1f, 1f), fieldOfView: 50);
+        var side = Props.View("Side View", new Vector3(7f, 3f, -5.5f), lookAt: new Vector3(0, 1f, 1.5f), fieldOfView: 45, active: false);
 
         var sun = new GameObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50, 30, 0);
@@ -111,16 +105,6 @@ public static class Showroom
         ps.Bounce = 0.2f;
 
         new GameObject("Showroom Director").AddComponent<Director>().Views = new[] { front, side };
-    }
-
-    static VirtualCamera View(string name, Vector3 pos, Vector3 look, float fov)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = pos;
-        go.Transform.LookAt(look);
-        var v = go.AddComponent<VirtualCamera>();
-        v.Lens.FieldOfView = fov;
-        return v;
     }
 
     static void Spot(string name, Vector3 pos, Vector3 target, Color color)

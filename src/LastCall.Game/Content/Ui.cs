@@ -100,10 +100,15 @@ public static class Ui
     }
 }
 
-/// <summary>The club's colours, one place for all of them.</summary>
+/// <summary>
+/// The club's colours, one place for all of them: the interface, the neon, the lights and the effects take their
+/// named colours from here (a level's own material tints, a pavement or a bottle's glass, stay in its builder).
+/// </summary>
 public static class Palette
 {
     public static readonly Color Night = Color.Hex("#140c24");
+    /// <summary>A darker night: the stage's club and its fog.</summary>
+    public static readonly Color Midnight = Color.Hex("#0c0718");
     public static readonly Color Plum = Color.Hex("#2b1640");
     public static readonly Color Velvet = Color.Hex("#5a1a4a");
     public static readonly Color Neon = Color.Hex("#ff3da8");
@@ -115,4 +120,8 @@ public static class Palette
     public static readonly Color Yes = Color.Hex("#3ddc84");
     public static readonly Color No = Color.Hex("#ff4d5e");
     public static readonly Color Shade = new(0, 0, 0, 0.6f);
+    /// <summary>Light and laser colours of the stage rig.</summary>
+    public static readonly Color Violet = Color.Hex("#9b5cff");
+    public static readonly Color Laser = Color.Hex("#4dff7a");
+    public static readonly Color Alarm = Color.Hex("#ff3b3b");
 }

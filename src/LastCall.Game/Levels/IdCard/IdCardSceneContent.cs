@@ -23,6 +23,12 @@ public static class IdCardSceneContent
     public static readonly Vector3 LookEnd = new(0.45f, 0.95f, 1.9f);
     public const float GuestSpeed = 3.2f;
 
+    /// <summary>The admit and reject effects' throw: up from the guest's feet, falling back and shrinking.</summary>
+    static readonly ParticlePreset DoorBurst = ParticlePreset.Burst with
+    {
+        BurstCount = 36, Lifetime = 1.1f, Speed = 2.4f, Spread = 70, Gravity = 0.35f, Size = 0.12f, EndSize = 0.02f,
+    };
+
     /// <summary>The night's queue, front first: every verdict matters.</summary>
     public static readonly IdCardGuestData[] Guests =
     {
@@ -41,17 +47,12 @@ public static class IdCardSceneContent
     public static void Build()
     {
         RenderSettings.AmbientLight = new Color(0.3f, 0.26f, 0.42f);
-        RenderSettings.FogColor = Color.Hex("#140c24");
+        RenderSettings.FogColor = Palette.Night;
 
         var main = new GameObject("IDCardScene_Main").AddComponent<IDCardScene_Main>();
 
         // ---- camera: a brain on the real camera, one view riding a dolly and looking at a moving point
-        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 60;
-        cam.NearClipPlane = 0.05f;
-        cam.BackgroundColor = Color.Hex("#140c24");
-        camGo.AddComponent<CameraBrain>().DefaultBlend = CameraBlend.Cut;
+        var camGo = Props.MainCamera(Palette.Night, CameraBlend.Cut, fieldOfView: 60, nearClip: 0.05f).GameObject;
         var track = new GameObject("Camera Track").AddComponent<DollyTrack>();
         track.Waypoints.AddRange(new[] { new Vector3(3.6f, 4.3f, -8.2f), new Vector3(2.3f, 2.6f, -3.6f), CameraEnd });
         var cart = new GameObject("Camera Cart").AddComponent<DollyCart>();
@@ -90,8 +91,7 @@ public static class IdCardSceneContent
         var sticker = new GameObject("KidAgeObject", card) { Layer = Layers.Tappable };
         sticker.Transform.LocalPosition = new Vector3(0.066f, -0.036f, -0.002f);
         sticker.AddComponent<BoxCollider>().Size = new Vector3(0.07f, 0.048f, 0.004f);
-        var paper = Prop("Sticker Paper", PrimitiveType.Box, Vector3.Zero, new Vector3(0.066f, 0.044f, 0.001f), Glow("Sticker", "#ffe14f"), sticker.Transform);
-        var paperRenderer = paper.GetComponent<MeshRenderer>()!;
+        var paperRenderer = Prop("Sticker Paper", PrimitiveType.Box, Vector3.Zero, new Vector3(0.066f, 0.044f, 0.001f), Glow("Sticker", "#ffe14f"), sticker.Transform);
         paperRenderer.SharedMaterial.SetFloat(IDCard_Kid.StickerAngle, 0);
         paperRenderer.Visible = false; // drawn on the card's face
         sticker.SetActive(false);
@@ -105,8 +105,8 @@ public static class IdCardSceneContent
         main.BB = IdCardFaceLayout.BuildIntro(canvas.Transform);
 
         // ---- the queue
-        var kx = Burst("KX", Color.Hex("#ffe14f"), Color.Hex("#3ddc84"));
-        var sx = Burst("SX", Color.Hex("#ff4d5e"), Color.Hex("#5a5a6a"));
+        var kx = Particles("KX", DoorBurst.Fading(Color.Hex("#ffe14f"), Palette.Yes), euler: new Vector3(-90, 0, 0));
+        var sx = Particles("SX", DoorBurst.Fading(Palette.No, Color.Hex("#5a5a6a")), euler: new Vector3(-90, 0, 0));
         for (var i = 0; i < Guests.Length; i++)
         {
             var g = BuildGuest(Guests[i], i, sticker.Transform);
@@ -141,7 +141,7 @@ public static class IdCardSceneContent
             kid._Sticker = sticker;
             var head = go.Transform.FindDeep("Head")!;
             var beard = Prop("Fake Beard", PrimitiveType.Box, new Vector3(0, 0.07f, 0.11f), new Vector3(0.26f, 0.17f, 0.09f), Lit("Beard", "#5a3418", 0.1f), head);
-            beard.Layer = Layers.Tappable;
+            beard.GameObject.Layer = Layers.Tappable;
             beard.AddComponent<BoxCollider>();
             kid._Beard = beard.Transform;
             Prop("Moustache", PrimitiveType.Box, new Vector3(0, 0.12f, 0.05f), new Vector3(0.9f, 0.25f, 0.8f), Lit("Beard", "#5a3418", 0.1f), beard.Transform);
@@ -179,12 +179,12 @@ public static class IdCardSceneContent
         // the neon sign over the door, on two chains
         var sign = new GameObject("Neon Sign").Transform;
         sign.Position = new Vector3(2.2f, 3.55f, 4.0f);
-        Prop("Sign Board", PrimitiveType.Box, Vector3.Zero, new Vector3(2.6f, 0.9f, 0.1f), Lit("Sign Board", "#1a1025"), sign);
-        Prop("Neon Ring", PrimitiveType.Torus, new Vector3(-0.8f, 0, -0.07f), new Vector3(0.6f), Glow("Neon Pink", "#ff3da8"), sign, new Vector3(90, 0, 0));
-        Prop("Neon Glass", PrimitiveType.Cone, new Vector3(0.1f, 0.1f, -0.07f), new Vector3(0.5f, -0.45f, 0.05f), Glow("Neon Cyan", "#2de2e6"), sign);
-        Prop("Neon Stem", PrimitiveType.Cylinder, new Vector3(0.1f, -0.22f, -0.07f), new Vector3(0.05f, 0.12f, 0.05f), Glow("Neon Cyan", "#2de2e6"), sign);
-        Prop("Neon Bar", PrimitiveType.Box, new Vector3(0.85f, 0, -0.07f), new Vector3(0.6f, 0.1f, 0.05f), Glow("Neon Gold", "#ffc93c"), sign);
-        Prop("Neon Bar 2", PrimitiveType.Box, new Vector3(0.85f, -0.2f, -0.07f), new Vector3(0.45f, 0.08f, 0.05f), Glow("Neon Gold", "#ffc93c"), sign);
+        Prop("Sign Board", PrimitiveType.Box, Vector3.Zero, new Vector3(2.6f, 0.9f, 0.1f), Mat("Sign Board", Palette.Ink), sign);
+        Prop("Neon Ring", PrimitiveType.Torus, new Vector3(-0.8f, 0, -0.07f), new Vector3(0.6f), Glow("Neon Pink", Palette.Neon), sign, new Vector3(90, 0, 0));
+        Prop("Neon Glass", PrimitiveType.Cone, new Vector3(0.1f, 0.1f, -0.07f), new Vector3(0.5f, -0.45f, 0.05f), Glow("Neon Cyan", Palette.Cyan), sign);
+        Prop("Neon Stem", PrimitiveType.Cylinder, new Vector3(0.1f, -0.22f, -0.07f), new Vector3(0.05f, 0.12f, 0.05f), Glow("Neon Cyan", Palette.Cyan), sign);
+        Prop("Neon Bar", PrimitiveType.Box, new Vector3(0.85f, 0, -0.07f), new Vector3(0.6f, 0.1f, 0.05f), Glow("Neon Gold", Palette.Gold), sign);
+        Prop("Neon Bar 2", PrimitiveType.Box, new Vector3(0.85f, -0.2f, -0.07f), new Vector3(0.45f, 0.08f, 0.05f), Glow("Neon Gold", Palette.Gold), sign);
         var signSway = sign.GameObject.AddComponent<IDCard_HuXi>();
         signSway.nosieMaxSpeed = 0.025f;
         main.huXi.Add(signSway);
@@ -232,13 +232,6 @@ public static class IdCardSceneContent
             Prop("Finger " + i, PrimitiveType.Capsule, new Vector3(-0.026f + i * 0.0175f, 0.07f + (i is 1 or 2 ? 0.006f : 0), 0), new Vector3(0.015f, 0.022f, 0.015f), skin, hand);
         Prop("Thumb", PrimitiveType.Capsule, new Vector3(-0.045f, 0.005f, -0.005f), new Vector3(0.017f, 0.02f, 0.017f), skin, hand, new Vector3(0, 0, 40));
         return hand;
-    }
-
-    static ParticleSystem Burst(string name, Color start, Color end)
-    {
-        var ps = Props.Burst(null, name, 36, lifetime: 1.1f, speed: 2.4f, spread: 70, gravity: 0.35f, size: 0.12f, start, end, endSize: 0.02f);
-        ps.Transform.EulerAngles = new Vector3(-90, 0, 0);
-        return ps;
     }
 
     static Transform Point(string name, Vector3 position)

@@ -30,6 +30,11 @@ public static class MixingWineScene_Content
     public static readonly float[] BottleX = [0.26f, 0.45f, 0.64f];
     static readonly ColorType[] bottleColors = [ColorType.Blue, ColorType.Red, ColorType.Yellow];
 
+    /// <summary>The shaker's sparkle when a drink is mixed.</summary>
+    static readonly ParticlePreset MixBurst = ParticlePreset.Burst with { BurstCount = 40, Lifetime = 0.8f, Speed = 1.4f, Spread = 80, Gravity = 0.5f, Size = 0.05f };
+    /// <summary>The splash where the stream lands.</summary>
+    static readonly ParticlePreset Spray = ParticlePreset.Stream with { Rate = 40, Speed = 0.6f, Spread = 70, Size = 0.025f, EndSize = 0.01f, Lifetime = 0.35f, Gravity = 0.6f };
+
     public static void RegisterPrefabs()
     {
         Resources.RegisterPrefab(GlassPrefab, BuildGlass);
@@ -81,28 +86,14 @@ public static class MixingWineScene_Content
 
     static void BuildCameras(MixingWineScene_Main main)
     {
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 50;
-        camera.BackgroundColor = Palette.Night;
-        main.mainCameraBrain = cam.AddComponent<CameraBrain>();
-        main.lookNPCCamera = View("Look NPC Camera", new Vector3(0, 1.8f, 1.75f), new Vector3(0, 1.3f, -0.7f), 50);
-        main.lookWineBottleCamera = View("Look Wine Bottle Camera", new Vector3(0.17f, 2.05f, 1.8f), new Vector3(0.17f, 1.1f, 0.0f), 58);
-        main.lookWineGlassCamera = View("Look Wine Glass Camera", new Vector3(0.2f, 1.95f, 1.6f), new Vector3(0.2f, 1.36f, 0.0f), 56);
-        main.lookShakeGlassCamera = View("Look Shake Glass Camera", new Vector3(-0.2f, 1.72f, 1.2f), new Vector3(-0.2f, 1.2f, 0.02f), 50);
-        cam.Transform.Position = main.lookNPCCamera.Transform.Position;
-        cam.Transform.Rotation = main.lookNPCCamera.Transform.Rotation;
-    }
-
-    static GameObject View(string name, Vector3 position, Vector3 lookAt, float fov)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LookAt(lookAt);
-        var v = go.AddComponent<VirtualCamera>();
-        v.Lens.FieldOfView = fov;
-        go.SetActive(false);
-        return go;
+        var camera = Props.MainCamera(Palette.Night, fieldOfView: 50);
+        main.mainCameraBrain = camera.GetComponent<CameraBrain>();
+        // the four views start off; the level switches to the guest's first
+        main.lookNPCCamera = Props.View("Look NPC Camera", new Vector3(0, 1.8f, 1.75f), lookAt: new Vector3(0, 1.3f, -0.7f), fieldOfView: 50, active: false).GameObject;
+        main.lookWineBottleCamera = Props.View("Look Wine Bottle Camera", new Vector3(0.17f, 2.05f, 1.8f), lookAt: new Vector3(0.17f, 1.1f, 0.0f), fieldOfView: 58, active: false).GameObject;
+        main.lookWineGlassCamera = Props.View("Look Wine Glass Camera", new Vector3(0.2f, 1.95f, 1.6f), lookAt: new Vector3(0.2f, 1.36f, 0.0f), fieldOfView: 56, active: false).GameObject;
+        main.lookShakeGlassCamera = Props.View("Look Shake Glass Camera", new Vector3(-0.2f, 1.72f, 1.2f), lookAt: new Vector3(-0.2f, 1.2f, 0.02f), fieldOfView: 50, active: false).GameObject;
+        camera.Transform.SetPositionAndRotation(main.lookNPCCamera.Transform.Position, main.lookNPCCamera.Transform.Rotation);
     }
 
     static MixingWineScene_WineBottle BuildBottle(Transform parent, ColorType color, Vector3 place)
@@ -153,8 +144,7 @@ public static class MixingWineScene_Content
         Props.Solid(lid.Transform, "Lid Top", PrimitiveType.Cone, new Vector3(0, 0.38f, 0), new Vector3(0.12f, 0.08f, 0.12f), Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
         cup.lidObject = lid;
         cup.FXParent = Props.Point(root.Transform, "FX Parent", new Vector3(0, 0.27f, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
-        var burst = Props.Burst(root.Transform, "Mix FX", 40, lifetime: 0.8f, speed: 1.4f, spread: 80, gravity: 0.5f, size: 0.05f, Palette.Gold, Palette.Neon);
-        burst.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
+        var burst = Props.Particles("Mix FX", MixBurst.Fading(Palette.Gold, Palette.Neon), new Vector3(0, 0.45f, 0), parent: root.Transform);
         burst.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         cup.FX = burst;
         return cup;
@@ -227,17 +217,9 @@ public static class MixingWineScene_Content
         water.AddComponent<MixingWineScene_Stream>().line = line;
         main.waterFX = water;
 
-        var spray = new GameObject("Spray FX", parent);
+        var spray = Props.Particles("Spray FX", Spray, parent: parent);
         spray.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var ps = spray.AddComponent<ParticleSystem>();
-        ps.EmissionRate = 40;
-        ps.StartSpeed = 0.6f;
-        ps.SpreadAngle = 70;
-        ps.StartSize = 0.025f;
-        ps.EndSize = 0.01f;
-        ps.StartLifetime = 0.35f;
-        ps.GravityModifier = 0.6f;
-        main.sprayFX = spray;
+        main.sprayFX = spray.GameObject;
     }
 
     /// <summary>The glass template: a tall tumbler whose collider, tagged "Tag 02", catches the drops.</summary>

@@ -22,8 +22,41 @@ public static class StageSceneContent
     /// <summary>The scene's slider speed: the handle stays under the pointer in the desk view.</summary>
     public const float SliderSpeed = 8.5f;
 
-    static readonly Color Pink = Color.Hex("#ff3da8"), Cyan = Color.Hex("#2de2e6"), Gold = Color.Hex("#ffc93c"),
-        Violet = Color.Hex("#9b5cff"), Green = Color.Hex("#4dff7a"), Red = Color.Hex("#ff3b3b"), Amber = Color.Hex("#ff8c42");
+    // ---- the rig's effects ----
+    /// <summary>The haze in a spot light's beam: slow to spread, wide at the end.</summary>
+    static readonly ParticlePreset BeamHaze = ParticlePreset.Stream with
+    {
+        Speed = 5f, SpeedVariation = 0.05f, Lifetime = 1.1f, LifetimeVariation = 0.05f, Size = 0.25f, EndSize = 4.5f, Spread = 4, Rate = 24,
+    };
+    /// <summary>The glitter rising from the LED floor.</summary>
+    static readonly ParticlePreset Glitter = ParticlePreset.Stream with
+    {
+        Speed = 1.2f, Spread = 80, Rate = 40, Lifetime = 2.2f, Size = 0.07f, EndSize = 0.3f,
+        StartColor = Color.Hex("#ffe8ff"), EndColor = Palette.Cyan.WithAlpha(0),
+    };
+    /// <summary>A laser head's glow (its beams are lines); played when the lasers are on.</summary>
+    static readonly ParticlePreset LaserGlow = ParticlePreset.Stream with
+    {
+        PlayOnAwake = false, Speed = 0.4f, Rate = 20, Lifetime = 0.4f, Size = 0.12f, EndSize = 0.2f,
+    };
+    /// <summary>The notes out of a speaker while the music plays.</summary>
+    static readonly ParticlePreset Notes = ParticlePreset.Stream with
+    {
+        PlayOnAwake = false, Speed = 1.6f, Spread = 40, Rate = 8, Lifetime = 1.8f, Size = 0.18f, EndSize = 1.4f,
+        StartColor = Palette.Gold, EndColor = Palette.Neon.WithAlpha(0),
+    };
+    /// <summary>The overload's sparks at the desk.</summary>
+    static readonly ParticlePreset Sparks = ParticlePreset.Stream with
+    {
+        PlayOnAwake = false, Speed = 1.4f, SpeedVariation = 0.6f, Spread = 70, Rate = 90, Lifetime = 0.45f, Size = 0.025f, EndSize = 0.3f,
+        Gravity = 0.6f, StartColor = Color.Hex("#fff6a0"), EndColor = Palette.Cyan.WithAlpha(0), Additive = true,
+    };
+    /// <summary>The dry ice over the stage's edge when the night is won.</summary>
+    static readonly ParticlePreset DryIceFog = ParticlePreset.Stream with
+    {
+        Speed = 1.3f, Spread = 60, Rate = 30, Lifetime = 3.5f, Size = 0.6f, EndSize = 5f, Gravity = 0.02f,
+        StartColor = new Color(0.95f, 0.92f, 1f, 0.35f), EndColor = new Color(0.8f, 0.7f, 1f, 0f), MaxParticles = 200,
+    };
 
     static readonly (HairType Hair, BodyType Body, bool Man)[] crowd =
     {
@@ -37,7 +70,7 @@ public static class StageSceneContent
     public static void Build()
     {
         RenderSettings.AmbientLight = new Color(0.16f, 0.12f, 0.22f);
-        RenderSettings.FogColor = Color.Hex("#0c0718");
+        RenderSettings.FogColor = Palette.Midnight;
         RenderSettings.FogStart = 12f;
         RenderSettings.FogEnd = 30f;
         const int switchLayer = Layers.Tappable;
@@ -46,13 +79,9 @@ public static class StageSceneContent
         var hub = hubGo.AddComponent<StageMasterConsole>();
 
         // ---- camera and the two views ----
-        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camGo.AddComponent<Camera>();
-        cam.BackgroundColor = Color.Hex("#0c0718");
-        var brain = camGo.AddComponent<CameraBrain>();
-        brain.DefaultBlend = CameraBlend.Cut;
-        var floorView = View("Jump Camera Position", new Vector3(0, 4.6f, -10.5f), new Vector3(0, 1.5f, 2.8f), 50, 0.3f);
-        var deskView = View("DJ Camera Position", Desk + new Vector3(0, 0.95f, -0.45f), Desk + new Vector3(0, 0, 0.07f), 60, 0.05f);
+        var camGo = Props.MainCamera(Palette.Midnight, CameraBlend.Cut).GameObject;
+        var floorView = Props.View("Jump Camera Position", new Vector3(0, 4.6f, -10.5f), lookAt: new Vector3(0, 1.5f, 2.8f), fieldOfView: 50, nearClip: 0.3f, farClip: 80);
+        var deskView = Props.View("DJ Camera Position", Desk + new Vector3(0, 0.95f, -0.45f), lookAt: Desk + new Vector3(0, 0, 0.07f), fieldOfView: 60, nearClip: 0.05f, farClip: 80);
         camGo.Transform.SetPositionAndRotation(floorView.Transform.Position, floorView.Transform.Rotation);
 
         var fill = new GameObject("Fill Light");
@@ -80,8 +109,8 @@ public static class StageSceneContent
         BuildDesk(hub, switchLayer, out var knob, out var toggle, out var lightSlider, out var laserSlider);
 
         // ---- effects of the hub ----
-        var sparks1 = Sparks("Electric FX 1", Desk + new Vector3(0.06f, 0.05f, 0.06f));
-        var sparks2 = Sparks("Electric FX 2", Desk + new Vector3(0.34f, 0.12f, 0.34f));
+        var sparks1 = Props.Particles("Electric FX 1", Sparks, Desk + new Vector3(0.06f, 0.05f, 0.06f), new Vector3(-90, 0, 0));
+        var sparks2 = Props.Particles("Electric FX 2", Sparks, Desk + new Vector3(0.34f, 0.12f, 0.34f), new Vector3(-90, 0, 0));
         hub.electricFX_1 = sparks1;
         hub.electricFX_2 = sparks2;
         hub.dryIceFX = DryIce();
@@ -91,7 +120,7 @@ public static class StageSceneContent
         var emoji = Ui.Deco(canvas.Transform, "Mood Emoji", Ui.TopRight, new Vector2(-150, -330), new Vector2(180, 180), Color.White, null);
         hub.emojiArray = new List<Sprite> { StageEmoji.Face(0), StageEmoji.Face(1), StageEmoji.Face(2), StageEmoji.Face(3) };
         hub.emojiSprite = emoji;
-        var moodText = Ui.Text(canvas.Transform, "Mood Text", "CROWD MOOD 0 / 7", Ui.TopRight, new Vector2(-190, -455), new Vector2(360, 60), 36, Palette.Gold, bold: true);
+        var moodText = Ui.Text(canvas.Transform, "Mood Text", "CROWD MOOD 0 / " + StageMasterConsole.WinTotal, Ui.TopRight, new Vector2(-190, -455), new Vector2(360, 60), 36, Palette.Gold, bold: true);
         moodText.OutlineColor = Palette.Ink;
         var meter = moodText.GameObject.AddComponent<StageMoodMeter>();
         meter.hub = hub;
@@ -109,33 +138,10 @@ public static class StageSceneContent
         _ = light; _ = floor; _ = sound; _ = knob; _ = toggle; _ = lightSlider; _ = laserSlider;
     }
 
-    static VirtualCamera View(string name, Vector3 position, Vector3 lookAt, float fov, float near)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.Rotation = MathX.LookRotation(lookAt - position, Vector3.UnitY);
-        var v = go.AddComponent<VirtualCamera>();
-        v.Lens = LensSettings.Default;
-        v.Lens.FieldOfView = fov;
-        v.Lens.NearClipPlane = near;
-        v.Lens.FarClipPlane = 80;
-        return v;
-    }
-
     // ---- building blocks ----
 
-    static MeshRenderer Prop(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform? parent = null, Vector3? euler = null)
-    {
-        var go = new GameObject(name, parent);
-        if (parent != null) go.Transform.LocalPosition = position;
-        else go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        if (euler is { } e) go.Transform.LocalEulerAngles = e;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Primitives.Get(type);
-        r.SharedMaterial = material;
-        return r;
-    }
+    static MeshRenderer Prop(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform? parent = null, Vector3? euler = null) =>
+        Props.Prop(name, type, position, scale, material, parent, euler);
 
     /// <summary>A surface that glows in a colour as its stage property rises (dark at 0).</summary>
     static Material Glow(string name, Color body, Color glow, float fullAt, Color? pending = null, bool unlit = false) =>
@@ -146,15 +152,6 @@ public static class StageSceneContent
     {
         var r = Prop("Material " + slot, type, local, scale, m, owner.Transform);
         return r;
-    }
-
-    static ParticleSystem Particles(string name, Vector3 position, Vector3 euler, Transform? parent = null)
-    {
-        var go = new GameObject(name, parent);
-        if (parent != null) go.Transform.LocalPosition = position;
-        else go.Transform.Position = position;
-        go.Transform.LocalEulerAngles = euler;
-        return go.AddComponent<ParticleSystem>();
     }
 
     static void BuildRoom(StageMasterConsole hub)
@@ -180,7 +177,7 @@ public static class StageSceneContent
         rig.Transform.Position = new Vector3(0, 5.6f, 0.5f);
         var spin = new GameObject("Spot", rig.Transform);
         Prop("Rig Body", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.12f, 0.6f), new Material("Rig", Color.Hex("#2a2a34")) { Gloss = 0.9f }, spin.Transform);
-        var colors = new[] { Pink, Cyan, Gold, Violet };
+        var colors = new[] { Palette.Neon, Palette.Cyan, Palette.Gold, Palette.Violet };
         for (var i = 0; i < 4; i++)
         {
             var head = new GameObject("Spot Head " + i, spin.Transform);
@@ -192,62 +189,44 @@ public static class StageSceneContent
             l.Range = 14;
             l.SpotAngle = 30;
             Prop("Lens", PrimitiveType.Cylinder, new Vector3(0, 0, 0.1f), new Vector3(0.18f, 0.06f, 0.18f), new Material("Lens " + i, colors[i]) { Unlit = true, Emission = colors[i] }, head.Transform, new Vector3(90, 0, 0));
-            var beam = Particles("Beam Haze", new Vector3(0, 0, 0.2f), Vector3.Zero, head.Transform);
-            beam.StartSpeed = 5f;
-            beam.SpeedVariation = 0.05f;
-            beam.StartLifetime = 1.1f;
-            beam.LifetimeVariation = 0.05f;
-            beam.StartSize = 0.25f;
-            beam.EndSize = 4.5f;
-            beam.SpreadAngle = 4;
-            beam.EmissionRate = 24;
-            beam.StartColor = colors[i].WithAlpha(0.07f);
-            beam.EndColor = colors[i].WithAlpha(0f);
+            Props.Particles("Beam Haze", BeamHaze with { StartColor = colors[i].WithAlpha(0.07f), EndColor = colors[i].WithAlpha(0f) }, new Vector3(0, 0, 0.2f), Vector3.Zero, head.Transform);
         }
         sl.spotLight = rig;
         sl.spot = spin.Transform;
 
         // the glow round the dance floor
-        sl.LEDFloor = Prop("LED Floor Rim", PrimitiveType.Torus, new Vector3(0, 0.02f, -0.5f), new Vector3(6.6f, 0.5f, 4.8f), Glow("LED Floor Rim", Color.Hex("#301a40"), Pink, 2f, unlit: true));
+        sl.LEDFloor = Prop("LED Floor Rim", PrimitiveType.Torus, new Vector3(0, 0.02f, -0.5f), new Vector3(6.6f, 0.5f, 4.8f), Glow("LED Floor Rim", Color.Hex("#301a40"), Palette.Neon, 2f, unlit: true));
         // glitter above the floor
-        var glitter = Particles("LED_FX", new Vector3(0, 0.05f, -0.5f), new Vector3(-90, 0, 0));
-        glitter.StartSpeed = 1.2f;
-        glitter.SpreadAngle = 80;
-        glitter.EmissionRate = 40;
-        glitter.StartLifetime = 2.2f;
-        glitter.StartSize = 0.07f;
-        glitter.EndSize = 0.3f;
-        glitter.StartColor = Color.Hex("#ffe8ff");
-        glitter.EndColor = Cyan.WithAlpha(0);
+        var glitter = Props.Particles("LED_FX", Glitter, new Vector3(0, 0.05f, -0.5f), new Vector3(-90, 0, 0));
         sl.LED_FX = glitter.GameObject;
 
         // neon on the back wall
-        sl.Neon_1 = Prop("Neon_1", PrimitiveType.Torus, new Vector3(0, 4.4f, 7f), new Vector3(2.6f), Glow("Neon Pink", Color.Hex("#3a1030"), Pink, 3f, unlit: true), euler: new Vector3(90, 0, 0));
-        var neon2 = Glow("Neon Cyan", Color.Hex("#0c2a30"), Cyan, 3f, unlit: true);
+        sl.Neon_1 = Prop("Neon_1", PrimitiveType.Torus, new Vector3(0, 4.4f, 7f), new Vector3(2.6f), Glow("Neon Palette.Neon", Color.Hex("#3a1030"), Palette.Neon, 3f, unlit: true), euler: new Vector3(90, 0, 0));
+        var neon2 = Glow("Neon Palette.Cyan", Color.Hex("#0c2a30"), Palette.Cyan, 3f, unlit: true);
         sl.Neon_2 = Prop("Neon_2", PrimitiveType.Box, new Vector3(0, 2.7f, 7f), new Vector3(6.5f, 0.12f, 0.08f), neon2);
         Prop("Neon Zig L", PrimitiveType.Box, new Vector3(-4.4f, 4.4f, 7f), new Vector3(1.6f, 0.1f, 0.08f), neon2, euler: new Vector3(0, 0, 35));
         Prop("Neon Zig R", PrimitiveType.Box, new Vector3(4.4f, 4.4f, 7f), new Vector3(1.6f, 0.1f, 0.08f), neon2, euler: new Vector3(0, 0, -35));
 
         // reflector, ceiling strips, steps, backdrop
-        sl.FGB = Prop("FGB Reflector", PrimitiveType.Box, new Vector3(0, 5.2f, 5.4f), new Vector3(7f, 0.12f, 1.4f), Glow("Reflector", Color.Hex("#2a2a34"), Gold, 1.18f, unlit: true), euler: new Vector3(-25, 0, 0));
+        sl.FGB = Prop("FGB Reflector", PrimitiveType.Box, new Vector3(0, 5.2f, 5.4f), new Vector3(7f, 0.12f, 1.4f), Glow("Reflector", Color.Hex("#2a2a34"), Palette.Gold, 1.18f, unlit: true), euler: new Vector3(-25, 0, 0));
         for (var i = 0; i < 4; i++)
-            sl.THB.Add(Prop("THB Strip " + i, PrimitiveType.Box, new Vector3(0, 6.05f, -3f + i * 2.2f), new Vector3(12f, 0.08f, 0.14f), Glow("Ceiling Strip", Color.Hex("#201a2a"), Violet, 2f, unlit: true)));
-        sl.TJ = Prop("TJ Steps", PrimitiveType.Box, new Vector3(0, 0.58f, 3.02f), new Vector3(10f, 0.06f, 0.06f), Glow("Stage Edge", Color.Hex("#201a2a"), Gold, 3.88f, unlit: true));
+            sl.THB.Add(Prop("THB Strip " + i, PrimitiveType.Box, new Vector3(0, 6.05f, -3f + i * 2.2f), new Vector3(12f, 0.08f, 0.14f), Glow("Ceiling Strip", Color.Hex("#201a2a"), Palette.Violet, 2f, unlit: true)));
+        sl.TJ = Prop("TJ Steps", PrimitiveType.Box, new Vector3(0, 0.58f, 3.02f), new Vector3(10f, 0.06f, 0.06f), Glow("Stage Edge", Color.Hex("#201a2a"), Palette.Gold, 3.88f, unlit: true));
         sl.BJ = Prop("BJ Backdrop", PrimitiveType.Box, new Vector3(0, 3.3f, 6.95f), new Vector3(8.5f, 4.6f, 0.05f), Glow("Backdrop", Color.Hex("#1a1030"), Color.Hex("#4a1a6a"), 6f));
 
         // pillars at the stage sides (two materials), hanging lamps over the floor (three)
         foreach (var x in new[] { -5.6f, 5.6f })
         {
-            var pillar = Prop("ZZ Pillar", PrimitiveType.Cylinder, new Vector3(x, 3f, 4f), new Vector3(0.5f, 3f, 0.5f), Glow("Pillar", Color.Hex("#22182e"), Pink, 20f));
-            Slot(pillar, 1, PrimitiveType.Cylinder, new Vector3(0, 0, 0), new Vector3(1.06f, 0.95f, 1.06f) * new Vector3(1, 0.03f, 1) + new Vector3(0, 0, 0), Glow("Pillar Ring", Color.Hex("#22182e"), Cyan, 10f, unlit: true));
+            var pillar = Prop("ZZ Pillar", PrimitiveType.Cylinder, new Vector3(x, 3f, 4f), new Vector3(0.5f, 3f, 0.5f), Glow("Pillar", Color.Hex("#22182e"), Palette.Neon, 20f));
+            Slot(pillar, 1, PrimitiveType.Cylinder, new Vector3(0, 0, 0), new Vector3(1.06f, 0.95f, 1.06f) * new Vector3(1, 0.03f, 1) + new Vector3(0, 0, 0), Glow("Pillar Ring", Color.Hex("#22182e"), Palette.Cyan, 10f, unlit: true));
             sl.ZZ.Add(pillar);
         }
         for (var i = 0; i < 3; i++)
         {
             var x = -2.6f + i * 2.6f;
-            var lamp = Prop("DZ Lamp " + i, PrimitiveType.Cone, new Vector3(x, 5f, -1.2f), new Vector3(0.6f, 0.4f, 0.6f), Glow("Lamp Shade", Color.Hex("#2a2030"), Amber, 20f), euler: new Vector3(180, 0, 0));
-            Slot(lamp, 1, PrimitiveType.Sphere, new Vector3(0, 0.6f, 0), new Vector3(0.45f), Glow("Lamp Bulb", Color.Hex("#3a3030"), Gold, 10f, unlit: true));
-            Slot(lamp, 2, PrimitiveType.Cylinder, new Vector3(0, -1.6f, 0), new Vector3(0.03f, 1.6f, 0.03f), Glow("Lamp Cord", Color.Hex("#101010"), Pink, 1.5f, unlit: true));
+            var lamp = Prop("DZ Lamp " + i, PrimitiveType.Cone, new Vector3(x, 5f, -1.2f), new Vector3(0.6f, 0.4f, 0.6f), Glow("Lamp Shade", Color.Hex("#2a2030"), Palette.Amber, 20f), euler: new Vector3(180, 0, 0));
+            Slot(lamp, 1, PrimitiveType.Sphere, new Vector3(0, 0.6f, 0), new Vector3(0.45f), Glow("Lamp Bulb", Color.Hex("#3a3030"), Palette.Gold, 10f, unlit: true));
+            Slot(lamp, 2, PrimitiveType.Cylinder, new Vector3(0, -1.6f, 0), new Vector3(0.03f, 1.6f, 0.03f), Glow("Lamp Cord", Color.Hex("#101010"), Palette.Neon, 1.5f, unlit: true));
             sl.DZ.Add(lamp);
         }
         return sl;
@@ -260,15 +239,7 @@ public static class StageSceneContent
         laser.stageMaster = hub;
         ParticleSystem Emitter(string name, Vector3 at, Color color, Vector3[] dirs, float phase, Vector3 axis)
         {
-            var ps = Particles(name, at, Vector3.Zero);
-            ps.PlayOnAwake = false;
-            ps.StartSpeed = 0.4f;
-            ps.EmissionRate = 20;
-            ps.StartLifetime = 0.4f;
-            ps.StartSize = 0.12f;
-            ps.EndSize = 0.2f;
-            ps.StartColor = color;
-            ps.EndColor = color.WithAlpha(0);
+            var ps = Props.Particles(name, LaserGlow.Fading(color, color), at, Vector3.Zero);
             Prop("Laser Head", PrimitiveType.Box, Vector3.Zero, new Vector3(0.3f, 0.2f, 0.3f), new Material("Laser Head", Color.Hex("#1a1a22")) { Gloss = 0.9f }, ps.Transform);
             var look = ps.GameObject.AddComponent<StageBeamLook>();
             look.effect = ps;
@@ -291,19 +262,19 @@ public static class StageSceneContent
             return ps;
         }
         Vector3[] Fan(float x) => new[] { new Vector3(x, -0.25f, -1f), new Vector3(x * 0.5f, -0.2f, -1f), new Vector3(0, -0.3f, -1f), new Vector3(-x * 0.3f, -0.15f, -1f), new Vector3(-x * 0.7f, -0.28f, -1f) };
-        laser.FX_Laser_Beam_1_1 = Emitter("FX_Laser_Beam_1_1", new Vector3(-4.2f, 4.8f, 6.6f), Green, Fan(0.6f), 0, Vector3.UnitY);
-        laser.FX_Laser_Beam_1_2 = Emitter("FX_Laser_Beam_1_2", new Vector3(4.2f, 4.8f, 6.6f), Green, Fan(-0.6f), 1.6f, Vector3.UnitY);
-        laser.FX_Laser_Beam_2_1 = Emitter("FX_Laser_Beam_2_1", new Vector3(-3f, 1.1f, 6.6f), Red, new[] { new Vector3(0.5f, 0.25f, -1f), new Vector3(0.2f, 0.35f, -1f), new Vector3(0.8f, 0.15f, -1f) }, 0.8f, Vector3.UnitX);
-        laser.FX_Laser_Beam_2_2 = Emitter("FX_Laser_Beam_2_2", new Vector3(3f, 1.1f, 6.6f), Red, new[] { new Vector3(-0.5f, 0.25f, -1f), new Vector3(-0.2f, 0.35f, -1f), new Vector3(-0.8f, 0.15f, -1f) }, 2.4f, Vector3.UnitX);
+        laser.FX_Laser_Beam_1_1 = Emitter("FX_Laser_Beam_1_1", new Vector3(-4.2f, 4.8f, 6.6f), Palette.Laser, Fan(0.6f), 0, Vector3.UnitY);
+        laser.FX_Laser_Beam_1_2 = Emitter("FX_Laser_Beam_1_2", new Vector3(4.2f, 4.8f, 6.6f), Palette.Laser, Fan(-0.6f), 1.6f, Vector3.UnitY);
+        laser.FX_Laser_Beam_2_1 = Emitter("FX_Laser_Beam_2_1", new Vector3(-3f, 1.1f, 6.6f), Palette.Alarm, new[] { new Vector3(0.5f, 0.25f, -1f), new Vector3(0.2f, 0.35f, -1f), new Vector3(0.8f, 0.15f, -1f) }, 0.8f, Vector3.UnitX);
+        laser.FX_Laser_Beam_2_2 = Emitter("FX_Laser_Beam_2_2", new Vector3(3f, 1.1f, 6.6f), Palette.Alarm, new[] { new Vector3(-0.5f, 0.25f, -1f), new Vector3(-0.2f, 0.35f, -1f), new Vector3(-0.8f, 0.15f, -1f) }, 2.4f, Vector3.UnitX);
         var ring = new Vector3[10];
         for (var i = 0; i < ring.Length; i++)
         {
             var a = i * MathF.Tau / ring.Length;
             ring[i] = new Vector3(MathF.Cos(a) * 0.28f, MathF.Sin(a) * 0.28f - 0.12f, -1f);
         }
-        laser.FX_Laser_Circle = Emitter("FX_Laser_Circle", new Vector3(0, 4.6f, 6.7f), Cyan, ring, 0.3f, Vector3.UnitZ);
+        laser.FX_Laser_Circle = Emitter("FX_Laser_Circle", new Vector3(0, 4.6f, 6.7f), Palette.Cyan, ring, 0.3f, Vector3.UnitZ);
         // the sculpture over the stage
-        laser.diaoSu = Prop("DiaoSu Sculpture", PrimitiveType.Torus, new Vector3(0, 4.4f, 5.8f), new Vector3(1.2f), Glow("Sculpture", Color.Hex("#40384a"), Cyan, 2.5f), euler: new Vector3(70, 0, 30));
+        laser.diaoSu = Prop("DiaoSu Sculpture", PrimitiveType.Torus, new Vector3(0, 4.4f, 5.8f), new Vector3(1.2f), Glow("Sculpture", Color.Hex("#40384a"), Palette.Cyan, 2.5f), euler: new Vector3(70, 0, 30));
         Prop("DiaoSu Core", PrimitiveType.Sphere, new Vector3(0, 4.4f, 5.8f), new Vector3(0.6f), new Material("Sculpture Core", Color.Hex("#e8e0ff")) { Gloss = 1f });
     }
 
@@ -316,8 +287,8 @@ public static class StageSceneContent
         floor.toNumber_2 = 1f;
         const int cols = 7, rows = 6;
         const float tile = 0.95f;
-        var matA = new Material("LED Tile A", Color.Hex("#1c1028")) { Gloss = 0.9f, Emission = Pink };
-        var matB = new Material("LED Tile B", Color.Hex("#101c28")) { Gloss = 0.9f, Emission = Cyan };
+        var matA = new Material("LED Tile A", Color.Hex("#1c1028")) { Gloss = 0.9f, Emission = Palette.Neon };
+        var matB = new Material("LED Tile B", Color.Hex("#101c28")) { Gloss = 0.9f, Emission = Palette.Cyan };
         for (var r = 0; r < rows; r++)
         for (var c = 0; c < cols; c++)
         {
@@ -347,24 +318,15 @@ public static class StageSceneContent
             Prop("Cabinet", PrimitiveType.Box, new Vector3(0, 1f, 0), new Vector3(1.1f, 2f, 0.9f), cab, speaker.Transform);
             var cone = Prop("Cone", PrimitiveType.Cylinder, new Vector3(0, 0.7f, -0.46f), new Vector3(0.7f, 0.04f, 0.7f), coneMat, speaker.Transform, new Vector3(90, 0, 0));
             Prop("Tweeter", PrimitiveType.Cylinder, new Vector3(0, 1.55f, -0.46f), new Vector3(0.3f, 0.04f, 0.3f), coneMat, speaker.Transform, new Vector3(90, 0, 0));
-            sound.soundLight_1.Add(Prop("Speaker Ring", PrimitiveType.Torus, new Vector3(0, 0.7f, -0.47f), new Vector3(0.74f), Glow("Speaker Ring", Color.Hex("#201a2a"), Cyan, 2f, unlit: true), speaker.Transform, new Vector3(90, 0, 0)));
-            sound.soundLight_2.Add(Prop("Speaker Strip", PrimitiveType.Box, new Vector3(0, 1.95f, -0.46f), new Vector3(1.0f, 0.06f, 0.04f), Glow("Speaker Strip", Color.Hex("#201a2a"), Pink, 6f, unlit: true), speaker.Transform));
+            sound.soundLight_1.Add(Prop("Speaker Ring", PrimitiveType.Torus, new Vector3(0, 0.7f, -0.47f), new Vector3(0.74f), Glow("Speaker Ring", Color.Hex("#201a2a"), Palette.Cyan, 2f, unlit: true), speaker.Transform, new Vector3(90, 0, 0)));
+            sound.soundLight_2.Add(Prop("Speaker Strip", PrimitiveType.Box, new Vector3(0, 1.95f, -0.46f), new Vector3(1.0f, 0.06f, 0.04f), Glow("Speaker Strip", Color.Hex("#201a2a"), Palette.Neon, 6f, unlit: true), speaker.Transform));
             var animator = speaker.AddComponent<Animator>();
             animator.Controller = speakerController;
             sound.soundArray.Add(animator);
             var look = speaker.AddComponent<StageSpeakerLook>();
             look.animator = animator;
             look.cone = cone.Transform;
-            var notes = Particles("Sound FX", new Vector3(0, 2.2f, -0.3f), new Vector3(-70, 0, 0), speaker.Transform);
-            notes.PlayOnAwake = false;
-            notes.StartSpeed = 1.6f;
-            notes.SpreadAngle = 40;
-            notes.EmissionRate = 8;
-            notes.StartLifetime = 1.8f;
-            notes.StartSize = 0.18f;
-            notes.EndSize = 1.4f;
-            notes.StartColor = Gold;
-            notes.EndColor = Pink.WithAlpha(0);
+            var notes = Props.Particles("Sound FX", Notes, new Vector3(0, 2.2f, -0.3f), new Vector3(-70, 0, 0), speaker.Transform);
             sound.soundFX.Add(notes);
         }
         // the DJ booth's laptop and the desk's base light (on the desk, seen from the desk view)
@@ -410,11 +372,11 @@ public static class StageSceneContent
         Prop("DJ Booth", PrimitiveType.Box, Desk + new Vector3(0, -0.5f, 0.05f), new Vector3(1.6f, 0.9f, 1.1f), booth);
         Prop("DJ Desk Top", PrimitiveType.Box, Desk + new Vector3(0, -0.03f, 0.05f), new Vector3(1.0f, 0.06f, 1.0f), top);
         Prop("Console Plate", PrimitiveType.Box, Desk + new Vector3(0, 0.005f, -0.05f), new Vector3(0.7f, 0.01f, 0.62f), metal);
-        var deskRim = Glow("Desk Rim", Color.Hex("#1a1422"), Pink, 3f, unlit: true);
+        var deskRim = Glow("Desk Rim", Color.Hex("#1a1422"), Palette.Neon, 3f, unlit: true);
         var rim = Prop("Desk Base Light", PrimitiveType.Box, Desk + new Vector3(0, -0.07f, -0.46f), new Vector3(1.0f, 0.02f, 0.02f), deskRim);
         var bulbOff = Color.Hex("#2a2430");
 
-        Material Lamp(string name, Color lit) => Glow(name, bulbOff, lit, 1f, Red * 0.35f, unlit: true);
+        Material Lamp(string name, Color lit) => Glow(name, bulbOff, lit, 1f, Palette.Alarm * 0.35f, unlit: true);
         GameObject Hit(GameObject handle, Vector3 size)
         {
             handle.Layer = switchLayer;
@@ -426,12 +388,12 @@ public static class StageSceneContent
         // the record on its deck, and the laptop (the sound system's lights)
         var deck = Prop("Turntable", PrimitiveType.Box, Desk + new Vector3(-0.17f, 0.02f, 0.34f), new Vector3(0.32f, 0.03f, 0.3f), metal);
         var record = Prop("Record", PrimitiveType.Cylinder, Desk + new Vector3(-0.17f, 0.045f, 0.34f), new Vector3(0.26f, 0.008f, 0.26f), new Material("Vinyl", Color.Hex("#0c0a10")) { Gloss = 1f });
-        Slot(record, 1, PrimitiveType.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(0.36f, 1f, 0.36f), Lamp("Record Label", Gold));
+        Slot(record, 1, PrimitiveType.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(0.36f, 1f, 0.36f), Lamp("Record Label", Palette.Gold));
         Prop("Record Mark", PrimitiveType.Box, new Vector3(0.3f, 0.7f, 0), new Vector3(0.2f, 1f, 0.04f), new Material("Record Mark", Color.Hex("#e8e0f0")) { Unlit = true }, record.Transform);
         var disk = record.GameObject.AddComponent<DiskRotate>();
         _ = deck;
         var laptop = Prop("Laptop Base", PrimitiveType.Box, Desk + new Vector3(0.18f, 0.015f, 0.36f), new Vector3(0.26f, 0.015f, 0.18f), metal);
-        var screen = Prop("MacBook Screen", PrimitiveType.Box, Desk + new Vector3(0.18f, 0.1f, 0.45f), new Vector3(0.26f, 0.17f, 0.01f), Glow("Laptop Screen", Color.Hex("#101018"), Cyan, 2f, unlit: true), euler: new Vector3(-12, 0, 0));
+        var screen = Prop("MacBook Screen", PrimitiveType.Box, Desk + new Vector3(0.18f, 0.1f, 0.45f), new Vector3(0.26f, 0.17f, 0.01f), Glow("Laptop Screen", Color.Hex("#101018"), Palette.Cyan, 2f, unlit: true), euler: new Vector3(-12, 0, 0));
         _ = laptop;
         var sound = GameObject.Find("Stage Sound", includeInactive: true)?.GetComponent<StageSound>();
         if (sound != null)
@@ -445,7 +407,7 @@ public static class StageSceneContent
         knob = knobGo.AddComponent<FloorLEDController>();
         knob.stageMaste = hub;
         knob.switchLayer = 1 << switchLayer;
-        var knobHandle = Prop("Floor LED Knob", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.03f, 0.03f), new Vector3(0.11f, 0.03f, 0.11f), Lamp("Knob", Green));
+        var knobHandle = Prop("Floor LED Knob", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.03f, 0.03f), new Vector3(0.11f, 0.03f, 0.11f), Lamp("Knob", Palette.Laser));
         Prop("Knob Pointer", PrimitiveType.Box, new Vector3(0, 1.1f, 0.32f), new Vector3(0.12f, 0.4f, 0.4f), new Material("Pointer", Color.White) { Unlit = true }, knobHandle.Transform);
         Hit(knobHandle.GameObject, new Vector3(1.4f, 3f, 1.4f));
         knob.switchObject = knobHandle.Transform;
@@ -455,7 +417,7 @@ public static class StageSceneContent
         {
             var a = (i - 1) * 60 * MathX.Deg2Rad;
             var p = Desk + new Vector3(-0.19f + MathF.Sin(a) * 0.1f, 0.015f, 0.03f + MathF.Cos(a) * 0.1f);
-            knob.lampBulbArray.Add(Prop("Floor LED Bulb " + i, PrimitiveType.Sphere, p, new Vector3(0.03f), i == 0 ? Lamp("Bulb Power", Gold) : Lamp("Bulb", Pink)));
+            knob.lampBulbArray.Add(Prop("Floor LED Bulb " + i, PrimitiveType.Sphere, p, new Vector3(0.03f), i == 0 ? Lamp("Bulb Power", Palette.Gold) : Lamp("Bulb", Palette.Neon)));
         }
         StageLook.SetLamp(knob.lampBulbArray[0], 1, 0);
 
@@ -467,16 +429,16 @@ public static class StageSceneContent
         toggle.diskObject = disk;
         toggle.diskRenderer = record;
         Prop("Toggle Base", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.01f, -0.2f), new Vector3(0.1f, 0.01f, 0.1f), metal);
-        var lever = Prop("Sound Lever", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.025f, -0.2f), new Vector3(0.06f, 0.02f, 0.06f), Lamp("Lever", Cyan));
-        Prop("Lever Arm", PrimitiveType.Box, new Vector3(0, 0.8f, 1.1f), new Vector3(0.5f, 1.2f, 2.2f), Lamp("Lever Arm", Cyan), lever.Transform);
+        var lever = Prop("Sound Lever", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.025f, -0.2f), new Vector3(0.06f, 0.02f, 0.06f), Lamp("Lever", Palette.Cyan));
+        Prop("Lever Arm", PrimitiveType.Box, new Vector3(0, 0.8f, 1.1f), new Vector3(0.5f, 1.2f, 2.2f), Lamp("Lever Arm", Palette.Cyan), lever.Transform);
         lever.Transform.LocalEulerAngles = new Vector3(0, 25, 0);
         Hit(lever.GameObject, new Vector3(2.6f, 4f, 4.4f)).GetComponent<BoxCollider>()!.Center = new Vector3(0, 0, 0.9f);
         toggle.switchObject = lever.Transform;
-        Prop("Sound Off Mark", PrimitiveType.Box, Desk + new Vector3(-0.19f + MathF.Sin(25 * MathX.Deg2Rad) * 0.1f, 0.012f, -0.2f + MathF.Cos(25 * MathX.Deg2Rad) * 0.1f), new Vector3(0.02f, 0.004f, 0.02f), new Material("Off Mark", Red) { Unlit = true, Emission = Red * 0.5f });
-        Prop("Sound On Mark", PrimitiveType.Box, Desk + new Vector3(-0.19f + MathF.Sin(-25 * MathX.Deg2Rad) * 0.1f, 0.012f, -0.2f + MathF.Cos(-25 * MathX.Deg2Rad) * 0.1f), new Vector3(0.02f, 0.004f, 0.02f), new Material("On Mark", Green) { Unlit = true, Emission = Green * 0.5f });
+        Prop("Sound Off Mark", PrimitiveType.Box, Desk + new Vector3(-0.19f + MathF.Sin(25 * MathX.Deg2Rad) * 0.1f, 0.012f, -0.2f + MathF.Cos(25 * MathX.Deg2Rad) * 0.1f), new Vector3(0.02f, 0.004f, 0.02f), new Material("Off Mark", Palette.Alarm) { Unlit = true, Emission = Palette.Alarm * 0.5f });
+        Prop("Sound On Mark", PrimitiveType.Box, Desk + new Vector3(-0.19f + MathF.Sin(-25 * MathX.Deg2Rad) * 0.1f, 0.012f, -0.2f + MathF.Cos(-25 * MathX.Deg2Rad) * 0.1f), new Vector3(0.02f, 0.004f, 0.02f), new Material("On Mark", Palette.Laser) { Unlit = true, Emission = Palette.Laser * 0.5f });
 
-        lightSlider = Slider<LightController>("Light Switch", hub, switchLayer, 0.05f, Gold, metal, Lamp);
-        laserSlider = Slider<LaserController>("Laser Switch", hub, switchLayer, 0.2f, Green, metal, Lamp);
+        lightSlider = Slider<LightController>("Light Switch", hub, switchLayer, 0.05f, Palette.Gold, metal, Lamp);
+        laserSlider = Slider<LaserController>("Laser Switch", hub, switchLayer, 0.2f, Palette.Laser, metal, Lamp);
     }
 
     static T Slider<T>(string name, StageMasterConsole hub, int switchLayer, float x, Color lit, Material metal, Func<string, Color, Material> lamp)
@@ -491,7 +453,7 @@ public static class StageSceneContent
         track.Transform.Position = Desk + new Vector3(x, 0.012f, 0);
         var slot = new Material("Slider Slot", Color.Hex("#0a080e"));
         Prop("Slot", PrimitiveType.Box, new Vector3(0, 0, (SliderStops[0] + SliderStops[^1]) / 2), new Vector3(0.018f, 0.004f, SliderStops[^1] - SliderStops[0] + 0.04f), slot, track.Transform);
-        Prop("Danger Zone", PrimitiveType.Box, new Vector3(0, 0.001f, SliderStops[^1]), new Vector3(0.05f, 0.003f, 0.06f), new Material("Danger", Red) { Unlit = true, Emission = Red * 0.6f }, track.Transform);
+        Prop("Danger Zone", PrimitiveType.Box, new Vector3(0, 0.001f, SliderStops[^1]), new Vector3(0.05f, 0.003f, 0.06f), new Material("Danger", Palette.Alarm) { Unlit = true, Emission = Palette.Alarm * 0.6f }, track.Transform);
         var carriage = new GameObject(name + " Carriage", track.Transform);
         carriage.Transform.LocalPosition = new Vector3(0, 0, SliderStops[0]);
         var handle = Prop(name + " Handle", PrimitiveType.Box, new Vector3(0, 0.02f, 0), new Vector3(0.075f, 0.03f, 0.04f), lamp("Fader", lit), carriage.Transform);
@@ -503,47 +465,17 @@ public static class StageSceneContent
         {
             var holder = new GameObject(name + " Stop " + i, track.Transform);
             holder.Transform.LocalPosition = new Vector3(0, 0, SliderStops[i]);
-            var bulb = Prop(name + " Bulb " + i, PrimitiveType.Sphere, new Vector3(0.05f, 0.004f, 0), new Vector3(0.026f), i == SliderStops.Length - 1 ? lamp("Bulb Overload", Red) : lamp("Bulb", lit), holder.Transform);
+            var bulb = Prop(name + " Bulb " + i, PrimitiveType.Sphere, new Vector3(0.05f, 0.004f, 0), new Vector3(0.026f), i == SliderStops.Length - 1 ? lamp("Bulb Overload", Palette.Alarm) : lamp("Bulb", lit), holder.Transform);
             slider.lampBulbArray.Add(bulb);
         }
         return slider;
-    }
-
-    static ParticleSystem Sparks(string name, Vector3 at)
-    {
-        var ps = Particles(name, at, new Vector3(-90, 0, 0));
-        ps.PlayOnAwake = false;
-        ps.StartSpeed = 1.4f;
-        ps.SpeedVariation = 0.6f;
-        ps.SpreadAngle = 70;
-        ps.EmissionRate = 90;
-        ps.StartLifetime = 0.45f;
-        ps.StartSize = 0.025f;
-        ps.EndSize = 0.3f;
-        ps.GravityModifier = 0.6f;
-        ps.StartColor = Color.Hex("#fff6a0");
-        ps.EndColor = Cyan.WithAlpha(0);
-        ps.Additive = true;
-        return ps;
     }
 
     static GameObject DryIce()
     {
         var root = new GameObject("Dry Ice FX");
         for (var i = 0; i < 3; i++)
-        {
-            var ps = Particles("Dry Ice " + i, new Vector3(-3 + i * 3, 0.65f, 3.1f), new Vector3(10, 180, 0), root.Transform);
-            ps.StartSpeed = 1.3f;
-            ps.SpreadAngle = 60;
-            ps.EmissionRate = 30;
-            ps.StartLifetime = 3.5f;
-            ps.StartSize = 0.6f;
-            ps.EndSize = 5f;
-            ps.GravityModifier = 0.02f;
-            ps.StartColor = new Color(0.95f, 0.92f, 1f, 0.35f);
-            ps.EndColor = new Color(0.8f, 0.7f, 1f, 0f);
-            ps.MaxParticles = 200;
-        }
+            Props.Particles("Dry Ice " + i, DryIceFog, new Vector3(-3 + i * 3, 0.65f, 3.1f), new Vector3(10, 180, 0), root.Transform);
         return root;
     }
 
