@@ -7,7 +7,7 @@ namespace LastCall.Game.Levels.Stage;
 
 /// <summary>
 /// The stage level: 2 s of the show in full swing, then the power fails and the camera cuts to the DJ desk;
-/// the player works the console back up to a total of 7 (won) or lets an overloaded slider shock the
+/// the player works the console back up to <see cref="StageMasterConsole.WinTotal"/> (won) or lets an overloaded slider shock the
 /// performer for 3 s (lost).
 /// </summary>
 public sealed class StageMainScript : GoSceneBase

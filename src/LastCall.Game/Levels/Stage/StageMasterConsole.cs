@@ -17,7 +17,7 @@ public enum StageSwitchKind
 
 /// <summary>
 /// The console hub: adds every switch's setting into one total (the crowd's mood), tells the rig and the
-/// crowd about every change, shows the mood emoji and wins the level at 7. A slider pushed to its last
+/// crowd about every change, shows the mood emoji and wins the level at <see cref="WinTotal"/>. A slider pushed to its last
 /// position overloads: sparks fly and the crowd is shocked for as long as any slider stays overloaded.
 /// </summary>
 public sealed class StageMasterConsole : Component
@@ -94,7 +94,7 @@ public sealed class StageMasterConsole : Component
         var total = Total;
         RaiseRoleAnimator(_type, total, total != flagCounr);
         flagCounr = total;
-        ShowEmoji(total > 6 ? 3 : total > 2 ? 2 : total > 0 ? 1 : 0);
+        ShowEmoji(StageMoodBands.Emoji(total));
         if (total < WinTotal) return;
         isGameOver = true;
         if (stageMain == null)
