@@ -54,7 +54,7 @@ public static class MixingWineScene_Content
         for (var i = 0; i < 3; i++) main.WineBottle.Add(BuildBottle(level.Transform, bottleColors[i], new Vector3(BottleX[i], Top, 0.1f)));
         main.WineGlassObject = Resources.Load<Prefab>(GlassPrefab);
         main.wineGlassPoint = Props.Point(level.Transform, "Wine Glass Point", GlassPlace);
-        Props.Solid(level.Transform, "Glass Coaster", PrimitiveType.Cylinder, GlassPlace + new Vector3(0, 0.003f, 0), new Vector3(0.22f, 0.006f, 0.22f), Props.Mat("Coaster", Palette.Neon, 0.2f, unlit: true));
+        Props.Solid(level.Transform, "Glass Coaster", PrimitiveType.Cylinder, localPosition: GlassPlace + new Vector3(0, 0.003f, 0), size: new Vector3(0.22f, 0.006f, 0.22f), material: Props.Mat("Coaster", Palette.Neon, 0.2f, unlit: true));
         main._MixingCup = BuildCup(level.Transform);
         BuildHand(level.Transform, main);
         BuildEffects(level.Transform, main);
@@ -73,15 +73,15 @@ public static class MixingWineScene_Content
 
     static void BuildRoom(Transform parent)
     {
-        Props.Solid(parent, "Floor", PrimitiveType.Box, new Vector3(0, -0.05f, -1.5f), new Vector3(10, 0.1f, 10), Props.Mat("Floor", Color.Hex("#2b1d2e"), 0.5f));
-        Props.Solid(parent, "Back Wall", PrimitiveType.Box, new Vector3(0, 2, -4.2f), new Vector3(10, 4, 0.2f), Props.Mat("Wall", Palette.Plum, 0.1f));
+        Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -1.5f), size: new Vector3(10, 0.1f, 10), material: Props.Mat("Floor", Color.Hex("#2b1d2e"), 0.5f));
+        Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, -4.2f), size: new Vector3(10, 4, 0.2f), material: Props.Mat("Wall", Palette.Plum, 0.1f));
         var neon = Props.Mat("Neon Sign", Palette.Neon, 0.1f, unlit: true);
-        Props.Solid(parent, "Neon Bar", PrimitiveType.Box, new Vector3(0, 2.55f, -4.05f), new Vector3(1.8f, 0.08f, 0.04f), neon);
-        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, new Vector3(0, 2.95f, -4.05f), new Vector3(0.7f, 0.7f, 0.7f), Props.Mat("Neon Ring", Palette.Cyan, 0.1f, unlit: true), MathX.FromEuler(90, 0, 0));
-        Props.Solid(parent, "Side Wall L", PrimitiveType.Box, new Vector3(3.5f, 2, -1.5f), new Vector3(0.2f, 4, 6), Props.Mat("Side Wall", Palette.Velvet, 0.1f));
-        Props.Solid(parent, "Side Wall R", PrimitiveType.Box, new Vector3(-3.5f, 2, -1.5f), new Vector3(0.2f, 4, 6), Props.Mat("Side Wall", Palette.Velvet, 0.1f));
-        Props.Light(parent, "Sun", LightType.Directional, new Vector3(1, 4, 3), new Vector3(0, 0, 0), Color.Hex("#ffe6c8"), 1.0f);
-        Props.Light(parent, "Bar Lamp", LightType.Point, new Vector3(0.2f, 2.2f, 0.3f), Vector3.Zero, Palette.Amber, 1.2f, 4f);
+        Props.Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.55f, -4.05f), size: new Vector3(1.8f, 0.08f, 0.04f), material: neon);
+        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 2.95f, -4.05f), size: new Vector3(0.7f, 0.7f, 0.7f), material: Props.Mat("Neon Ring", Palette.Cyan, 0.1f, unlit: true), rotation: MathX.FromEuler(90, 0, 0));
+        Props.Solid(parent, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(3.5f, 2, -1.5f), size: new Vector3(0.2f, 4, 6), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
+        Props.Solid(parent, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-3.5f, 2, -1.5f), size: new Vector3(0.2f, 4, 6), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
+        Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: new Vector3(0, 0, 0), color: Color.Hex("#ffe6c8"), intensity: 1.0f);
+        Props.Light(parent, "Bar Lamp", LightType.Point, position: new Vector3(0.2f, 2.2f, 0.3f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.2f, range: 4f);
     }
 
     static void BuildCameras(MixingWineScene_Main main)
@@ -110,17 +110,17 @@ public static class MixingWineScene_Content
         var liquor = Props.Mat("Liquor " + color, MixingWineColors.GetColor(color), 0.7f);
         var dark = Props.Mat("Bottle Cap", Palette.Ink, 0.5f);
         var label = Props.Mat("Bottle Label", Palette.Cream, 0.1f);
-        Props.Solid(body.Transform, "Glass", PrimitiveType.Cylinder, new Vector3(0, 0.11f, 0), new Vector3(0.11f, 0.22f, 0.11f), liquor);
-        Props.Solid(body.Transform, "Shoulder", PrimitiveType.Sphere, new Vector3(0, 0.22f, 0), new Vector3(0.11f, 0.07f, 0.11f), liquor);
-        Props.Solid(body.Transform, "Neck", PrimitiveType.Cylinder, new Vector3(0, 0.27f, 0), new Vector3(0.04f, 0.1f, 0.04f), liquor);
-        Props.Solid(body.Transform, "Cap", PrimitiveType.Cylinder, new Vector3(0, 0.325f, 0), new Vector3(0.046f, 0.02f, 0.046f), dark);
-        Props.Solid(body.Transform, "Label", PrimitiveType.Box, new Vector3(0, 0.1f, 0.052f), new Vector3(0.08f, 0.08f, 0.01f), label);
+        Props.Solid(body.Transform, "Glass", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.11f, 0), size: new Vector3(0.11f, 0.22f, 0.11f), material: liquor);
+        Props.Solid(body.Transform, "Shoulder", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.22f, 0), size: new Vector3(0.11f, 0.07f, 0.11f), material: liquor);
+        Props.Solid(body.Transform, "Neck", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.27f, 0), size: new Vector3(0.04f, 0.1f, 0.04f), material: liquor);
+        Props.Solid(body.Transform, "Cap", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.325f, 0), size: new Vector3(0.046f, 0.02f, 0.046f), material: dark);
+        Props.Solid(body.Transform, "Label", PrimitiveType.Box, localPosition: new Vector3(0, 0.1f, 0.052f), size: new Vector3(0.08f, 0.08f, 0.01f), material: label);
         bottle.wineBottle = body.Transform;
         bottle.wineBottleFX = Props.Point(body.Transform, "Wine Bottle FX", new Vector3(0, 0.335f, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
 
         var arrow = new GameObject("Arrow Sprite", root.Transform);
         arrow.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        Props.Solid(arrow.Transform, "Cone", PrimitiveType.Cone, Vector3.Zero, new Vector3(0.08f, 0.1f, 0.08f), Props.Mat("Arrow", Palette.Neon, 0.1f, unlit: true), MathX.FromEuler(180, 0, 0));
+        Props.Solid(arrow.Transform, "Cone", PrimitiveType.Cone, localPosition: Vector3.Zero, size: new Vector3(0.08f, 0.1f, 0.08f), material: Props.Mat("Arrow", Palette.Neon, 0.1f, unlit: true), rotation: MathX.FromEuler(180, 0, 0));
         bottle.arrowSprite = arrow.Transform;
         return bottle;
     }
@@ -131,17 +131,17 @@ public static class MixingWineScene_Content
         root.Transform.LocalPosition = CupPlace;
         var cup = root.AddComponent<MixingWineScene_MixingCup>();
         var steel = Props.Mat("Shaker Steel", new Color(0.72f, 0.75f, 0.82f), 0.9f);
-        Props.Solid(root.Transform, "Cup Base", PrimitiveType.Cylinder, new Vector3(0, 0.008f, 0), new Vector3(0.14f, 0.016f, 0.14f), Props.Mat("Shaker Base", new Color(0.7f, 0.72f, 0.8f), 0.9f));
-        Props.Solid(root.Transform, "Cup Body", PrimitiveType.Cylinder, new Vector3(0, 0.13f, 0), new Vector3(0.15f, 0.26f, 0.15f), steel);
-        Props.Solid(root.Transform, "Cup Rim", PrimitiveType.Torus, new Vector3(0, 0.26f, 0), new Vector3(0.15f, 0.1f, 0.15f), Props.Mat("Shaker Rim", new Color(0.85f, 0.86f, 0.92f), 0.9f));
+        Props.Solid(root.Transform, "Cup Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.008f, 0), size: new Vector3(0.14f, 0.016f, 0.14f), material: Props.Mat("Shaker Base", new Color(0.7f, 0.72f, 0.8f), 0.9f));
+        Props.Solid(root.Transform, "Cup Body", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.13f, 0), size: new Vector3(0.15f, 0.26f, 0.15f), material: steel);
+        Props.Solid(root.Transform, "Cup Rim", PrimitiveType.Torus, localPosition: new Vector3(0, 0.26f, 0), size: new Vector3(0.15f, 0.1f, 0.15f), material: Props.Mat("Shaker Rim", new Color(0.85f, 0.86f, 0.92f), 0.9f));
         var water = new GameObject("Water", root.Transform);
         water.Transform.LocalPosition = new Vector3(0, 0.016f, 0);
         const float unit = 0.23f / MixingWineScene_MixingCup.FullHeight;
-        cup.waterColor = Props.Solid(water.Transform, "Liquid", PrimitiveType.Cylinder, new Vector3(0, unit / 2, 0), new Vector3(0.13f, unit, 0.13f), Props.Mat("Shaker Liquid", Color.White, 0.6f));
+        cup.waterColor = Props.Solid(water.Transform, "Liquid", PrimitiveType.Cylinder, localPosition: new Vector3(0, unit / 2, 0), size: new Vector3(0.13f, unit, 0.13f), material: Props.Mat("Shaker Liquid", Color.White, 0.6f));
         cup.water = water.Transform;
         var lid = new GameObject("Lid", root.Transform);
-        Props.Solid(lid.Transform, "Lid Cap", PrimitiveType.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.16f, 0.08f, 0.16f), Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
-        Props.Solid(lid.Transform, "Lid Top", PrimitiveType.Cone, new Vector3(0, 0.38f, 0), new Vector3(0.12f, 0.08f, 0.12f), Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
+        Props.Solid(lid.Transform, "Lid Cap", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.3f, 0), size: new Vector3(0.16f, 0.08f, 0.16f), material: Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
+        Props.Solid(lid.Transform, "Lid Top", PrimitiveType.Cone, localPosition: new Vector3(0, 0.38f, 0), size: new Vector3(0.12f, 0.08f, 0.12f), material: Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
         cup.lidObject = lid;
         cup.FXParent = Props.Point(root.Transform, "FX Parent", new Vector3(0, 0.27f, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
         var burst = Props.Particles("Mix FX", MixBurst.Fading(Palette.Gold, Palette.Neon), new Vector3(0, 0.45f, 0), parent: root.Transform);
@@ -156,10 +156,10 @@ public static class MixingWineScene_Content
         var skin = Props.Mat("Bartender Skin", Color.Hex("#f0c39a"), 0.2f);
         var sleeve = Props.Mat("Bartender Sleeve", Color.Hex("#f4f0ea"), 0.2f);
         var cuff = Props.Mat("Bartender Cuff", Palette.Ink, 0.3f);
-        Props.Solid(hand.Transform, "Palm", PrimitiveType.Box, new Vector3(0, 0, 0.03f), new Vector3(0.09f, 0.05f, 0.1f), skin);
-        Props.Solid(hand.Transform, "Thumb", PrimitiveType.Capsule, new Vector3(0.05f, 0.01f, 0.0f), new Vector3(0.03f, 0.07f, 0.03f), skin, MathX.FromEuler(0, 0, 60));
-        Props.Solid(hand.Transform, "Cuff", PrimitiveType.Cylinder, new Vector3(0, 0.0f, 0.1f), new Vector3(0.075f, 0.03f, 0.075f), cuff, MathX.FromEuler(90, 0, 0));
-        Props.Solid(hand.Transform, "Sleeve", PrimitiveType.Cylinder, new Vector3(0, 0.0f, 0.21f), new Vector3(0.085f, 0.2f, 0.085f), sleeve, MathX.FromEuler(90, 0, 0));
+        Props.Solid(hand.Transform, "Palm", PrimitiveType.Box, localPosition: new Vector3(0, 0, 0.03f), size: new Vector3(0.09f, 0.05f, 0.1f), material: skin);
+        Props.Solid(hand.Transform, "Thumb", PrimitiveType.Capsule, localPosition: new Vector3(0.05f, 0.01f, 0.0f), size: new Vector3(0.03f, 0.07f, 0.03f), material: skin, rotation: MathX.FromEuler(0, 0, 60));
+        Props.Solid(hand.Transform, "Cuff", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.0f, 0.1f), size: new Vector3(0.075f, 0.03f, 0.075f), material: cuff, rotation: MathX.FromEuler(90, 0, 0));
+        Props.Solid(hand.Transform, "Sleeve", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.0f, 0.21f), size: new Vector3(0.085f, 0.2f, 0.085f), material: sleeve, rotation: MathX.FromEuler(90, 0, 0));
         var player = hand.AddComponent<MixingWineScene_Player>();
         player.wineBottleParent = Props.Point(hand.Transform, "Wine Bottle Parent", Vector3.Zero);
         player.wineGlassParent = Props.Point(hand.Transform, "Wine Glass Parent", Vector3.Zero);
@@ -231,12 +231,12 @@ public static class MixingWineScene_Content
         col.Size = new Vector3(GlassRadius * 2, GlassHeight, GlassRadius * 2);
         var glass = go.AddComponent<MixingWineScene_WineGlass>();
         var rim = Props.Mat("Glass Rim", new Color(0.86f, 0.95f, 1f), 0.95f);
-        Props.Solid(go.Transform, "Glass Base", PrimitiveType.Cylinder, new Vector3(0, 0.006f, 0), new Vector3(GlassRadius * 2, 0.012f, GlassRadius * 2), rim);
-        Props.Solid(go.Transform, "Glass Rim", PrimitiveType.Torus, new Vector3(0, GlassHeight, 0), new Vector3(GlassRadius * 2.1f, 0.05f, GlassRadius * 2.1f), rim);
+        Props.Solid(go.Transform, "Glass Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.006f, 0), size: new Vector3(GlassRadius * 2, 0.012f, GlassRadius * 2), material: rim);
+        Props.Solid(go.Transform, "Glass Rim", PrimitiveType.Torus, localPosition: new Vector3(0, GlassHeight, 0), size: new Vector3(GlassRadius * 2.1f, 0.05f, GlassRadius * 2.1f), material: rim);
         for (var i = 0; i < 8; i++)
         {
             var a = i * MathF.PI / 4;
-            Props.Solid(go.Transform, "Glass Edge " + i, PrimitiveType.Cylinder, new Vector3(MathF.Cos(a) * GlassRadius, GlassHeight / 2, MathF.Sin(a) * GlassRadius), new Vector3(0.006f, GlassHeight, 0.006f), rim);
+            Props.Solid(go.Transform, "Glass Edge " + i, PrimitiveType.Cylinder, localPosition: new Vector3(MathF.Cos(a) * GlassRadius, GlassHeight / 2, MathF.Sin(a) * GlassRadius), size: new Vector3(0.006f, GlassHeight, 0.006f), material: rim);
         }
         glass.wineObjectParent = Props.Point(go.Transform, "Wine Object Parent", new Vector3(0, 0.012f, 0));
         glass.FXParent = Props.Point(go.Transform, "FX Parent", new Vector3(0, GlassHeight, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
@@ -250,7 +250,7 @@ public static class MixingWineScene_Content
         var go = new GameObject("Wine Water", parent);
         var layer = go.AddComponent<MixingWineScene_WineWater>();
         const float unit = GlassInner / MixingWineScene_WineWater.FullHeight;
-        layer.wineColor = Props.Solid(go.Transform, "Liquid", PrimitiveType.Cylinder, new Vector3(0, unit / 2, 0), new Vector3(GlassRadius * 1.8f, unit, GlassRadius * 1.8f), Props.Mat("Liquid", Color.White, 0.6f));
+        layer.wineColor = Props.Solid(go.Transform, "Liquid", PrimitiveType.Cylinder, localPosition: new Vector3(0, unit / 2, 0), size: new Vector3(GlassRadius * 1.8f, unit, GlassRadius * 1.8f), material: Props.Mat("Liquid", Color.White, 0.6f));
         layer.wineFollowPoint = Props.Point(go.Transform, "Wine Follow Point", new Vector3(0, unit, 0));
         go.Transform.LocalScale = new Vector3(1, 0, 1);
         return go;

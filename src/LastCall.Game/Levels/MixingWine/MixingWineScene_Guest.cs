@@ -32,7 +32,7 @@ public static class MixingWineScene_Guest
         sparkle.EmissionRate = 30f;
         sparkle.SpreadAngle = 60f;
         sparkle.StartLifetime = 0.9f;
-        Props.Solid(fx.Transform, "Glow", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.12f), Props.Mat("Yes Glow", Palette.Yes, 0.5f, unlit: true));
+        Props.Solid(fx.Transform, "Glow", PrimitiveType.Sphere, localPosition: Vector3.Zero, size: new Vector3(0.12f), material: Props.Mat("Yes Glow", Palette.Yes, 0.5f, unlit: true));
         npc.FXWine = fx;
         return npc;
     }

@@ -62,24 +62,24 @@ public sealed class PlaceholderScene : GoSceneBase
         var root = canvas.Transform;
         // the backdrop stands for the scene's floor, not the interface: taps on it are taps in the level
         Ui.Deco(Ui.Backdrop(root, "Backdrop", kind == PlaceholderKind.Level ? Palette.Night : Palette.Plum));
-        Ui.Deco(root, "Glow", Ui.Center, new Vector2(0, 260), new Vector2(1000, 1000), kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, Sprite.Circle);
-        Ui.Text(root, "Scene Name", sceneName, Ui.Center, new Vector2(0, 380), new Vector2(1000, 180), 76, Palette.Neon, bold: true);
-        Ui.Text(root, "Notice", "This scene is not built yet.", Ui.Center, new Vector2(0, 250), new Vector2(1000, 90), 50, Palette.Cream);
-        var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", Ui.Center, new Vector2(0, 20), new Vector2(1000, 90), 46, Palette.Cyan);
+        Ui.Deco(root, "Glow", Ui.Center, position: new Vector2(0, 260), size: new Vector2(1000, 1000), color: kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, sprite: Sprite.Circle);
+        Ui.Text(root, "Scene Name", sceneName, anchor: Ui.Center, position: new Vector2(0, 380), size: new Vector2(1000, 180), fontSize: 76, color: Palette.Neon, bold: true);
+        Ui.Text(root, "Notice", "This scene is not built yet.", anchor: Ui.Center, position: new Vector2(0, 250), size: new Vector2(1000, 90), fontSize: 50, color: Palette.Cream);
+        var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", anchor: Ui.Center, position: new Vector2(0, 20), size: new Vector2(1000, 90), fontSize: 46, color: Palette.Cyan);
 
         var main = new GameObject("Placeholder Main").AddComponent<PlaceholderScene>();
         main.kind = kind;
         main.statusText = status;
         if (kind == PlaceholderKind.Level)
         {
-            var win = Ui.Button(root, "Win Button", "WIN THE DAY", Ui.Center, new Vector2(0, -200), new Vector2(640, 200), Palette.Yes, fontSize: 66);
+            var win = Ui.Button(root, "Win Button", "WIN THE DAY", anchor: Ui.Center, position: new Vector2(0, -200), size: new Vector2(640, 200), color: Palette.Yes, fontSize: 66);
             win.Click += () => main.Win();
-            var lose = Ui.Button(root, "Lose Button", "LOSE THE DAY", Ui.Center, new Vector2(0, -440), new Vector2(520, 130), Palette.No, fontSize: 50);
+            var lose = Ui.Button(root, "Lose Button", "LOSE THE DAY", anchor: Ui.Center, position: new Vector2(0, -440), size: new Vector2(520, 130), color: Palette.No, fontSize: 50);
             lose.Click += () => main.Lose();
         }
         else
         {
-            var back = Ui.Button(root, "Back Button", "BACK TO THE DOOR", Ui.Center, new Vector2(0, -200), new Vector2(700, 200), Palette.Cyan, fontSize: 60);
+            var back = Ui.Button(root, "Back Button", "BACK TO THE DOOR", anchor: Ui.Center, position: new Vector2(0, -200), size: new Vector2(700, 200), color: Palette.Cyan, fontSize: 60);
             back.Click += () => main.LeaveSideScene();
             main.mainButton = back;
         }

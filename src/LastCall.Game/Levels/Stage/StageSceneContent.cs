@@ -3,6 +3,7 @@ using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Studio;
+using static LastCall.Game.Content.Props;
 
 namespace LastCall.Game.Levels.Stage;
 
@@ -117,10 +118,10 @@ public static class StageSceneContent
 
         // ---- the screen: mood emoji and labels on the desk ----
         var canvas = Ui.Canvas("Stage Canvas");
-        var emoji = Ui.Deco(canvas.Transform, "Mood Emoji", Ui.TopRight, new Vector2(-150, -330), new Vector2(180, 180), Color.White, null);
+        var emoji = Ui.Deco(canvas.Transform, "Mood Emoji", Ui.TopRight, position: new Vector2(-150, -330), size: new Vector2(180, 180), color: Color.White, sprite: null);
         hub.emojiArray = new List<Sprite> { StageEmoji.Face(0), StageEmoji.Face(1), StageEmoji.Face(2), StageEmoji.Face(3) };
         hub.emojiSprite = emoji;
-        var moodText = Ui.Text(canvas.Transform, "Mood Text", "CROWD MOOD 0 / " + StageMasterConsole.WinTotal, Ui.TopRight, new Vector2(-190, -455), new Vector2(360, 60), 36, Palette.Gold, bold: true);
+        var moodText = Ui.Text(canvas.Transform, "Mood Text", "CROWD MOOD 0 / " + StageMasterConsole.WinTotal, anchor: Ui.TopRight, position: new Vector2(-190, -455), size: new Vector2(360, 60), fontSize: 36, color: Palette.Gold, bold: true);
         moodText.OutlineColor = Palette.Ink;
         var meter = moodText.GameObject.AddComponent<StageMoodMeter>();
         meter.hub = hub;
@@ -140,9 +141,6 @@ public static class StageSceneContent
 
     // ---- building blocks ----
 
-    static MeshRenderer Prop(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform? parent = null, Vector3? euler = null) =>
-        Props.Prop(name, type, position, scale, material, parent, euler);
-
     /// <summary>A surface that glows in a colour as its stage property rises (dark at 0).</summary>
     static Material Glow(string name, Color body, Color glow, float fullAt, Color? pending = null, bool unlit = false) =>
         StageLook.Glowing(new Material(name, body) { Unlit = unlit, Gloss = 0.5f }, glow, fullAt, pending);
@@ -150,7 +148,7 @@ public static class StageSceneContent
     /// <summary>A second material slot of a renderer: a child renderer named "Material n".</summary>
     static MeshRenderer Slot(MeshRenderer owner, int slot, PrimitiveType type, Vector3 local, Vector3 scale, Material m)
     {
-        var r = Prop("Material " + slot, type, local, scale, m, owner.Transform);
+        var r = Prop("Material " + slot, type, local, scale: scale, material: m, parent: owner.Transform);
         return r;
     }
 
@@ -158,12 +156,12 @@ public static class StageSceneContent
     {
         var wall = new Material("Club Wall", Color.Hex("#1d1230")) { Gloss = 0.2f };
         var dark = new Material("Club Dark", Color.Hex("#120a1e")) { Gloss = 0.3f };
-        Prop("Back Wall", PrimitiveType.Box, new Vector3(0, 4, 7.2f), new Vector3(22, 8, 0.3f), wall);
-        Prop("Left Wall", PrimitiveType.Box, new Vector3(-7.5f, 4, 0), new Vector3(0.3f, 8, 20), wall);
-        Prop("Right Wall", PrimitiveType.Box, new Vector3(12.5f, 4, 0), new Vector3(0.3f, 8, 20), wall);
-        Prop("Ceiling", PrimitiveType.Box, new Vector3(2, 6.2f, 0), new Vector3(22, 0.2f, 20), dark);
-        Prop("Club Floor", PrimitiveType.Box, new Vector3(2, -0.06f, 0), new Vector3(22, 0.1f, 20), new Material("Club Floor", Color.Hex("#1a1124")) { Gloss = 0.7f });
-        Prop("Stage", PrimitiveType.Box, new Vector3(0, 0.3f, 5f), new Vector3(10, 0.6f, 4f), new Material("Stage Boards", Color.Hex("#2a1838")) { Gloss = 0.8f });
+        Prop("Back Wall", PrimitiveType.Box, new Vector3(0, 4, 7.2f), scale: new Vector3(22, 8, 0.3f), material: wall);
+        Prop("Left Wall", PrimitiveType.Box, new Vector3(-7.5f, 4, 0), scale: new Vector3(0.3f, 8, 20), material: wall);
+        Prop("Right Wall", PrimitiveType.Box, new Vector3(12.5f, 4, 0), scale: new Vector3(0.3f, 8, 20), material: wall);
+        Prop("Ceiling", PrimitiveType.Box, new Vector3(2, 6.2f, 0), scale: new Vector3(22, 0.2f, 20), material: dark);
+        Prop("Club Floor", PrimitiveType.Box, new Vector3(2, -0.06f, 0), scale: new Vector3(22, 0.1f, 20), material: new Material("Club Floor", Color.Hex("#1a1124")) { Gloss = 0.7f });
+        Prop("Stage", PrimitiveType.Box, new Vector3(0, 0.3f, 5f), scale: new Vector3(10, 0.6f, 4f), material: new Material("Stage Boards", Color.Hex("#2a1838")) { Gloss = 0.8f });
     }
 
     static StageLight BuildStageLights(StageMasterConsole hub)
@@ -176,7 +174,7 @@ public static class StageSceneContent
         var rig = new GameObject("Spot Light");
         rig.Transform.Position = new Vector3(0, 5.6f, 0.5f);
         var spin = new GameObject("Spot", rig.Transform);
-        Prop("Rig Body", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.12f, 0.6f), new Material("Rig", Color.Hex("#2a2a34")) { Gloss = 0.9f }, spin.Transform);
+        Prop("Rig Body", PrimitiveType.Cylinder, Vector3.Zero, scale: new Vector3(0.6f, 0.12f, 0.6f), material: new Material("Rig", Color.Hex("#2a2a34")) { Gloss = 0.9f }, parent: spin.Transform);
         var colors = new[] { Palette.Neon, Palette.Cyan, Palette.Gold, Palette.Violet };
         for (var i = 0; i < 4; i++)
         {
@@ -188,45 +186,45 @@ public static class StageSceneContent
             l.Intensity = 3.2f;
             l.Range = 14;
             l.SpotAngle = 30;
-            Prop("Lens", PrimitiveType.Cylinder, new Vector3(0, 0, 0.1f), new Vector3(0.18f, 0.06f, 0.18f), new Material("Lens " + i, colors[i]) { Unlit = true, Emission = colors[i] }, head.Transform, new Vector3(90, 0, 0));
-            Props.Particles("Beam Haze", BeamHaze with { StartColor = colors[i].WithAlpha(0.07f), EndColor = colors[i].WithAlpha(0f) }, new Vector3(0, 0, 0.2f), Vector3.Zero, head.Transform);
+            Prop("Lens", PrimitiveType.Cylinder, new Vector3(0, 0, 0.1f), scale: new Vector3(0.18f, 0.06f, 0.18f), material: new Material("Lens " + i, colors[i]) { Unlit = true, Emission = colors[i] }, parent: head.Transform, euler: new Vector3(90, 0, 0));
+            Props.Particles("Beam Haze", BeamHaze with { StartColor = colors[i].WithAlpha(0.07f), EndColor = colors[i].WithAlpha(0f) }, new Vector3(0, 0, 0.2f), euler: Vector3.Zero, parent: head.Transform);
         }
         sl.spotLight = rig;
         sl.spot = spin.Transform;
 
         // the glow round the dance floor
-        sl.LEDFloor = Prop("LED Floor Rim", PrimitiveType.Torus, new Vector3(0, 0.02f, -0.5f), new Vector3(6.6f, 0.5f, 4.8f), Glow("LED Floor Rim", Color.Hex("#301a40"), Palette.Neon, 2f, unlit: true));
+        sl.LEDFloor = Prop("LED Floor Rim", PrimitiveType.Torus, new Vector3(0, 0.02f, -0.5f), scale: new Vector3(6.6f, 0.5f, 4.8f), material: Glow("LED Floor Rim", Color.Hex("#301a40"), Palette.Neon, 2f, unlit: true));
         // glitter above the floor
         var glitter = Props.Particles("LED_FX", Glitter, new Vector3(0, 0.05f, -0.5f), new Vector3(-90, 0, 0));
         sl.LED_FX = glitter.GameObject;
 
         // neon on the back wall
-        sl.Neon_1 = Prop("Neon_1", PrimitiveType.Torus, new Vector3(0, 4.4f, 7f), new Vector3(2.6f), Glow("Neon Palette.Neon", Color.Hex("#3a1030"), Palette.Neon, 3f, unlit: true), euler: new Vector3(90, 0, 0));
+        sl.Neon_1 = Prop("Neon_1", PrimitiveType.Torus, new Vector3(0, 4.4f, 7f), scale: new Vector3(2.6f), material: Glow("Neon Palette.Neon", Color.Hex("#3a1030"), Palette.Neon, 3f, unlit: true), euler: new Vector3(90, 0, 0));
         var neon2 = Glow("Neon Palette.Cyan", Color.Hex("#0c2a30"), Palette.Cyan, 3f, unlit: true);
-        sl.Neon_2 = Prop("Neon_2", PrimitiveType.Box, new Vector3(0, 2.7f, 7f), new Vector3(6.5f, 0.12f, 0.08f), neon2);
-        Prop("Neon Zig L", PrimitiveType.Box, new Vector3(-4.4f, 4.4f, 7f), new Vector3(1.6f, 0.1f, 0.08f), neon2, euler: new Vector3(0, 0, 35));
-        Prop("Neon Zig R", PrimitiveType.Box, new Vector3(4.4f, 4.4f, 7f), new Vector3(1.6f, 0.1f, 0.08f), neon2, euler: new Vector3(0, 0, -35));
+        sl.Neon_2 = Prop("Neon_2", PrimitiveType.Box, new Vector3(0, 2.7f, 7f), scale: new Vector3(6.5f, 0.12f, 0.08f), material: neon2);
+        Prop("Neon Zig L", PrimitiveType.Box, new Vector3(-4.4f, 4.4f, 7f), scale: new Vector3(1.6f, 0.1f, 0.08f), material: neon2, euler: new Vector3(0, 0, 35));
+        Prop("Neon Zig R", PrimitiveType.Box, new Vector3(4.4f, 4.4f, 7f), scale: new Vector3(1.6f, 0.1f, 0.08f), material: neon2, euler: new Vector3(0, 0, -35));
 
         // reflector, ceiling strips, steps, backdrop
-        sl.FGB = Prop("FGB Reflector", PrimitiveType.Box, new Vector3(0, 5.2f, 5.4f), new Vector3(7f, 0.12f, 1.4f), Glow("Reflector", Color.Hex("#2a2a34"), Palette.Gold, 1.18f, unlit: true), euler: new Vector3(-25, 0, 0));
+        sl.FGB = Prop("FGB Reflector", PrimitiveType.Box, new Vector3(0, 5.2f, 5.4f), scale: new Vector3(7f, 0.12f, 1.4f), material: Glow("Reflector", Color.Hex("#2a2a34"), Palette.Gold, 1.18f, unlit: true), euler: new Vector3(-25, 0, 0));
         for (var i = 0; i < 4; i++)
-            sl.THB.Add(Prop("THB Strip " + i, PrimitiveType.Box, new Vector3(0, 6.05f, -3f + i * 2.2f), new Vector3(12f, 0.08f, 0.14f), Glow("Ceiling Strip", Color.Hex("#201a2a"), Palette.Violet, 2f, unlit: true)));
-        sl.TJ = Prop("TJ Steps", PrimitiveType.Box, new Vector3(0, 0.58f, 3.02f), new Vector3(10f, 0.06f, 0.06f), Glow("Stage Edge", Color.Hex("#201a2a"), Palette.Gold, 3.88f, unlit: true));
-        sl.BJ = Prop("BJ Backdrop", PrimitiveType.Box, new Vector3(0, 3.3f, 6.95f), new Vector3(8.5f, 4.6f, 0.05f), Glow("Backdrop", Color.Hex("#1a1030"), Color.Hex("#4a1a6a"), 6f));
+            sl.THB.Add(Prop("THB Strip " + i, PrimitiveType.Box, new Vector3(0, 6.05f, -3f + i * 2.2f), scale: new Vector3(12f, 0.08f, 0.14f), material: Glow("Ceiling Strip", Color.Hex("#201a2a"), Palette.Violet, 2f, unlit: true)));
+        sl.TJ = Prop("TJ Steps", PrimitiveType.Box, new Vector3(0, 0.58f, 3.02f), scale: new Vector3(10f, 0.06f, 0.06f), material: Glow("Stage Edge", Color.Hex("#201a2a"), Palette.Gold, 3.88f, unlit: true));
+        sl.BJ = Prop("BJ Backdrop", PrimitiveType.Box, new Vector3(0, 3.3f, 6.95f), scale: new Vector3(8.5f, 4.6f, 0.05f), material: Glow("Backdrop", Color.Hex("#1a1030"), Color.Hex("#4a1a6a"), 6f));
 
         // pillars at the stage sides (two materials), hanging lamps over the floor (three)
         foreach (var x in new[] { -5.6f, 5.6f })
         {
-            var pillar = Prop("ZZ Pillar", PrimitiveType.Cylinder, new Vector3(x, 3f, 4f), new Vector3(0.5f, 3f, 0.5f), Glow("Pillar", Color.Hex("#22182e"), Palette.Neon, 20f));
-            Slot(pillar, 1, PrimitiveType.Cylinder, new Vector3(0, 0, 0), new Vector3(1.06f, 0.95f, 1.06f) * new Vector3(1, 0.03f, 1) + new Vector3(0, 0, 0), Glow("Pillar Ring", Color.Hex("#22182e"), Palette.Cyan, 10f, unlit: true));
+            var pillar = Prop("ZZ Pillar", PrimitiveType.Cylinder, new Vector3(x, 3f, 4f), scale: new Vector3(0.5f, 3f, 0.5f), material: Glow("Pillar", Color.Hex("#22182e"), Palette.Neon, 20f));
+            Slot(pillar, 1, PrimitiveType.Cylinder, local: new Vector3(0, 0, 0), scale: new Vector3(1.06f, 0.95f, 1.06f) * new Vector3(1, 0.03f, 1) + new Vector3(0, 0, 0), m: Glow("Pillar Ring", Color.Hex("#22182e"), Palette.Cyan, 10f, unlit: true));
             sl.ZZ.Add(pillar);
         }
         for (var i = 0; i < 3; i++)
         {
             var x = -2.6f + i * 2.6f;
-            var lamp = Prop("DZ Lamp " + i, PrimitiveType.Cone, new Vector3(x, 5f, -1.2f), new Vector3(0.6f, 0.4f, 0.6f), Glow("Lamp Shade", Color.Hex("#2a2030"), Palette.Amber, 20f), euler: new Vector3(180, 0, 0));
-            Slot(lamp, 1, PrimitiveType.Sphere, new Vector3(0, 0.6f, 0), new Vector3(0.45f), Glow("Lamp Bulb", Color.Hex("#3a3030"), Palette.Gold, 10f, unlit: true));
-            Slot(lamp, 2, PrimitiveType.Cylinder, new Vector3(0, -1.6f, 0), new Vector3(0.03f, 1.6f, 0.03f), Glow("Lamp Cord", Color.Hex("#101010"), Palette.Neon, 1.5f, unlit: true));
+            var lamp = Prop("DZ Lamp " + i, PrimitiveType.Cone, new Vector3(x, 5f, -1.2f), scale: new Vector3(0.6f, 0.4f, 0.6f), material: Glow("Lamp Shade", Color.Hex("#2a2030"), Palette.Amber, 20f), euler: new Vector3(180, 0, 0));
+            Slot(lamp, 1, PrimitiveType.Sphere, local: new Vector3(0, 0.6f, 0), scale: new Vector3(0.45f), m: Glow("Lamp Bulb", Color.Hex("#3a3030"), Palette.Gold, 10f, unlit: true));
+            Slot(lamp, 2, PrimitiveType.Cylinder, local: new Vector3(0, -1.6f, 0), scale: new Vector3(0.03f, 1.6f, 0.03f), m: Glow("Lamp Cord", Color.Hex("#101010"), Palette.Neon, 1.5f, unlit: true));
             sl.DZ.Add(lamp);
         }
         return sl;
@@ -240,7 +238,7 @@ public static class StageSceneContent
         ParticleSystem Emitter(string name, Vector3 at, Color color, Vector3[] dirs, float phase, Vector3 axis)
         {
             var ps = Props.Particles(name, LaserGlow.Fading(color, color), at, Vector3.Zero);
-            Prop("Laser Head", PrimitiveType.Box, Vector3.Zero, new Vector3(0.3f, 0.2f, 0.3f), new Material("Laser Head", Color.Hex("#1a1a22")) { Gloss = 0.9f }, ps.Transform);
+            Prop("Laser Head", PrimitiveType.Box, Vector3.Zero, scale: new Vector3(0.3f, 0.2f, 0.3f), material: new Material("Laser Head", Color.Hex("#1a1a22")) { Gloss = 0.9f }, parent: ps.Transform);
             var look = ps.GameObject.AddComponent<StageBeamLook>();
             look.effect = ps;
             look.phase = phase;
@@ -274,8 +272,8 @@ public static class StageSceneContent
         }
         laser.FX_Laser_Circle = Emitter("FX_Laser_Circle", new Vector3(0, 4.6f, 6.7f), Palette.Cyan, ring, 0.3f, Vector3.UnitZ);
         // the sculpture over the stage
-        laser.diaoSu = Prop("DiaoSu Sculpture", PrimitiveType.Torus, new Vector3(0, 4.4f, 5.8f), new Vector3(1.2f), Glow("Sculpture", Color.Hex("#40384a"), Palette.Cyan, 2.5f), euler: new Vector3(70, 0, 30));
-        Prop("DiaoSu Core", PrimitiveType.Sphere, new Vector3(0, 4.4f, 5.8f), new Vector3(0.6f), new Material("Sculpture Core", Color.Hex("#e8e0ff")) { Gloss = 1f });
+        laser.diaoSu = Prop("DiaoSu Sculpture", PrimitiveType.Torus, new Vector3(0, 4.4f, 5.8f), scale: new Vector3(1.2f), material: Glow("Sculpture", Color.Hex("#40384a"), Palette.Cyan, 2.5f), euler: new Vector3(70, 0, 30));
+        Prop("DiaoSu Core", PrimitiveType.Sphere, new Vector3(0, 4.4f, 5.8f), scale: new Vector3(0.6f), material: new Material("Sculpture Core", Color.Hex("#e8e0ff")) { Gloss = 1f });
     }
 
     static StageLightFloorController BuildDanceFloor(StageMasterConsole hub)
@@ -294,7 +292,7 @@ public static class StageSceneContent
         {
             var pos = new Vector3((c - (cols - 1) / 2f) * tile, 0.0f, -3f + r * tile);
             var first = (r + c) % 2 == 0;
-            var tr = Prop("LED Tile " + r + "," + c, PrimitiveType.Box, pos, new Vector3(tile - 0.05f, 0.04f, tile - 0.05f), first ? matA : matB);
+            var tr = Prop("LED Tile " + r + "," + c, PrimitiveType.Box, pos, scale: new Vector3(tile - 0.05f, 0.04f, tile - 0.05f), material: first ? matA : matB);
             (first ? floor.LED1 : floor.LED2).Add(tr);
         }
         return floor;
@@ -315,18 +313,18 @@ public static class StageSceneContent
         {
             var speaker = new GameObject("Speaker", null);
             speaker.Transform.Position = new Vector3(x, 0.6f, 4.2f);
-            Prop("Cabinet", PrimitiveType.Box, new Vector3(0, 1f, 0), new Vector3(1.1f, 2f, 0.9f), cab, speaker.Transform);
-            var cone = Prop("Cone", PrimitiveType.Cylinder, new Vector3(0, 0.7f, -0.46f), new Vector3(0.7f, 0.04f, 0.7f), coneMat, speaker.Transform, new Vector3(90, 0, 0));
-            Prop("Tweeter", PrimitiveType.Cylinder, new Vector3(0, 1.55f, -0.46f), new Vector3(0.3f, 0.04f, 0.3f), coneMat, speaker.Transform, new Vector3(90, 0, 0));
-            sound.soundLight_1.Add(Prop("Speaker Ring", PrimitiveType.Torus, new Vector3(0, 0.7f, -0.47f), new Vector3(0.74f), Glow("Speaker Ring", Color.Hex("#201a2a"), Palette.Cyan, 2f, unlit: true), speaker.Transform, new Vector3(90, 0, 0)));
-            sound.soundLight_2.Add(Prop("Speaker Strip", PrimitiveType.Box, new Vector3(0, 1.95f, -0.46f), new Vector3(1.0f, 0.06f, 0.04f), Glow("Speaker Strip", Color.Hex("#201a2a"), Palette.Neon, 6f, unlit: true), speaker.Transform));
+            Prop("Cabinet", PrimitiveType.Box, new Vector3(0, 1f, 0), scale: new Vector3(1.1f, 2f, 0.9f), material: cab, parent: speaker.Transform);
+            var cone = Prop("Cone", PrimitiveType.Cylinder, new Vector3(0, 0.7f, -0.46f), scale: new Vector3(0.7f, 0.04f, 0.7f), material: coneMat, parent: speaker.Transform, euler: new Vector3(90, 0, 0));
+            Prop("Tweeter", PrimitiveType.Cylinder, new Vector3(0, 1.55f, -0.46f), scale: new Vector3(0.3f, 0.04f, 0.3f), material: coneMat, parent: speaker.Transform, euler: new Vector3(90, 0, 0));
+            sound.soundLight_1.Add(Prop("Speaker Ring", PrimitiveType.Torus, new Vector3(0, 0.7f, -0.47f), scale: new Vector3(0.74f), material: Glow("Speaker Ring", Color.Hex("#201a2a"), Palette.Cyan, 2f, unlit: true), parent: speaker.Transform, euler: new Vector3(90, 0, 0)));
+            sound.soundLight_2.Add(Prop("Speaker Strip", PrimitiveType.Box, new Vector3(0, 1.95f, -0.46f), scale: new Vector3(1.0f, 0.06f, 0.04f), material: Glow("Speaker Strip", Color.Hex("#201a2a"), Palette.Neon, 6f, unlit: true), parent: speaker.Transform));
             var animator = speaker.AddComponent<Animator>();
             animator.Controller = speakerController;
             sound.soundArray.Add(animator);
             var look = speaker.AddComponent<StageSpeakerLook>();
             look.animator = animator;
             look.cone = cone.Transform;
-            var notes = Props.Particles("Sound FX", Notes, new Vector3(0, 2.2f, -0.3f), new Vector3(-70, 0, 0), speaker.Transform);
+            var notes = Props.Particles("Sound FX", Notes, new Vector3(0, 2.2f, -0.3f), euler: new Vector3(-70, 0, 0), parent: speaker.Transform);
             sound.soundFX.Add(notes);
         }
         // the DJ booth's laptop and the desk's base light (on the desk, seen from the desk view)
@@ -359,8 +357,8 @@ public static class StageSceneContent
         role.stage = hub;
         // a microphone stand in front of the performer
         var chrome = new Material("Chrome", Color.Hex("#c8c8d8")) { Gloss = 1f };
-        Prop("Mic Stand", PrimitiveType.Cylinder, new Vector3(0.1f, 1.25f, 3.9f), new Vector3(0.03f, 0.65f, 0.03f), chrome);
-        Prop("Mic", PrimitiveType.Sphere, new Vector3(0.1f, 1.92f, 3.9f), new Vector3(0.08f), new Material("Mic", Color.Hex("#202028")) { Gloss = 0.9f });
+        Prop("Mic Stand", PrimitiveType.Cylinder, new Vector3(0.1f, 1.25f, 3.9f), scale: new Vector3(0.03f, 0.65f, 0.03f), material: chrome);
+        Prop("Mic", PrimitiveType.Sphere, new Vector3(0.1f, 1.92f, 3.9f), scale: new Vector3(0.08f), material: new Material("Mic", Color.Hex("#202028")) { Gloss = 0.9f });
     }
 
     static void BuildDesk(StageMasterConsole hub, int switchLayer, out FloorLEDController knob, out SoundController toggle,
@@ -369,14 +367,14 @@ public static class StageSceneContent
         var booth = new Material("Booth", Color.Hex("#1a1422")) { Gloss = 0.4f };
         var top = new Material("Desk Top", Color.Hex("#24202c")) { Gloss = 0.6f };
         var metal = new Material("Console Metal", Color.Hex("#3a3644")) { Gloss = 0.85f };
-        Prop("DJ Booth", PrimitiveType.Box, Desk + new Vector3(0, -0.5f, 0.05f), new Vector3(1.6f, 0.9f, 1.1f), booth);
-        Prop("DJ Desk Top", PrimitiveType.Box, Desk + new Vector3(0, -0.03f, 0.05f), new Vector3(1.0f, 0.06f, 1.0f), top);
-        Prop("Console Plate", PrimitiveType.Box, Desk + new Vector3(0, 0.005f, -0.05f), new Vector3(0.7f, 0.01f, 0.62f), metal);
+        Prop("DJ Booth", PrimitiveType.Box, Desk + new Vector3(0, -0.5f, 0.05f), scale: new Vector3(1.6f, 0.9f, 1.1f), material: booth);
+        Prop("DJ Desk Top", PrimitiveType.Box, Desk + new Vector3(0, -0.03f, 0.05f), scale: new Vector3(1.0f, 0.06f, 1.0f), material: top);
+        Prop("Console Plate", PrimitiveType.Box, Desk + new Vector3(0, 0.005f, -0.05f), scale: new Vector3(0.7f, 0.01f, 0.62f), material: metal);
         var deskRim = Glow("Desk Rim", Color.Hex("#1a1422"), Palette.Neon, 3f, unlit: true);
-        var rim = Prop("Desk Base Light", PrimitiveType.Box, Desk + new Vector3(0, -0.07f, -0.46f), new Vector3(1.0f, 0.02f, 0.02f), deskRim);
+        var rim = Prop("Desk Base Light", PrimitiveType.Box, Desk + new Vector3(0, -0.07f, -0.46f), scale: new Vector3(1.0f, 0.02f, 0.02f), material: deskRim);
         var bulbOff = Color.Hex("#2a2430");
 
-        Material Lamp(string name, Color lit) => Glow(name, bulbOff, lit, 1f, Palette.Alarm * 0.35f, unlit: true);
+        Material Lamp(string name, Color lit) => Glow(name, bulbOff, lit, fullAt: 1f, pending: Palette.Alarm * 0.35f, unlit: true);
         GameObject Hit(GameObject handle, Vector3 size)
         {
             handle.Layer = switchLayer;
@@ -386,14 +384,14 @@ public static class StageSceneContent
         }
 
         // the record on its deck, and the laptop (the sound system's lights)
-        var deck = Prop("Turntable", PrimitiveType.Box, Desk + new Vector3(-0.17f, 0.02f, 0.34f), new Vector3(0.32f, 0.03f, 0.3f), metal);
-        var record = Prop("Record", PrimitiveType.Cylinder, Desk + new Vector3(-0.17f, 0.045f, 0.34f), new Vector3(0.26f, 0.008f, 0.26f), new Material("Vinyl", Color.Hex("#0c0a10")) { Gloss = 1f });
-        Slot(record, 1, PrimitiveType.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(0.36f, 1f, 0.36f), Lamp("Record Label", Palette.Gold));
-        Prop("Record Mark", PrimitiveType.Box, new Vector3(0.3f, 0.7f, 0), new Vector3(0.2f, 1f, 0.04f), new Material("Record Mark", Color.Hex("#e8e0f0")) { Unlit = true }, record.Transform);
+        var deck = Prop("Turntable", PrimitiveType.Box, Desk + new Vector3(-0.17f, 0.02f, 0.34f), scale: new Vector3(0.32f, 0.03f, 0.3f), material: metal);
+        var record = Prop("Record", PrimitiveType.Cylinder, Desk + new Vector3(-0.17f, 0.045f, 0.34f), scale: new Vector3(0.26f, 0.008f, 0.26f), material: new Material("Vinyl", Color.Hex("#0c0a10")) { Gloss = 1f });
+        Slot(record, 1, PrimitiveType.Cylinder, local: new Vector3(0, 0.6f, 0), scale: new Vector3(0.36f, 1f, 0.36f), m: Lamp("Record Label", Palette.Gold));
+        Prop("Record Mark", PrimitiveType.Box, new Vector3(0.3f, 0.7f, 0), scale: new Vector3(0.2f, 1f, 0.04f), material: new Material("Record Mark", Color.Hex("#e8e0f0")) { Unlit = true }, parent: record.Transform);
         var disk = record.GameObject.AddComponent<DiskRotate>();
         _ = deck;
-        var laptop = Prop("Laptop Base", PrimitiveType.Box, Desk + new Vector3(0.18f, 0.015f, 0.36f), new Vector3(0.26f, 0.015f, 0.18f), metal);
-        var screen = Prop("MacBook Screen", PrimitiveType.Box, Desk + new Vector3(0.18f, 0.1f, 0.45f), new Vector3(0.26f, 0.17f, 0.01f), Glow("Laptop Screen", Color.Hex("#101018"), Palette.Cyan, 2f, unlit: true), euler: new Vector3(-12, 0, 0));
+        var laptop = Prop("Laptop Base", PrimitiveType.Box, Desk + new Vector3(0.18f, 0.015f, 0.36f), scale: new Vector3(0.26f, 0.015f, 0.18f), material: metal);
+        var screen = Prop("MacBook Screen", PrimitiveType.Box, Desk + new Vector3(0.18f, 0.1f, 0.45f), scale: new Vector3(0.26f, 0.17f, 0.01f), material: Glow("Laptop Screen", Color.Hex("#101018"), Palette.Cyan, 2f, unlit: true), euler: new Vector3(-12, 0, 0));
         _ = laptop;
         var sound = GameObject.Find("Stage Sound", includeInactive: true)?.GetComponent<StageSound>();
         if (sound != null)
@@ -407,8 +405,8 @@ public static class StageSceneContent
         knob = knobGo.AddComponent<FloorLEDController>();
         knob.stageMaste = hub;
         knob.switchLayer = 1 << switchLayer;
-        var knobHandle = Prop("Floor LED Knob", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.03f, 0.03f), new Vector3(0.11f, 0.03f, 0.11f), Lamp("Knob", Palette.Laser));
-        Prop("Knob Pointer", PrimitiveType.Box, new Vector3(0, 1.1f, 0.32f), new Vector3(0.12f, 0.4f, 0.4f), new Material("Pointer", Color.White) { Unlit = true }, knobHandle.Transform);
+        var knobHandle = Prop("Floor LED Knob", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.03f, 0.03f), scale: new Vector3(0.11f, 0.03f, 0.11f), material: Lamp("Knob", Palette.Laser));
+        Prop("Knob Pointer", PrimitiveType.Box, new Vector3(0, 1.1f, 0.32f), scale: new Vector3(0.12f, 0.4f, 0.4f), material: new Material("Pointer", Color.White) { Unlit = true }, parent: knobHandle.Transform);
         Hit(knobHandle.GameObject, new Vector3(1.4f, 3f, 1.4f));
         knob.switchObject = knobHandle.Transform;
         knob.eulerAnglesArray = new List<Vector3> { new(0, -60, 0), new(0, 0, 0), new(0, 60, 0) };
@@ -417,7 +415,7 @@ public static class StageSceneContent
         {
             var a = (i - 1) * 60 * MathX.Deg2Rad;
             var p = Desk + new Vector3(-0.19f + MathF.Sin(a) * 0.1f, 0.015f, 0.03f + MathF.Cos(a) * 0.1f);
-            knob.lampBulbArray.Add(Prop("Floor LED Bulb " + i, PrimitiveType.Sphere, p, new Vector3(0.03f), i == 0 ? Lamp("Bulb Power", Palette.Gold) : Lamp("Bulb", Palette.Neon)));
+            knob.lampBulbArray.Add(Prop("Floor LED Bulb " + i, PrimitiveType.Sphere, p, scale: new Vector3(0.03f), material: i == 0 ? Lamp("Bulb Power", Palette.Gold) : Lamp("Bulb", Palette.Neon)));
         }
         StageLook.SetLamp(knob.lampBulbArray[0], 1, 0);
 
@@ -428,17 +426,17 @@ public static class StageSceneContent
         toggle.switchLayer = 1 << switchLayer;
         toggle.diskObject = disk;
         toggle.diskRenderer = record;
-        Prop("Toggle Base", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.01f, -0.2f), new Vector3(0.1f, 0.01f, 0.1f), metal);
-        var lever = Prop("Sound Lever", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.025f, -0.2f), new Vector3(0.06f, 0.02f, 0.06f), Lamp("Lever", Palette.Cyan));
-        Prop("Lever Arm", PrimitiveType.Box, new Vector3(0, 0.8f, 1.1f), new Vector3(0.5f, 1.2f, 2.2f), Lamp("Lever Arm", Palette.Cyan), lever.Transform);
+        Prop("Toggle Base", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.01f, -0.2f), scale: new Vector3(0.1f, 0.01f, 0.1f), material: metal);
+        var lever = Prop("Sound Lever", PrimitiveType.Cylinder, Desk + new Vector3(-0.19f, 0.025f, -0.2f), scale: new Vector3(0.06f, 0.02f, 0.06f), material: Lamp("Lever", Palette.Cyan));
+        Prop("Lever Arm", PrimitiveType.Box, new Vector3(0, 0.8f, 1.1f), scale: new Vector3(0.5f, 1.2f, 2.2f), material: Lamp("Lever Arm", Palette.Cyan), parent: lever.Transform);
         lever.Transform.LocalEulerAngles = new Vector3(0, 25, 0);
         Hit(lever.GameObject, new Vector3(2.6f, 4f, 4.4f)).GetComponent<BoxCollider>()!.Center = new Vector3(0, 0, 0.9f);
         toggle.switchObject = lever.Transform;
-        Prop("Sound Off Mark", PrimitiveType.Box, Desk + new Vector3(-0.19f + MathF.Sin(25 * MathX.Deg2Rad) * 0.1f, 0.012f, -0.2f + MathF.Cos(25 * MathX.Deg2Rad) * 0.1f), new Vector3(0.02f, 0.004f, 0.02f), new Material("Off Mark", Palette.Alarm) { Unlit = true, Emission = Palette.Alarm * 0.5f });
-        Prop("Sound On Mark", PrimitiveType.Box, Desk + new Vector3(-0.19f + MathF.Sin(-25 * MathX.Deg2Rad) * 0.1f, 0.012f, -0.2f + MathF.Cos(-25 * MathX.Deg2Rad) * 0.1f), new Vector3(0.02f, 0.004f, 0.02f), new Material("On Mark", Palette.Laser) { Unlit = true, Emission = Palette.Laser * 0.5f });
+        Prop("Sound Off Mark", PrimitiveType.Box, Desk + new Vector3(-0.19f + MathF.Sin(25 * MathX.Deg2Rad) * 0.1f, 0.012f, -0.2f + MathF.Cos(25 * MathX.Deg2Rad) * 0.1f), scale: new Vector3(0.02f, 0.004f, 0.02f), material: new Material("Off Mark", Palette.Alarm) { Unlit = true, Emission = Palette.Alarm * 0.5f });
+        Prop("Sound On Mark", PrimitiveType.Box, Desk + new Vector3(-0.19f + MathF.Sin(-25 * MathX.Deg2Rad) * 0.1f, 0.012f, -0.2f + MathF.Cos(-25 * MathX.Deg2Rad) * 0.1f), scale: new Vector3(0.02f, 0.004f, 0.02f), material: new Material("On Mark", Palette.Laser) { Unlit = true, Emission = Palette.Laser * 0.5f });
 
-        lightSlider = Slider<LightController>("Light Switch", hub, switchLayer, 0.05f, Palette.Gold, metal, Lamp);
-        laserSlider = Slider<LaserController>("Laser Switch", hub, switchLayer, 0.2f, Palette.Laser, metal, Lamp);
+        lightSlider = Slider<LightController>("Light Switch", hub, switchLayer, x: 0.05f, lit: Palette.Gold, metal: metal, lamp: Lamp);
+        laserSlider = Slider<LaserController>("Laser Switch", hub, switchLayer, x: 0.2f, lit: Palette.Laser, metal: metal, lamp: Lamp);
     }
 
     static T Slider<T>(string name, StageMasterConsole hub, int switchLayer, float x, Color lit, Material metal, Func<string, Color, Material> lamp)
@@ -452,12 +450,12 @@ public static class StageSceneContent
         var track = new GameObject(name + " Track");
         track.Transform.Position = Desk + new Vector3(x, 0.012f, 0);
         var slot = new Material("Slider Slot", Color.Hex("#0a080e"));
-        Prop("Slot", PrimitiveType.Box, new Vector3(0, 0, (SliderStops[0] + SliderStops[^1]) / 2), new Vector3(0.018f, 0.004f, SliderStops[^1] - SliderStops[0] + 0.04f), slot, track.Transform);
-        Prop("Danger Zone", PrimitiveType.Box, new Vector3(0, 0.001f, SliderStops[^1]), new Vector3(0.05f, 0.003f, 0.06f), new Material("Danger", Palette.Alarm) { Unlit = true, Emission = Palette.Alarm * 0.6f }, track.Transform);
+        Prop("Slot", PrimitiveType.Box, new Vector3(0, 0, (SliderStops[0] + SliderStops[^1]) / 2), scale: new Vector3(0.018f, 0.004f, SliderStops[^1] - SliderStops[0] + 0.04f), material: slot, parent: track.Transform);
+        Prop("Danger Zone", PrimitiveType.Box, new Vector3(0, 0.001f, SliderStops[^1]), scale: new Vector3(0.05f, 0.003f, 0.06f), material: new Material("Danger", Palette.Alarm) { Unlit = true, Emission = Palette.Alarm * 0.6f }, parent: track.Transform);
         var carriage = new GameObject(name + " Carriage", track.Transform);
         carriage.Transform.LocalPosition = new Vector3(0, 0, SliderStops[0]);
-        var handle = Prop(name + " Handle", PrimitiveType.Box, new Vector3(0, 0.02f, 0), new Vector3(0.075f, 0.03f, 0.04f), lamp("Fader", lit), carriage.Transform);
-        Prop("Fader Grip", PrimitiveType.Box, new Vector3(0, 0.6f, 0), new Vector3(1.05f, 0.25f, 0.25f), new Material("Grip", Color.White) { Unlit = true }, handle.Transform);
+        var handle = Prop(name + " Handle", PrimitiveType.Box, new Vector3(0, 0.02f, 0), scale: new Vector3(0.075f, 0.03f, 0.04f), material: lamp("Fader", lit), parent: carriage.Transform);
+        Prop("Fader Grip", PrimitiveType.Box, new Vector3(0, 0.6f, 0), scale: new Vector3(1.05f, 0.25f, 0.25f), material: new Material("Grip", Color.White) { Unlit = true }, parent: handle.Transform);
         handle.GameObject.Layer = switchLayer;
         handle.GameObject.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 3f, 2.4f);
         slider.switchObject = handle.Transform;
@@ -465,7 +463,7 @@ public static class StageSceneContent
         {
             var holder = new GameObject(name + " Stop " + i, track.Transform);
             holder.Transform.LocalPosition = new Vector3(0, 0, SliderStops[i]);
-            var bulb = Prop(name + " Bulb " + i, PrimitiveType.Sphere, new Vector3(0.05f, 0.004f, 0), new Vector3(0.026f), i == SliderStops.Length - 1 ? lamp("Bulb Overload", Palette.Alarm) : lamp("Bulb", lit), holder.Transform);
+            var bulb = Prop(name + " Bulb " + i, PrimitiveType.Sphere, new Vector3(0.05f, 0.004f, 0), scale: new Vector3(0.026f), material: i == SliderStops.Length - 1 ? lamp("Bulb Overload", Palette.Alarm) : lamp("Bulb", lit), parent: holder.Transform);
             slider.lampBulbArray.Add(bulb);
         }
         return slider;
@@ -475,7 +473,7 @@ public static class StageSceneContent
     {
         var root = new GameObject("Dry Ice FX");
         for (var i = 0; i < 3; i++)
-            Props.Particles("Dry Ice " + i, DryIceFog, new Vector3(-3 + i * 3, 0.65f, 3.1f), new Vector3(10, 180, 0), root.Transform);
+            Props.Particles("Dry Ice " + i, DryIceFog, new Vector3(-3 + i * 3, 0.65f, 3.1f), euler: new Vector3(10, 180, 0), parent: root.Transform);
         return root;
     }
 
@@ -488,7 +486,7 @@ public static class StageSceneContent
         pins.group = group.GameObject;
         void Label(string text, Vector3 world, Color color)
         {
-            var t = Ui.Text(group, "Label " + text, text, Ui.BottomLeft, Vector2.Zero, new Vector2(300, 60), 40, color, bold: true);
+            var t = Ui.Text(group, "Label " + text, text, anchor: Ui.BottomLeft, position: Vector2.Zero, size: new Vector2(300, 60), fontSize: 40, color: color, bold: true);
             t.OutlineColor = Palette.Ink;
             t.Rect.Pivot = new Vector2(0.5f, 0.5f);
             pins.labels.Add((t.Rect, world));
