@@ -5,11 +5,12 @@ using LastCall.Engine;
 using LastCall.Game;
 using Raylib_cs;
 
-namespace LastCall.Desktop;
+namespace LastCall.Bench;
 
 /// <summary>
 /// Times the drawing of a scene in the real window against a bare frame (clear and present) in the same run,
-/// so the ratio holds on a noisy machine. Run from the bench project: `-- draw [scene] [frames]`. Set
+/// so the ratio holds on a noisy machine. Run from the bench project: `-- draw [scene] [frames]` (it lives here, not in
+/// the shipped executable, and uses the executable's renderer through its internals). Set
 /// LASTCALL_BENCH_NO_MSAA=1 to draw without multisampling and LASTCALL_BENCH_SCREENSHOT=FILE to save the last timed frame.
 /// </summary>
 internal static class DrawBenchmark
@@ -32,7 +33,7 @@ internal static class DrawBenchmark
             Raylib.CloseWindow();
             return 2;
         }
-        var background = UiRenderer.ToRaylib(Game.Content.Palette.Night);
+        var background = UiRenderer.ToRaylib(LastCall.Game.Content.Palette.Night);
         var full = new double[frames];
         var bare = new double[frames];
         var update = new double[frames];
