@@ -45,7 +45,11 @@ public sealed class GameHarness : IDisposable
         if (placeholderLevels)
         {
             // tests of the shared panels and the day cycle play every day on a placeholder, whatever is built
-            foreach (var name in SceneDataModel.CatalogueNames) PlaceholderScene.Register(name, PlaceholderKind.Level);
+            foreach (var name in SceneDataModel.CatalogueNames)
+            {
+                PlaceholderScene.Register(name, PlaceholderKind.Level);
+                LastCall.Game.Autoplay.PlayScripts.Remove(name); // demo mode presses the placeholder's buttons
+            }
         }
         Screen.Width = width;
         Screen.Height = height;
