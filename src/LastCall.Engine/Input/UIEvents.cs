@@ -28,6 +28,7 @@ public static class UIEvents
     internal static void Process()
     {
         Pointer.BeginFrame();
+        Keyboard.BeginFrame();
         Canvas.RefreshAll();
         var pos = Pointer.Position;
         data.Position = pos;
