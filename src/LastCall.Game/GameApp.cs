@@ -19,6 +19,7 @@ public static class GameApp
         Services.ServicesRuntime.InstallResetHooks();
         EngineRuntime.OnReset(Autoplay.AutoplayRunner.Reset);
         EngineRuntime.OnReset(Autoplay.PlayScripts.Reset);
+        Audio.AudioRuntime.InstallResetHooks();
         EngineRuntime.Reset();
         Services.ServicesRuntime.Install();
         Options = options;
@@ -36,6 +37,7 @@ public static class GameApp
             Prefs.OpenInMemory();
         }
         GameScenes.RegisterAll();
+        Audio.AudioRuntime.Start();
         SceneManager.LoadNow(GameScenes.First);
     }
 

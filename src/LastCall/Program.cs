@@ -61,6 +61,7 @@ public static class Program
         Screen.Width = s.Width;
         Screen.Height = s.Height;
         GameApp.Launch(s.Game);
+        Log.Info("audio: silent (headless run)");
         Screen.Width = s.Width;
         Screen.Height = s.Height;
         if (s.Frames == null && s.Seconds == null && s.Game.UntilDay == null)
@@ -94,10 +95,11 @@ public static class Program
         Raylib.SetTargetFPS(60);
         Fonts.Load();
         SceneRenderer.Init();
-        Audio.BeatPlayer.Init();
+        var audio = Audio.AudioOutput.Init();
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
         GameApp.Launch(s.Game);
+        Log.Info(audio);
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
 
@@ -117,12 +119,19 @@ public static class Program
             if (shouldPause != paused)
             {
                 paused = shouldPause;
+                Mixer.Main.Paused = paused; // the sound fades out, and back in on focus
                 Log.Info(paused ? "window lost focus: paused" : "window focused: resumed");
             }
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
             var anyKey = false;
-            while (Raylib.GetKeyPressed() != 0) anyKey = true;
+            int key;
+            while ((key = Raylib.GetKeyPressed()) != 0)
+            {
+                // M is the sound switch, not a key the levels should take as a touch
+                if (key == (int)KeyboardKey.M) Keyboard.Feed(Key.M);
+                else anyKey = true;
+            }
             if (!paused)
             {
                 Pointer.FeedFromWindow(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), anyKey);
@@ -132,7 +141,7 @@ public static class Program
             }
             // the run's own clock goes on while paused, so --seconds ends a run whose window lost focus
             loop += dt;
-            Audio.BeatPlayer.Update(muted: paused);
+            Audio.AudioOutput.Pump();
             frames++;
             var last = closing || ShouldStop(s, loop, frames);
 
@@ -145,7 +154,7 @@ public static class Program
             if (last) break;
         }
         SceneRenderer.Unload();
-        Audio.BeatPlayer.Unload();
+        Audio.AudioOutput.Unload();
         Fonts.Unload();
         Raylib.CloseWindow();
         return true;

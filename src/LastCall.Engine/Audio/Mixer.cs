@@ -112,7 +112,6 @@ public sealed class Mixer
 
     readonly Voice[] voices;
     readonly Bus[] buses = new Bus[2];
-    readonly float[] scratch = new float[Block * 32 * 2];
     readonly List<PlayedSound> played = new(RecordCap);
     readonly float declickDecay;
     readonly float limiterRelease;
@@ -379,29 +378,34 @@ public sealed class Mixer
         while (done < frames)
         {
             var n = Math.Min(Block, frames - done);
-            RenderBlock(stereo.Slice(done * 2, n * 2), n);
+            RenderBlock(stereo.Slice(done * 2, n * 2), n, render: true);
             done += n;
         }
         clock += frames;
     }
 
-    /// <summary>Moves the mixer on by some seconds without anyone listening (the samples are thrown away).</summary>
+    /// <summary>
+    /// Moves the mixer on by some seconds without anyone listening: voices, fades and ramps go on exactly as when
+    /// pulled, but no sample is computed.
+    /// </summary>
     public void Advance(double seconds)
     {
         if (!(seconds > 0)) return;
         pendingFrames += seconds * SampleRate;
         var frames = (long)pendingFrames;
         pendingFrames -= frames;
-        var chunk = scratch.Length / 2;
+        clock += frames;
         while (frames > 0)
         {
-            var n = (int)Math.Min(frames, chunk);
-            Fill(scratch.AsSpan(0, n * 2));
+            var n = (int)Math.Min(frames, Block);
+            RenderBlock(Span<float>.Empty, n, render: false);
             frames -= n;
         }
+        declickLeft = declickRight = 0;
+        limiterEnvelope = 0;
     }
 
-    void RenderBlock(Span<float> output, int n)
+    void RenderBlock(Span<float> output, int n, bool render)
     {
         var m0 = masterPause.Value;
         var m1 = masterPause.Advance(n);
@@ -421,9 +425,11 @@ public sealed class Mixer
             {
                 ref var v = ref voices[i];
                 if (!v.Active || buses[(int)v.Bus].Held) continue;
-                MixVoice(i, ref v, output, n, buses[(int)v.Bus].Gain * m1 * masterGain);
+                if (render) MixVoice(i, ref v, output, n, buses[(int)v.Bus].Gain * m1 * masterGain);
+                else MoveVoice(i, ref v, n);
             }
         }
+        if (!render) return;
 
         // the tails of cut voices, then the limiter
         var dl = declickLeft;
@@ -526,6 +532,38 @@ public sealed class Mixer
         v.LastLeft = lastL;
         v.LastRight = lastR;
         // a clip that ran out ends on its last sample, which the cut's tail smooths if the clip did not end at zero
+        if (ended || (v.StopAtSilence && v.Fade.Value <= 0)) Free(index);
+    }
+
+    /// <summary>What <see cref="MixVoice"/> does to a voice's state, without the samples.</summary>
+    void MoveVoice(int index, ref Voice v, int n)
+    {
+        var start = 0;
+        if (v.DelayFrames > 0)
+        {
+            if (v.DelayFrames >= n)
+            {
+                v.DelayFrames -= n;
+                return;
+            }
+            start = v.DelayFrames;
+            v.DelayFrames = 0;
+        }
+        var span = n - start;
+        var volume = v.Volume.Advance(span);
+        var fade = v.Fade.Advance(span);
+        var pitch = v.Pitch.Advance(span);
+        v.LastGain = volume * fade * buses[(int)v.Bus].Gain;
+        v.LastLeft = v.LastRight = 0;
+        var frames = v.Clip!.Frames;
+        var pos = v.Position + v.BaseStep * pitch * span;
+        var ended = false;
+        if (pos >= frames)
+        {
+            if (v.Loop) pos %= frames;
+            else ended = true;
+        }
+        v.Position = pos;
         if (ended || (v.StopAtSilence && v.Fade.Value <= 0)) Free(index);
     }
 
