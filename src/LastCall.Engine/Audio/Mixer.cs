@@ -52,6 +52,7 @@ public sealed class Mixer
     const int RecordCap = 1024;
     const float DeclickSeconds = 0.004f;
     const float LimiterReleaseSeconds = 0.12f;
+    const float LengthFadeSeconds = 0.06f;
 
     /// <summary>The game's mixer. The engine's reset stops its voices and puts its settings back; who pulls it stays.</summary>
     public static Mixer Main { get; } = new();
@@ -97,6 +98,8 @@ public sealed class Mixer
         public bool Loop;
         public float Pan;
         public int DelayFrames;
+        /// <summary>Frames left before the voice fades out by itself; negative for the whole clip (or for ever, looping).</summary>
+        public long RemainingFrames;
         public float LastGain;
         public float LastLeft, LastRight;
     }
@@ -185,6 +188,9 @@ public sealed class Mixer
 
     public void ClearPlayed() => played.Clear();
 
+    /// <summary>Requests to play since the last reset, dropped ones included (it only grows, unlike <see cref="Played"/>).</summary>
+    public long PlayCount { get; private set; }
+
     // ---- buses ------------------------------------------------------------------------------------
 
     public void SetBusVolume(AudioBus bus, float volume, float seconds = 0.05f) =>
@@ -226,11 +232,12 @@ public sealed class Mixer
 
     /// <summary>
     /// Starts a clip on a voice. <paramref name="pan"/> runs from −1 (left) to 1 (right); <paramref name="pitch"/> scales the
-    /// speed (2 is an octave up); <paramref name="fadeIn"/> ramps it in; <paramref name="delay"/> waits that long first.
+    /// speed (2 is an octave up); <paramref name="fadeIn"/> ramps it in; <paramref name="delay"/> waits that long first;
+    /// <paramref name="length"/>, when above 0, fades it out after that many seconds of sounding (a stretch of a loop).
     /// Returns none when no voice could be had (see the voice rule).
     /// </summary>
     public VoiceHandle Play(AudioClip clip, AudioBus bus = AudioBus.Effects, float volume = 1f, float pitch = 1f, float pan = 0f,
-        bool loop = false, float fadeIn = 0f, float delay = 0f, int priority = 0)
+        bool loop = false, float fadeIn = 0f, float delay = 0f, int priority = 0, float length = 0f)
     {
         ArgumentNullException.ThrowIfNull(clip);
         volume = Math.Clamp(float.IsFinite(volume) ? volume : 0, 0, 4);
@@ -260,7 +267,8 @@ public sealed class Mixer
         v.Loop = loop;
         v.Pan = Math.Clamp(float.IsFinite(pan) ? pan : 0, -1, 1);
         v.DelayFrames = delay > 0 ? (int)(delay * SampleRate) : 0;
-        v.LastGain = -1; // the first block starts at its own gain: the clip's own attack shapes the start
+        v.RemainingFrames = length > 0 ? (long)(length * SampleRate) : -1;
+        v.LastGain = fadeIn > 0 ? 0 : -1; // without a fade the first block starts at its own gain: the clip's attack shapes the start
         v.LastLeft = v.LastRight = 0;
         return new VoiceHandle(index, v.Generation);
     }
@@ -362,6 +370,7 @@ public sealed class Mixer
 
     void Record(PlayedSound p)
     {
+        PlayCount++;
         if (played.Count >= RecordCap) played.RemoveRange(0, RecordCap / 2);
         played.Add(p);
     }
@@ -471,6 +480,7 @@ public sealed class Mixer
             v.DelayFrames = 0;
         }
         var span = n - start;
+        CountDown(ref v, span);
         var volume = v.Volume.Advance(span);
         var fade = v.Fade.Advance(span);
         var pitch = v.Pitch.Advance(span);
@@ -535,6 +545,17 @@ public sealed class Mixer
         if (ended || (v.StopAtSilence && v.Fade.Value <= 0)) Free(index);
     }
 
+    /// <summary>A voice given a length fades out once it has sounded that long.</summary>
+    void CountDown(ref Voice v, int span)
+    {
+        if (v.RemainingFrames < 0) return;
+        v.RemainingFrames -= span;
+        if (v.RemainingFrames > 0 || v.StopAtSilence) return;
+        v.RemainingFrames = -1;
+        v.StopAtSilence = true;
+        v.Fade.To(0, LengthFadeSeconds, SampleRate);
+    }
+
     /// <summary>What <see cref="MixVoice"/> does to a voice's state, without the samples.</summary>
     void MoveVoice(int index, ref Voice v, int n)
     {
@@ -550,6 +571,7 @@ public sealed class Mixer
             v.DelayFrames = 0;
         }
         var span = n - start;
+        CountDown(ref v, span);
         var volume = v.Volume.Advance(span);
         var fade = v.Fade.Advance(span);
         var pitch = v.Pitch.Advance(span);
@@ -590,6 +612,7 @@ public sealed class Mixer
         paused = false;
         masterGain = 1;
         played.Clear();
+        PlayCount = 0;
         clock = 0;
         pendingFrames = 0;
         declickLeft = declickRight = 0;

@@ -7,7 +7,8 @@ namespace LastCall.Game.Audio;
 /// Runs the game's sound from a persistent object: the player's switches on the mixer at launch and the M key
 /// for both at once, each scene's music bed when it loads, the bed ducked under a full-screen advert and
 /// paused while game time otherwise stands still (it comes back with a fade), a short dip under the day's
-/// jingles, and the button sound for every button click.
+/// jingles, the button sound for every button click, and a soft tap for a touch on the scene that played
+/// nothing of its own that frame, so every touch is heard.
 /// </summary>
 public sealed class AudioDirector : Component
 {
@@ -24,6 +25,7 @@ public sealed class AudioDirector : Component
 
     Scene? scene;
     float duck = 1f;
+    long playedBefore;
 
     /// <summary>Makes the director for this launch (after the store is open, before the first scene).</summary>
     public static AudioDirector Install()
@@ -70,6 +72,13 @@ public sealed class AudioDirector : Component
         // game time frozen by anything but an advert (no network, the game hidden) pauses the bed
         var still = Time.TimeScale == 0 && !advert;
         Mixer.Main.SetBusPaused(AudioBus.Music, still, still ? PauseFadeSeconds : ResumeFadeSeconds);
+    }
+
+    public override void LateUpdate()
+    {
+        var mixer = Mixer.Main;
+        if (Pointer.Down && mixer.PlayCount == playedBefore && !UIEvents.IsPointerOverUI()) Sfx.Play(SoundId.Tap, 0.7f);
+        playedBefore = mixer.PlayCount;
     }
 
     internal static void Reset() => dipUntil = 0;

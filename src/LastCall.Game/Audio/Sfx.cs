@@ -71,28 +71,29 @@ public static class Sfx
 
     /// <summary>
     /// Plays a sound once. <paramref name="volume"/> scales its designed loudness, <paramref name="pitch"/> its speed,
-    /// <paramref name="pan"/> runs −1 (left) to 1 (right), <paramref name="delay"/> starts it later (real seconds).
+    /// <paramref name="pan"/> runs −1 (left) to 1 (right), <paramref name="delay"/> starts it later (real seconds), and
+    /// <paramref name="length"/> cuts it short with a fade (for a moment of a loop: <c>Sfx.Play(SoundId.Pour, length: 0.5f)</c>).
     /// The handle stops it early with <see cref="Stop"/>; none when it was merged with the same sound just played.
     /// </summary>
-    public static VoiceHandle Play(SoundId id, float volume = 1f, float pitch = 1f, float pan = 0f, float delay = 0f)
+    public static VoiceHandle Play(SoundId id, float volume = 1f, float pitch = 1f, float pan = 0f, float delay = 0f, float length = 0f)
     {
         var i = (int)id;
         var now = Time.UnscaledTime + delay;
         if (now - lastPlayed[i] < MergeSeconds) return default;
         lastPlayed[i] = now;
-        return Start(id, volume, pitch * Jitter(Wander[i]), pan, loop: false, fadeIn: 0, delay);
+        return Start(id, volume, pitch * Jitter(Wander[i]), pan, loop: length > 0, fadeIn: 0, delay, length);
     }
 
     /// <summary>Starts a sound looping (fading in); it goes on until <see cref="Stop"/>.</summary>
     public static VoiceHandle Loop(SoundId id, float volume = 1f, float fadeIn = 0.06f) =>
-        Start(id, volume, 1f, 0f, loop: true, fadeIn, 0);
+        Start(id, volume, 1f, 0f, loop: true, fadeIn, 0, 0);
 
     /// <summary>Stops a sound or loop, fading it out.</summary>
     public static void Stop(VoiceHandle sound, float fadeOut = 0.12f) => Mixer.Main.Stop(sound, fadeOut);
 
     public static bool IsPlaying(VoiceHandle sound) => Mixer.Main.IsPlaying(sound);
 
-    static VoiceHandle Start(SoundId id, float volume, float pitch, float pan, bool loop, float fadeIn, float delay)
+    static VoiceHandle Start(SoundId id, float volume, float pitch, float pan, bool loop, float fadeIn, float delay, float length)
     {
         AudioClip clip;
         try { clip = SoundBank.Clip(id); }
@@ -101,7 +102,8 @@ public static class Sfx
             Log.Once("sfx-failed:" + id, LogLevel.Error, $"sound {id} could not be made ({e.Message}); it stays silent");
             return default;
         }
-        return Mixer.Main.Play(clip, AudioBus.Effects, Loudness[(int)id] * volume, pitch, pan, loop, fadeIn, delay);
+        // a few milliseconds of fade-in keep a sound that starts mid-wave (a loop's first sample) from clicking
+        return Mixer.Main.Play(clip, AudioBus.Effects, Loudness[(int)id] * volume, pitch, pan, loop, MathF.Max(fadeIn, 0.004f), delay, length: length);
     }
 
     /// <summary>A factor within ± <paramref name="range"/> of 1, from a source of its own (the game's seeded one is left alone).</summary>
