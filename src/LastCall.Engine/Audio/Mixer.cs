@@ -183,6 +183,15 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>How many voices sound a clip of this name now, fading ones aside (tests and tools).</summary>
+    public int Sounding(string clipName)
+    {
+        var n = 0;
+        for (var i = 0; i < voices.Length; i++)
+            if (voices[i].Active && !voices[i].StopAtSilence && voices[i].Clip!.Name == clipName) n++;
+        return n;
+    }
+
     /// <summary>Every request to play since the last reset, oldest first (the oldest are dropped past a thousand).</summary>
     public IReadOnlyList<PlayedSound> Played => played;
 

@@ -23,8 +23,12 @@ public static class SoundBank
     /// <summary>Whether a sound has been made already (tests and tools).</summary>
     public static bool IsMade(SoundId id) => effects[(int)id].IsValueCreated;
 
-    /// <summary>Registers the clips that components name (the stage's speakers play the club bed as "Club Beat").</summary>
-    public static void RegisterClips() => AudioClips.Register(ClubBeatClip, () => Track(MusicId.ClubBed));
+    /// <summary>Registers the clips that components name: the stage's speakers play the club bed's samples as "Club Beat".</summary>
+    public static void RegisterClips() => AudioClips.Register(ClubBeatClip, () =>
+    {
+        var bed = Track(MusicId.ClubBed);
+        return new AudioClip(ClubBeatClip, bed.Frames, bed.Channels, bed.SampleRate, () => bed.Samples);
+    });
 
     /// <summary>Writes every sound on a background thread, once a process, so that a listener never waits for one (the window, when it has a sound device).</summary>
     public static void WarmInBackground()
