@@ -192,7 +192,7 @@ public sealed class MoneyPanel : UIBase
         coin.AnchoredPosition = Vector2.Zero;
         moneyItemPool.Enqueue(coin);
         CoinsInFlight--;
-        Sfx.Play(SoundId.Coin, 0.5f, 1.25f); // a coin lands in the counter
+        Sfx.Play(SoundId.Coin, 0.25f, 1.25f); // a coin lands in the counter (quietly: they come in a shower)
     }
 
     public bool IsBursting => burst is { IsRunning: true };
