@@ -477,22 +477,8 @@ public sealed class Mixer
 
     void MixVoice(int index, ref Voice v, Span<float> output, int n, float busGain)
     {
-        var start = 0;
-        if (v.DelayFrames > 0)
-        {
-            if (v.DelayFrames >= n)
-            {
-                v.DelayFrames -= n;
-                return;
-            }
-            start = v.DelayFrames;
-            v.DelayFrames = 0;
-        }
+        if (!Begin(ref v, n, out var start, out var volume, out var fade, out var pitch)) return;
         var span = n - start;
-        CountDown(ref v, span);
-        var volume = v.Volume.Advance(span);
-        var fade = v.Fade.Advance(span);
-        var pitch = v.Pitch.Advance(span);
         var g1 = volume * fade * busGain;
         var g0 = v.LastGain < 0 ? g1 : v.LastGain;
         var panL = MathF.Min(1, 1 - v.Pan);
@@ -554,7 +540,32 @@ public sealed class Mixer
         if (ended || (v.StopAtSilence && v.Fade.Value <= 0)) Free(index);
     }
 
-    /// <summary>A voice given a length fades out once it has sounded that long.</summary>
+    /// <summary>
+    /// A voice's part of a block: false while its delay lasts the whole block; else the frame it starts at, and
+    /// its volume, fade and pitch at the block's end (a voice given a length starts fading once it has sounded that long).
+    /// </summary>
+    bool Begin(ref Voice v, int n, out int start, out float volume, out float fade, out float pitch)
+    {
+        start = 0;
+        volume = fade = pitch = 0;
+        if (v.DelayFrames > 0)
+        {
+            if (v.DelayFrames >= n)
+            {
+                v.DelayFrames -= n;
+                return false;
+            }
+            start = v.DelayFrames;
+            v.DelayFrames = 0;
+        }
+        var span = n - start;
+        CountDown(ref v, span);
+        volume = v.Volume.Advance(span);
+        fade = v.Fade.Advance(span);
+        pitch = v.Pitch.Advance(span);
+        return true;
+    }
+
     void CountDown(ref Voice v, int span)
     {
         if (v.RemainingFrames < 0) return;
@@ -568,22 +579,8 @@ public sealed class Mixer
     /// <summary>What <see cref="MixVoice"/> does to a voice's state, without the samples.</summary>
     void MoveVoice(int index, ref Voice v, int n)
     {
-        var start = 0;
-        if (v.DelayFrames > 0)
-        {
-            if (v.DelayFrames >= n)
-            {
-                v.DelayFrames -= n;
-                return;
-            }
-            start = v.DelayFrames;
-            v.DelayFrames = 0;
-        }
+        if (!Begin(ref v, n, out var start, out var volume, out var fade, out var pitch)) return;
         var span = n - start;
-        CountDown(ref v, span);
-        var volume = v.Volume.Advance(span);
-        var fade = v.Fade.Advance(span);
-        var pitch = v.Pitch.Advance(span);
         v.LastGain = volume * fade * buses[(int)v.Bus].Gain;
         v.LastLeft = v.LastRight = 0;
         var frames = v.Clip!.Frames;

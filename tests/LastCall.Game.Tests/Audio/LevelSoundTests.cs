@@ -90,10 +90,7 @@ public class LevelSoundTests
     [Fact]
     public void The_stage_console_clicks_the_crowd_cheers_each_rise_and_an_overload_buzzes_into_a_lost_day()
     {
-        using var h = GameHarness.BootToLevel();
-        SceneDataModel.SetIndex(3);
-        GoSceneManager.Loading(TransitionType.NoTransition, StageScene.SceneName);
-        Assert.True(h.RunUntilScene(StageScene.SceneName, 3));
+        using var h = SoundTrail.BootStage();
         var main = GameHarness.Find("Stage Main").GetComponent<StageMainScript>()!;
         Assert.True(h.RunUntil(() => main.IsPlaying, 6));
         h.Step(2);

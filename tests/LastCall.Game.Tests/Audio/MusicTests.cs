@@ -41,10 +41,7 @@ public class MusicTests
     [Fact]
     public void The_stage_plays_no_bed_and_its_sound_switch_starts_and_stops_the_club_beat_on_the_music_bus()
     {
-        using var h = GameHarness.BootToLevel();
-        SceneDataModel.SetIndex(3);
-        GoSceneManager.Loading(TransitionType.NoTransition, StageScene.SceneName);
-        Assert.True(h.RunUntilScene(StageScene.SceneName, 3));
+        using var h = SoundTrail.BootStage();
         h.Step();
         Assert.Equal(MusicId.None, Music.Current);
         var speakers = GameHarness.Find("Stage Sound").GetComponent<AudioSource>()!;
