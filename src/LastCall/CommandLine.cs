@@ -105,21 +105,12 @@ internal static class CommandLine
     }
 
     /// <summary>
-    /// What can only be checked once the flags are read, before anything boots: the data folder can be used (it
-    /// exists or can be made) and the scene asked for exists. Each refusal is one line on stderr; false means exit 2.
+    /// What can only be checked once the flags are read, before anything boots: the scene asked for exists, and
+    /// the data folder can be used (it exists or can be made). Each refusal is one line on stderr; false means exit 2.
     /// </summary>
     public static bool CheckBeforeBoot(RunSettings s, TextWriter stderr)
     {
         var g = s.Game;
-        if (g.DataDir != null)
-        {
-            if (!LastCall.Engine.DataFolder.TryPrepare(g.DataDir, out var full, out var problem))
-            {
-                stderr.WriteLine($"LastCall: cannot use the data folder {full}: {problem} (pass --data-dir with a folder that can be made)");
-                return false;
-            }
-            g.DataDir = full;
-        }
         if (g.Scene != null)
         {
             var names = GameApp.SceneNames();
@@ -130,6 +121,15 @@ internal static class CommandLine
                 stderr.WriteLine($"LastCall: --scene \"{g.Scene}\" is not a scene; {hint}the scenes are {string.Join(", ", names.Select(n => $"\"{n}\""))} (--debug lists them in the game)");
                 return false;
             }
+        }
+        if (g.DataDir != null)
+        {
+            if (!LastCall.Engine.DataFolder.TryPrepare(g.DataDir, out var full, out var problem))
+            {
+                stderr.WriteLine($"LastCall: cannot use the data folder {full}: {problem} (pass --data-dir with a folder that can be made)");
+                return false;
+            }
+            g.DataDir = full;
         }
         return true;
     }
