@@ -144,20 +144,24 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    public void The_notice_is_on_screen_and_clear_of_the_day_banner_the_wallet_and_the_level_buttons(int width, int height)
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(540, 960, true)]
+    public void The_notice_is_on_screen_and_clear_of_the_day_banner_the_wallet_and_the_level_buttons(int width, int height, bool debug)
     {
         var dir = Path.Combine(root, "data");
         Directory.CreateDirectory(dir);
         Unwritable(dir);
-        using var h = GameHarness.BootToPlaceholderLevel(dataDir: dir).RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel(o => o.Debug = debug, dataDir: dir).RecordServices();
         Screen.Width = width;
         Screen.Height = height;
         h.Seconds(1.5f); // the "+160" of a reward would show here too
         var notice = ScreenRect(GameHarness.Find("Save Notice Strip").RectTransform);
         Assert.True(notice.X >= 0 && notice.Y >= 0 && notice.X + notice.Width <= width && notice.Y + notice.Height <= height, $"{notice} is off the {width}x{height} screen");
-        foreach (var name in new[] { "Level Text", "Money Count Text", "Plus Money", "Win Button", "Lose Button" })
+        // the scene list's corner button is seen (and labelled) only with --debug
+        var shown = new List<string> { "Day Banner", "Money Counter", "Plus Money", "Win Button", "Lose Button" };
+        if (debug) shown.Add("Open Level Button");
+        foreach (var name in shown)
         {
             var other = GameObject.Find(name);
             if (other == null) continue;

@@ -5,7 +5,7 @@ using LastCall.Game.Content;
 namespace LastCall.Game.UI;
 
 /// <summary>
-/// A small strip under the day banner saying that progress will not be saved, shown while the store cannot write
+/// A small card in the top-left corner saying that progress will not be saved, shown while the store cannot write
 /// its file (a read-only data folder, a prefs.json in the way). It is made the first time saving fails, lives
 /// through scene loads, takes no pointer hits and hides again once a save goes through.
 /// </summary>
@@ -15,9 +15,13 @@ public sealed class SaveNotice : Component
     public const string Message = "Progress will not be saved";
     /// <summary>Above every panel (100) and level canvas, below the advert cover and cards (30000 and up).</summary>
     public const int SortOrder = 29000;
-    /// <summary>Canvas units below the top edge: clear of the day banner, the wallet and its "+160".</summary>
-    public static readonly Vector2 Position = new(0, -318);
-    public static readonly Vector2 Size = new(600, 64);
+    /// <summary>
+    /// From the top-left corner, in canvas units: left of the day banner, where no level puts anything (the day
+    /// banner, the wallet and its "+160" take the rest of the top row); with --debug, under the scene list's button.
+    /// </summary>
+    public static readonly Vector2 Position = new(158, -112);
+    public static readonly Vector2 DebugPosition = new(158, -250);
+    public static readonly Vector2 Size = new(266, 104);
 
     static SaveNotice? instance;
 
@@ -43,12 +47,13 @@ public sealed class SaveNotice : Component
 
     void Build(Transform root)
     {
-        var pill = Ui.Image(root, "Save Notice Strip", Ui.Top, Position, Size, new Color(0.08f, 0.05f, 0.14f, 0.82f), Sprite.RoundedWith(0.5f));
+        var at = GameApp.Options.Debug ? DebugPosition : Position;
+        var pill = Ui.Image(root, "Save Notice Strip", Ui.TopLeft, at, Size, new Color(0.08f, 0.05f, 0.14f, 0.85f), Sprite.RoundedWith(0.4f));
         pill.RaycastTarget = false;
         strip = pill.GameObject;
-        var dot = Ui.Image(pill.Transform, "Save Notice Dot", Ui.Center, new Vector2(-Size.X / 2 + 38, 0), new Vector2(22, 22), Palette.No, Sprite.Circle);
+        var dot = Ui.Image(pill.Transform, "Save Notice Dot", Ui.Center, new Vector2(-Size.X / 2 + 26, 0), new Vector2(20, 20), Palette.No, Sprite.Circle);
         dot.RaycastTarget = false;
-        Ui.Text(pill.Transform, "Save Notice Text", Message, Ui.Center, new Vector2(16, 0), new Vector2(Size.X - 90, Size.Y), 34, Palette.Cream);
+        Ui.Text(pill.Transform, "Save Notice Text", Message, Ui.Center, new Vector2(16, 0), new Vector2(Size.X - 60, Size.Y - 12), 30, Palette.Cream);
     }
 
     public override void Update()
