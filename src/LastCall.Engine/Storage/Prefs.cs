@@ -359,7 +359,7 @@ public static class Prefs
     }
 
     /// <summary>How a stored value looks in prefs.json (for log lines).</summary>
-    public static string Describe(object value) => value switch
+    static string Describe(object value) => value switch
     {
         int i => i.ToString(CultureInfo.InvariantCulture),
         float f => f.ToString("R", CultureInfo.InvariantCulture),
@@ -539,7 +539,7 @@ public static class Prefs
     // ---- helpers ------------------------------------------------------------------------------
 
     /// <summary>A plain reason for a failed file operation.</summary>
-    public static string Reason(Exception e) => e switch
+    static string Reason(Exception e) => e switch
     {
         UnauthorizedAccessException => "permission denied",
         _ => OneLine(e.Message),
