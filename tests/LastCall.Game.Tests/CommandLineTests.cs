@@ -68,14 +68,12 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--seed", "x")]
-    [InlineData("--frames", "x")]
-    [InlineData("--seconds", "x")]
-    [InlineData("--until-day", "x")]
     [InlineData("--size", "x")]
     [InlineData("--seed")]
+    [InlineData("--frames", "1", "--frames", "2")]
     [InlineData("--ads", "x")]
-    public void No_refusal_names_a_type_of_the_runtime(params string[] args)
+    [InlineData("--autoplay", "x")]
+    public void No_other_refusal_names_a_type_of_the_runtime(params string[] args)
     {
         var (_, exit, err, _) = Parse(args);
         Assert.Equal(2, exit);
