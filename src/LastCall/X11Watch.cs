@@ -23,10 +23,13 @@ internal static unsafe partial class X11Watch
     /// <summary>The window was destroyed by someone else: end the run.</summary>
     public static bool WindowGone => gone;
 
-    /// <summary>Installs the handlers (X11 sessions only). <paramref name="onConnectionLost"/> flushes the run before the exit.</summary>
+    /// <summary>
+    /// Installs the handlers on Linux (under Wayland too: the window may be on its X server; if it is not, they
+    /// are never called). <paramref name="onConnectionLost"/> flushes the run before the exit.
+    /// </summary>
     public static void Install(Action onConnectionLost)
     {
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return;
+        if (!OperatingSystem.IsLinux()) return;
         connectionLost = onConnectionLost;
         try
         {
