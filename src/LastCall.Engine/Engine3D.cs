@@ -37,6 +37,7 @@ public static class Engine3D
         WorldPointer.Reset();
         RenderRegistry.Reset();
         Light.ResetAll();
+        BlobShadow.ResetAll();
         RenderSettings.Reset();
         LayerMask.Reset();
     }

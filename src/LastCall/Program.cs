@@ -26,6 +26,7 @@ public static class Program
             Console.Error.WriteLine($"LastCall: {e.Message}");
             return CommandLine.UsageError;
         }
+        if (!CommandLine.CheckBeforeBoot(settings, Console.Error)) return CommandLine.UsageError;
         Log.Verbose = settings.Verbose;
 
         if (!settings.Headless && !DisplayCheck.CanOpenWindow(out var why))
@@ -90,6 +91,7 @@ public static class Program
             Console.Error.WriteLine("LastCall: the window could not be opened (see the graphics messages above); check the display and the GL drivers, or pass --headless");
             return false;
         }
+        X11Watch.Install(GameApp.Shutdown);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -110,7 +112,7 @@ public static class Program
         var background = UiRenderer.ToRaylib(Game.Content.Palette.Night);
         while (true)
         {
-            var closing = Raylib.WindowShouldClose();
+            var closing = Raylib.WindowShouldClose() || X11Watch.WindowGone;
             var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;

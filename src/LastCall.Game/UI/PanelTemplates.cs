@@ -57,10 +57,10 @@ public static class PanelTemplates
         day.OutlineWidth = 4;
         panel.levelText = day;
 
-        // the hidden entry to the scene list: a faint corner button, labelled only for testers
+        // the hidden entry to the scene list: a faint button under the sound button and the save notice's place, labelled only for testers
         var debug = GameApp.Options.Debug;
         panel.isOpenDebugPanel = debug;
-        var open = Ui.Button(t, "Open Level Button", debug ? "SCENES" : "", Ui.TopLeft, new Vector2(110, -270), new Vector2(170, 100),
+        var open = Ui.Button(t, "Open Level Button", debug ? "SCENES" : "", Ui.TopLeft, new Vector2(110, -380), new Vector2(170, 100),
             debug ? Palette.Velvet : new Color(0, 0, 0, 0), Palette.Cream, fontSize: 32);
         panel.openLevelButton = open;
 
