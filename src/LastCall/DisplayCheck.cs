@@ -13,11 +13,12 @@ namespace LastCall.Desktop;
 /// dies of one. <see cref="GuardWindowOpening"/> closes that race: raylib's log is watched while the window opens,
 /// and its "failed to initialize" lines end the run with one line and <see cref="NoWindowExit"/> before raylib can
 /// crash; a crash of the opening itself (a segmentation fault on the main thread inside the window opening) ends it
-/// the same way; an X connection lost at any later moment too, instead of Xlib's own exit.
+/// the same way, and so does the X connection lost while the window opens (after that, <see cref="X11Watch"/>'s
+/// handlers end the run with the save written).
 /// </summary>
 internal static unsafe partial class DisplayCheck
 {
-    /// <summary>The exit code when no window could be opened, or its display went away.</summary>
+    /// <summary>The exit code when no window could be opened (its display absent, unreachable, or gone while it opened).</summary>
     public const int NoWindowExit = 3;
 
     const string Advice = "run under a virtual screen (Xvfb :99 & DISPLAY=:99 ...) or pass --headless";
@@ -160,14 +161,12 @@ internal static unsafe partial class DisplayCheck
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     static int OnDisplayLost(IntPtr display)
     {
-        var name = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-        Exit(opening
-            ? $"LastCall: the display {name} went away while the window was opening; {Advice}"
-            : $"LastCall: the display {name} went away; the game stops");
+        // once the window is open, X11Watch's handler takes over (the run is saved and ends with 0)
+        Exit($"LastCall: the display {Environment.GetEnvironmentVariable("DISPLAY")} went away while the window was opening; {Advice}");
         return 0;
     }
 
-    /// <summary>One line on stderr, what can be saved is saved, and the process ends with code 3 at once.</summary>
+    /// <summary>One line on stderr and the process ends with code 3 at once (nothing has been played yet).</summary>
     static void Exit(string line)
     {
         try
@@ -176,11 +175,6 @@ internal static unsafe partial class DisplayCheck
             Console.Error.Flush();
         }
         catch { }
-        if (!opening)
-        {
-            try { Game.GameApp.Shutdown(); }
-            catch { }
-        }
         _exit(NoWindowExit);
     }
 

@@ -18,6 +18,9 @@ public struct Particle
 
 public readonly record struct ParticleBurst(float Time, int Count);
 
+/// <summary>How a particle looks: a flat square, or one of the soft shapes.</summary>
+public enum ParticleShape { Square, Puff, Sparkle, Star, Strip, Smoke }
+
 /// <summary>
 /// Particles in world space, emitted from the object's position along its forward (+z) within a cone of
 /// <see cref="SpreadAngle"/> degrees, at a rate and in bursts; they fall with gravity, fade from
@@ -58,6 +61,8 @@ public sealed class ParticleSystem : Component
     public int MaxParticles { get; set; } = 500;
     /// <summary>Draw additively (glow).</summary>
     public bool Additive { get; set; }
+    /// <summary>The look of one particle.</summary>
+    public ParticleShape Shape { get; set; } = ParticleShape.Square;
 
     public bool CollisionEnabled { get; set; }
     public int CollidesWith { get; set; } = ~0;

@@ -19,6 +19,12 @@ public sealed class Material
     public bool Unlit { get; set; }
     /// <summary>How shiny, 0..1.</summary>
     public float Gloss { get; set; } = 0.3f;
+    /// <summary>What the surface is made of; the host shades each kind its own way.</summary>
+    public MaterialSurface Surface { get; set; } = MaterialSurface.Matte;
+    /// <summary>See-through: drawn after everything solid, back to front, with the colour's alpha as its opacity.</summary>
+    public bool Transparent { get; set; }
+    /// <summary>Strength of the soft halo around an emissive surface (neon, lamps); 0 for none.</summary>
+    public float Glow { get; set; }
     /// <summary>Bumped on every change, so a host can cache what it derives.</summary>
     public int Version { get; private set; }
 
@@ -30,7 +36,7 @@ public sealed class Material
 
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name + " (Instance)") { Color = Color, Emission = Emission, Unlit = Unlit, Gloss = Gloss };
+        var m = new Material(name ?? Name + " (Instance)") { Color = Color, Emission = Emission, Unlit = Unlit, Gloss = Gloss, Surface = Surface, Transparent = Transparent, Glow = Glow };
         foreach (var (k, v) in floats) m.floats[k] = v;
         foreach (var (k, v) in colors) m.colors[k] = v;
         return m;
@@ -79,3 +85,6 @@ public sealed class Material
 
     public override string ToString() => Name;
 }
+
+/// <summary>The kinds of surface the world is made of.</summary>
+public enum MaterialSurface { Matte, Plastic, Wood, Metal, Glass, Liquid, Skin, Fabric }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.IdCard;
 
@@ -43,6 +44,7 @@ public sealed class IDCard_Kid : IDCard_GuestBase
         if (isBeard && Hits(hits, _Beard))
         {
             isBeard = false;
+            Sfx.Play(SoundId.Whoosh, 0.8f, 1.3f);
             var t = _Beard!;
             Tweens.Sequence().Append(t.ScaleTo(1.5f, 0.2f)).Append(t.ScaleTo(0f, 0.5f)).SetTarget(t);
             Fade("Scare", randomStart: false);
@@ -50,6 +52,7 @@ public sealed class IDCard_Kid : IDCard_GuestBase
         if (isSticker && Hits(hits, _Sticker))
         {
             isSticker = false;
+            Sfx.Play(SoundId.CardFlip, 0.9f, 1.2f);
             var t = _Sticker!;
             if (t.ChildCount > 0 && t.GetChild(0).GetComponent<Renderer>() is { } paper)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Content;
 using LastCall.Game.UI;
 
@@ -73,6 +74,7 @@ public static class LookIDCardPanelTemplate
     static Button Verdict(Transform parent, string name, string label, string icon, Vector2 position, Color color)
     {
         var b = Ui.Button(parent, name, "", anchor: Ui.Bottom, position: position, size: ButtonSize, color: color);
+        b.Quiet = true; // the verdict stamps instead of popping
         Ui.Deco(Ui.Image(b.Transform, "Icon", Ui.Center, position: new Vector2(-95, 0), size: new Vector2(96, 96), color: Palette.Ink, sprite: Sprite.IconNamed(icon)));
         Ui.Text(b.Transform, "Text", label, anchor: Ui.Center, position: new Vector2(45, 0), size: new Vector2(240, 200), fontSize: 84, color: Palette.Ink, bold: true);
         return b;

@@ -1,4 +1,5 @@
 using LastCall.Engine;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.Stage;
 
@@ -92,6 +93,7 @@ public sealed class StageMasterConsole : Component
         if (isGameOver) return;
         overFlag[_type] = number;
         var total = Total;
+        if (flagCounr >= 0 && total != flagCounr) Sfx.Play(total > flagCounr ? SoundId.Cheer : SoundId.Boo, 0.6f); // the crowd's mood
         RaiseRoleAnimator(_type, total, total != flagCounr);
         flagCounr = total;
         ShowEmoji(StageMoodBands.Emoji(total));
@@ -104,6 +106,7 @@ public sealed class StageMasterConsole : Component
         }
         if (!stageMain.Win(WinDelay)) return;
         dryIceFX?.SetActive(true);
+        Sfx.Play(SoundId.Fizz, 1.5f, 0.6f); // the dry ice hisses out
     }
 
     /// <summary>A slider reports whether it sits at its overload position.</summary>
@@ -117,6 +120,7 @@ public sealed class StageMasterConsole : Component
             electricFX_1?.Play();
             electricFX_2?.Play();
             PlaceSparks(but);
+            if (!wasOverloaded) Sfx.Play(SoundId.Buzzer, 1.2f, 1.4f); // the overload crackles
             if (!wasOverloaded) Raise(RoleDie, true);
             flagCounr = -1;
             return;

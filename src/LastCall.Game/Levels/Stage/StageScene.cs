@@ -9,6 +9,7 @@ public static class StageScene
 
     public static void RegisterTemplates()
     {
+        Audio.Music.ForScene(SceneName, Audio.MusicId.None); // the speakers' beat is the stage's music
         StageScenePanelTemplate.Register();
         StageElectricFX.Register();
         StageFigures.MapPoses();
