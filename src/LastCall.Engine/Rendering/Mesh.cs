@@ -19,6 +19,8 @@ public sealed class Mesh
     public int Version { get; private set; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
+    /// <summary>A stand-in with fewer triangles of the same shape, drawn when the mesh is small on screen.</summary>
+    public Mesh? Coarse { get; set; }
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -74,8 +76,24 @@ public static class Primitives
     public static Mesh Get(PrimitiveType type)
     {
         lock (cache)
-            return cache[(int)type] ??= Build(type);
+        {
+            if (cache[(int)type] is { } m) return m;
+            m = Build(type);
+            m.Coarse = BuildCoarse(type);
+            return cache[(int)type] = m;
+        }
     }
+
+    /// <summary>The stand-ins drawn for primitives a few dozen pixels across, where the corners do not show.</summary>
+    static Mesh? BuildCoarse(PrimitiveType type) => type switch
+    {
+        PrimitiveType.Sphere => Sphere(0.5f, 7, 5),
+        PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, 2f, 7, "Cylinder (coarse)"),
+        PrimitiveType.Capsule => Capsule(0.5f, 2f, 7, 2),
+        PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, 7, "Cone (coarse)"),
+        PrimitiveType.Torus => Torus(0.5f, 0.15f, 12, 5),
+        _ => null,
+    };
 
     // Segment counts sized for a person a few hundred pixels tall on a phone: with smooth normals and per-pixel
     // light, more only costs vertex work (a crowd is hundreds of these). The torus keeps more segments around

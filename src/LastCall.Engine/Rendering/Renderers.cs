@@ -148,6 +148,9 @@ public static class RenderRegistry
 public static class RenderSettings
 {
     public static Color AmbientLight { get; set; } = new(0.35f, 0.33f, 0.4f);
+    /// <summary>The light that rims the edges of rounded things turned from the camera (the club's coloured back light).</summary>
+    public static Color RimLight { get; set; } = DefaultRim;
+    static Color DefaultRim => new(0.62f, 0.42f, 0.95f);
     public static Material DefaultMaterial { get; private set; } = new("Default", new Color(0.8f, 0.8f, 0.8f));
     /// <summary>Fog colour and distances; fog off when the far distance is 0.</summary>
     public static Color FogColor { get; set; } = new(0.1f, 0.08f, 0.12f);
@@ -157,6 +160,7 @@ public static class RenderSettings
     internal static void Reset()
     {
         AmbientLight = new Color(0.35f, 0.33f, 0.4f);
+        RimLight = DefaultRim;
         DefaultMaterial = new Material("Default", new Color(0.8f, 0.8f, 0.8f));
         FogColor = new Color(0.1f, 0.08f, 0.12f);
         FogStart = 30f;

@@ -37,10 +37,15 @@ public sealed class PlaceholderScene : GoSceneBase
     public override void Update()
     {
         if (kind != PlaceholderKind.Level || isClase) return;
-        GameData.StartClickKeyDown(ref isClase, true, () =>
-        {
-            if (statusText != null) statusText.Value = "the night has started";
-        });
+        // the callback is made once, not on every frame's update
+        GameData.StartClickKeyDown(ref isClase, true, started ??= ShowStarted);
+    }
+
+    Action? started;
+
+    void ShowStarted()
+    {
+        if (statusText != null) statusText.Value = "the night has started";
     }
 
     /// <summary>The win button: the day is won once.</summary>
