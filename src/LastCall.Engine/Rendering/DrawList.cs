@@ -153,7 +153,24 @@ public sealed class DrawList
             first = last;
         }
 
+        // the solid runs near to far by their nearest item (the first: items run near to far within a run), backdrops
+        // still last, so the depth test spares the most hidden pixels the lighting
+        for (var i = 1; i < batchCount && batches[i].Pass == DrawPass.Solid; i++)
+        {
+            var b = batches[i];
+            var key = RunOrder(b);
+            var j = i - 1;
+            while (j >= 0 && RunOrder(batches[j]) > key) { batches[j + 1] = batches[j]; j--; }
+            batches[j + 1] = b;
+        }
+
         CollectShadows(cam, worldToCam, tanX, tanY, normX, normY, halfW, halfH);
+    }
+
+    float RunOrder(in DrawBatch b)
+    {
+        ref readonly var first = ref items[b.First];
+        return first.Backdrop ? float.MaxValue / 2 + first.Depth : first.Depth;
     }
 
     void AddHalo(Vector3 centre, float radius, Material mat, Vector3 camPos)
@@ -166,7 +183,7 @@ public sealed class DrawList
         var len = toCam.Length();
         var pos = len > radius * 1.5f ? centre + toCam / len * radius : centre;
         if (haloCount == halos.Length) Array.Resize(ref halos, halos.Length * 2);
-        halos[haloCount++] = new DrawHalo(pos, radius * (1.2f + 0.6f * strength), new Color(col.R, col.G, col.B, 0.35f * strength));
+        halos[haloCount++] = new DrawHalo(pos, radius * (1.2f + 0.6f * strength), new Color(col.R, col.G, col.B, 0.25f * strength));
     }
 
     void CollectShadows(Camera cam, Matrix4x4 worldToCam, float tanX, float tanY, float normX, float normY, float halfW, float halfH)

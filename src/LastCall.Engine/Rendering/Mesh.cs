@@ -87,11 +87,11 @@ public static class Primitives
     /// <summary>The stand-ins drawn for primitives a few dozen pixels across, where the corners do not show.</summary>
     static Mesh? BuildCoarse(PrimitiveType type) => type switch
     {
-        PrimitiveType.Sphere => Sphere(0.5f, 7, 5),
-        PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, 2f, 7, "Cylinder (coarse)"),
-        PrimitiveType.Capsule => Capsule(0.5f, 2f, 7, 2),
-        PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, 7, "Cone (coarse)"),
-        PrimitiveType.Torus => Torus(0.5f, 0.15f, 12, 5),
+        PrimitiveType.Sphere => Sphere(0.5f, 6, 4),
+        PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, 2f, 6, "Cylinder (coarse)"),
+        PrimitiveType.Capsule => Capsule(0.5f, 2f, 6, 1),
+        PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, 6, "Cone (coarse)"),
+        PrimitiveType.Torus => Torus(0.5f, 0.15f, 12, 4),
         _ => null,
     };
 

@@ -15,15 +15,21 @@ internal struct RenderOptions
     public bool Direct;
     /// <summary>Sharpen while upscaling.</summary>
     public bool Sharpen;
+    /// <summary>Smooth stair-stepped edges while upscaling (instead of sharpening).</summary>
+    public bool Smooth;
     /// <summary>Coarse meshes and per-vertex light for things small on screen.</summary>
     public bool Lod;
+    /// <summary>Under how many pixels across (of the target) a thing counts as small.</summary>
+    public float SmallPixels;
     /// <summary>A shader built for the scene's number of lights, else always the one for eight.</summary>
     public bool LightVariants;
+    /// <summary>Skip the 3D view (to measure what the rest of the frame costs).</summary>
+    public bool Skip;
 
-    public static RenderOptions Default => new() { Scale = 0.625f, Sharpen = true, Lod = true, LightVariants = true };
+    public static RenderOptions Default => new() { Scale = 0.5f, Smooth = true, Lod = true, SmallPixels = DrawList.SmallPixels, LightVariants = true };
 
-    public override readonly string ToString() => Direct ? "direct into the multisampled window" + (Lod ? "" : ", no LOD")
-        : $"scale {Scale:0.###}{(Sharpen ? " sharpened" : "")}{(Lod ? "" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}";
+    public override readonly string ToString() => Skip ? "no 3D view" : Direct ? "direct into the multisampled window" + (Lod ? "" : ", no LOD")
+        : $"scale {Scale:0.###}{(Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}";
 }
 
 /// <summary>
@@ -63,9 +69,9 @@ internal static unsafe class SceneRenderer
         public int ViewProj, CameraPos, Ambient, DirDir, DirColor, LightPos, LightDir, LightColor, LightParams, Rim, Fog, Opaque;
     }
 
-    static LitProgram[] pixelLit = Array.Empty<LitProgram>(), vertexLit = Array.Empty<LitProgram>();
-    static Shader quadShader, sharpenShader;
-    static int locQuadViewProj, locQuadAtlas, locSharpenTexel, locSharpenAmount;
+    static LitProgram?[] pixelLit = Array.Empty<LitProgram>(), vertexLit = Array.Empty<LitProgram>();
+    static Shader quadShader, sharpenShader, edgeShader;
+    static int locQuadViewProj, locQuadAtlas, locSharpenTexel, locSharpenAmount, locEdgeTexel;
     static Texture2D atlas;
     static bool ready;
     static readonly Dictionary<int, GpuMesh> gpu = new();
@@ -88,18 +94,14 @@ internal static unsafe class SceneRenderer
 
     public static void Init()
     {
-        var buckets = SceneShaders.LightBuckets;
-        pixelLit = new LitProgram[buckets.Length];
-        vertexLit = new LitProgram[buckets.Length];
-        var ok = true;
-        for (var i = 0; i < buckets.Length; i++)
-        {
-            pixelLit[i] = LoadLit(buckets[i], false, ref ok);
-            vertexLit[i] = LoadLit(buckets[i], true, ref ok);
-        }
+        // the lit variants are built when a scene first needs them; these two always
+        pixelLit = new LitProgram?[MaxLights + 1];
+        vertexLit = new LitProgram?[MaxLights + 1];
+        var ok = Lit(MaxLights, false) != null && Lit(MaxLights, true) != null;
         quadShader = Raylib.LoadShaderFromMemory(SceneShaders.QuadVertex, SceneShaders.QuadFragment);
         sharpenShader = Raylib.LoadShaderFromMemory(null, SceneShaders.SharpenFragment);
-        if (!ok || !Raylib.IsShaderValid(quadShader) || !Raylib.IsShaderValid(sharpenShader))
+        edgeShader = Raylib.LoadShaderFromMemory(null, SceneShaders.EdgeFragment);
+        if (!ok || !Raylib.IsShaderValid(quadShader) || !Raylib.IsShaderValid(sharpenShader) || !Raylib.IsShaderValid(edgeShader))
         {
             Log.Error("the scene shaders did not compile: the 3D world will not be drawn");
             return;
@@ -108,18 +110,22 @@ internal static unsafe class SceneRenderer
         locQuadAtlas = Raylib.GetShaderLocation(quadShader, "atlas");
         locSharpenTexel = Raylib.GetShaderLocation(sharpenShader, "texel");
         locSharpenAmount = Raylib.GetShaderLocation(sharpenShader, "amount");
+        locEdgeTexel = Raylib.GetShaderLocation(edgeShader, "texel");
         BuildAtlas();
         BuildQuadMeshes();
         GrowInstances(1024);
         ready = true;
     }
 
-    static LitProgram LoadLit(int lights, bool perVertex, ref bool ok)
+    /// <summary>The lit program for this many point and spot lights, built on first use; null if it does not compile.</summary>
+    static LitProgram? Lit(int lights, bool perVertex)
     {
+        var table = perVertex ? vertexLit : pixelLit;
+        if (table[lights] is { } p) return p;
         var s = Raylib.LoadShaderFromMemory(SceneShaders.LitVertex(lights, perVertex), SceneShaders.LitFragment(lights, perVertex));
-        ok &= Raylib.IsShaderValid(s);
+        if (!Raylib.IsShaderValid(s)) return null;
         int L(string n) => Raylib.GetShaderLocation(s, n);
-        return new LitProgram
+        return table[lights] = new LitProgram
         {
             Shader = s, ViewProj = L("viewProj"), CameraPos = L("cameraPos"), Ambient = L("ambient"), DirDir = L("dirDirection"),
             DirColor = L("dirColor"), LightPos = L("lightPos"), LightDir = L("lightDir"), LightColor = L("lightColor"),
@@ -201,7 +207,7 @@ internal static unsafe class SceneRenderer
     /// <summary>Draws the 3D view into the window of this size (between BeginDrawing and the interface).</summary>
     public static void Draw(int width, int height)
     {
-        if (!ready) return;
+        if (!ready || Options.Skip) return;
         var cam = Camera.Main;
         if (cam == null) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -219,12 +225,14 @@ internal static unsafe class SceneRenderer
         }
         else if (cam.ClearFlags == CameraClear.SolidColor) Raylib.ClearBackground(ToRl(cam.BackgroundColor));
 
-        list.Build(cam, tw, th, o.Lod ? DrawList.SmallPixels : 0);
+        list.Build(cam, tw, th, o.Lod ? o.SmallPixels : 0);
         ring = (ring + 1) % Ring;
         GatherLights();
-        var bucket = Bucket(o.LightVariants ? lightCount : MaxLights);
-        SetFrameUniforms(pixelLit[bucket]);
-        if (o.Lod) SetFrameUniforms(vertexLit[bucket]);
+        var lights = o.LightVariants ? lightCount : MaxLights;
+        var pixel = Lit(lights, false) ?? Lit(MaxLights, false)!;
+        var vertex = Lit(lights, true) ?? Lit(MaxLights, true)!;
+        SetFrameUniforms(pixel);
+        if (o.Lod) SetFrameUniforms(vertex);
         var quads = FillQuads(cam);
 
         Rlgl.EnableDepthTest();
@@ -234,9 +242,9 @@ internal static unsafe class SceneRenderer
         Rlgl.DisableColorBlend();
 
         WriteInstances();
-        var calls = DrawPassOf(DrawPass.Solid, bucket, opaque: true);
+        var calls = DrawPassOf(DrawPass.Solid, pixel, vertex, opaque: true);
         calls += DrawQuadRange(quads.Shadows, quads.Lines, BlendMode.Alpha, depthWrite: false);
-        calls += DrawPassOf(DrawPass.Transparent, bucket, opaque: false);
+        calls += DrawPassOf(DrawPass.Transparent, pixel, vertex, opaque: false);
         calls += DrawQuadRange(quads.Lines, quads.Blended, null, depthWrite: true);
         calls += DrawQuadRange(quads.Blended, quads.Additive, BlendMode.Alpha, depthWrite: false);
         calls += DrawQuadRange(quads.Additive, quads.End, BlendMode.Additive, depthWrite: false);
@@ -253,7 +261,7 @@ internal static unsafe class SceneRenderer
         if (!direct)
         {
             Raylib.EndTextureMode();
-            Upscale(width, height, tw, th, o.Sharpen, cam.ClearFlags == CameraClear.SolidColor);
+            Upscale(width, height, tw, th, o.Smooth ? edgeShader : o.Sharpen ? sharpenShader : null, cam.ClearFlags == CameraClear.SolidColor);
             calls++;
         }
         LastDrawCalls = calls;
@@ -270,30 +278,26 @@ internal static unsafe class SceneRenderer
         hasTarget = true;
     }
 
-    static void Upscale(int width, int height, int tw, int th, bool sharpen, bool opaque)
+    static void Upscale(int width, int height, int tw, int th, Shader? filter, bool opaque)
     {
         // a solid clear fills every pixel, so the copy need not blend (and alpha left by see-through things does not matter)
         if (opaque) Rlgl.DisableColorBlend();
-        if (sharpen)
+        var texel = new Vector2(1f / tw, 1f / th);
+        if (filter is { } f)
         {
-            Raylib.BeginShaderMode(sharpenShader);
-            var texel = new Vector2(1f / tw, 1f / th);
-            Raylib.SetShaderValue(sharpenShader, locSharpenTexel, texel, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(sharpenShader, locSharpenAmount, SharpenAmount, ShaderUniformDataType.Float);
+            Raylib.BeginShaderMode(f);
+            if (f.Id == sharpenShader.Id)
+            {
+                Raylib.SetShaderValue(f, locSharpenTexel, texel, ShaderUniformDataType.Vec2);
+                Raylib.SetShaderValue(f, locSharpenAmount, SharpenAmount, ShaderUniformDataType.Float);
+            }
+            else Raylib.SetShaderValue(f, locEdgeTexel, texel, ShaderUniformDataType.Vec2);
         }
         // render targets are stored bottom up
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        if (sharpen) Raylib.EndShaderMode();
+        if (filter != null) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         if (opaque) Rlgl.EnableColorBlend();
-    }
-
-    static int Bucket(int lights)
-    {
-        var b = SceneShaders.LightBuckets;
-        for (var i = 0; i < b.Length; i++)
-            if (b[i] >= lights) return i;
-        return b.Length - 1;
     }
 
     /// <summary>Every instance's data in draw-list order, uploaded in one go.</summary>
@@ -332,7 +336,7 @@ internal static unsafe class SceneRenderer
     }
 
     /// <summary>The batches of one pass, each one instanced call (see-through ones twice: back faces, then front faces).</summary>
-    static int DrawPassOf(DrawPass pass, int bucket, bool opaque)
+    static int DrawPassOf(DrawPass pass, LitProgram pixel, LitProgram vertex, bool opaque)
     {
         var batches = list.Batches;
         var calls = 0;
@@ -348,7 +352,7 @@ internal static unsafe class SceneRenderer
         {
             var batch = batches[b];
             if (batch.Pass != pass) continue;
-            var program = batch.Small ? vertexLit[bucket] : pixelLit[bucket];
+            var program = batch.Small ? vertex : pixel;
             if (program != current)
             {
                 current = program;
@@ -690,10 +694,13 @@ internal static unsafe class SceneRenderer
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;
         Raylib.UnloadTexture(atlas);
-        foreach (var p in pixelLit) Raylib.UnloadShader(p.Shader);
-        foreach (var p in vertexLit) Raylib.UnloadShader(p.Shader);
+        foreach (var p in pixelLit) if (p != null) Raylib.UnloadShader(p.Shader);
+        foreach (var p in vertexLit) if (p != null) Raylib.UnloadShader(p.Shader);
+        Array.Clear(pixelLit);
+        Array.Clear(vertexLit);
         Raylib.UnloadShader(quadShader);
         Raylib.UnloadShader(sharpenShader);
+        Raylib.UnloadShader(edgeShader);
         ready = false;
     }
 }

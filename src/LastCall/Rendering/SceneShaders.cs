@@ -3,14 +3,11 @@ namespace LastCall.Desktop.Rendering;
 /// <summary>
 /// The scene's GLSL 330 shaders. Matrices arrive as the engine computes them (row vectors), so they multiply on
 /// the right. The lit pass takes each instance's placement and material as vertex attributes, and comes in
-/// variants: lit per pixel or per vertex (for things small on screen), each built for a fixed number of point
-/// and spot lights so the loop is unrolled and no light the scene lacks is paid for.
+/// variants: lit per pixel or per vertex (for things small on screen), each built for the scene's number of point
+/// and spot lights, so the loop is unrolled and no light the scene lacks is paid for.
 /// </summary>
 internal static class SceneShaders
 {
-    /// <summary>The light counts a variant is built for; a scene uses the smallest that holds its lights.</summary>
-    public static readonly int[] LightBuckets = { 0, 2, 4, 8 };
-
     public static string LitVertex(int lights, bool perVertex) =>
         Header(lights, perVertex) + Uniforms + SurfaceKinds + (perVertex ? Lighting : "") + """
         in vec3 vertexPosition;
@@ -226,6 +223,40 @@ internal static class SceneShaders
             vec4 c = fragColor * texture(atlas, fragUv);
             if (c.a < 0.01) discard;
             finalColor = c;
+        }
+        """;
+
+    /// <summary>
+    /// Upscales the 3D view to the window smoothing its stair-stepped edges: the brightness of four diagonal
+    /// neighbours gives the direction across an edge, and the colour is averaged along the edge (falling back to
+    /// the narrower average where the wider one would cross into another surface).
+    /// </summary>
+    public const string EdgeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main() {
+            vec2 uv = fragTexCoord;
+            vec4 m = texture(texture0, uv);
+            float nw = luma(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb);
+            float ne = luma(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb);
+            float sw = luma(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb);
+            float se = luma(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb);
+            float lm = luma(m.rgb);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.06, hi * 0.12)) { finalColor = m * fragColor; return; }
+            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 0.0078125);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -4.0, 4.0) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir * 0.1667).rgb + texture(texture0, uv + dir * 0.1667).rgb);
+            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = luma(b);
+            finalColor = vec4(lb < lo || lb > hi ? a : b, m.a) * fragColor;
         }
         """;
 
