@@ -18,7 +18,8 @@ internal static class DrawBenchmark
 {
     /// <summary>
     /// A way of drawing: words joined by '+': "default", "direct" (straight into the multisampled window), "scale=F", "small=PIXELS",
-    /// "sharp", "smooth" or "soft" (upscale sharpened, with stair-stepped edges smoothed, or plain), "nolod" (no coarse meshes nor per-vertex light), "lights8" (one shader for eight lights), "none" (no 3D view: the
+    /// "sharp", "smooth", "smoothsmall" or "soft" (upscale sharpened, with
+    /// stair-stepped edges smoothed on the way, smoothed at the target's size before, or plain), "nolod" (no coarse meshes nor per-vertex light), "lights8" (one shader for eight lights), "none" (no 3D view: the
     /// interface and the game's update alone).
     /// </summary>
     public static RenderOptions? ParseWay(string text)
@@ -28,9 +29,10 @@ internal static class DrawBenchmark
         {
             if (word == "default") continue;
             if (word == "direct") o.Direct = true;
-            else if (word == "sharp") { o.Sharpen = true; o.Smooth = false; }
-            else if (word == "soft") o.Sharpen = o.Smooth = false;
-            else if (word == "smooth") { o.Smooth = true; o.Sharpen = false; }
+            else if (word == "sharp") { o.Sharpen = true; o.Smooth = o.SmoothSmall = false; }
+            else if (word == "soft") o.Sharpen = o.Smooth = o.SmoothSmall = false;
+            else if (word == "smooth") { o.Smooth = true; o.Sharpen = o.SmoothSmall = false; }
+            else if (word == "smoothsmall") { o.SmoothSmall = true; o.Sharpen = o.Smooth = false; }
             else if (word == "nolod") o.Lod = false;
             else if (word == "lights8") o.LightVariants = false;
             else if (word == "none") o.Skip = true;
@@ -65,20 +67,26 @@ internal static class DrawBenchmark
             for (var i = 0; i < 20; i++) FullFrame(background, null);
         }
         var sw = new Stopwatch();
+        var cpu = new double[options.Length];
+        double cpuBare = 0;
         for (var i = 0; i < frames; i++)
         {
             for (var w = 0; w < options.Length; w++)
             {
                 SceneRenderer.Options = options[w];
+                var c0 = ProcessorMs();
                 sw.Restart();
                 FullFrame(background, null);
                 times[w][i] = sw.Elapsed.TotalMilliseconds;
+                cpu[w] += ProcessorMs() - c0;
             }
+            var b0 = ProcessorMs();
             sw.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
             Raylib.EndDrawing();
             bare[i] = sw.Elapsed.TotalMilliseconds;
+            cpuBare += ProcessorMs() - b0;
         }
         // with LASTCALL_BENCH_SCREENSHOT=FILE.png, one more frame of each way as FILE-1.png, FILE-2.png ... to compare looks
         if (Environment.GetEnvironmentVariable("LASTCALL_BENCH_SCREENSHOT") is { Length: > 0 } shot)
@@ -90,12 +98,12 @@ internal static class DrawBenchmark
         Close();
         Array.Sort(bare);
         var b = bare[frames / 2];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene} at {width}x{height}, {frames} frames each, taking turns: bare frame {b:0.00} ms median"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene} at {width}x{height}, {frames} frames each, taking turns: bare frame {b:0.00} ms median, processor {cpuBare / frames:0.0} ms a frame"));
         for (var w = 0; w < options.Length; w++)
         {
             Array.Sort(times[w]);
             var f = times[w][frames / 2];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}   [{options[w]}]"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}, processor {cpu[w] / frames:0.0} ms a frame   [{options[w]}]"));
         }
         return 0;
     }
@@ -185,6 +193,23 @@ internal static class DrawBenchmark
 
     static long drawAllocated;
 
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    struct RUsage
+    {
+        public long UserSec, UserMicro, SysSec, SysMicro;
+        public long MaxRss, IxRss, IdRss, IsRss, MinFlt, MajFlt, NSwap, InBlock, OuBlock, MsgSnd, MsgRcv, NSignals, NVCsw, NIvCsw;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getrusage")]
+    static extern int GetRUsage(int who, out RUsage usage);
+
+    /// <summary>Processor time of the whole process (every thread, the software rasteriser's included) in milliseconds, to the microsecond.</summary>
+    static double ProcessorMs()
+    {
+        if (!OperatingSystem.IsLinux() || GetRUsage(0, out var u) != 0) return Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+        return (u.UserSec + u.SysSec) * 1000.0 + (u.UserMicro + u.SysMicro) / 1000.0;
+    }
+
     /// <summary>One whole frame; returns the milliseconds the game update took. Saves the frame as PNG when given a file.</summary>
     static double FullFrame(Raylib_cs.Color background, string? screenshot)
     {
@@ -192,9 +217,8 @@ internal static class DrawBenchmark
         World.Step(1f / 60f);
         var update = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(background);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        SceneRenderer.Draw(Screen.Width, Screen.Height);
+        SceneRenderer.Draw(Screen.Width, Screen.Height, background);
         drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
         UiRenderer.Draw(Screen.Width, Screen.Height);
         if (!string.IsNullOrEmpty(screenshot))

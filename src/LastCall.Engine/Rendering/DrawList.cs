@@ -33,7 +33,7 @@ public readonly record struct DrawShadow(Vector3 Centre, float Radius, float Opa
 /// What the host draws this frame and in what order, built from the renderers on screen without allocating:
 /// the solid pass sorted by mesh (one instanced call per run of a mesh), near to far within a mesh, with
 /// backdrops last so the depth test spares their hidden pixels; then the see-through pass far to near.
-/// Things small on screen swap to their mesh's coarse stand-in and are lit per vertex. Halos for glowing
+/// Things small on screen swap to their mesh's coarse stand-ins (<see cref="Mesh.Coarse"/>, and its own) and the smallest are lit per vertex. Halos for glowing
 /// parts and the blob shadows in view come with it. Headless, so tests can check the order and the count.
 /// </summary>
 public sealed class DrawList
@@ -42,6 +42,8 @@ public sealed class DrawList
     public const float BackdropShare = 0.3f;
     /// <summary>A thing whose bounding sphere is under this many pixels across the target's height counts as small.</summary>
     public const float SmallPixels = 28f;
+    /// <summary>Under this many times the small size a thing draws its mesh's first coarse stand-in (still lit per pixel).</summary>
+    public const float MiddleShare = 2.5f;
 
     DrawItem[] items = new DrawItem[256];
     long[] keys = new long[256];
@@ -123,7 +125,13 @@ public sealed class DrawList
             var pixels = 2 * radius * (cam.Orthographic ? pixelsPerUnit : pixelsPerUnit / MathF.Max(depth, cam.NearClipPlane));
             var small = pixels < smallPixels;
             var backdrop = !cam.Orthographic && radius > BackdropShare * MathF.Max(depth, cam.NearClipPlane);
-            var drawn = small && mesh.Coarse != null ? mesh.Coarse : mesh;
+            // a few times the small size: the first stand-in; small: the last one
+            var drawn = mesh;
+            if (pixels < smallPixels * MiddleShare && drawn.Coarse != null)
+            {
+                drawn = drawn.Coarse;
+                if (small && drawn.Coarse != null) drawn = drawn.Coarse;
+            }
             var see = mat.Transparent;
             if (see) transparent++;
             items[itemCount] = new DrawItem { Renderer = r, Mesh = drawn, Material = mat, World = m, Depth = depth, Small = small, Backdrop = backdrop };

@@ -79,19 +79,23 @@ public static class Primitives
         {
             if (cache[(int)type] is { } m) return m;
             m = Build(type);
-            m.Coarse = BuildCoarse(type);
+            m.Coarse = BuildCoarse(type, 8, 2);
+            if (m.Coarse != null) m.Coarse.Coarse = BuildCoarse(type, 6, 1);
             return cache[(int)type] = m;
         }
     }
 
-    /// <summary>The stand-ins drawn for primitives a few dozen pixels across, where the corners do not show.</summary>
-    static Mesh? BuildCoarse(PrimitiveType type) => type switch
+    /// <summary>
+    /// The stand-ins drawn for primitives smaller on screen, where the corners do not show: a middle one with
+    /// <paramref name="seg"/> segments around (and <paramref name="rings"/> rings per capsule cap), and a smallest one.
+    /// </summary>
+    static Mesh? BuildCoarse(PrimitiveType type, int seg, int rings) => type switch
     {
-        PrimitiveType.Sphere => Sphere(0.5f, 6, 4),
-        PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, 2f, 6, "Cylinder (coarse)"),
-        PrimitiveType.Capsule => Capsule(0.5f, 2f, 6, 1),
-        PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, 6, "Cone (coarse)"),
-        PrimitiveType.Torus => Torus(0.5f, 0.15f, 12, 4),
+        PrimitiveType.Sphere => Sphere(0.5f, seg, seg * 2 / 3),
+        PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, 2f, seg, "Cylinder (coarse)"),
+        PrimitiveType.Capsule => Capsule(0.5f, 2f, seg, rings),
+        PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, seg, "Cone (coarse)"),
+        PrimitiveType.Torus => Torus(0.5f, 0.15f, seg * 2, seg * 2 / 3),
         _ => null,
     };
 

@@ -17,6 +17,8 @@ internal struct RenderOptions
     public bool Sharpen;
     /// <summary>Smooth stair-stepped edges while upscaling (instead of sharpening).</summary>
     public bool Smooth;
+    /// <summary>Smooth the edges at the target's size, in a pass of its own, then upscale plainly.</summary>
+    public bool SmoothSmall;
     /// <summary>Coarse meshes and per-vertex light for things small on screen.</summary>
     public bool Lod;
     /// <summary>Under how many pixels across (of the target) a thing counts as small.</summary>
@@ -26,10 +28,10 @@ internal struct RenderOptions
     /// <summary>Skip the 3D view (to measure what the rest of the frame costs).</summary>
     public bool Skip;
 
-    public static RenderOptions Default => new() { Scale = 0.5f, Smooth = true, Lod = true, SmallPixels = DrawList.SmallPixels, LightVariants = true };
+    public static RenderOptions Default => new() { Scale = 0.5f, Lod = true, SmallPixels = DrawList.SmallPixels, LightVariants = true };
 
     public override readonly string ToString() => Skip ? "no 3D view" : Direct ? "direct into the multisampled window" + (Lod ? "" : ", no LOD")
-        : $"scale {Scale:0.###}{(Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}";
+        : $"scale {Scale:0.###}{(SmoothSmall ? " edge-smoothed before upscaling" : Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}";
 }
 
 /// <summary>
@@ -82,7 +84,7 @@ internal static unsafe class SceneRenderer
     static readonly Raylib_cs.Mesh[] quadMeshes = new Raylib_cs.Mesh[Ring];
     static float[] quadVerts = Array.Empty<float>(), quadUvs = Array.Empty<float>();
     static byte[] quadColors = Array.Empty<byte>();
-    static RenderTexture2D target;
+    static RenderTexture2D target, smoothed;
     static bool hasTarget;
     static readonly float[] lightPos = new float[MaxLights * 3], lightDir = new float[MaxLights * 3], lightColor = new float[MaxLights * 3], lightParams = new float[MaxLights * 4];
     static int lightCount;
@@ -204,16 +206,20 @@ internal static unsafe class SceneRenderer
         return g;
     }
 
-    /// <summary>Draws the 3D view into the window of this size (between BeginDrawing and the interface).</summary>
-    public static void Draw(int width, int height)
+    /// <summary>
+    /// Clears the window of this size to <paramref name="background"/> and draws the 3D view into it (between
+    /// BeginDrawing and the interface); an upscaled view drawn over a solid clear covers every pixel, so then the
+    /// window is not cleared first.
+    /// </summary>
+    public static void Draw(int width, int height, Raylib_cs.Color background)
     {
-        if (!ready || Options.Skip) return;
-        var cam = Camera.Main;
+        var cam = ready && !Options.Skip ? Camera.Main : null;
+        var o = Options;
+        var direct = o.Direct || o.Scale >= 0.999f;
+        if (cam == null || direct || cam.ClearFlags != CameraClear.SolidColor) Raylib.ClearBackground(background);
         if (cam == null) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
-        var o = Options;
-        var direct = o.Direct || o.Scale >= 0.999f;
         int tw = width, th = height;
         if (!direct)
         {
@@ -261,7 +267,15 @@ internal static unsafe class SceneRenderer
         if (!direct)
         {
             Raylib.EndTextureMode();
-            Upscale(width, height, tw, th, o.Smooth ? edgeShader : o.Sharpen ? sharpenShader : null, cam.ClearFlags == CameraClear.SolidColor);
+            var opaque = cam.ClearFlags == CameraClear.SolidColor;
+            if (o.SmoothSmall)
+            {
+                Raylib.BeginTextureMode(smoothed);
+                Copy(target.Texture, tw, th, tw, th, edgeShader, opaque);
+                Raylib.EndTextureMode();
+                Copy(smoothed.Texture, tw, th, width, height, null, opaque);
+            }
+            else Copy(target.Texture, tw, th, width, height, o.Smooth ? edgeShader : o.Sharpen ? sharpenShader : null, opaque);
             calls++;
         }
         LastDrawCalls = calls;
@@ -271,14 +285,23 @@ internal static unsafe class SceneRenderer
     static void EnsureTarget(int w, int h)
     {
         if (hasTarget && target.Texture.Width == w && target.Texture.Height == h) return;
-        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        if (hasTarget)
+        {
+            Raylib.UnloadRenderTexture(target);
+            Raylib.UnloadRenderTexture(smoothed);
+        }
         target = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        smoothed = Raylib.LoadRenderTexture(w, h);
+        foreach (var t in new[] { target.Texture, smoothed.Texture })
+        {
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        }
         hasTarget = true;
     }
 
-    static void Upscale(int width, int height, int tw, int th, Shader? filter, bool opaque)
+    /// <summary>Draws a target's texture (tw × th) over the whole of what is bound (width × height), through a filter if given.</summary>
+    static void Copy(Texture2D source, int tw, int th, int width, int height, Shader? filter, bool opaque)
     {
         // a solid clear fills every pixel, so the copy need not blend (and alpha left by see-through things does not matter)
         if (opaque) Rlgl.DisableColorBlend();
@@ -294,7 +317,7 @@ internal static unsafe class SceneRenderer
             else Raylib.SetShaderValue(f, locEdgeTexel, texel, ShaderUniformDataType.Vec2);
         }
         // render targets are stored bottom up
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
         if (filter != null) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         if (opaque) Rlgl.EnableColorBlend();
@@ -691,7 +714,11 @@ internal static unsafe class SceneRenderer
             instanceBuffers[i] = 0;
         }
         instanceCapacity = 0;
-        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        if (hasTarget)
+        {
+            Raylib.UnloadRenderTexture(target);
+            Raylib.UnloadRenderTexture(smoothed);
+        }
         hasTarget = false;
         Raylib.UnloadTexture(atlas);
         foreach (var p in pixelLit) if (p != null) Raylib.UnloadShader(p.Shader);

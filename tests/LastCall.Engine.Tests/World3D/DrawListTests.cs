@@ -95,23 +95,26 @@ public class DrawListTests
     [InlineData(PrimitiveType.Sphere)]
     [InlineData(PrimitiveType.Capsule)]
     [InlineData(PrimitiveType.Cylinder)]
-    public void Things_small_on_screen_draw_their_coarse_stand_in(PrimitiveType shape)
+    public void Things_small_on_screen_draw_their_coarse_stand_ins(PrimitiveType shape)
     {
         Fixture.Fresh();
         var cam = Fixture.Camera(new Vector3(0, 0, -5), Vector3.Zero);
         var mat = new Material("M", Color.White);
         var near = Thing("Near", shape, new Vector3(0, 0, 0), mat, 0.8f);
+        var middle = Thing("Middle", shape, new Vector3(0, 0, 20), mat, 0.8f);
         var far = Thing("Far", shape, new Vector3(0, 0, 60), mat, 0.8f);
         var fine = Primitives.Get(shape);
-        Assert.NotNull(fine.Coarse);
-        Assert.True(fine.Coarse!.TriangleCount * 2 <= fine.TriangleCount);
+        var coarse = fine.Coarse!;
+        var coarsest = coarse.Coarse!;
+        Assert.True(coarse.TriangleCount < fine.TriangleCount);
+        Assert.True(coarsest.TriangleCount < coarse.TriangleCount);
 
         var list = Build(cam);
-        Assert.Equal(2, list.Items.Length);
+        Assert.Equal(3, list.Items.Length);
         foreach (var it in list.Items)
         {
-            Assert.Equal(it.Renderer == far, it.Small);
-            Assert.Same(it.Renderer == far ? fine.Coarse : fine, it.Mesh);
+            Assert.Equal(it.Renderer == far, it.Small); // only the smallest is lit per vertex
+            Assert.Same(it.Renderer == far ? coarsest : it.Renderer == middle ? coarse : fine, it.Mesh);
         }
         // with the size threshold at 0 nothing counts as small
         list.Build(cam, 540, 960, smallPixels: 0);
