@@ -18,8 +18,8 @@ internal static class DrawBenchmark
 {
     /// <summary>
     /// A way of drawing: words joined by '+': "default", "direct" (straight into the multisampled window), "scale=F", "small=PIXELS",
-    /// "sharp", "smooth", "smoothsmall" or "soft" (upscale sharpened, with
-    /// stair-stepped edges smoothed on the way, smoothed at the target's size before, or plain), "nolod" (no coarse meshes nor per-vertex light), "lights8" (one shader for eight lights), "none" (no 3D view: the
+    /// "sharp", "smooth" or "soft" (upscale sharpened, with stair-stepped
+    /// edges smoothed, or plain), "nolod" (no coarse meshes nor per-vertex light), "lights8" (one shader for eight lights), "none" (no 3D view: the
     /// interface and the game's update alone).
     /// </summary>
     public static RenderOptions? ParseWay(string text)
@@ -29,10 +29,9 @@ internal static class DrawBenchmark
         {
             if (word == "default") continue;
             if (word == "direct") o.Direct = true;
-            else if (word == "sharp") { o.Sharpen = true; o.Smooth = o.SmoothSmall = false; }
-            else if (word == "soft") o.Sharpen = o.Smooth = o.SmoothSmall = false;
-            else if (word == "smooth") { o.Smooth = true; o.Sharpen = o.SmoothSmall = false; }
-            else if (word == "smoothsmall") { o.SmoothSmall = true; o.Sharpen = o.Smooth = false; }
+            else if (word == "sharp") { o.Sharpen = true; o.Smooth = false; }
+            else if (word == "soft") o.Sharpen = o.Smooth = false;
+            else if (word == "smooth") { o.Smooth = true; o.Sharpen = false; }
             else if (word == "nolod") o.Lod = false;
             else if (word == "lights8") o.LightVariants = false;
             else if (word == "none") o.Skip = true;

@@ -17,8 +17,7 @@ internal struct RenderOptions
     public bool Sharpen;
     /// <summary>Smooth stair-stepped edges while upscaling (instead of sharpening).</summary>
     public bool Smooth;
-    /// <summary>Smooth the edges at the target's size, in a pass of its own, then upscale plainly.</summary>
-    public bool SmoothSmall;
+
     /// <summary>Coarse meshes and per-vertex light for things small on screen.</summary>
     public bool Lod;
     /// <summary>Under how many pixels across (of the target) a thing counts as small.</summary>
@@ -31,7 +30,7 @@ internal struct RenderOptions
     public static RenderOptions Default => new() { Scale = 0.5f, Lod = true, SmallPixels = DrawList.SmallPixels, LightVariants = true };
 
     public override readonly string ToString() => Skip ? "no 3D view" : Direct ? "direct into the multisampled window" + (Lod ? "" : ", no LOD")
-        : $"scale {Scale:0.###}{(SmoothSmall ? " edge-smoothed before upscaling" : Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}";
+        : $"scale {Scale:0.###}{(Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}";
 }
 
 /// <summary>
@@ -75,7 +74,7 @@ internal static unsafe class SceneRenderer
     static Shader quadShader, sharpenShader, edgeShader;
     static int locQuadViewProj, locQuadAtlas, locSharpenTexel, locSharpenAmount, locEdgeTexel;
     static Texture2D atlas;
-    static bool ready;
+    static bool ready, hasEdge;
     static readonly Dictionary<int, GpuMesh> gpu = new();
     static readonly DrawList list = new();
     static float[] instances = new float[1024 * InstanceFloats];
@@ -84,7 +83,7 @@ internal static unsafe class SceneRenderer
     static readonly Raylib_cs.Mesh[] quadMeshes = new Raylib_cs.Mesh[Ring];
     static float[] quadVerts = Array.Empty<float>(), quadUvs = Array.Empty<float>();
     static byte[] quadColors = Array.Empty<byte>();
-    static RenderTexture2D target, smoothed;
+    static RenderTexture2D target;
     static bool hasTarget;
     static readonly float[] lightPos = new float[MaxLights * 3], lightDir = new float[MaxLights * 3], lightColor = new float[MaxLights * 3], lightParams = new float[MaxLights * 4];
     static int lightCount;
@@ -103,7 +102,8 @@ internal static unsafe class SceneRenderer
         quadShader = Raylib.LoadShaderFromMemory(SceneShaders.QuadVertex, SceneShaders.QuadFragment);
         sharpenShader = Raylib.LoadShaderFromMemory(null, SceneShaders.SharpenFragment);
         edgeShader = Raylib.LoadShaderFromMemory(null, SceneShaders.EdgeFragment);
-        if (!ok || !Raylib.IsShaderValid(quadShader) || !Raylib.IsShaderValid(sharpenShader) || !Raylib.IsShaderValid(edgeShader))
+        if (!Raylib.IsShaderValid(edgeShader)) Log.Warning("the edge-smoothing shader did not compile (no texture gather here): the 3D view is upscaled plainly");
+        if (!ok || !Raylib.IsShaderValid(quadShader) || !Raylib.IsShaderValid(sharpenShader))
         {
             Log.Error("the scene shaders did not compile: the 3D world will not be drawn");
             return;
@@ -112,7 +112,8 @@ internal static unsafe class SceneRenderer
         locQuadAtlas = Raylib.GetShaderLocation(quadShader, "atlas");
         locSharpenTexel = Raylib.GetShaderLocation(sharpenShader, "texel");
         locSharpenAmount = Raylib.GetShaderLocation(sharpenShader, "amount");
-        locEdgeTexel = Raylib.GetShaderLocation(edgeShader, "texel");
+        hasEdge = Raylib.IsShaderValid(edgeShader);
+        if (hasEdge) locEdgeTexel = Raylib.GetShaderLocation(edgeShader, "texel");
         BuildAtlas();
         BuildQuadMeshes();
         GrowInstances(1024);
@@ -267,15 +268,7 @@ internal static unsafe class SceneRenderer
         if (!direct)
         {
             Raylib.EndTextureMode();
-            var opaque = cam.ClearFlags == CameraClear.SolidColor;
-            if (o.SmoothSmall)
-            {
-                Raylib.BeginTextureMode(smoothed);
-                Copy(target.Texture, tw, th, tw, th, edgeShader, opaque);
-                Raylib.EndTextureMode();
-                Copy(smoothed.Texture, tw, th, width, height, null, opaque);
-            }
-            else Copy(target.Texture, tw, th, width, height, o.Smooth ? edgeShader : o.Sharpen ? sharpenShader : null, opaque);
+            Copy(target.Texture, tw, th, width, height, o.Smooth && hasEdge ? edgeShader : o.Sharpen ? sharpenShader : null, cam.ClearFlags == CameraClear.SolidColor);
             calls++;
         }
         LastDrawCalls = calls;
@@ -285,22 +278,14 @@ internal static unsafe class SceneRenderer
     static void EnsureTarget(int w, int h)
     {
         if (hasTarget && target.Texture.Width == w && target.Texture.Height == h) return;
-        if (hasTarget)
-        {
-            Raylib.UnloadRenderTexture(target);
-            Raylib.UnloadRenderTexture(smoothed);
-        }
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(w, h);
-        smoothed = Raylib.LoadRenderTexture(w, h);
-        foreach (var t in new[] { target.Texture, smoothed.Texture })
-        {
-            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-        }
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         hasTarget = true;
     }
 
-    /// <summary>Draws a target's texture (tw × th) over the whole of what is bound (width × height), through a filter if given.</summary>
+    /// <summary>Draws the target's texture (tw × th) over the whole window (width × height), through a filter if given.</summary>
     static void Copy(Texture2D source, int tw, int th, int width, int height, Shader? filter, bool opaque)
     {
         // a solid clear fills every pixel, so the copy need not blend (and alpha left by see-through things does not matter)
@@ -714,11 +699,7 @@ internal static unsafe class SceneRenderer
             instanceBuffers[i] = 0;
         }
         instanceCapacity = 0;
-        if (hasTarget)
-        {
-            Raylib.UnloadRenderTexture(target);
-            Raylib.UnloadRenderTexture(smoothed);
-        }
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;
         Raylib.UnloadTexture(atlas);
         foreach (var p in pixelLit) if (p != null) Raylib.UnloadShader(p.Shader);
@@ -727,7 +708,7 @@ internal static unsafe class SceneRenderer
         Array.Clear(vertexLit);
         Raylib.UnloadShader(quadShader);
         Raylib.UnloadShader(sharpenShader);
-        Raylib.UnloadShader(edgeShader);
+        if (hasEdge) Raylib.UnloadShader(edgeShader);
         ready = false;
     }
 }

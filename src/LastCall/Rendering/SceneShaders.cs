@@ -227,36 +227,33 @@ internal static class SceneShaders
         """;
 
     /// <summary>
-    /// Upscales the 3D view to the window smoothing its stair-stepped edges: the brightness of four diagonal
-    /// neighbours gives the direction across an edge, and the colour is averaged along the edge (falling back to
-    /// the narrower average where the wider one would cross into another surface).
+    /// Upscales the 3D view to the window smoothing its stair-stepped edges: one gather reads the brightness (green)
+    /// of the four texels around the point, whose differences give the direction across an edge; where there is
+    /// one, two samples along the edge are averaged (unless that crosses into a surface brighter or darker than the
+    /// four, then the point keeps its own colour). Four reads a pixel, so it costs little more than a plain copy.
     /// </summary>
     public const string EdgeFragment = """
         #version 330
+        #extension GL_ARB_texture_gather : require
+        #extension GL_ARB_gpu_shader5 : require
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
-        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main() {
             vec2 uv = fragTexCoord;
             vec4 m = texture(texture0, uv);
-            float nw = luma(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb);
-            float ne = luma(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb);
-            float sw = luma(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb);
-            float se = luma(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb);
-            float lm = luma(m.rgb);
-            float lo = min(lm, min(min(nw, ne), min(sw, se)));
-            float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            if (hi - lo < max(0.06, hi * 0.12)) { finalColor = m * fragColor; return; }
-            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
-            float reduce = max((nw + ne + sw + se) * 0.03125, 0.0078125);
-            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -4.0, 4.0) * texel;
-            vec3 a = 0.5 * (texture(texture0, uv - dir * 0.1667).rgb + texture(texture0, uv + dir * 0.1667).rgb);
-            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lb = luma(b);
-            finalColor = vec4(lb < lo || lb > hi ? a : b, m.a) * fragColor;
+            // x: left top, y: right top, z: right bottom, w: left bottom (top being the higher v)
+            vec4 g = textureGather(texture0, uv, 1);
+            float lo = min(min(g.x, g.y), min(g.z, g.w));
+            float hi = max(max(g.x, g.y), max(g.z, g.w));
+            if (hi - lo < max(0.05, hi * 0.125)) { finalColor = m * fragColor; return; }
+            vec2 dir = vec2(-((g.x + g.y) - (g.w + g.z)), (g.x + g.w) - (g.y + g.z));
+            float reduce = max((g.x + g.y + g.z + g.w) * 0.03125, 0.0078125);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -2.0, 2.0) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            finalColor = vec4(a.g < lo || a.g > hi ? m.rgb : a, m.a) * fragColor;
         }
         """;
 
