@@ -34,7 +34,7 @@ public readonly record struct DrawShadow(Vector3 Centre, float Radius, float Opa
 /// the solid pass sorted by mesh (one instanced call per run of a mesh), near to far within a mesh, with
 /// backdrops last so the depth test spares their hidden pixels; then the see-through pass far to near.
 /// Things small on screen swap to their mesh's coarse stand-ins (<see cref="Mesh.Coarse"/>, and its own) and the smallest are lit per vertex. Halos for glowing
-/// parts and the blob shadows in view come with it. Headless, so tests can check the order and the count.
+/// parts and the blob shadows in view come with it; static scenery is drawn through its merged meshes. Headless, so tests can check the order and the count.
 /// </summary>
 public sealed class DrawList
 {
@@ -92,6 +92,7 @@ public sealed class DrawList
         // pixels per world unit at depth 1 (perspective) or anywhere (orthographic)
         var pixelsPerUnit = cam.Orthographic ? height / (2 * halfH) : height / (2 * tanY);
 
+        StaticScenery.RefreshAll();
         var renderers = RenderRegistry.MeshRenderers;
         if (items.Length < renderers.Count)
         {
@@ -104,7 +105,7 @@ public sealed class DrawList
         {
             var r = renderers[i];
             var mesh = r.Mesh;
-            if (mesh == null || mesh.Indices.Length == 0 || !LayerMask.Contains(cam.CullingMask, r.GameObject.Layer)) continue;
+            if (mesh == null || mesh.Indices.Length == 0 || !LayerMask.Contains(cam.CullingMask, r.GameObject.Layer) || StaticScenery.IsMerged(r)) continue;
             var mat = r.SharedMaterial;
             if (mat.Color.A < 0.01f && (mat.Unlit || mat.Transparent) && mat.Glow <= 0) continue; // nothing to see
             var m = r.Transform.LocalToWorld;

@@ -44,6 +44,11 @@ public abstract class Renderer : Component
 
 public sealed class MeshRenderer : Renderer
 {
+    /// <summary>The static scenery whose merged mesh draws this one, if any.</summary>
+    internal StaticScenery? scenery;
+    /// <summary>One of a static scenery's merged meshes.</summary>
+    internal bool isBatch;
+
     public Mesh? Mesh { get; set; }
 
     public override void OnEnable()
@@ -109,8 +114,17 @@ public static class RenderRegistry
     public static IReadOnlyList<LineRenderer> Lines => lines;
     public static IReadOnlyList<ParticleSystem> ParticleSystems => particles;
 
-    internal static void Add(MeshRenderer r) => AddTo(meshes, r);
-    internal static void Remove(MeshRenderer r) => RemoveFrom(meshes, r);
+    internal static void Add(MeshRenderer r)
+    {
+        AddTo(meshes, r);
+        StaticScenery.Changed(r);
+    }
+
+    internal static void Remove(MeshRenderer r)
+    {
+        RemoveFrom(meshes, r);
+        StaticScenery.Changed(r);
+    }
     internal static void Add(LineRenderer r) => AddTo(lines, r);
     internal static void Remove(LineRenderer r) => RemoveFrom(lines, r);
     internal static void Add(ParticleSystem p) { if (!particles.Contains(p)) particles.Add(p); }

@@ -174,4 +174,58 @@ public class DrawListTests
         list.Build(cam, 540, 960);
         Assert.Empty(list.Shadows.ToArray());
     }
+
+    [Fact]
+    public void Static_scenery_draws_as_one_merged_mesh_per_material_and_follows_its_parts()
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 1, -6), new Vector3(0, 0.5f, 0));
+        var wood = new Material("Wood", Color.Hex("#5b2f1e")) { Surface = MaterialSurface.Wood };
+        var brass = new Material("Brass", Color.Hex("#d8b040")) { Surface = MaterialSurface.Metal };
+        var glass = new Material("Glass", new Color(1, 1, 1, 0.3f)) { Transparent = true };
+        var room = new GameObject("Room");
+        room.Transform.Position = new Vector3(0.5f, 0, 1);
+        var parts = new List<MeshRenderer>();
+        for (var i = 0; i < 6; i++)
+        {
+            var p = Thing("Part " + i, i < 4 ? PrimitiveType.Box : PrimitiveType.Cylinder, new Vector3(i * 0.4f - 1, 0.3f, 0), i % 2 == 0 ? wood : brass, 0.3f);
+            p.Transform.SetParent(room.Transform);
+            parts.Add(p);
+        }
+        var pane = Thing("Pane", PrimitiveType.Box, new Vector3(0, 1, 0.5f), glass);
+        pane.Transform.SetParent(room.Transform);
+        var dancer = Thing("Dancer", PrimitiveType.Capsule, new Vector3(0, 1, -1), wood);
+        var scenery = room.AddComponent<StaticScenery>();
+
+        var list = Build(cam);
+        Assert.Equal(2, scenery.Batches.Count); // one a material
+        Assert.Equal(new[] { "Dancer", "Pane", "Static Batch Brass", "Static Batch Wood" }, list.Items.ToArray().Select(i => i.Renderer.Name).Order());
+        var woodBatch = scenery.Batches.Single(b => b.SharedMaterial == wood);
+        Assert.Equal(2 * Primitives.Get(PrimitiveType.Box).Vertices.Length + Primitives.Get(PrimitiveType.Cylinder).Vertices.Length, woodBatch.Mesh!.Vertices.Length);
+        // merged where the parts stand: the first wood part's left back corner bounds the merged mesh
+        var corner = Vector3.Transform(new Vector3(-0.5f, -0.5f, -0.5f), parts[0].Transform.LocalToWorld);
+        var min = Vector3.Transform(woodBatch.Mesh.BoundsMin, woodBatch.Transform.LocalToWorld);
+        Assert.Equal(corner.X, min.X, 4);
+        Assert.Equal(corner.Z, min.Z, 4);
+        Assert.Equal(1, scenery.Merges);
+        list.Build(cam, 540, 960);
+        Assert.Equal(1, scenery.Merges); // once, not every frame
+
+        // a part switched off or given another material: merged again without it
+        parts[0].Enabled = false;
+        list.Build(cam, 540, 960);
+        Assert.Equal(2, scenery.Merges);
+        Assert.Equal(Primitives.Get(PrimitiveType.Box).Vertices.Length + Primitives.Get(PrimitiveType.Cylinder).Vertices.Length,
+            scenery.Batches.Single(b => b.SharedMaterial == wood).Mesh!.Vertices.Length);
+        parts[1].SharedMaterial = glass;
+        list.Build(cam, 540, 960);
+        Assert.Equal(3, scenery.Merges);
+        Assert.Contains("Part 1", list.Items.ToArray().Select(i => i.Renderer.Name));
+
+        // without the marker the parts draw one by one again
+        scenery.Enabled = false;
+        list.Build(cam, 540, 960);
+        Assert.Equal(7, list.Items.Length); // five parts on, the pane, the dancer
+        Assert.DoesNotContain(list.Items.ToArray(), i => i.Renderer.Name.StartsWith("Static", StringComparison.Ordinal));
+    }
 }
