@@ -82,15 +82,9 @@ public sealed class DrawList
         ViewProjection = View * Projection;
         CameraPosition = cam.Transform.Position;
 
-        var tanY = MathF.Tan(Math.Clamp(cam.FieldOfView, 1, 179) * MathX.Deg2Rad / 2);
-        var tanX = tanY * aspect;
-        // distances from a view-space point to the four side planes are (|x| - z tan) / sqrt(1 + tan²)
-        var normX = 1 / MathF.Sqrt(1 + tanX * tanX);
-        var normY = 1 / MathF.Sqrt(1 + tanY * tanY);
-        var halfH = cam.OrthographicSize;
-        var halfW = halfH * aspect;
+        var view = new ViewVolume(cam, aspect);
         // pixels per world unit at depth 1 (perspective) or anywhere (orthographic)
-        var pixelsPerUnit = cam.Orthographic ? height / (2 * halfH) : height / (2 * tanY);
+        var pixelsPerUnit = cam.Orthographic ? height / (2 * cam.OrthographicSize) : height / (2 * view.TanY);
 
         StaticScenery.RefreshAll();
         var renderers = RenderRegistry.MeshRenderers;
@@ -115,12 +109,7 @@ public sealed class DrawList
                 MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
             var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2 * s;
             var c = Vector3.Transform(centre, worldToCam);
-            if (c.Z < cam.NearClipPlane - radius || c.Z > cam.FarClipPlane + radius) continue;
-            if (cam.Orthographic)
-            {
-                if (MathF.Abs(c.X) > halfW + radius || MathF.Abs(c.Y) > halfH + radius) continue;
-            }
-            else if ((MathF.Abs(c.X) - c.Z * tanX) * normX > radius || (MathF.Abs(c.Y) - c.Z * tanY) * normY > radius) continue;
+            if (!view.Sees(c, radius)) continue;
 
             var depth = MathF.Max(0, c.Z);
             var pixels = 2 * radius * (cam.Orthographic ? pixelsPerUnit : pixelsPerUnit / MathF.Max(depth, cam.NearClipPlane));
@@ -173,7 +162,7 @@ public sealed class DrawList
             batches[j + 1] = b;
         }
 
-        CollectShadows(cam, worldToCam, tanX, tanY, normX, normY, halfW, halfH);
+        CollectShadows(cam, worldToCam, view);
     }
 
     float RunOrder(in DrawBatch b)
@@ -195,7 +184,7 @@ public sealed class DrawList
         halos[haloCount++] = new DrawHalo(pos, radius * (1.2f + 0.6f * strength), new Color(col.R, col.G, col.B, 0.25f * strength));
     }
 
-    void CollectShadows(Camera cam, Matrix4x4 worldToCam, float tanX, float tanY, float normX, float normY, float halfW, float halfH)
+    void CollectShadows(Camera cam, Matrix4x4 worldToCam, in ViewVolume view)
     {
         shadowCount = 0;
         var all = BlobShadow.Active;
@@ -205,16 +194,40 @@ public sealed class DrawList
             if (b.Radius <= 0 || b.Opacity <= 0 || !LayerMask.Contains(cam.CullingMask, b.GameObject.Layer)) continue;
             var p = b.Transform.Position;
             var centre = new Vector3(p.X, b.GroundY, p.Z);
-            var c = Vector3.Transform(centre, worldToCam);
             var r = b.Radius;
-            if (c.Z < cam.NearClipPlane - r || c.Z > cam.FarClipPlane + r) continue;
-            if (cam.Orthographic)
-            {
-                if (MathF.Abs(c.X) > halfW + r || MathF.Abs(c.Y) > halfH + r) continue;
-            }
-            else if ((MathF.Abs(c.X) - c.Z * tanX) * normX > r || (MathF.Abs(c.Y) - c.Z * tanY) * normY > r) continue;
+            if (!view.Sees(Vector3.Transform(centre, worldToCam), r)) continue;
             if (shadowCount == shadows.Length) Array.Resize(ref shadows, shadows.Length * 2);
             shadows[shadowCount++] = new DrawShadow(centre, r, Math.Clamp(b.Opacity, 0, 1));
         }
+    }
+}
+
+/// <summary>What a camera sees, for testing bounding spheres in its own space (x right, y up, z forward).</summary>
+readonly struct ViewVolume
+{
+    public readonly float TanY;
+    readonly float tanX, normX, normY, halfW, halfH, near, far;
+    readonly bool ortho;
+
+    public ViewVolume(Camera cam, float aspect)
+    {
+        TanY = MathF.Tan(Math.Clamp(cam.FieldOfView, 1, 179) * MathX.Deg2Rad / 2);
+        tanX = TanY * aspect;
+        // distances from a point to the four side planes are (|x| - z tan) / sqrt(1 + tan²)
+        normX = 1 / MathF.Sqrt(1 + tanX * tanX);
+        normY = 1 / MathF.Sqrt(1 + TanY * TanY);
+        halfH = cam.OrthographicSize;
+        halfW = halfH * aspect;
+        near = cam.NearClipPlane;
+        far = cam.FarClipPlane;
+        ortho = cam.Orthographic;
+    }
+
+    /// <summary>Whether a sphere at this point of camera space with this radius is at least partly in view.</summary>
+    public bool Sees(Vector3 c, float r)
+    {
+        if (c.Z < near - r || c.Z > far + r) return false;
+        if (ortho) return MathF.Abs(c.X) <= halfW + r && MathF.Abs(c.Y) <= halfH + r;
+        return (MathF.Abs(c.X) - c.Z * tanX) * normX <= r && (MathF.Abs(c.Y) - c.Z * TanY) * normY <= r;
     }
 }
