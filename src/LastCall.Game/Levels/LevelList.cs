@@ -23,6 +23,9 @@ public static class LevelList
     [
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
+        new(CatalogueScene.PayCard, PayCard.PayCardSceneContent.Build, null, () => new PayCard.PayCardPlayScript()),
+        new(CatalogueScene.BuyWine, BuyWine.BuyWineSceneContent.Build, BuyWine.BuyWineScene.RegisterTemplates, () => new BuyWine.BuyWinePlayScript()),
+        new(CatalogueScene.PayCardWine, PayCardWine.PayCardWineSceneContent.Build, PayCardWine.PayCardWineScene.RegisterTemplates, () => new PayCardWine.PayCardWinePlayScript()),
         new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
     ];
 

@@ -1,0 +1,105 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Content;
+using LastCall.Game.Levels.ShopCounter;
+using LastCall.Game.Studio;
+
+namespace LastCall.Game.Levels.PayCardWine;
+
+/// <summary>
+/// The wine counter: the bottle shop's shelf behind the player and the card terminal on the counter in front,
+/// the player's hand and the guest's card, the three views and the queue of guests with their orders.
+/// The player faces -z, so +x is the left of the screen.
+/// </summary>
+public static class PayCardWineSceneContent
+{
+    const float Top = ShopCounterContent.Top;
+
+    /// <summary>The day's queue: the kind and how many each guest wants (and the look); the shelf has a bottle for each.</summary>
+    public static readonly (BuyWineScene_BottleType Kind, int Count, HairType Hair, BodyType Body)[] Queue =
+    [
+        (BuyWineScene_BottleType.Bottle5, 3, HairType.黄色短发, BodyType.休闲装),   // 3 × 8 = 24
+        (BuyWineScene_BottleType.Bottle3, 2, HairType.红色长发, BodyType.蓝衣红裙), // 2 × 14 = 28
+        (BuyWineScene_BottleType.Bottle2, 1, HairType.紫色短发, BodyType.运动),     // 39
+    ];
+
+    public static readonly Vector3 NPCPlace = new(0, 0, -1.25f);
+    /// <summary>Where the chosen bottle is put for the guest to see: on the counter beside the terminal.</summary>
+    public static readonly Vector3 WinePlace = new(0.2f, Top, -0.26f);
+
+    public static void Build()
+    {
+        var level = new GameObject("Pay Card Wine Scene");
+        var main = level.AddComponent<PayCardWineScene_Main>();
+        var root = level.Transform;
+        var print = ShopCounterContent.PrintLayer("Pay Card Wine Print");
+
+        ShopCounterContent.Room(root);
+        ShopCounterContent.Counter(root);
+        var camera = Props.MainCamera(Palette.Night, CameraBlend.Cut, fieldOfView: 52, nearClip: 0.05f);
+        main.brain = camera.GetComponent<CameraBrain>();
+        main.AllCamera = ShopCounterContent.View("All Camera", ShopCounterContent.OverviewPlace, ShopCounterContent.OverviewLook, fieldOfView: 60);
+        main.NPCCamera = ShopCounterContent.View("NPC Camera", ShopCounterContent.TerminalCameraPlace, ShopCounterContent.TerminalCameraLook);
+        main.WineCamera = ShopCounterContent.View("Wine Camera", ShopCounterContent.ShelfCameraPlace, ShopCounterContent.ShelfCameraLook);
+        camera.Transform.SetPositionAndRotation(main.AllCamera.Transform.Position, main.AllCamera.Transform.Rotation);
+
+        var shelf = ShopCounterContent.Shelf(root, ShopCounterContent.ShelfPlace, Quaternion.Identity, print);
+        for (var i = 0; i < shelf.Bottles.Count; i++)
+        {
+            var wine = shelf.Bottles[i].AddComponent<PayCardWineScene_Wine>();
+            wine.MoneyText = shelf.Tags[i / ShopCounterContent.BottlesPerKind];
+            main._Wines.Add(wine);
+        }
+        main.BottleArray = ShopCounterContent.BottleSprites();
+        main.WinePoint = Props.Point(root, "Wine Point", WinePlace, MathX.FromEuler(0, 180, 0));
+        main._Player = BuildTerminal(root, print);
+        main.wineNPC = ShopCounterContent.Keeper(root);
+
+        main.NPCPoint = Props.Point(root, "NPC Point", NPCPlace);
+        main.EndPoint = Props.Point(root, "End Point", new Vector3(-3.2f, 0, -3.1f));
+        for (var i = 0; i < Queue.Length; i++)
+        {
+            var q = Queue[i];
+            var start = NPCPlace + new Vector3(-2.2f - 0.6f * i, 0, -0.9f);
+            var go = ShopCounterContent.Guest(root, "Guest " + (i + 1), start, q.Hair, q.Body, i + 1);
+            var npc = go.AddComponent<PayCardWineScene_NPC>();
+            npc.BottleData = new BuyWineScene_BottleData(q.Kind, q.Count);
+            var elbow = go.Transform.FindDeep("Elbow R");
+            npc.HandPoint = Props.Point(elbow ?? go.Transform, "Hand Point", elbow != null ? new Vector3(0, -0.34f, 0.04f) : new Vector3(0.3f, 1.0f, 0.2f));
+            main._NPC.Add(npc);
+        }
+    }
+
+    static PayCardWineScene_Player BuildTerminal(Transform root, Transform print)
+    {
+        var t = ShopCounterContent.Terminal(root, ShopCounterContent.TerminalPlace, MathX.FromEuler(ShopCounterContent.TerminalTilt, 180, 0), print);
+        t.Root.GameObject.AddComponent<PayCardWineScene_POS>();
+        var player = t.Root.GameObject.AddComponent<PayCardWineScene_Player>();
+        foreach (var (key, type) in t.Keys)
+        {
+            var button = key.AddComponent<PayCardWineScene_Button>();
+            button._ButtonType = type;
+            player._button.Add(button);
+        }
+        player.ShowNumberText = t.Due;
+        player.InputNumberText = t.Typed;
+        player.ShowNumberTransform = t.Display;
+        player.yesImage = t.Yes;
+        player.noImage = t.No;
+        player.CardDownOrigin = t.Slot;
+        t.Prompt.SetActive(true);
+
+        // the card rests hidden inside the terminal's body; it is shown above the terminal before the swipe
+        var slotTurn = t.Slot.LocalRotation;
+        player.CardTransform = ShopCounterContent.Card(t.Body, "Card", new Vector3(0, ShopCounterContent.TerminalBody.Y * 0.5f, 0), slotTurn);
+        player.CardOrigin = Props.Point(t.Body, "Card Origin", new Vector3(-0.03f, ShopCounterContent.TerminalBody.Y + 0.09f, -0.09f), slotTurn * MathX.FromEuler(0, 0, -8));
+
+        var hand = ShopCounterContent.Hand(root, "Hand");
+        hand.LocalPosition = ShopCounterContent.HandRest;
+        hand.LocalRotation = ShopCounterContent.HandTurn;
+        player.HandObject = hand.GameObject;
+        player.HandTransform = hand;
+        player.HandOrigin = Props.Point(root, "Hand Origin", ShopCounterContent.HandAtTerminal, ShopCounterContent.HandTurn);
+        return player;
+    }
+}

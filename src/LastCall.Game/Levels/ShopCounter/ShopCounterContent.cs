@@ -1,0 +1,405 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Content;
+using LastCall.Game.Core;
+using LastCall.Game.Studio;
+
+namespace LastCall.Game.Levels.ShopCounter;
+
+/// <summary>
+/// The pieces the shop-counter levels are built from: the shop room, the wall shelf of six bottle kinds with a
+/// price tag per kind, the bottles' pictures for the order bubble, the guests, the card terminal (keypad,
+/// display, card slot, card) and the player's hand. Each prop is modelled as seen from its local -z (its +x is
+/// the viewer's right); one that faces a viewer at +z is turned half round.
+/// </summary>
+public static class ShopCounterContent
+{
+    /// <summary>The counter top's height.</summary>
+    public const float Top = 1.0f;
+
+    // ---- the room ------------------------------------------------------------------------------------
+
+    /// <summary>A small bottle shop: floor, walls, a doorway the guests come through, warm lamps and a neon strip.</summary>
+    public static void Room(Transform parent)
+    {
+        RenderSettings.AmbientLight = new Color(0.46f, 0.38f, 0.44f);
+        var floor = Props.Mat("Shop Floor", Color.Hex("#3a2630"), 0.35f);
+        floor.Surface = MaterialSurface.Wood;
+        Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -0.5f), size: new Vector3(12, 0.1f, 10), material: floor);
+        var wall = Props.Mat("Shop Wall", Palette.Plum, 0.1f);
+        Props.Solid(parent, "Front Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, -3.6f), size: new Vector3(12, 4, 0.2f), material: wall);
+        Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, 2.2f), size: new Vector3(12, 4, 0.2f), material: Props.Mat("Shop Back Wall", Palette.Velvet, 0.1f));
+        Props.Solid(parent, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(4.5f, 2, -0.7f), size: new Vector3(0.2f, 4, 6), material: wall);
+        Props.Solid(parent, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-4.5f, 2, -0.7f), size: new Vector3(0.2f, 4, 6), material: wall);
+        var door = Props.Doorway("Shop Door", new Vector3(-3.2f, 0, -3.45f), 1.2f, 2.3f, Props.Mat("Door Frame", Palette.Ink, 0.4f), Props.Glow("Door Light", Palette.Amber));
+        door.SetParent(parent, worldPositionStays: true);
+        var neon = Props.Glow("Shop Neon", Palette.Neon);
+        neon.Glow = 0.6f;
+        Props.Solid(parent, "Neon Strip", PrimitiveType.Box, localPosition: new Vector3(0, 2.7f, -3.48f), size: new Vector3(2.6f, 0.06f, 0.04f), material: neon);
+        var cyan = Props.Glow("Shop Neon Cyan", Palette.Cyan);
+        cyan.Glow = 0.5f;
+        Props.Solid(parent, "Neon Bottle", PrimitiveType.Capsule, localPosition: new Vector3(1.8f, 2.3f, -3.48f), size: new Vector3(0.22f, 0.8f, 0.04f), material: cyan);
+        Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: Vector3.Zero, color: Color.Hex("#ffe6c8"), intensity: 0.9f);
+        Props.Light(parent, "Counter Lamp", LightType.Point, position: new Vector3(0, 2.3f, 0.2f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.3f, range: 4.5f);
+        Props.Light(parent, "Shelf Lamp", LightType.Point, position: new Vector3(0, 2.1f, 1.3f), lookAt: Vector3.Zero, color: Palette.Cream, intensity: 0.9f, range: 3f);
+    }
+
+    /// <summary>The counter's depth (along z).</summary>
+    public const float CounterDepth = 0.7f;
+
+    /// <summary>The shop counter, its long side along x at z 0, the top at <see cref="Top"/>.</summary>
+    public static GameObject Counter(Transform parent, float width = 2.6f) =>
+        Props.BarCounter(parent, Vector3.Zero, new Vector3(width, Top - 0.04f, CounterDepth));
+
+    // ---- where things stand -------------------------------------------------------------------------
+
+    /// <summary>The shelf's foot, on the wall behind the player (who stands behind the counter facing -z).</summary>
+    public static readonly Vector3 ShelfPlace = new(0, 0, 1.85f);
+    /// <summary>The view of the shelf, the player turned round to it.</summary>
+    public static readonly Vector3 ShelfCameraPlace = new(0, 1.33f, 0.83f), ShelfCameraLook = new(0, 1.3f, 1.85f);
+    /// <summary>The overview: high behind the player, over the counter to the queue.</summary>
+    public static readonly Vector3 OverviewPlace = new(0.9f, 2.6f, 2.0f), OverviewLook = new(-0.45f, 0.9f, -0.8f);
+    /// <summary>The card terminal's foot on the counter, close in front of the player, leaning back towards the player.</summary>
+    public static readonly Vector3 TerminalPlace = new(0, Top, 0.08f);
+    public const float TerminalTilt = 28f;
+    /// <summary>The player's view over the terminal to the other side of the counter.</summary>
+    public static readonly Vector3 TerminalCameraPlace = new(0, 1.47f, 0.78f), TerminalCameraLook = new(0, 1.19f, -0.5f);
+    public static readonly Vector3 KeeperPlace = new(0, 0, 0.55f);
+    /// <summary>The player's left hand: out of sight at the bottom left, and steadying the terminal by its left edge.</summary>
+    public static readonly Vector3 HandRest = new(0.55f, 0.95f, 0.6f), HandAtTerminal = new(0.27f, 1.14f, 0.1f);
+    public static readonly Quaternion HandTurn = MathX.LookRotation(new Vector3(1, -0.15f, 0.35f), Vector3.UnitY) * MathX.FromEuler(0, 0, -70);
+
+    /// <summary>The player's body behind the counter, seen in an overview (the level hides it for the views from the eyes).</summary>
+    public static GameObject Keeper(Transform parent)
+    {
+        var keeper = FigureKit.Create("Shopkeeper", HairType.褐色长发, BodyType.黑西服黑裙子, KeeperPlace, parent, skin: 1);
+        keeper.Transform.Rotation = MathX.FromEuler(0, 180, 0);
+        keeper.AddComponent<BlobShadow>().Radius = 0.38f;
+        return keeper;
+    }
+
+    /// <summary>A view of the shop.</summary>
+    public static GameObject View(string name, Vector3 position, Vector3 lookAt, float fieldOfView = 52) =>
+        Props.View(name, position, lookAt: lookAt, fieldOfView: fieldOfView, nearClip: 0.05f, active: false).GameObject;
+
+    // ---- bottles -------------------------------------------------------------------------------------
+
+    /// <summary>How a kind of bottle looks: glass, drink, label and cap colours and its shape.</summary>
+    public readonly record struct BottleLook(Color Glass, Color Drink, Color Label, Color Cap, float Height, float Width, float Neck, bool Square);
+
+    /// <summary>The six kinds, by <see cref="BuyWineScene_BottleType"/>: red wine, sparkling, rosé, a stubby amber, a blue liqueur, a lime spirit.</summary>
+    public static readonly BottleLook[] Looks =
+    [
+        new(Color.Hex("#2c3a2e"), Color.Hex("#8a1026"), Palette.Cream, Color.Hex("#8a1026"), 0.17f, 0.068f, 0.08f, false),
+        new(Color.Hex("#1f5a30"), Color.Hex("#e2c75e"), Palette.Gold, Palette.Gold, 0.16f, 0.07f, 0.09f, false),
+        new(Color.Hex("#ffd0dc"), Color.Hex("#f36f9c"), Color.White, Color.Hex("#c8c8d2"), 0.16f, 0.066f, 0.075f, false),
+        new(Color.Hex("#6e3a12"), Color.Hex("#c0701e"), Palette.Gold, Palette.Gold, 0.13f, 0.07f, 0.05f, false),
+        new(Color.Hex("#3a78ea"), Color.Hex("#1f4fd0"), Palette.Cream, Palette.Ink, 0.15f, 0.066f, 0.06f, true),
+        new(Color.Hex("#b4ec6a"), Color.Hex("#6cc41e"), Color.White, Color.White, 0.18f, 0.06f, 0.07f, false),
+    ];
+
+    /// <summary>The collider of a shelf bottle, a little larger than the glass so a tap near it still counts.</summary>
+    public static readonly Vector3 BottleHitSize = new(0.078f, 0.3f, 0.08f);
+
+    /// <summary>A bottle of a kind, standing on its base at <paramref name="position"/> (local), named after its kind.</summary>
+    public static GameObject Bottle(Transform parent, BuyWineScene_BottleType kind, Vector3 position)
+    {
+        var look = Looks[(int)kind];
+        var root = new GameObject(BottleKinds.NameOf(kind), parent) { Layer = Layers.Tappable };
+        root.Transform.LocalPosition = position;
+        var col = root.AddComponent<BoxCollider>();
+        col.Center = new Vector3(0, BottleHitSize.Y / 2, 0);
+        col.Size = BottleHitSize;
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Radius = look.Width * 0.8f;
+        shadow.GroundY = 0;
+
+        var glass = Props.Mat("Bottle Glass " + kind, look.Glass with { A = 0.5f }, 0.9f);
+        glass.Surface = MaterialSurface.Glass;
+        glass.Transparent = true;
+        var drink = Props.Mat("Bottle Drink " + kind, look.Drink, 0.7f);
+        drink.Surface = MaterialSurface.Liquid;
+        var label = Props.Mat("Bottle Label " + kind, look.Label, 0.15f);
+        label.Surface = MaterialSurface.Fabric;
+        var cap = Props.Mat("Bottle Cap " + kind, look.Cap, 0.7f);
+        cap.Surface = MaterialSurface.Metal;
+
+        var h = look.Height;
+        var w = look.Width;
+        var body = look.Square ? PrimitiveType.Box : PrimitiveType.Cylinder;
+        Props.Solid(root.Transform, "Drink", body, localPosition: new Vector3(0, h * 0.45f, 0), size: new Vector3(w * 0.86f, h * 0.86f, w * 0.86f), material: drink);
+        Props.Solid(root.Transform, "Glass", body, localPosition: new Vector3(0, h / 2, 0), size: new Vector3(w, h, w), material: glass);
+        Props.Solid(root.Transform, "Shoulder", PrimitiveType.Sphere, localPosition: new Vector3(0, h, 0), size: new Vector3(w, w * 0.7f, w), material: glass);
+        Props.Solid(root.Transform, "Neck", PrimitiveType.Cylinder, localPosition: new Vector3(0, h + look.Neck / 2, 0), size: new Vector3(w * 0.36f, look.Neck, w * 0.36f), material: glass);
+        Props.Solid(root.Transform, "Cap", PrimitiveType.Cylinder, localPosition: new Vector3(0, h + look.Neck + 0.008f, 0), size: new Vector3(w * 0.42f, 0.03f, w * 0.42f), material: cap);
+        // the label faces the shelf's viewer (-z)
+        Props.Solid(root.Transform, "Label", PrimitiveType.Box, localPosition: new Vector3(0, h * 0.42f, -w * 0.5f), size: new Vector3(w * 0.78f, h * 0.42f, 0.004f), material: label);
+        Props.Solid(root.Transform, "Label Band", PrimitiveType.Box, localPosition: new Vector3(0, h * 0.42f, -w * 0.5f - 0.002f), size: new Vector3(w * 0.78f, h * 0.07f, 0.004f), material: Props.Mat("Bottle Band " + kind, look.Drink, 0.3f));
+        return root;
+    }
+
+    /// <summary>A bottle of each kind as a picture, by <see cref="BuyWineScene_BottleType"/>, for the order bubble.</summary>
+    public static Sprite?[] BottleSprites()
+    {
+        var sprites = new Sprite?[BottleKinds.Count];
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            var l = Looks[i];
+            var body = l.Square ? 0.08f : 0.35f;
+            var top = 0.12f + 0.56f * (l.Height / 0.18f);
+            var half = 0.22f * (l.Width / 0.068f);
+            sprites[i] = Sprite.Composite("bottle " + (i + 1),
+                new SpritePart(SpriteShape.RoundedRect, new Vector2(0.5f - half, 0.02f), new Vector2(0.5f + half, top), l.Drink, body),
+                new SpritePart(SpriteShape.Rect, new Vector2(0.42f, top - 0.04f), new Vector2(0.58f, 0.9f), l.Drink),
+                new SpritePart(SpriteShape.Rect, new Vector2(0.4f, 0.88f), new Vector2(0.6f, 0.98f), l.Cap),
+                new SpritePart(SpriteShape.RoundedRect, new Vector2(0.5f - half * 0.75f, 0.16f), new Vector2(0.5f + half * 0.75f, 0.16f + (top - 0.16f) * 0.5f), l.Label, 0.2f),
+                new SpritePart(SpriteShape.RoundedRect, new Vector2(0.5f - half * 0.75f, 0.16f + (top - 0.16f) * 0.2f), new Vector2(0.5f + half * 0.75f, 0.16f + (top - 0.16f) * 0.3f), l.Drink, 0.2f));
+        }
+        return sprites;
+    }
+
+    // ---- the shelf -----------------------------------------------------------------------------------
+
+    /// <summary>Bottles of a kind on the shelf, side by side.</summary>
+    public const int BottlesPerKind = 2;
+    /// <summary>Kinds on one board.</summary>
+    public const int KindsPerBoard = 3;
+    public const float BottlePitch = 0.08f;
+    /// <summary>The boards' heights above the shelf's foot.</summary>
+    public static readonly float[] BoardHeights = [1.34f, 1.0f];
+
+    /// <summary>What <see cref="Shelf"/> built: the bottles in shelf order (kind by kind) and each kind's price tag.</summary>
+    public sealed record ShelfParts(Transform Root, List<GameObject> Bottles, Text[] Tags);
+
+    /// <summary>
+    /// The wall shelf: two boards of three kinds each, <see cref="BottlesPerKind"/> bottles a kind, and a price tag
+    /// on the board's edge under each kind (its print on <paramref name="labels"/>). <paramref name="position"/> is
+    /// the shelf's foot; the shelf faces a viewer at -z of <paramref name="rotation"/>.
+    /// </summary>
+    public static ShelfParts Shelf(Transform parent, Vector3 position, Quaternion rotation, Transform labels)
+    {
+        var root = new GameObject("Shelf", parent).Transform;
+        root.LocalPosition = position;
+        root.LocalRotation = rotation;
+        var wood = Props.Mat("Shelf Wood", Color.Hex("#6b3b22"), 0.25f);
+        wood.Surface = MaterialSurface.Wood;
+        var back = Props.Mat("Shelf Back", Color.Hex("#2a1622"), 0.2f);
+        back.Surface = MaterialSurface.Wood;
+        var width = KindsPerBoard * BottlesPerKind * BottlePitch + 0.08f;
+        Props.Solid(root, "Shelf Back", PrimitiveType.Box, localPosition: new Vector3(0, 1.22f, 0.11f), size: new Vector3(width + 0.1f, 0.95f, 0.02f), material: back);
+        Props.Solid(root, "Shelf Side L", PrimitiveType.Box, localPosition: new Vector3(-width / 2 - 0.04f, 1.22f, 0), size: new Vector3(0.03f, 0.95f, 0.24f), material: wood);
+        Props.Solid(root, "Shelf Side R", PrimitiveType.Box, localPosition: new Vector3(width / 2 + 0.04f, 1.22f, 0), size: new Vector3(0.03f, 0.95f, 0.24f), material: wood);
+        Props.Solid(root, "Shelf Top", PrimitiveType.Box, localPosition: new Vector3(0, 1.7f, 0), size: new Vector3(width + 0.12f, 0.03f, 0.24f), material: wood);
+        Props.Solid(root, "Shelf Cabinet", PrimitiveType.Box, localPosition: new Vector3(0, 0.38f, 0), size: new Vector3(width + 0.12f, 0.76f, 0.26f), material: wood);
+        var tagCard = Props.Mat("Price Tag", Palette.Cream, 0.15f);
+        var tagRim = Props.Mat("Price Tag Rim", Palette.Gold, 0.4f);
+
+        var bottles = new List<GameObject>();
+        var tags = new Text[BottleKinds.Count];
+        for (var k = 0; k < BottleKinds.Count; k++)
+        {
+            var board = k / KindsPerBoard;
+            var y = BoardHeights[board];
+            if (k % KindsPerBoard == 0)
+                Props.Solid(root, "Board " + (board + 1), PrimitiveType.Box, localPosition: new Vector3(0, y - 0.015f, 0), size: new Vector3(width, 0.03f, 0.22f), material: wood);
+            var slot = k % KindsPerBoard;
+            var first = (slot * BottlesPerKind - (KindsPerBoard * BottlesPerKind - 1) * 0.5f) * BottlePitch;
+            for (var b = 0; b < BottlesPerKind; b++)
+                bottles.Add(Bottle(root, (BuyWineScene_BottleType)k, new Vector3(first + b * BottlePitch, y, -0.02f)));
+            var mid = first + (BottlesPerKind - 1) * 0.5f * BottlePitch;
+            var tag = Props.Solid(root, "Price Tag " + (k + 1), PrimitiveType.Box, localPosition: new Vector3(mid, y - 0.03f, -0.115f), size: new Vector3(0.13f, 0.042f, 0.006f), material: tagCard).Transform;
+            Props.Solid(root, "Price Tag Rim " + (k + 1), PrimitiveType.Box, localPosition: new Vector3(mid, y - 0.03f, -0.112f), size: new Vector3(0.138f, 0.05f, 0.004f), material: tagRim);
+            tags[k] = ShopLabel.Make(labels, "Price " + BottleKinds.NameOf((BuyWineScene_BottleType)k), tag, 0.13f, "$", new Vector2(300, 96), 78, Palette.Ink);
+        }
+        return new ShelfParts(root, bottles, tags);
+    }
+
+    // ---- people --------------------------------------------------------------------------------------
+
+    /// <summary>A guest: a figure of the kit on an agent, with a shadow under its feet.</summary>
+    public static GameObject Guest(Transform parent, string name, Vector3 position, HairType hair, BodyType body, int skin)
+    {
+        var root = FigureKit.Create(name, hair, body, position, parent, skin);
+        var nav = root.AddComponent<NavAgent>();
+        nav.Speed = 1.5f;
+        nav.AngularSpeed = 360f;
+        root.AddComponent<BlobShadow>().Radius = 0.38f;
+        return root;
+    }
+
+    // ---- the card terminal ---------------------------------------------------------------------------
+
+    /// <summary>The terminal's body, its keys and its display, in the terminal's own metres.</summary>
+    public static readonly Vector3 TerminalBody = new(0.33f, 0.24f, 0.09f);
+    public static readonly Vector3 KeySize = new(0.05f, 0.045f, 0.012f);
+    public const float KeyPitchX = 0.058f, KeyPitchY = 0.052f, TopKeyRow = 0.195f, KeypadX = -0.068f;
+    /// <summary>The display's raised place: proud of the front face, beside the keys on the viewer's right.</summary>
+    public static readonly Vector3 DisplayPlace = new(0.096f, 0.118f, -0.047f);
+    public static readonly Vector2 ScreenSize = new(0.13f, 0.2f);
+
+    /// <summary>What <see cref="Terminal"/> built.</summary>
+    public sealed class TerminalParts
+    {
+        public Transform Root = null!;
+        /// <summary>The body, the terminal's first child: the card rests inside it.</summary>
+        public Transform Body = null!;
+        public readonly List<(GameObject Key, PayCardScene_ButtonType Type)> Keys = new();
+        /// <summary>The display (its forward points into the body, so sinking it is a move along its forward).</summary>
+        public Transform Display = null!;
+        public Text Due = null!, Typed = null!;
+        /// <summary>The messages on the display: the prompt, denied and approved.</summary>
+        public GameObject Prompt = null!, Denied = null!, Approved = null!;
+        /// <summary>The right and wrong marks beside the display.</summary>
+        public GameObject Yes = null!, No = null!;
+        /// <summary>The card reader's slot on the top: a card in it slides along the slot's -z, to the viewer's right.</summary>
+        public Transform Slot = null!;
+    }
+
+    /// <summary>
+    /// The card terminal: a body, twelve labelled keys (three across, four down: 1-9, then back, 0 and OK, on
+    /// <see cref="Layers.Tappable"/>), a display with the amount due and the amount typed that can sink into the
+    /// body, its three messages, the right and wrong marks and the card slot on top. The print goes on
+    /// <paramref name="labels"/>. The terminal's foot is at <paramref name="position"/>.
+    /// </summary>
+    public static TerminalParts Terminal(Transform parent, Vector3 position, Quaternion rotation, Transform labels)
+    {
+        var t = new TerminalParts();
+        var root = new GameObject("Card Terminal", parent).Transform;
+        root.LocalPosition = position;
+        root.LocalRotation = rotation;
+        t.Root = root;
+        var shell = Props.Mat("Terminal Shell", Color.Hex("#17141d"), 0.45f);
+        shell.Surface = MaterialSurface.Plastic;
+        var trim = Props.Mat("Terminal Trim", Palette.Cyan, 0.5f);
+        trim.Surface = MaterialSurface.Plastic;
+        var body = new GameObject("Terminal Body", root).Transform;
+        t.Body = body;
+        Props.Solid(body, "Shell", PrimitiveType.Box, localPosition: new Vector3(0, TerminalBody.Y / 2, 0), size: TerminalBody, material: shell);
+        Props.Solid(body, "Face Trim", PrimitiveType.Box, localPosition: new Vector3(0, TerminalBody.Y / 2, -TerminalBody.Z / 2 - 0.001f), size: new Vector3(TerminalBody.X - 0.01f, TerminalBody.Y - 0.01f, 0.002f), material: Props.Mat("Terminal Face", Color.Hex("#1d3a48"), 0.35f));
+        Props.Solid(body, "Reader", PrimitiveType.Box, localPosition: new Vector3(0, TerminalBody.Y + 0.012f, 0.01f), size: new Vector3(TerminalBody.X, 0.024f, 0.03f), material: shell);
+        Props.Solid(body, "Reader Stripe", PrimitiveType.Box, localPosition: new Vector3(0, TerminalBody.Y + 0.008f, -0.006f), size: new Vector3(TerminalBody.X - 0.01f, 0.005f, 0.003f), material: trim);
+
+        // the keys
+        var digitMat = Props.Mat("Key", Color.Hex("#f2eee6"), 0.5f);
+        digitMat.Surface = MaterialSurface.Plastic;
+        var backMat = Props.Mat("Key Back", Palette.Amber, 0.5f);
+        backMat.Surface = MaterialSurface.Plastic;
+        var okMat = Props.Mat("Key OK", Palette.Yes, 0.5f);
+        okMat.Surface = MaterialSurface.Plastic;
+        for (var i = 0; i < KeypadKeys.Layout.Length; i++)
+        {
+            var type = KeypadKeys.Layout[i];
+            var col = i % 3 - 1;
+            var row = i / 3;
+            var key = new GameObject(type.ToString(), body) { Layer = Layers.Tappable };
+            key.Transform.LocalPosition = new Vector3(KeypadX + col * KeyPitchX, TopKeyRow - row * KeyPitchY, -TerminalBody.Z / 2 - KeySize.Z / 2);
+            var hit = key.AddComponent<BoxCollider>();
+            hit.Size = new Vector3(KeyPitchX - 0.002f, KeyPitchY - 0.002f, KeySize.Z * 2);
+            var mat = type switch { PayCardScene_ButtonType.Button_Number_Back => backMat, PayCardScene_ButtonType.Button_Number_OK => okMat, _ => digitMat };
+            Props.Solid(key.Transform, "Cap", PrimitiveType.Box, localPosition: Vector3.Zero, size: KeySize, material: mat);
+            // the key's first child: where its print (and a hint) sits, on its face
+            var face = Props.Point(key.Transform, "Face", new Vector3(0, 0, -KeySize.Z / 2 - 0.001f));
+            face.SetAsFirstSibling();
+            ShopLabel.Make(labels, "Key " + KeypadKeys.Label(type), face, KeySize.X, KeypadKeys.Label(type), new Vector2(120, 100), type == PayCardScene_ButtonType.Button_Number_OK ? 56 : 76, Palette.Ink);
+            t.Keys.Add((key, type));
+        }
+
+        // the display: its forward points into the body, and its screen is laid out facing the viewer
+        var display = new GameObject("Display", body).Transform;
+        display.LocalPosition = DisplayPlace;
+        t.Display = display;
+        var glass = Props.Mat("Display Screen", Color.Hex("#0a1a1e"), 0.9f, unlit: true);
+        Props.Solid(display, "Screen Frame", PrimitiveType.Box, localPosition: new Vector3(0, 0, 0.004f), size: new Vector3(ScreenSize.X + 0.012f, ScreenSize.Y + 0.01f, 0.008f), material: shell);
+        Props.Solid(display, "Screen", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(ScreenSize.X, ScreenSize.Y, 0.002f), material: glass);
+        var lit = Palette.Cyan;
+        var msgAt = Props.Point(display, "Message Print", new Vector3(0, 0.07f, -0.002f));
+        var dueAt = Props.Point(display, "Due Print", new Vector3(0, 0.018f, -0.002f));
+        var typedAt = Props.Point(display, "Typed Print", new Vector3(0, -0.05f, -0.002f));
+        t.Due = Covered(ShopLabel.Make(labels, "Due Text", dueAt, ScreenSize.X, "", new Vector2(360, 110), 96, lit), body);
+        t.Typed = Covered(ShopLabel.Make(labels, "Typed Text", typedAt, ScreenSize.X, "", new Vector2(360, 80), 58, Palette.Cream), body);
+        t.Prompt = Message(labels, msgAt, body, "Prompt", "ENTER AMOUNT", Palette.Cream);
+        t.Denied = Message(labels, msgAt, body, "Denied", "DENIED", Palette.No);
+        t.Approved = Message(labels, msgAt, body, "Approved", "APPROVED", Palette.Yes);
+
+        // the marks, over the display's middle while they show
+        var markAt = DisplayPlace + new Vector3(0, 0, -0.012f);
+        t.Yes = Mark(body, labels, "Yes Mark", "\u2713", Palette.Yes, markAt);
+        t.No = Mark(body, labels, "No Mark", "\u2717", Palette.No, markAt);
+
+        // the card slot runs along the reader, from the viewer's left to the right
+        t.Slot = Props.Point(body, "Card Slot", new Vector3(-0.11f, TerminalBody.Y + 0.02f, -0.006f), MathX.LookRotation(new Vector3(-1, 0, 0), Vector3.UnitY));
+        return t;
+    }
+
+    static Text Covered(Text print, Transform body)
+    {
+        var label = print.Transform.Parent!.GameObject.GetComponent<ShopLabel>()!;
+        // the display's print shows only while the display is up out of the body
+        label.Cover = body;
+        label.CoverDepth = DisplayPlace.Z + 0.02f;
+        return print;
+    }
+
+    static GameObject Message(Transform labels, Transform at, Transform body, string name, string text, Color color)
+    {
+        var print = Covered(ShopLabel.Make(labels, name, at, ScreenSize.X, text, new Vector2(360, 60), 40, color), body);
+        var go = print.Transform.Parent!.GameObject;
+        go.SetActive(false);
+        return go;
+    }
+
+    static GameObject Mark(Transform body, Transform labels, string name, string sign, Color color, Vector3 place)
+    {
+        var go = new GameObject(name, body);
+        go.Transform.LocalPosition = place;
+        Props.Solid(go.Transform, "Disc", PrimitiveType.Cylinder, localPosition: Vector3.Zero, size: new Vector3(0.06f, 0.006f, 0.06f), material: Props.Glow(name + " Glow", color), rotation: MathX.FromEuler(90, 0, 0));
+        var face = Props.Point(go.Transform, "Face", new Vector3(0, 0, -0.004f));
+        ShopLabel.Make(labels, name + " Sign", face, 0.06f, sign, new Vector2(100, 100), 84, Palette.Ink);
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A bank card: a thin slab with a stripe and a chip, its length along its local z.</summary>
+    public static Transform Card(Transform parent, string name, Vector3 position, Quaternion rotation)
+    {
+        var card = new GameObject(name, parent).Transform;
+        card.LocalPosition = position;
+        card.LocalRotation = rotation;
+        var face = Props.Mat("Card Face", Palette.Neon, 0.6f);
+        face.Surface = MaterialSurface.Plastic;
+        Props.Solid(card, "Card Body", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(0.003f, 0.054f, 0.086f), material: face);
+        Props.Solid(card, "Card Band", PrimitiveType.Box, localPosition: new Vector3(0, -0.012f, 0), size: new Vector3(0.0035f, 0.012f, 0.086f), material: Props.Mat("Card Band", Palette.Violet, 0.4f));
+        var chip = Props.Mat("Card Chip", Palette.Gold, 0.8f);
+        chip.Surface = MaterialSurface.Metal;
+        Props.Solid(card, "Card Chip", PrimitiveType.Box, localPosition: new Vector3(0, 0.008f, 0.022f), size: new Vector3(0.004f, 0.012f, 0.014f), material: chip);
+        return card;
+    }
+
+    /// <summary>The player's right hand in a shirt sleeve; the fingers point along its local -z.</summary>
+    public static Transform Hand(Transform parent, string name)
+    {
+        var hand = new GameObject(name, parent).Transform;
+        var skin = Props.Mat("Hand Skin", Color.Hex("#f0c39a"), 0.2f);
+        skin.Surface = MaterialSurface.Skin;
+        var sleeve = Props.Mat("Hand Sleeve", Color.Hex("#f4f0ea"), 0.2f);
+        sleeve.Surface = MaterialSurface.Fabric;
+        var cuff = Props.Mat("Hand Cuff", Palette.Ink, 0.3f);
+        cuff.Surface = MaterialSurface.Fabric;
+        Props.Solid(hand, "Palm", PrimitiveType.Box, localPosition: new Vector3(0, 0, 0), size: new Vector3(0.085f, 0.03f, 0.09f), material: skin);
+        for (var i = 0; i < 4; i++)
+            Props.Solid(hand, "Finger " + (i + 1), PrimitiveType.Capsule, localPosition: new Vector3(-0.03f + i * 0.02f, 0, -0.07f), size: new Vector3(0.018f, 0.06f, 0.018f), material: skin, rotation: MathX.FromEuler(90, 0, 0));
+        Props.Solid(hand, "Thumb", PrimitiveType.Capsule, localPosition: new Vector3(-0.05f, 0.005f, -0.01f), size: new Vector3(0.022f, 0.06f, 0.022f), material: skin, rotation: MathX.FromEuler(90, -35, 0));
+        Props.Solid(hand, "Cuff", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0, 0.06f), size: new Vector3(0.08f, 0.03f, 0.06f), material: cuff, rotation: MathX.FromEuler(90, 0, 0));
+        Props.Solid(hand, "Sleeve", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0, 0.2f), size: new Vector3(0.09f, 0.25f, 0.075f), material: sleeve, rotation: MathX.FromEuler(90, 0, 0));
+        return hand;
+    }
+
+    // ---- the level's print -----------------------------------------------------------------------------
+
+    /// <summary>The level's canvas for print on things (below every panel), and the layer the print goes on.</summary>
+    public static Transform PrintLayer(string name)
+    {
+        var canvas = Ui.Canvas(name, sortOrder: 10);
+        return Ui.Panel(canvas.Transform, "Print").Transform;
+    }
+}
