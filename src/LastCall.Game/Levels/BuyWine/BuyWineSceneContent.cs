@@ -34,7 +34,7 @@ public static class BuyWineSceneContent
     /// <summary>Pieces in each compartment at the start, by <see cref="BuyWineScene_BoxMoneyType"/>.</summary>
     public static readonly int[] StartCounts = [3, 6, 6, 8, 10, 8, 8, 10, 10, 12];
 
-    public static readonly Vector3 NPCPlace = new(0, 0, -0.75f);
+    public static readonly Vector3 NPCPlace = ShopCounterContent.GuestPlace;
     public static readonly Vector3 MoneyPlace = new(0.06f, Top + 0.004f, 0.2f);
     public static readonly Vector3 BottleLine = new(0.16f, Top, -0.1f);
     /// <summary>The open drawer's place (its compartments face the shopkeeper); closed, it is inside the counter.</summary>
@@ -86,7 +86,7 @@ public static class BuyWineSceneContent
         var camera = Props.MainCamera(Palette.Night, CameraBlend.Cut, fieldOfView: 50, nearClip: 0.05f);
         main.brain = camera.GetComponent<CameraBrain>();
         main.全局视角相机 = ShopCounterContent.View("Overview Camera", ShopCounterContent.OverviewPlace, ShopCounterContent.OverviewLook, fieldOfView: 60);
-        main.酒保视角相机 = ShopCounterContent.View("Counter Camera", new Vector3(0, 1.95f, 1.55f), new Vector3(0, 1.2f, -0.75f));
+        main.酒保视角相机 = ShopCounterContent.View("Counter Camera", ShopCounterContent.CounterCameraPlace, ShopCounterContent.CounterCameraLook);
         main.取酒视角相机 = ShopCounterContent.View("Shelf Camera", ShopCounterContent.ShelfCameraPlace, ShopCounterContent.ShelfCameraLook);
         main.找零视角相机 = ShopCounterContent.View("Drawer Camera", new Vector3(0, 1.85f, 0.72f), new Vector3(0, 0.93f, 0.42f));
         camera.Transform.SetPositionAndRotation(main.全局视角相机.Transform.Position, main.全局视角相机.Transform.Rotation);

@@ -23,7 +23,12 @@ public static class PayCardWineSceneContent
         (BuyWineScene_BottleType.Bottle2, 1, HairType.紫色短发, BodyType.运动),     // 39
     ];
 
-    public static readonly Vector3 NPCPlace = new(0, 0, -1.25f);
+    public static readonly Vector3 NPCPlace = ShopCounterContent.GuestPlace;
+    /// <summary>Where the held-up terminal is while a card is paid: low in the counter view, close to the eyes.</summary>
+    public static readonly Vector3 TerminalUp = new(0, 1.5f, 1.02f);
+    public const float TerminalUpTilt = 32f;
+    /// <summary>How far below its working place the hand waits, out of sight.</summary>
+    public const float HandDrop = 0.7f;
     /// <summary>Where the chosen bottle is put for the guest to see: on the counter beside the terminal.</summary>
     public static readonly Vector3 WinePlace = new(0.2f, Top, -0.26f);
 
@@ -39,7 +44,7 @@ public static class PayCardWineSceneContent
         var camera = Props.MainCamera(Palette.Night, CameraBlend.Cut, fieldOfView: 52, nearClip: 0.05f);
         main.brain = camera.GetComponent<CameraBrain>();
         main.AllCamera = ShopCounterContent.View("All Camera", ShopCounterContent.OverviewPlace, ShopCounterContent.OverviewLook, fieldOfView: 60);
-        main.NPCCamera = ShopCounterContent.View("NPC Camera", ShopCounterContent.TerminalCameraPlace, ShopCounterContent.TerminalCameraLook);
+        main.NPCCamera = ShopCounterContent.View("NPC Camera", ShopCounterContent.CounterCameraPlace, ShopCounterContent.CounterCameraLook);
         main.WineCamera = ShopCounterContent.View("Wine Camera", ShopCounterContent.ShelfCameraPlace, ShopCounterContent.ShelfCameraLook);
         camera.Transform.SetPositionAndRotation(main.AllCamera.Transform.Position, main.AllCamera.Transform.Rotation);
 
@@ -70,9 +75,21 @@ public static class PayCardWineSceneContent
         }
     }
 
+    /// <summary>
+    /// The hand-held terminal: the hand holds it by its bottom left corner; the two wait out of sight below the
+    /// counter view and come up in front of the eyes when a card is to be paid.
+    /// </summary>
     static PayCardWineScene_Player BuildTerminal(Transform root, Transform print)
     {
-        var t = ShopCounterContent.Terminal(root, ShopCounterContent.TerminalPlace, MathX.FromEuler(ShopCounterContent.TerminalTilt, 180, 0), print);
+        var working = MathX.FromEuler(TerminalUpTilt, 180, 0);
+        var rig = new GameObject("Hand", root).Transform;
+        rig.LocalPosition = TerminalUp - new Vector3(0, HandDrop, 0);
+        rig.LocalRotation = working;
+        var hand = ShopCounterContent.Hand(rig, "Hand Model");
+        hand.LocalPosition = new Vector3(-0.12f, -0.02f, 0.035f);
+        hand.LocalRotation = MathX.LookRotation(new Vector3(-1, 0, 0.25f), new Vector3(0, 0, -1));
+
+        var t = ShopCounterContent.Terminal(rig, new Vector3(0, 0, 0), Quaternion.Identity, print);
         t.Root.GameObject.AddComponent<PayCardWineScene_POS>();
         var player = t.Root.GameObject.AddComponent<PayCardWineScene_Player>();
         foreach (var (key, type) in t.Keys)
@@ -92,14 +109,11 @@ public static class PayCardWineSceneContent
         // the card rests hidden inside the terminal's body; it is shown above the terminal before the swipe
         var slotTurn = t.Slot.LocalRotation;
         player.CardTransform = ShopCounterContent.Card(t.Body, "Card", new Vector3(0, ShopCounterContent.TerminalBody.Y * 0.5f, 0), slotTurn);
-        player.CardOrigin = Props.Point(t.Body, "Card Origin", new Vector3(-0.03f, ShopCounterContent.TerminalBody.Y + 0.09f, -0.09f), slotTurn * MathX.FromEuler(0, 0, -8));
+        player.CardOrigin = Props.Point(t.Body, "Card Origin", new Vector3(-0.03f, ShopCounterContent.TerminalBody.Y + 0.08f, -0.08f), slotTurn * MathX.FromEuler(0, 0, -8));
 
-        var hand = ShopCounterContent.Hand(root, "Hand");
-        hand.LocalPosition = ShopCounterContent.HandRest;
-        hand.LocalRotation = ShopCounterContent.HandTurn;
-        player.HandObject = hand.GameObject;
-        player.HandTransform = hand;
-        player.HandOrigin = Props.Point(root, "Hand Origin", ShopCounterContent.HandAtTerminal, ShopCounterContent.HandTurn);
+        player.HandObject = rig.GameObject;
+        player.HandTransform = rig;
+        player.HandOrigin = Props.Point(root, "Hand Origin", TerminalUp, working);
         return player;
     }
 }

@@ -65,6 +65,10 @@ public static class ShopCounterContent
     /// <summary>The player's view over the terminal to the other side of the counter.</summary>
     public static readonly Vector3 TerminalCameraPlace = new(0, 1.47f, 0.78f), TerminalCameraLook = new(0, 1.19f, -0.5f);
     public static readonly Vector3 KeeperPlace = new(0, 0, 0.55f);
+    /// <summary>The head of the queue, across the counter from the player.</summary>
+    public static readonly Vector3 GuestPlace = new(0, 0, -0.75f);
+    /// <summary>The player's view across the counter to the guest at the head of the queue.</summary>
+    public static readonly Vector3 CounterCameraPlace = new(0, 1.95f, 1.55f), CounterCameraLook = new(0, 1.2f, -0.75f);
     /// <summary>The player's left hand: out of sight at the bottom left, and steadying the terminal by its left edge.</summary>
     public static readonly Vector3 HandRest = new(0.55f, 0.95f, 0.6f), HandAtTerminal = new(0.27f, 1.14f, 0.1f);
     public static readonly Quaternion HandTurn = MathX.LookRotation(new Vector3(1, -0.15f, 0.35f), Vector3.UnitY) * MathX.FromEuler(0, 0, -70);
