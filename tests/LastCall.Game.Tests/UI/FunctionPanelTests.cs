@@ -10,7 +10,8 @@ public class FunctionPanelTests
 {
     static GameHarness BootToDay(int day)
     {
-        var h = GameHarness.Boot();
+        // the shell's panels, whatever level is built for the day
+        var h = GameHarness.Boot(placeholderLevels: true);
         h.RecordServices();
         SceneDataModel.SetIndex(day - 1);
         if (!h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, 5)) throw new InvalidOperationException("no level");

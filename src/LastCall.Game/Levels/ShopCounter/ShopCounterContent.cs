@@ -19,6 +19,11 @@ public static class ShopCounterContent
 
     // ---- the room ------------------------------------------------------------------------------------
 
+    /// <summary>Dust drifting in the counter lamp's light.</summary>
+    static readonly ParticlePreset Motes = ParticlePreset.Stream with { Rate = 5, Lifetime = 5f, Speed = 0.12f, Spread = 80, Size = 0.018f, EndSize = 0.6f, StartColor = Palette.Cream.WithAlpha(0.5f), EndColor = Palette.Amber.WithAlpha(0), Additive = true, Gravity = -0.002f };
+    /// <summary>A pleased guest's sparkle.</summary>
+    static readonly ParticlePreset Delight = ParticlePreset.Burst with { BurstCount = 24, Lifetime = 0.9f, Speed = 1.2f, Spread = 55, Gravity = 0.3f, Size = 0.05f, StartColor = Palette.Gold, EndColor = Palette.Neon.WithAlpha(0), Additive = true };
+
     /// <summary>A small bottle shop: floor, walls, a doorway the guests come through, warm lamps and a neon strip.</summary>
     public static void Room(Transform parent)
     {
@@ -39,6 +44,8 @@ public static class ShopCounterContent
         var cyan = Props.Glow("Shop Neon Cyan", Palette.Cyan);
         cyan.Glow = 0.5f;
         Props.Solid(parent, "Neon Bottle", PrimitiveType.Capsule, localPosition: new Vector3(1.8f, 2.3f, -3.48f), size: new Vector3(0.22f, 0.8f, 0.04f), material: cyan);
+        var motes = Props.Particles("Lamp Motes", Motes, new Vector3(0, 1.9f, -0.2f), parent: parent);
+        motes.Transform.LocalRotation = MathX.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
         Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: Vector3.Zero, color: Color.Hex("#ffe6c8"), intensity: 0.9f);
         Props.Light(parent, "Counter Lamp", LightType.Point, position: new Vector3(0, 2.3f, 0.2f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.3f, range: 4.5f);
         Props.Light(parent, "Shelf Lamp", LightType.Point, position: new Vector3(0, 2.1f, 1.3f), lookAt: Vector3.Zero, color: Palette.Cream, intensity: 0.9f, range: 3f);
@@ -228,6 +235,8 @@ public static class ShopCounterContent
         nav.Speed = 1.5f;
         nav.AngularSpeed = 360f;
         root.AddComponent<BlobShadow>().Radius = 0.38f;
+        var fx = Props.Particles(ShopCounterGuest.DelightName, Delight, new Vector3(0, 2.0f, 0), parent: root.Transform);
+        fx.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         return root;
     }
 

@@ -24,6 +24,7 @@ public abstract class ShopCounterGuest : Component
     /// <summary>How far into its clip a reaction starts.</summary>
     public const float ReactOffset = 0.4f;
     public const float RemoveAfter = 5f;
+    public const string DelightName = "Delight FX";
 
     /// <summary>The order (set in the scene; the picture and the guest are filled in at init).</summary>
     public BuyWineScene_BottleData BottleData = new();
@@ -34,6 +35,8 @@ public abstract class ShopCounterGuest : Component
     public int _ID;
     public Vector3 movePoint;
     public bool isMove;
+    /// <summary>The sparkle of a pleased guest.</summary>
+    public ParticleSystem? Delight;
 
     /// <summary>The guest has reacted and is leaving.</summary>
     public bool IsLeaving { get; private set; }
@@ -44,6 +47,7 @@ public abstract class ShopCounterGuest : Component
         NPCPoint = npcPoint;
         _Ani ??= Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Animator>() : null;
         _Nav ??= GetComponent<NavAgent>();
+        Delight ??= Transform.Find(DelightName)?.GameObject.GetComponent<ParticleSystem>();
         BottleData.NPC = Transform;
         var kind = (int)BottleData._Type;
         BottleData.bottleSprite = kind >= 0 && kind < pictures.Count ? pictures[kind] : null;
@@ -94,6 +98,7 @@ public abstract class ShopCounterGuest : Component
         isMove = false;
         _Ani?.CrossFadeInFixedTime(served ? HappyState : SadState, FadeSeconds, 0, ReactOffset);
         Sfx.Play(served ? SoundId.Cheer : SoundId.Boo, 0.45f);
+        if (served) Delight?.Play();
         Invoke(() =>
         {
             _Ani?.CrossFadeInFixedTime(served ? WalkState : SadLeaveState, FadeSeconds, 0, ReactOffset);
