@@ -4,6 +4,10 @@ using LastCall.Game.Studio;
 
 namespace LastCall.Game.Content;
 
+/// <summary>Which groups of parts a figure is built with: the person (face, neck), the outfit, the haircut.</summary>
+[Flags]
+public enum FigureParts { Person = 1, Outfit = 2, Hair = 4, All = Person | Outfit | Hair }
+
 /// <summary>
 /// People built from primitives: a root at the feet (for the level's components, the agent and the
 /// collider) whose first child "Role" carries the <see cref="Animator"/> and the joints. Each wears a
@@ -57,6 +61,9 @@ public static class FigureKit
         return m;
     }
 
+    /// <summary>The skin of a figure's skin index (what its face, hands and bare legs are made of).</summary>
+    public static Material SkinMaterial(int skin) => Mat(skins[Math.Abs(skin) % skins.Length], 0.15f);
+
     static readonly Color[] skins = { Color.Hex("#f2c9a8"), Color.Hex("#d9a27e"), Color.Hex("#a86f4c"), Color.Hex("#6e4630"), Color.Hex("#f7dcc6") };
 
     /// <summary>How a haircut looks: colour and shape.</summary>
@@ -107,8 +114,10 @@ public static class FigureKit
 
     /// <summary>Builds a person at a position, facing +z, with the shared controller unless one is given.</summary>
     public static GameObject Create(string name, HairType hair, BodyType body, Vector3 position, Transform? parent = null,
-        int skin = 0, AnimatorController? animatorController = null, bool collider = true)
+        int skin = 0, AnimatorController? animatorController = null, bool collider = true, FigureParts parts = FigureParts.All)
     {
+        var person = (parts & FigureParts.Person) != 0;
+        var outfit = (parts & FigureParts.Outfit) != 0;
         var root = new GameObject(name, parent);
         root.Transform.Position = position;
         var role = new GameObject("Role", root.Transform);
@@ -120,34 +129,36 @@ public static class FigureKit
         var shoe = Mat(Color.Hex("#1a1418"), 0.5f);
 
         var hips = Joint("Hips", role.Transform, new Vector3(0, 0.92f, 0));
-        Part("Pelvis", PrimitiveType.Box, hips, new Vector3(0, 0, 0), new Vector3(0.32f, 0.16f, 0.2f), bottom == Bottom.Trousers || bottom == Bottom.Shorts ? lower : top);
+        if (outfit) Part("Pelvis", PrimitiveType.Box, hips, new Vector3(0, 0, 0), new Vector3(0.32f, 0.16f, 0.2f), bottom == Bottom.Trousers || bottom == Bottom.Shorts ? lower : top);
         var spine = Joint("Spine", hips, new Vector3(0, 0.06f, 0));
-        Part("Torso", PrimitiveType.Capsule, spine, new Vector3(0, 0.26f, 0), new Vector3(0.36f, 0.2f, 0.22f), top);
+        if (outfit) Part("Torso", PrimitiveType.Capsule, spine, new Vector3(0, 0.26f, 0), new Vector3(0.36f, 0.2f, 0.22f), top);
         var neck = Joint("Head", spine, new Vector3(0, 0.56f, 0));
-        Part("Neck", PrimitiveType.Cylinder, neck, new Vector3(0, 0.02f, 0), new Vector3(0.08f, 0.04f, 0.08f), skinMat);
-        var head = Part("Face", PrimitiveType.Sphere, neck, new Vector3(0, 0.17f, 0), new Vector3(0.25f, 0.28f, 0.25f), skinMat);
-        Part("Eye L", PrimitiveType.Sphere, neck, new Vector3(-0.05f, 0.19f, 0.115f), new Vector3(0.035f), Mat(Color.Hex("#1a1420")));
-        Part("Eye R", PrimitiveType.Sphere, neck, new Vector3(0.05f, 0.19f, 0.115f), new Vector3(0.035f), Mat(Color.Hex("#1a1420")));
-        _ = head;
-        Hair(neck, hair);
+        if (person)
+        {
+            Part("Neck", PrimitiveType.Cylinder, neck, new Vector3(0, 0.02f, 0), new Vector3(0.08f, 0.04f, 0.08f), skinMat);
+            Part("Face", PrimitiveType.Sphere, neck, new Vector3(0, 0.17f, 0), new Vector3(0.25f, 0.28f, 0.25f), skinMat);
+            Part("Eye L", PrimitiveType.Sphere, neck, new Vector3(-0.05f, 0.19f, 0.115f), new Vector3(0.035f), Mat(Color.Hex("#1a1420")));
+            Part("Eye R", PrimitiveType.Sphere, neck, new Vector3(0.05f, 0.19f, 0.115f), new Vector3(0.035f), Mat(Color.Hex("#1a1420")));
+        }
+        if ((parts & FigureParts.Hair) != 0) Hair(neck, hair);
 
         Transform Arm(string side, float x)
         {
             var sh = Joint("Shoulder " + side, spine, new Vector3(x, 0.46f, 0));
-            Part("Upper Arm " + side, PrimitiveType.Capsule, sh, new Vector3(0, -0.15f, 0), new Vector3(0.1f, 0.16f, 0.1f), top);
+            if (outfit) Part("Upper Arm " + side, PrimitiveType.Capsule, sh, new Vector3(0, -0.15f, 0), new Vector3(0.1f, 0.16f, 0.1f), top);
             var el = Joint("Elbow " + side, sh, new Vector3(0, -0.3f, 0));
-            Part("Forearm " + side, PrimitiveType.Capsule, el, new Vector3(0, -0.13f, 0), new Vector3(0.085f, 0.14f, 0.085f), skinMat);
-            Part("Hand " + side, PrimitiveType.Sphere, el, new Vector3(0, -0.29f, 0), new Vector3(0.1f), skinMat);
+            if (outfit) Part("Forearm " + side, PrimitiveType.Capsule, el, new Vector3(0, -0.13f, 0), new Vector3(0.085f, 0.14f, 0.085f), skinMat);
+            if (outfit) Part("Hand " + side, PrimitiveType.Sphere, el, new Vector3(0, -0.29f, 0), new Vector3(0.1f), skinMat);
             return sh;
         }
         Transform Leg(string side, float x)
         {
             var hip = Joint("Leg " + side, hips, new Vector3(x, -0.04f, 0));
             var legMat = bottom is Bottom.Trousers ? lower : skinMat;
-            Part("Thigh " + side, PrimitiveType.Capsule, hip, new Vector3(0, -0.21f, 0), new Vector3(0.13f, 0.23f, 0.13f), bottom == Bottom.Shorts ? lower : legMat);
+            if (outfit) Part("Thigh " + side, PrimitiveType.Capsule, hip, new Vector3(0, -0.21f, 0), new Vector3(0.13f, 0.23f, 0.13f), bottom == Bottom.Shorts ? lower : legMat);
             var knee = Joint("Knee " + side, hip, new Vector3(0, -0.42f, 0));
-            Part("Shin " + side, PrimitiveType.Capsule, knee, new Vector3(0, -0.2f, 0), new Vector3(0.11f, 0.22f, 0.11f), legMat);
-            Part("Foot " + side, PrimitiveType.Box, knee, new Vector3(0, -0.43f, 0.05f), new Vector3(0.11f, 0.07f, 0.22f), shoe);
+            if (outfit) Part("Shin " + side, PrimitiveType.Capsule, knee, new Vector3(0, -0.2f, 0), new Vector3(0.11f, 0.22f, 0.11f), legMat);
+            if (outfit) Part("Foot " + side, PrimitiveType.Box, knee, new Vector3(0, -0.43f, 0.05f), new Vector3(0.11f, 0.07f, 0.22f), shoe);
             return hip;
         }
         var armL = Arm("L", -0.23f);
@@ -155,13 +166,13 @@ public static class FigureKit
         var legL = Leg("L", -0.09f);
         var legR = Leg("R", 0.09f);
 
-        switch (bottom)
+        if (outfit) switch (bottom)
         {
             case Bottom.Skirt: Part("Skirt", PrimitiveType.Cone, hips, new Vector3(0, -0.12f, 0), new Vector3(0.5f, 0.34f, 0.4f), lower); break;
             case Bottom.Dress: Part("Dress", PrimitiveType.Cone, hips, new Vector3(0, -0.2f, 0), new Vector3(0.56f, 0.52f, 0.44f), lower); break;
             case Bottom.Gown: Part("Gown", PrimitiveType.Cone, hips, new Vector3(0, -0.4f, 0), new Vector3(0.8f, 0.96f, 0.7f), lower); break;
         }
-        switch (extra)
+        if (outfit) switch (extra)
         {
             case Extra.Antlers:
                 Part("Antler L", PrimitiveType.Cylinder, neck, new Vector3(-0.1f, 0.38f, 0), new Vector3(0.03f, 0.1f, 0.03f), Mat(Color.Hex("#6a4422")), euler: new Vector3(0, 0, 25));
