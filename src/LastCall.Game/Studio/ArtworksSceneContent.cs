@@ -32,7 +32,6 @@ public static class ArtworksSceneContent
         BuildTurntableTop(hero.Transform);
 
         var fx = Props.Particles("Look FX", LookBurst.Fading(Palette.Gold, Palette.Neon), FramedPoint + new Vector3(0, 0.2f, 0.2f), euler: new Vector3(-90, 0, 0));
-        fx.GameObject.SetActive(false);
 
         var main = new GameObject(nameof(ArtworksScene_Main)).AddComponent<ArtworksScene_Main>();
         main.avatar = hero;
