@@ -67,8 +67,8 @@ public readonly record struct ArtworksSceneLayout(
             // the offers along the bottom; the hero in what is left above them, under the heads-up row
             var top = area.Y - SafeTop;
             var bottom = SafeBottom + BodySize.Y + 30;
-            heroCentre = new Vector2(area.X / 2, (top + bottom) / 2 + 10);
-            heroSpan = MathF.Max(200, top - bottom);
+            heroCentre = new Vector2(area.X / 2, (top + bottom) / 2 - 20);
+            heroSpan = MathF.Max(200, top - bottom - 40);
             l = new ArtworksSceneLayout(false, new Vector2(0.5f, 0), new Vector2(0, SafeBottom + 10), 1f,
                 new Vector2(170, -SafeTop - 110), new Vector2(170, -SafeTop - 250), new Vector2(-170, -SafeTop - 110), default, 0);
         }

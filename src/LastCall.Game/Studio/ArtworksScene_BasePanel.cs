@@ -25,12 +25,18 @@ public abstract class ArtworksScene_BasePanel : Component
     /// <summary>The three offers: cheap, luxurious, free.</summary>
     public abstract IReadOnlyList<ArtworksScene_Item> Items { get; }
 
+    /// <summary>Where the body is between out of view (0) and shown (1); a slide moves this, so a new layout mid-slide is followed.</summary>
+    float shown;
+    Func<float>? getShown;
+    Action<float>? setShown;
+
     /// <summary>Records the shown place, waits out of view, wires "Next" and the offers.</summary>
     public void Init(ArtworksScene_Panel panel)
     {
         Panel = panel;
+        getShown = () => shown;
+        setShown = v => { shown = v; Place(); };
         if (panelBase != null) SetShownPosition(panelBase.AnchoredPosition);
-        if (panelBase != null) panelBase.AnchoredPosition = downPosition;
         if (nextButton != null)
         {
             nextButton.Quiet = true;
@@ -39,46 +45,51 @@ public abstract class ArtworksScene_BasePanel : Component
         foreach (var item in Items) item.Wire();
     }
 
-    /// <summary>A new shown place (the layout for the window's shape); a body at rest follows it at once.</summary>
+    void Place()
+    {
+        if (panelBase != null) panelBase.AnchoredPosition = Vector2.Lerp(downPosition, upPosition, shown);
+    }
+
+    /// <summary>A new shown place (the layout for the window's shape), followed at once, sliding or not.</summary>
     public void SetShownPosition(Vector2 up)
     {
-        var wasUp = panelBase != null && !isTween && panelBase.AnchoredPosition == upPosition && upPosition != downPosition;
         upPosition = up;
         downPosition = up - new Vector2(0, HiddenDrop);
-        if (panelBase == null || isTween) return;
-        panelBase.AnchoredPosition = wasUp ? upPosition : downPosition;
+        Place();
     }
 
     /// <summary>Whether the body is up and still.</summary>
-    public bool IsShown => panelBase != null && !isTween && panelBase.AnchoredPosition == upPosition;
+    public bool IsShown => panelBase != null && !isTween && shown == 1f;
 
     /// <summary>Slides the body up from out of view.</summary>
     public void SlideIn(Action? done = null)
     {
-        if (panelBase == null) return;
-        Tweens.Kill(panelBase);
-        panelBase.AnchoredPosition = downPosition;
-        isTween = true;
-        panelBase.AnchorMoveTo(upPosition, SlideSeconds).SetEase(Ease.OutBack).SetTarget(panelBase)
-            .OnComplete(() => { isTween = false; done?.Invoke(); });
+        Tweens.Kill(this);
+        shown = 0;
+        Place();
+        Slide(1f, Ease.OutBack, done);
     }
 
     /// <summary>Slides the body down out of view.</summary>
     public void SlideOut(Action? done = null)
     {
-        if (panelBase == null) return;
-        Tweens.Kill(panelBase);
+        Tweens.Kill(this);
+        Slide(0f, Ease.InBack, done);
+    }
+
+    void Slide(float to, Ease ease, Action? done)
+    {
         isTween = true;
-        panelBase.AnchorMoveTo(downPosition, SlideSeconds).SetEase(Ease.InBack).SetTarget(panelBase)
-            .OnComplete(() => { isTween = false; done?.Invoke(); });
+        Tweens.To(getShown!, setShown!, to, SlideSeconds).SetEase(ease).SetTarget(this)
+            .OnComplete(() => { isTween = false; shown = to; Place(); done?.Invoke(); });
     }
 
     /// <summary>Out of view at once, still.</summary>
     public void Hide()
     {
-        if (panelBase == null) return;
-        Tweens.Kill(panelBase);
-        panelBase.AnchoredPosition = downPosition;
+        Tweens.Kill(this);
+        shown = 0;
+        Place();
         isTween = false;
     }
 
@@ -86,7 +97,8 @@ public abstract class ArtworksScene_BasePanel : Component
     public void Refresh()
     {
         // a slide under way goes on (the outfits slide in as the scene starts)
-        if (panelBase != null) panelBase.AnchoredPosition = downPosition;
+        shown = 0;
+        Place();
         isTween = false;
         Fill(GameData.GetMoneyCount);
     }

@@ -51,17 +51,35 @@ public sealed class ArtworksScene_Panel : UIBase
         if (outfitTransform != null) SetBadgeTargets(outfitTransform.AnchoredPosition, haircutTransform?.AnchoredPosition ?? Vector2.Zero);
     }
 
-    /// <summary>The badges' places (the layout for the window's shape); each waits <see cref="BadgeOffset"/> to the left.</summary>
+    /// <summary>The badges' places (the layout for the window's shape); each waits <see cref="BadgeOffset"/> to the left. Followed at once, moving or not.</summary>
     public void SetBadgeTargets(Vector2 outfit, Vector2 haircut)
     {
-        var atTarget = outfitTransform != null && !Tweens.IsTweening(outfitTransform) && outfitTransform.AnchoredPosition == outfitTargetPosition;
         outfitTargetPosition = outfit;
         outfitStartPosition = outfit - new Vector2(BadgeOffset, 0);
         haircutTargetPosition = haircut;
         haircutStartPosition = haircut - new Vector2(BadgeOffset, 0);
-        if (outfitTransform == null || haircutTransform == null || Tweens.IsTweening(outfitTransform)) return;
-        outfitTransform.AnchoredPosition = atTarget ? outfitTargetPosition : outfitStartPosition;
-        haircutTransform.AnchoredPosition = atTarget ? haircutTargetPosition : haircutStartPosition;
+        PlaceBadges();
+    }
+
+    /// <summary>Where the badges are between their start (0) and their place (1).</summary>
+    float badgesIn;
+    Func<float>? getBadges;
+    Action<float>? setBadges;
+
+    void PlaceBadges()
+    {
+        if (outfitTransform != null) outfitTransform.AnchoredPosition = Vector2.Lerp(outfitStartPosition, outfitTargetPosition, badgesIn);
+        if (haircutTransform != null) haircutTransform.AnchoredPosition = Vector2.Lerp(haircutStartPosition, haircutTargetPosition, badgesIn);
+    }
+
+    void MoveBadges(float to, Ease ease)
+    {
+        getBadges ??= () => badgesIn;
+        setBadges ??= v => { badgesIn = v; PlaceBadges(); };
+        Tweens.Kill(getBadges);
+        badgesIn = 1 - to;
+        PlaceBadges();
+        Tweens.To(getBadges, setBadges, to, BadgeSeconds).SetEase(ease).SetTarget(getBadges);
     }
 
     public override void Show()
@@ -70,7 +88,7 @@ public sealed class ArtworksScene_Panel : UIBase
         leaving = false;
         HaircutPanel?.Hide();
         OutfitPanel?.SlideIn();
-        MoveBadges(outfitStartPosition, outfitTargetPosition, haircutStartPosition, haircutTargetPosition, Ease.OutBack);
+        MoveBadges(1, Ease.OutBack);
         if (rotate360 != null)
         {
             Tweens.Kill(rotate360);
@@ -114,20 +132,6 @@ public sealed class ArtworksScene_Panel : UIBase
         }
     }
 
-    void MoveBadges(Vector2 outfitFrom, Vector2 outfitTo, Vector2 haircutFrom, Vector2 haircutTo, Ease ease)
-    {
-        Move(outfitTransform, outfitFrom, outfitTo, ease);
-        Move(haircutTransform, haircutFrom, haircutTo, ease);
-
-        static void Move(RectTransform? badge, Vector2 from, Vector2 to, Ease ease)
-        {
-            if (badge == null) return;
-            Tweens.Kill(badge);
-            badge.AnchoredPosition = from;
-            badge.AnchorMoveTo(to, BadgeSeconds).SetEase(ease).SetTarget(badge);
-        }
-    }
-
     /// <summary>"3/20": unlocked anywhere in the game over the catalogue's shown entries, for outfits and haircuts.</summary>
     public void RefreshCountTexts()
     {
@@ -164,7 +168,7 @@ public sealed class ArtworksScene_Panel : UIBase
     public void Leaving()
     {
         leaving = true;
-        MoveBadges(outfitTargetPosition, outfitStartPosition, haircutTargetPosition, haircutStartPosition, Ease.InBack);
+        MoveBadges(0, Ease.InBack);
         if (rotate360 != null)
         {
             Tweens.Kill(rotate360);
