@@ -1,0 +1,129 @@
+using System.Numerics;
+using LastCall.Engine;
+
+namespace LastCall.Game.Content;
+
+/// <summary>How the eyes look: open, wide, shut in happy curves, one winking, or crossed out.</summary>
+public enum EyeLook { Open, Wide, Happy, Wink, Out }
+
+/// <summary>The face drawn on one frame: its mood and what the eyes, brows and mouth do.</summary>
+public readonly record struct FaceLook(FaceMood Mood, EyeLook Eyes, BrowShape Brows, MouthShape Mouth, float EyeOpen);
+
+/// <summary>
+/// Turns the animator's states into joint angles and a face every late frame (after the animator ran). The face
+/// follows the state's mood by swapping shared shapes and squashing the eyes to blink: nothing is made per frame.
+/// </summary>
+public sealed class FigureRig : Component
+{
+    Transform role = null!, hips = null!, spine = null!, head = null!, armL = null!, armR = null!, legL = null!, legR = null!;
+    Transform elbowL = null!, elbowR = null!, kneeL = null!, kneeR = null!;
+    Transform? eyes;
+    MeshRenderer? whites, pupils, brows, mouth;
+    Animator? animator;
+    Vector3 hipsBase;
+    string? lastA, lastB;
+    PoseKind kindA, kindB;
+    float blinkOffset, blinkEvery;
+    FaceLook shown;
+
+    /// <summary>The pose drawn on the last frame (for tests).</summary>
+    public Pose Current { get; private set; }
+
+    /// <summary>The face drawn on the last frame.</summary>
+    public FaceLook Face => shown;
+
+    internal void Bind(Transform roleT, Transform hipsT, Transform spineT, Transform headT, Transform aL, Transform aR, Transform lL, Transform lR)
+    {
+        role = roleT; hips = hipsT; spine = spineT; head = headT; armL = aL; armR = aR; legL = lL; legR = lR;
+        elbowL = aL.Find("Elbow L")!; elbowR = aR.Find("Elbow R")!; kneeL = lL.Find("Knee L")!; kneeR = lR.Find("Knee R")!;
+        hipsBase = hipsT.LocalPosition;
+    }
+
+    internal void BindFace(Transform eyesT, MeshRenderer whitesR, MeshRenderer pupilsR, MeshRenderer browsR, MeshRenderer mouthR, string seed)
+    {
+        eyes = eyesT; whites = whitesR; pupils = pupilsR; brows = browsR; mouth = mouthR;
+        // each person blinks on their own beat, the same every run
+        var h = 2166136261u;
+        foreach (var ch in seed) h = (h ^ ch) * 16777619u;
+        blinkOffset = (h % 1000) / 1000f * 4f;
+        blinkEvery = 2.8f + (h >> 10) % 100 / 100f * 2.2f;
+        shown = new FaceLook(FaceMood.Calm, EyeLook.Open, BrowShape.Calm, MouthShape.Calm, 1);
+    }
+
+    public override void LateUpdate()
+    {
+        animator ??= GetComponent<Animator>();
+        if (animator == null || hips == null) return;
+        if (!animator.Sample(0, out var a, out var ta, out var b, out var tb, out var wb)) return;
+        if (a!.Name != lastA) { lastA = a.Name; kindA = FigurePoses.KindOf(a.Name); }
+        var pose = FigurePoses.Evaluate(kindA, ta);
+        var faceKind = kindA;
+        var faceT = ta;
+        if (b != null)
+        {
+            if (b.Name != lastB) { lastB = b.Name; kindB = FigurePoses.KindOf(b.Name); }
+            pose = Pose.Lerp(pose, FigurePoses.Evaluate(kindB, tb), wb);
+            if (wb > 0.5f) { faceKind = kindB; faceT = tb; }
+        }
+        var hold = animator.LayerCount > 1 ? animator.GetLayerWeight(1) : 0;
+        if (hold > 0)
+        {
+            var h = FigurePoses.Evaluate(PoseKind.Hold, 0);
+            pose.ArmRSwing = MathX.Lerp(pose.ArmRSwing, h.ArmRSwing, hold);
+            pose.ElbowR = MathX.Lerp(pose.ElbowR, h.ElbowR, hold);
+        }
+        Current = pose;
+        Apply(pose);
+        ShowFace(FigurePoses.FaceOf(FigurePoses.MoodOf(faceKind), faceT, Blinking()));
+    }
+
+    bool Blinking()
+    {
+        var t = (Time.GameTime + blinkOffset) % blinkEvery;
+        return t < 0.13f;
+    }
+
+    void ShowFace(in FaceLook f)
+    {
+        if (eyes == null) return;
+        if (f.Eyes != shown.Eyes)
+        {
+            whites!.Mesh = f.Eyes == EyeLook.Wink ? FigureShapes.EyeWhitesWink : FigureShapes.EyeWhites;
+            whites.Visible = f.Eyes is EyeLook.Open or EyeLook.Wide or EyeLook.Wink;
+            pupils!.Mesh = f.Eyes switch
+            {
+                EyeLook.Happy => FigureShapes.EyesHappy,
+                EyeLook.Wink => FigureShapes.PupilsWink,
+                EyeLook.Out => FigureShapes.EyesOut,
+                _ => FigureShapes.Pupils,
+            };
+        }
+        if (f.Brows != shown.Brows) brows!.Mesh = FigureShapes.Brows(f.Brows);
+        if (f.Mouth != shown.Mouth) mouth!.Mesh = FigureShapes.Mouth(f.Mouth);
+        if (f.EyeOpen != shown.EyeOpen || f.Eyes != shown.Eyes)
+        {
+            var wide = f.Eyes == EyeLook.Wide ? 1.18f : 1f;
+            eyes.LocalScale = new Vector3(wide, f.EyeOpen * wide, 1);
+        }
+        shown = f;
+    }
+
+    void Apply(in Pose p)
+    {
+        var tip = MathF.Max(MathF.Abs(MathF.Sin(p.TipBack * MathX.Deg2Rad)), MathF.Abs(MathF.Sin(p.TipSide * MathX.Deg2Rad)));
+        role.LocalPosition = new Vector3(0, 0.13f * tip, 0);
+        role.LocalRotation = MathX.FromEuler(-p.TipBack, 0, p.TipSide);
+        hips.LocalPosition = hipsBase + new Vector3(0, p.HipLift, 0);
+        hips.LocalRotation = MathX.FromEuler(0, p.HipYaw, p.HipRoll);
+        spine.LocalRotation = MathX.FromEuler(p.Lean, p.SpineTwist, -p.HipRoll * 0.5f);
+        head.LocalRotation = MathX.FromEuler(p.HeadNod, p.HeadTurn, p.HeadTilt);
+        armL.LocalRotation = MathX.FromEuler(p.ArmLSwing, 0, -p.ArmLOut);
+        armR.LocalRotation = MathX.FromEuler(p.ArmRSwing, 0, p.ArmROut);
+        elbowL.LocalRotation = MathX.FromEuler(-p.ElbowL, 0, 0);
+        elbowR.LocalRotation = MathX.FromEuler(-p.ElbowR, 0, 0);
+        legL.LocalRotation = MathX.FromEuler(p.LegLSwing, 0, 0);
+        legR.LocalRotation = MathX.FromEuler(p.LegRSwing, 0, 0);
+        kneeL.LocalRotation = MathX.FromEuler(p.KneeL, 0, 0);
+        kneeR.LocalRotation = MathX.FromEuler(p.KneeR, 0, 0);
+    }
+}
