@@ -62,7 +62,20 @@ public sealed partial class Mesh
         if (gridCount + capVerts > ushort.MaxValue) throw new ArgumentException($"mesh \"{name}\" is too big");
 
         var v = new Vector3[gridCount + capVerts];
-        for (var r = 0; r < rings.Count; r++) rings[r].CopyTo(v, r * segs);
+        var pole = new bool[rings.Count];
+        for (var r = 0; r < rings.Count; r++)
+        {
+            rings[r].CopyTo(v, r * segs);
+            // a ring shrunk to (nearly) one point becomes exactly one point: a tip
+            var c = Vector3.Zero;
+            var spread = 0f;
+            foreach (var p in rings[r]) c += p;
+            c /= segs;
+            foreach (var p in rings[r]) spread = MathF.Max(spread, Vector3.DistanceSquared(p, c));
+            if (spread > 1e-10f) continue;
+            pole[r] = true;
+            for (var s = 0; s < segs; s++) v[r * segs + s] = c;
+        }
         var tris = new List<int>(rings.Count * segs * 6 + 6 * segs);
         void Tri(int a, int b, int c)
         {
@@ -104,10 +117,7 @@ public sealed partial class Mesh
         // a ring shrunk to a point shares one normal, or the tip would show a pinch
         for (var r = 0; r < rings.Count; r++)
         {
-            var ring = rings[r];
-            var point = true;
-            for (var s = 1; s < segs && point; s++) point = Vector3.DistanceSquared(ring[s], ring[0]) < 1e-12f;
-            if (!point) continue;
+            if (!pole[r]) continue;
             var sum = Vector3.Zero;
             for (var s = 0; s < segs; s++) sum += n[r * segs + s];
             for (var s = 0; s < segs; s++) n[r * segs + s] = sum;

@@ -43,7 +43,7 @@ public static partial class FigureShapes
             }
             var path = Curve(3, pts);
             parts.Add((Tube(0.022f, 0.014f, 7, path), Matrix4x4.Identity));
-            parts.Add((Ball, At(path[^1] + outward * 0.012f, new Vector3(0.026f, 0.02f, 0.03f))));
+            parts.Add((Bead, At(path[^1] + outward * 0.012f, new Vector3(0.026f, 0.02f, 0.03f))));
         }
         return Join("Snakes", parts);
     });
@@ -109,9 +109,9 @@ public static partial class FigureShapes
     public static Mesh Bow => Get("Figure Bow", () => Join("Bow",
         (Ball, At(new Vector3(-0.055f, 0, 0), new Vector3(0.055f, 0.04f, 0.02f), new Vector3(0, 0, 18))),
         (Ball, At(new Vector3(0.055f, 0, 0), new Vector3(0.055f, 0.04f, 0.02f), new Vector3(0, 0, -18))),
-        (Ball, At(new Vector3(-0.025f, -0.05f, -0.004f), new Vector3(0.016f, 0.045f, 0.01f), new Vector3(0, 0, -20))),
-        (Ball, At(new Vector3(0.025f, -0.05f, -0.004f), new Vector3(0.016f, 0.045f, 0.01f), new Vector3(0, 0, 20))),
-        (Ball, At(new Vector3(0, 0, 0.01f), new Vector3(0.022f, 0.024f, 0.02f)))));
+        (Bead, At(new Vector3(-0.025f, -0.05f, -0.004f), new Vector3(0.016f, 0.045f, 0.01f), new Vector3(0, 0, -20))),
+        (Bead, At(new Vector3(0.025f, -0.05f, -0.004f), new Vector3(0.016f, 0.045f, 0.01f), new Vector3(0, 0, 20))),
+        (Bead, At(new Vector3(0, 0, 0.01f), new Vector3(0.022f, 0.024f, 0.02f)))));
 
     /// <summary>A tie down the front of a top (the spine's space).</summary>
     public static Mesh Tie(TopCut cut) => Get("Figure Tie " + cut, () =>
@@ -164,7 +164,7 @@ public static partial class FigureShapes
     /// <summary>A sash round the narrow waist of a fitted top, tied in front (the spine's space).</summary>
     public static Mesh Sash => Get("Figure Sash", () => Join("Sash",
         (Ellipses(16, (-0.005f, 0.142f, 0.101f, 0.001f), (0.045f, 0.138f, 0.099f, 0.003f)), Matrix4x4.Identity),
-        (Ball, At(0, 0.02f, 0.1f, 0.022f, 0.024f, 0.014f))));
+        (Bead, At(0, 0.02f, 0.1f, 0.022f, 0.024f, 0.014f))));
 
     /// <summary>A garland of flowers round the neck (the spine's space).</summary>
     public static Mesh Garland => Get("Figure Garland", () =>
@@ -175,7 +175,7 @@ public static partial class FigureShapes
             var a = 2 * MathF.PI * i / 16;
             var front = MathF.Max(0, MathF.Cos(a));
             var p = new Vector3(MathF.Sin(a) * 0.15f, 0.47f - 0.13f * front * front, MathF.Cos(a) * (0.1f + 0.04f * front));
-            parts.Add((Ball, At(p, new Vector3(0.032f))));
+            parts.Add((Bead, At(p, new Vector3(0.032f))));
         }
         return Join("Garland", parts);
     });

@@ -36,18 +36,18 @@ public static partial class FigureShapes
     {
         var prof = new Vector2[headProfile.Length];
         for (var i = 0; i < prof.Length; i++) prof[i] = new Vector2(headProfile[i].R, headProfile[i].Y);
-        var skull = Mesh.Lathe("Skull", prof, 20);
+        var skull = Mesh.Lathe("Skull", prof, 16);
         return Join("Head",
             (skull, At(0, 0, 0, 1, 1, HeadDepth)),
             (Ball, At(new Vector3(-0.188f, 0.175f, -0.01f), new Vector3(0.028f, 0.052f, 0.04f), new Vector3(0, -15, 0))),
             (Ball, At(new Vector3(0.188f, 0.175f, -0.01f), new Vector3(0.028f, 0.052f, 0.04f), new Vector3(0, 15, 0))),
-            (Ball, At(0, 0.135f, FaceZ(0, 0.135f) - 0.008f, 0.028f, 0.024f, 0.026f)));
+            (Bead, At(0, 0.135f, FaceZ(0, 0.135f) - 0.008f, 0.028f, 0.024f, 0.026f)));
     });
 
     /// <summary>Two soft round blushes on the cheeks.</summary>
     public static Mesh Cheeks => Get("Figure Cheeks", () => Join("Cheeks",
-        (OnFace(Ball.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), -0.112f, 0.115f, -0.004f), Matrix4x4.Identity),
-        (OnFace(Ball.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), 0.112f, 0.115f, -0.004f), Matrix4x4.Identity)));
+        (OnFace(Lens.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), -0.112f, 0.115f, -0.004f), Matrix4x4.Identity),
+        (OnFace(Lens.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), 0.112f, 0.115f, -0.004f), Matrix4x4.Identity)));
 
     // ---- eyes: built around the eye line (the eyes' own object sits at EyeY), so squashing it in y closes them
 
@@ -73,20 +73,20 @@ public static partial class FigureShapes
         foreach (var side in new[] { -1f, 1f })
         {
             if ((side < 0 && !left) || (side > 0 && !right)) continue;
-            parts.Add((Ball, Matrix4x4.CreateScale(0.038f, 0.047f, 0.02f) * EyePlace(side, 0)));
-            parts.Add((Ball, Matrix4x4.CreateScale(0.0095f) * EyePlace(side, 0.031f, 0.009f, 0.014f)));
+            parts.Add((Lens, Matrix4x4.CreateScale(0.038f, 0.047f, 0.02f) * EyePlace(side, 0)));
+            parts.Add((Bead, Matrix4x4.CreateScale(0.0095f) * EyePlace(side, 0.031f, 0.009f, 0.014f)));
         }
         return Join("Whites", parts);
     }
 
     /// <summary>Both pupils, big and dark.</summary>
     public static Mesh Pupils => pupils ??= Get("Figure Pupils", () => Join("Pupils",
-        (Ball, Matrix4x4.CreateScale(0.026f, 0.033f, 0.012f) * EyePlace(-1, 0.017f)),
-        (Ball, Matrix4x4.CreateScale(0.026f, 0.033f, 0.012f) * EyePlace(1, 0.017f))));
+        (Lens, Matrix4x4.CreateScale(0.026f, 0.033f, 0.012f) * EyePlace(-1, 0.017f)),
+        (Lens, Matrix4x4.CreateScale(0.026f, 0.033f, 0.012f) * EyePlace(1, 0.017f))));
 
     /// <summary>The left pupil open and the right eye shut in a curve.</summary>
     public static Mesh PupilsWink => pupilsWink ??= Get("Figure Pupils Wink", () => Join("Pupils Wink",
-        (Ball, Matrix4x4.CreateScale(0.026f, 0.033f, 0.012f) * EyePlace(-1, 0.017f)),
+        (Lens, Matrix4x4.CreateScale(0.026f, 0.033f, 0.012f) * EyePlace(-1, 0.017f)),
         (LidArc(1, true), Matrix4x4.Identity)));
 
     /// <summary>Both eyes shut in happy upward curves.</summary>
@@ -128,7 +128,10 @@ public static partial class FigureShapes
     static readonly Mesh?[] mouthMeshes = new Mesh?[8];
 
     /// <summary>The brows in a shape (kept by shape, so a face that changes its mood looks nothing up).</summary>
-    public static Mesh Brows(BrowShape shape) => browMeshes[(int)shape] ??= Get("Figure Brows " + shape, () =>
+    public static Mesh Brows(BrowShape shape) => browMeshes[(int)shape] ?? BuildBrows(shape);
+
+    // built apart from the lookup: a lambda that captures the shape would be allocated on every call
+    static Mesh BuildBrows(BrowShape shape) => browMeshes[(int)shape] = Get("Figure Brows " + shape, () =>
     {
         var (inner, outer, arch) = shape switch
         {
@@ -155,7 +158,9 @@ public static partial class FigureShapes
 
     // ---- mouths
 
-    public static Mesh Mouth(MouthShape shape) => mouthMeshes[(int)shape] ??= Get("Figure Mouth " + shape, () => shape switch
+    public static Mesh Mouth(MouthShape shape) => mouthMeshes[(int)shape] ?? BuildMouth(shape);
+
+    static Mesh BuildMouth(MouthShape shape) => mouthMeshes[(int)shape] = Get("Figure Mouth " + shape, () => shape switch
     {
         MouthShape.Smile => Line(0.052f, 0.02f, 0.0095f),
         MouthShape.Frown => Line(0.044f, -0.018f, 0.009f, dy: -0.006f),

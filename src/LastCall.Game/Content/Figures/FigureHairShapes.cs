@@ -85,12 +85,12 @@ public static partial class FigureShapes
 
     static Mesh ShellMesh(Shell s)
     {
-        const int segs = 36, steps = 14;
+        const int segs = 32, steps = 10, inside = 5;
         var rings = new List<Vector3[]>();
-        // outside from the crown to the edge, then the inside back up under the scalp
+        // outside from the crown to the edge, then the inside back up under the scalp (in fewer steps: it is seen little)
         for (var k = 0; k <= steps; k++) rings.Add(ShellRing(s, k / (float)steps, s.Thickness, segs));
         rings.Add(ShellRing(s, 1.0f, s.Thickness * 0.3f, segs, extra: 0.008f));
-        for (var k = steps; k >= 0; k--) rings.Add(ShellRing(s, k / (float)steps, -0.012f, segs));
+        for (var k = inside; k >= 0; k--) rings.Add(ShellRing(s, k / (float)inside, -0.012f, segs));
         return Mesh.Loft("Hair Shell", rings);
     }
 
@@ -118,7 +118,7 @@ public static partial class FigureShapes
     static List<(Mesh, Matrix4x4)> Spikes()
     {
         var list = new List<(Mesh, Matrix4x4)>();
-        var cone = Profile(8, 0.055f, 0f, 0.045f, 0.05f, 0.022f, 0.11f, 0, 0.15f);
+        var cone = Profile(7, 0.055f, 0f, 0.045f, 0.05f, 0.022f, 0.11f, 0, 0.15f);
         (float Polar, float Az, float Len)[] spikes =
         {
             (0.35f, 0.5f, 1.1f), (0.35f, -0.5f, 1.05f), (0.5f, 1.6f, 0.9f), (0.5f, -1.6f, 0.9f), (0.15f, 3.1f, 1.2f),
@@ -231,7 +231,7 @@ public static partial class FigureShapes
                 r[i] = 0.035f + 0.04f * MathF.Sin(MathF.PI * MathF.Min(1, 0.15f + t)) * (1 - t * 0.5f);
             }
             list.Add((Mesh.Tube("Tail", path, r, 10), Matrix4x4.Identity));
-            list.Add((Ball, At(root + new Vector3(side * 0.02f, 0, 0), new Vector3(0.05f))));
+            list.Add((Bead, At(root + new Vector3(side * 0.02f, 0, 0), new Vector3(0.05f))));
         }
         return list;
     }
@@ -243,7 +243,7 @@ public static partial class FigureShapes
             for (var k = 0; k < 2; k++)
             {
                 var top = new Vector3(side * (0.2f + k * 0.02f), 0.12f, 0.06f - k * 0.1f);
-                var pts = new Vector3[28];
+                var pts = new Vector3[20];
                 for (var i = 0; i < pts.Length; i++)
                 {
                     var t = i / (float)(pts.Length - 1);
@@ -252,7 +252,7 @@ public static partial class FigureShapes
                 }
                 var r = new float[pts.Length];
                 for (var i = 0; i < r.Length; i++) r[i] = MathX.Lerp(0.032f, 0.022f, i / (float)(r.Length - 1));
-                list.Add((Mesh.Tube("Ringlet", pts, r, 8), Matrix4x4.Identity));
+                list.Add((Mesh.Tube("Ringlet", pts, r, 6), Matrix4x4.Identity));
             }
         return list;
     }
@@ -279,9 +279,9 @@ public static partial class FigureShapes
         var peak = Scalp(0.6f, 0, 0.05f);
         return Join("Tiara",
             (Tube(0.012f, 0.012f, 6, pts), Matrix4x4.Identity),
-            (Ball, At(peak + new Vector3(0, 0.045f, 0.012f), new Vector3(0.022f, 0.04f, 0.014f))),
-            (Ball, At(Scalp(0.64f, 0.5f, 0.05f) + new Vector3(0, 0.025f, 0), new Vector3(0.013f, 0.024f, 0.01f))),
-            (Ball, At(Scalp(0.64f, -0.5f, 0.05f) + new Vector3(0, 0.025f, 0), new Vector3(0.013f, 0.024f, 0.01f))));
+            (Bead, At(peak + new Vector3(0, 0.045f, 0.012f), new Vector3(0.022f, 0.04f, 0.014f))),
+            (Bead, At(Scalp(0.64f, 0.5f, 0.05f) + new Vector3(0, 0.025f, 0), new Vector3(0.013f, 0.024f, 0.01f))),
+            (Bead, At(Scalp(0.64f, -0.5f, 0.05f) + new Vector3(0, 0.025f, 0), new Vector3(0.013f, 0.024f, 0.01f))));
     });
 
     /// <summary>A ring band standing at a height, its top edge raised into points.</summary>

@@ -38,7 +38,13 @@ public static partial class FigureShapes
         Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(x, y, z);
 
     /// <summary>A unit ball (radius 1) turned on the lathe, for ellipsoids placed with a scale.</summary>
-    internal static Mesh Ball => Get("Ball", () => Round(1f, 1f, 12, 8));
+    internal static Mesh Ball => Get("Ball", () => Round(1f, 1f, 10, 7));
+
+    /// <summary>A coarse unit ball for the smallest parts (highlights, gems, flowers).</summary>
+    internal static Mesh Bead => Get("Bead", () => Round(1f, 1f, 8, 5));
+
+    /// <summary>A unit ball turned to face +z, round in outline, for eyes, pupils and blushes seen from the front.</summary>
+    internal static Mesh Lens => Get("Lens", () => Round(1f, 1f, 16, 4).Placed("Lens", Matrix4x4.CreateRotationX(MathF.PI / 2)));
 
     static Mesh Round(float r, float h, int seg, int rings)
     {
@@ -122,29 +128,29 @@ public static partial class FigureShapes
 
     // ---- limbs, hands and shoes (built once for everyone)
 
-    public static Mesh UpperArm => Get("Figure Upper Arm", () => Profile(10,
+    public static Mesh UpperArm => Get("Figure Upper Arm", () => Profile(8,
         0, 0.065f, 0.045f, 0.05f, 0.062f, 0.02f, 0.06f, -0.08f, 0.052f, -0.19f, 0.046f, -0.26f, 0.034f, -0.3f, 0, -0.318f));
 
-    public static Mesh Forearm => Get("Figure Forearm", () => Profile(10,
+    public static Mesh Forearm => Get("Figure Forearm", () => Profile(8,
         0, 0.035f, 0.036f, 0.022f, 0.046f, 0f, 0.047f, -0.07f, 0.039f, -0.17f, 0.033f, -0.22f, 0, -0.245f));
 
     /// <summary>A mitten hand with its thumb forward, hanging from the wrist.</summary>
     public static Mesh Hand => Get("Figure Hand", () => Join("Hand",
         (Ball, At(0, -0.285f, 0, 0.03f, 0.062f, 0.046f)),
         (Ball, At(0, -0.258f, 0.004f, 0.034f, 0.036f, 0.05f)),
-        (Tube(0.017f, 0.013f, 8, new Vector3(0, -0.255f, 0.03f), new Vector3(0.004f, -0.28f, 0.05f), new Vector3(0.006f, -0.3f, 0.056f)), Matrix4x4.Identity)));
+        (Tube(0.017f, 0.013f, 5, new Vector3(0, -0.255f, 0.03f), new Vector3(0.004f, -0.28f, 0.05f), new Vector3(0.006f, -0.3f, 0.056f)), Matrix4x4.Identity)));
 
-    public static Mesh Thigh => Get("Figure Thigh", () => Profile(10,
+    public static Mesh Thigh => Get("Figure Thigh", () => Profile(8,
         0, 0.06f, 0.06f, 0.04f, 0.085f, -0.03f, 0.082f, -0.16f, 0.07f, -0.32f, 0.058f, -0.41f, 0.038f, -0.45f, 0, -0.465f));
 
-    public static Mesh Shin => Get("Figure Shin", () => Profile(10,
+    public static Mesh Shin => Get("Figure Shin", () => Profile(8,
         0, 0.04f, 0.048f, 0.02f, 0.058f, -0.04f, 0.061f, -0.12f, 0.048f, -0.27f, 0.04f, -0.37f, 0.03f, -0.41f, 0, -0.425f));
 
     /// <summary>Shorts or a short sleeve: a short round cuff over the top of a limb.</summary>
-    public static Mesh Cuff => Get("Figure Cuff", () => Profile(10,
+    public static Mesh Cuff => Get("Figure Cuff", () => Profile(8,
         0, 0.075f, 0.06f, 0.062f, 0.092f, 0.02f, 0.094f, -0.1f, 0.088f, -0.25f, 0.082f, -0.265f, 0, -0.265f));
 
-    public static Mesh ShortSleeve => Get("Figure Sleeve", () => Profile(10,
+    public static Mesh ShortSleeve => Get("Figure Sleeve", () => Profile(8,
         0, 0.075f, 0.05f, 0.065f, 0.074f, 0.02f, 0.072f, -0.08f, 0.068f, -0.13f, 0, -0.13f));
 
     public static Mesh PuffSleeve => Get("Figure Puff Sleeve", () => Join("Puff", (Ball, At(0, -0.01f, 0, 0.095f, 0.085f, 0.095f))));
@@ -157,7 +163,7 @@ public static partial class FigureShapes
             (Profile(8, 0, -0.425f, 0.014f, -0.428f, 0.011f, -0.46f, 0, -0.46f), At(0, 0, -0.04f))),
         ShoeCut.Boot => Join("Boot",
             (ShoeBody(-0.07f, 0.16f, 0.055f, 0.09f, -0.46f, -0.46f, 1.2f), Matrix4x4.Identity),
-            (Profile(10, 0, -0.4f, 0.062f, -0.395f, 0.066f, -0.3f, 0.066f, -0.2f, 0, -0.2f), At(0, 0, -0.005f))),
+            (Profile(8, 0, -0.4f, 0.062f, -0.395f, 0.066f, -0.3f, 0.066f, -0.2f, 0, -0.2f), At(0, 0, -0.005f))),
         ShoeCut.Sandal => ShoeBody(-0.065f, 0.15f, 0.05f, 0.05f, -0.46f, -0.46f, 0.6f),
         _ => ShoeBody(-0.075f, 0.165f, 0.056f, 0.1f, -0.46f, -0.46f, 1.3f),
     });
@@ -168,7 +174,7 @@ public static partial class FigureShapes
     /// </summary>
     static Mesh ShoeBody(float heel, float toe, float halfWidth, float height, float soleHeel, float soleToe, float blunt)
     {
-        const int rings = 14, segs = 12;
+        const int rings = 10, segs = 10;
         return Mesh.Loft("Shoe", rings, segs, (v, u) =>
         {
             var z = MathX.Lerp(heel, toe, v);
@@ -191,13 +197,13 @@ public static partial class FigureShapes
     /// <summary>The upper body in the spine's space, from under the waist to the hidden neck.</summary>
     public static Mesh Torso(TopCut cut) => Get("Figure Torso " + cut, () => cut switch
     {
-        TopCut.Fitted => Ellipses(16, (-0.045f, 0.12f, 0.085f, 0), (-0.03f, 0.16f, 0.113f, 0), (0.02f, 0.134f, 0.095f, 0), (0.13f, 0.13f, 0.094f, 0.004f),
+        TopCut.Fitted => Ellipses(14, (-0.045f, 0.12f, 0.085f, 0), (-0.03f, 0.16f, 0.113f, 0), (0.02f, 0.134f, 0.095f, 0), (0.13f, 0.13f, 0.094f, 0.004f),
             (0.24f, 0.158f, 0.118f, 0.012f), (0.33f, 0.164f, 0.11f, 0.008f), (0.42f, 0.17f, 0.098f, 0), (0.48f, 0.138f, 0.088f, 0),
             (0.515f, 0.075f, 0.06f, 0), (0.53f, 0, 0, 0)),
-        TopCut.Jacket => Ellipses(16, (-0.185f, 0.13f, 0.09f, 0.004f), (-0.17f, 0.176f, 0.126f, 0.004f), (-0.06f, 0.158f, 0.113f, 0.004f), (0.1f, 0.16f, 0.113f, 0.004f),
+        TopCut.Jacket => Ellipses(14, (-0.185f, 0.13f, 0.09f, 0.004f), (-0.17f, 0.176f, 0.126f, 0.004f), (-0.06f, 0.158f, 0.113f, 0.004f), (0.1f, 0.16f, 0.113f, 0.004f),
             (0.25f, 0.18f, 0.12f, 0.006f), (0.37f, 0.2f, 0.12f, 0), (0.44f, 0.206f, 0.11f, 0), (0.49f, 0.16f, 0.098f, 0),
             (0.52f, 0.085f, 0.07f, 0), (0.535f, 0, 0, 0)),
-        _ => Ellipses(16, (-0.045f, 0.125f, 0.088f, 0), (-0.03f, 0.166f, 0.117f, 0), (0.02f, 0.155f, 0.108f, 0), (0.12f, 0.15f, 0.105f, 0.004f),
+        _ => Ellipses(14, (-0.045f, 0.125f, 0.088f, 0), (-0.03f, 0.166f, 0.117f, 0), (0.02f, 0.155f, 0.108f, 0), (0.12f, 0.15f, 0.105f, 0.004f),
             (0.25f, 0.175f, 0.115f, 0.008f), (0.36f, 0.19f, 0.114f, 0.004f), (0.43f, 0.186f, 0.107f, 0), (0.48f, 0.15f, 0.095f, 0),
             (0.515f, 0.08f, 0.065f, 0), (0.53f, 0, 0, 0)),
     });
@@ -218,7 +224,7 @@ public static partial class FigureShapes
         return pts[^1].Y;
     }
 
-    public static Mesh Pelvis => Get("Figure Pelvis", () => Ellipses(16, (0.1f, 0.128f, 0.09f, 0), (0.03f, 0.145f, 0.102f, 0),
+    public static Mesh Pelvis => Get("Figure Pelvis", () => Ellipses(14, (0.1f, 0.128f, 0.09f, 0), (0.03f, 0.145f, 0.102f, 0),
         (-0.04f, 0.162f, 0.112f, 0.004f), (-0.1f, 0.158f, 0.108f, 0.004f), (-0.15f, 0.12f, 0.09f, 0), (-0.178f, 0, 0, 0)));
 
     /// <summary>A skirt in the hips' space: an outer profile (radius, height) from the waist to the hem, folded back inside.</summary>
@@ -245,7 +251,7 @@ public static partial class FigureShapes
         prof.Add((outer[0].R * 0.8f, -0.12f));
         prof.Add((0, -0.1f));
         var rings = new List<Vector3[]>();
-        const int segs = 24;
+        var segs = pleats > 0 ? Math.Max(16, pleats * 2) : 16;
         for (var i = 0; i < prof.Count; i++)
         {
             var (r, y) = prof[i];
