@@ -40,7 +40,7 @@ public class FigureAndShowroomTests
                 var parts = go.GetComponentsInChildren<MeshRenderer>().ToList();
                 names.Add(string.Join(",", parts.Select(r => r.Name + r.SharedMaterial.Color)));
                 foreach (var r in parts) meshes.Add(r.Mesh!);
-                Assert.InRange(parts.Count, 20, 30);
+                Assert.InRange(parts.Count, 14, 30);
                 Assert.NotNull(go.GetComponent<BlobShadow>());
                 figures.Add(go);
             }
@@ -108,8 +108,8 @@ public class FigureAndShowroomTests
         var fig = FigureKit.Create("Face", HairType.红色短发, BodyType.休闲装, Vector3.Zero, animatorController: StageFigures.Controller);
         var anim = fig.GetComponentInChildren<Animator>()!;
         var rig = fig.GetComponentInChildren<FigureRig>()!;
-        var mouth = fig.Transform.FindDeep("Mouth")!.GetComponent<MeshRenderer>()!;
-        var browsR = fig.Transform.FindDeep("Brows")!.GetComponent<MeshRenderer>()!;
+        var features = fig.Transform.FindDeep("Features")!.GetComponent<MeshRenderer>()!;
+        var whites = fig.Transform.FindDeep("Eye Whites")!.GetComponent<MeshRenderer>()!;
         anim.Play("Idle", 0, 0.3f);
         World.Step(1 / 60f);
         var calm = (rig.Face, rig.Current);
@@ -120,8 +120,10 @@ public class FigureAndShowroomTests
             World.Step(1 / 60f);
             seen.Add(rig.Face.Mouth);
             // what is drawn is what the face says
-            Assert.Same(FigureShapes.Mouth(rig.Face.Mouth), mouth.Mesh);
-            Assert.Same(FigureShapes.Brows(rig.Face.Brows), browsR.Mesh);
+            var f = rig.Face;
+            Assert.Same(FigureShapes.Features(f.Eyes, f.Brows, f.Mouth), features.Mesh);
+            Assert.Equal(FigureShapes.EyeWhites(f.Eyes) != null, whites.Visible);
+            if (whites.Visible) Assert.Same(FigureShapes.EyeWhites(f.Eyes), whites.Mesh);
         }
         Assert.Equal(mouths.OrderBy(m => m), seen.OrderBy(m => m));
         if (brows is { } b) Assert.Equal(b, rig.Face.Brows);
@@ -135,13 +137,12 @@ public class FigureAndShowroomTests
         Log.Quiet = true;
         var fig = FigureKit.Create("Blinker", HairType.公主, BodyType.公主, Vector3.Zero);
         var rig = fig.GetComponentInChildren<FigureRig>()!;
-        var eyes = fig.Transform.FindDeep("Eyes")!;
         var shut = 0;
         var open = 0;
         for (var i = 0; i < 60 * 12; i++)
         {
             World.Step(1 / 60f);
-            if (eyes.LocalScale.Y < 0.2f) shut++; else open++;
+            if (rig.Face.Eyes == EyeLook.Shut) shut++; else open++;
         }
         Assert.InRange(shut, 2, 60 * 12 / 10); // a few blinks in 12 s, never a long close
         Assert.True(open > shut * 9);

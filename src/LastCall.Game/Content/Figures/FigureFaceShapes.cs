@@ -49,65 +49,87 @@ public static partial class FigureShapes
         (OnFace(Lens.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), -0.112f, 0.115f, -0.004f), Matrix4x4.Identity),
         (OnFace(Lens.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), 0.112f, 0.115f, -0.004f), Matrix4x4.Identity)));
 
-    // ---- eyes: built around the eye line (the eyes' own object sits at EyeY), so squashing it in y closes them
-
-    static Mesh? whites, whitesWink, pupils, pupilsWink, eyesHappy, eyesOut;
+    // ---- eyes: the whites (with their highlights) are one shape; the pupils, the brows and the mouth are drawn in one
+    // dark ink and merged into one shape per face, so a face is two draws whatever it shows
 
     static Matrix4x4 EyePlace(float side, float forward, float dx = 0, float dy = 0)
     {
         var x = side * EyeX;
         var z = FaceZ(x, EyeY);
         var yaw = MathF.Atan2(x, z) * MathX.Rad2Deg;
-        return Matrix4x4.CreateTranslation(dx, dy, forward) * Matrix4x4.CreateFromQuaternion(MathX.FromEuler(0, yaw, 0)) * Matrix4x4.CreateTranslation(x, 0, z - 0.006f);
+        return Matrix4x4.CreateTranslation(dx, dy, forward) * Matrix4x4.CreateFromQuaternion(MathX.FromEuler(0, yaw, 0)) * Matrix4x4.CreateTranslation(x, EyeY, z - 0.006f);
     }
 
-    /// <summary>The whites of both eyes and the two highlights (all white).</summary>
-    public static Mesh EyeWhites => whites ??= Get("Figure Eye Whites", () => EyeWhitesOf(true, true));
-
-    /// <summary>Only the left eye's white: the right one winks.</summary>
-    public static Mesh EyeWhitesWink => whitesWink ??= Get("Figure Eye Whites Wink", () => EyeWhitesOf(true, false));
-
-    static Mesh EyeWhitesOf(bool left, bool right)
+    /// <summary>How open the eyes of a look are (1 fully, more when wide), or 0 when no white shows.</summary>
+    public static float Openness(EyeLook eyes) => eyes switch
     {
+        EyeLook.Open or EyeLook.Wink => 1f,
+        EyeLook.Narrow => 0.68f,
+        EyeLook.Sleepy => 0.45f,
+        EyeLook.Wide => 1.18f,
+        _ => 0f,
+    };
+
+    static readonly Mesh?[] whiteMeshes = new Mesh?[8];
+    static readonly Mesh?[] featureMeshes = new Mesh?[8 * 4 * 8];
+
+    /// <summary>The whites of the eyes and their highlights for a look; null when the eyes are shut or crossed out.</summary>
+    public static Mesh? EyeWhites(EyeLook eyes) => Openness(eyes) <= 0 ? null : whiteMeshes[(int)eyes] ?? BuildWhites(eyes);
+
+    static Mesh BuildWhites(EyeLook eyes) => whiteMeshes[(int)eyes] = Get("Figure Eye Whites " + eyes, () =>
+    {
+        var open = Openness(eyes);
+        var wide = MathF.Max(1, open);
         var parts = new List<(Mesh, Matrix4x4)>();
         foreach (var side in new[] { -1f, 1f })
         {
-            if ((side < 0 && !left) || (side > 0 && !right)) continue;
-            parts.Add((Lens, Matrix4x4.CreateScale(0.038f, 0.047f, 0.02f) * EyePlace(side, 0)));
-            parts.Add((Bead, Matrix4x4.CreateScale(0.0095f) * EyePlace(side, 0.031f, 0.009f, 0.014f)));
+            if (eyes == EyeLook.Wink && side > 0) continue;
+            parts.Add((Lens, Matrix4x4.CreateScale(0.038f * wide, 0.047f * open, 0.02f) * EyePlace(side, 0)));
+            parts.Add((Bead, Matrix4x4.CreateScale(0.0095f) * EyePlace(side, 0.031f, 0.009f * wide, 0.014f * MathF.Min(1, open * 1.2f))));
         }
         return Join("Whites", parts);
+    });
+
+    /// <summary>The pupils (or shut eyes), brows and mouth of one face, in one shape.</summary>
+    public static Mesh Features(EyeLook eyes, BrowShape brows, MouthShape mouth)
+    {
+        var i = ((int)eyes * 4 + (int)brows) * 8 + (int)mouth;
+        return featureMeshes[i] ?? BuildFeatures(i, eyes, brows, mouth);
     }
 
-    /// <summary>Both pupils, big and dark.</summary>
-    public static Mesh Pupils => pupils ??= Get("Figure Pupils", () => Join("Pupils",
-        (Lens, Matrix4x4.CreateScale(0.026f, 0.033f, 0.012f) * EyePlace(-1, 0.017f)),
-        (Lens, Matrix4x4.CreateScale(0.026f, 0.033f, 0.012f) * EyePlace(1, 0.017f))));
+    // built apart from the lookup: a lambda that captures the look would be allocated on every call
+    static Mesh BuildFeatures(int i, EyeLook eyes, BrowShape brows, MouthShape mouth) => featureMeshes[i] = Get($"Figure Face {eyes} {brows} {mouth}",
+        () => Join("Face", (PupilsOf(eyes), Matrix4x4.Identity), (Brows(brows), Matrix4x4.Identity), (Mouth(mouth), Matrix4x4.Identity)));
 
-    /// <summary>The left pupil open and the right eye shut in a curve.</summary>
-    public static Mesh PupilsWink => pupilsWink ??= Get("Figure Pupils Wink", () => Join("Pupils Wink",
-        (Lens, Matrix4x4.CreateScale(0.026f, 0.033f, 0.012f) * EyePlace(-1, 0.017f)),
-        (LidArc(1, true), Matrix4x4.Identity)));
-
-    /// <summary>Both eyes shut in happy upward curves.</summary>
-    public static Mesh EyesHappy => eyesHappy ??= Get("Figure Eyes Happy", () => Join("Eyes Happy",
-        (LidArc(-1, true), Matrix4x4.Identity), (LidArc(1, true), Matrix4x4.Identity)));
+    static Mesh PupilsOf(EyeLook eyes)
+    {
+        var open = Openness(eyes);
+        var pupil = Matrix4x4.CreateScale(0.026f * MathF.Max(1, open) * (eyes == EyeLook.Wide ? 0.85f : 1), 0.033f * MathF.Min(1, open * 1.15f), 0.012f);
+        return eyes switch
+        {
+            EyeLook.Happy => Join("Happy", (LidArc(-1, true), Matrix4x4.Identity), (LidArc(1, true), Matrix4x4.Identity)),
+            EyeLook.Shut => Join("Shut", (LidArc(-1, false), Matrix4x4.Identity), (LidArc(1, false), Matrix4x4.Identity)),
+            EyeLook.Wink => Join("Wink", (Lens, pupil * EyePlace(-1, 0.017f)), (LidArc(1, true), Matrix4x4.Identity)),
+            EyeLook.Out => CrossedEyes(),
+            _ => Join("Pupils", (Lens, pupil * EyePlace(-1, 0.017f)), (Lens, pupil * EyePlace(1, 0.017f))),
+        };
+    }
 
     /// <summary>Both eyes as crosses (knocked out).</summary>
-    public static Mesh EyesOut => eyesOut ??= Get("Figure Eyes Out", () =>
+    static Mesh CrossedEyes()
     {
         var parts = new List<(Mesh, Matrix4x4)>();
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * EyeX;
             var z = FaceZ(x, EyeY) + 0.006f;
-            parts.Add((Tube(0.009f, 0.009f, 6, new Vector3(x - 0.026f, -0.026f, z), new Vector3(x + 0.026f, 0.026f, z)), Matrix4x4.Identity));
-            parts.Add((Tube(0.009f, 0.009f, 6, new Vector3(x - 0.026f, 0.026f, z), new Vector3(x + 0.026f, -0.026f, z)), Matrix4x4.Identity));
+            parts.Add((Tube(0.009f, 0.009f, 6, new Vector3(x - 0.026f, EyeY - 0.026f, z), new Vector3(x + 0.026f, EyeY + 0.026f, z)), Matrix4x4.Identity));
+            parts.Add((Tube(0.009f, 0.009f, 6, new Vector3(x - 0.026f, EyeY + 0.026f, z), new Vector3(x + 0.026f, EyeY - 0.026f, z)), Matrix4x4.Identity));
         }
         return Join("Eyes Out", parts);
-    });
+    }
 
-    /// <summary>A shut eye: a curve bowed up (happy) or down (asleep) on the eye line.</summary>
+    /// <summary>A shut eye: a curve bowed up (happy) or down (a blink, asleep) on the eye line.</summary>
     static Mesh LidArc(float side, bool up)
     {
         var x0 = side * EyeX;
@@ -116,8 +138,8 @@ public static partial class FigureShapes
         {
             var t = i / (float)(pts.Length - 1) * 2 - 1;
             var x = x0 + t * 0.034f;
-            var y = (up ? 1 : -1) * 0.018f * (1 - t * t) - 0.004f;
-            pts[i] = new Vector3(x, y, FaceZ(x, EyeY + y) + 0.004f);
+            var y = EyeY + (up ? 1 : -1) * 0.018f * (1 - t * t) - 0.004f;
+            pts[i] = new Vector3(x, y, FaceZ(x, y) + 0.004f);
         }
         return Tube(0.0085f, 0.0085f, 6, pts);
     }

@@ -81,19 +81,17 @@ public static class FigureKit
         var hips = Joint("Hips", role.Transform, new Vector3(0, 0.92f, 0));
         var spine = Joint("Spine", hips, new Vector3(0, 0.06f, 0));
         var head = Joint("Head", spine, new Vector3(0, 0.5f, 0));
-        var dressed = look.Lower is LowerCut.Dress or LowerCut.Gown or LowerCut.BallGown or LowerCut.Mermaid;
-        Part("Pelvis", FigureShapes.Pelvis, hips, dressed ? top : lower);
+        // a skirt covers the hips: no pelvis under it
+        var legged = look.Lower is LowerCut.Trousers or LowerCut.Shorts or LowerCut.Leggings;
+        if (legged) Part("Pelvis", FigureShapes.Pelvis, hips, lower);
         Part("Torso", FigureShapes.Torso(look.Top), spine, top);
 
         // the face: skin, blush, eyes that blink and look, brows and a mouth that follow the mood
         Part("Face", FigureShapes.Head, head, skinMat);
         Part("Cheeks", FigureShapes.Cheeks, head, Mat(Color.Lerp(skinColor, Color.Hex("#ff6f8e"), 0.45f), MaterialSurface.Skin, 0.1f));
-        var eyes = Joint("Eyes", head, new Vector3(0, FigureShapes.EyeY, 0));
-        var whites = Part("Eye Whites", FigureShapes.EyeWhites, eyes, Mat(Color.Hex("#fbf8f4"), MaterialSurface.Plastic, 0.6f, new Color(0.22f, 0.22f, 0.24f)));
-        var pupils = Part("Pupils", FigureShapes.Pupils, eyes, Mat(Color.Hex("#2a1a22"), MaterialSurface.Plastic, 0.9f));
-        var (hairColor, browColor) = FigureLooks.HairColors(hair);
-        var brows = Part("Brows", FigureShapes.Brows(BrowShape.Calm), head, Mat(browColor, MaterialSurface.Matte, 0.1f));
-        var mouth = Part("Mouth", FigureShapes.Mouth(MouthShape.Calm), head, Mat(Color.Hex("#6a1a2a"), MaterialSurface.Matte, 0.3f));
+        var whites = Part("Eye Whites", FigureShapes.EyeWhites(EyeLook.Open)!, head, Mat(Color.Hex("#fbf8f4"), MaterialSurface.Plastic, 0.6f, new Color(0.22f, 0.22f, 0.24f)));
+        var features = Part("Features", FigureShapes.Features(EyeLook.Open, BrowShape.Calm, MouthShape.Calm), head, Mat(Color.Hex("#2e1420"), MaterialSurface.Plastic, 0.5f));
+        var hairColor = FigureLooks.HairColor(hair);
 
         Part("Hair", FigureShapes.Hair(hair), head, Mat(hairColor, MaterialSurface.Plastic, 0.35f));
         if (hair == HairType.女王) Part("Crown", FigureShapes.Crown, head, Mat(Color.Hex("#f2c230"), MaterialSurface.Metal, 0.9f), new Vector3(0, 0, -0.03f), new Vector3(1, 1, 0.9f));
@@ -107,8 +105,13 @@ public static class FigureKit
             if (look.Sleeves == SleeveCut.Short) Part("Sleeve " + side, FigureShapes.ShortSleeve, sh, top);
             if (look.Sleeves == SleeveCut.Puff) Part("Sleeve " + side, FigureShapes.PuffSleeve, sh, top);
             var el = Joint("Elbow " + side, sh, new Vector3(0, -0.285f, 0));
-            Part("Forearm " + side, FigureShapes.Forearm, el, sleeve);
-            Part("Hand " + side, FigureShapes.Hand, el, skinMat);
+            if (look.Sleeves == SleeveCut.Long)
+            {
+                Part("Forearm " + side, FigureShapes.Forearm, el, sleeve);
+                Part("Hand " + side, FigureShapes.Hand, el, skinMat);
+            }
+            else Part("Forearm " + side, FigureShapes.BareForearm, el, skinMat); // bare skin to the fingers: one shape
+
             return sh;
         }
         Transform Leg(string side, float x)
@@ -139,7 +142,7 @@ public static class FigureKit
         var animator = role.AddComponent<Animator>();
         animator.Controller = animatorController ?? Controller;
         rig.Bind(role.Transform, hips, spine, head, armL, armR, legL, legR);
-        rig.BindFace(eyes, whites, pupils, brows, mouth, name);
+        rig.BindFace(whites, features, name);
         if (collider)
         {
             var cap = root.AddComponent<CapsuleCollider>();

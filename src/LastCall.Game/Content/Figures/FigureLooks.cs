@@ -15,10 +15,8 @@ public static class FigureLooks
 {
     static Color H(string hex) => Color.Hex(hex);
 
-    /// <summary>The hair's colour and the brows' (darker, so they read on the face).</summary>
-    public static (Color Hair, Color Brows) HairColors(HairType h)
-    {
-        var hair = h switch
+    /// <summary>The colour of a haircut.</summary>
+    public static Color HairColor(HairType h) => h switch
         {
             HairType.青色短发 => H("#2ad4d4"),
             HairType.黄色短发 => H("#f2cf3a"),
@@ -32,9 +30,6 @@ public static class FigureLooks
             HairType.女王 => H("#2a1a30"),
             _ => H("#f5d77a"),
         };
-        var brows = Color.Lerp(hair, H("#2a1420"), h is HairType.白色长发 or HairType.黄色短发 or HairType.公主 ? 0.55f : 0.4f);
-        return (hair, brows);
-    }
 
     public static OutfitLook Outfit(BodyType b) => b switch
     {

@@ -118,20 +118,20 @@ public static class FigurePoses
     {
         var f = mood switch
         {
-            FaceMood.Smile => new FaceLook(mood, EyeLook.Open, BrowShape.Calm, MouthShape.Smile, 1),
-            FaceMood.Cheer => new FaceLook(mood, EyeLook.Happy, BrowShape.Raised, MouthShape.Cheer, 1),
-            FaceMood.Sad => new FaceLook(mood, EyeLook.Open, BrowShape.Sad, MouthShape.Frown, 0.7f),
-            FaceMood.Angry => new FaceLook(mood, EyeLook.Open, BrowShape.Angry, MouthShape.Grit, 0.75f),
-            FaceMood.Shock => new FaceLook(mood, EyeLook.Wide, BrowShape.Raised, MouthShape.Open, 1),
+            FaceMood.Smile => new FaceLook(mood, EyeLook.Open, BrowShape.Calm, MouthShape.Smile),
+            FaceMood.Cheer => new FaceLook(mood, EyeLook.Happy, BrowShape.Raised, MouthShape.Cheer),
+            FaceMood.Sad => new FaceLook(mood, EyeLook.Narrow, BrowShape.Sad, MouthShape.Frown),
+            FaceMood.Angry => new FaceLook(mood, EyeLook.Narrow, BrowShape.Angry, MouthShape.Grit),
+            FaceMood.Shock => new FaceLook(mood, EyeLook.Wide, BrowShape.Raised, MouthShape.Open),
             // the mouth opens and shuts a few times a clip
-            FaceMood.Talk => new FaceLook(mood, EyeLook.Open, BrowShape.Calm, MathF.Sin(t * MathF.PI * 2 * 4) > 0 ? MouthShape.Talk : MouthShape.Calm, 1),
-            FaceMood.Dizzy => new FaceLook(mood, EyeLook.Open, BrowShape.Sad, MouthShape.Wavy, 0.45f),
-            FaceMood.Out => new FaceLook(mood, EyeLook.Out, BrowShape.Sad, MouthShape.Open, 1),
-            FaceMood.Sleep => new FaceLook(mood, EyeLook.Open, BrowShape.Calm, MouthShape.Calm, 0.1f),
-            FaceMood.Wink => new FaceLook(mood, EyeLook.Wink, BrowShape.Raised, MouthShape.Smile, 1),
-            _ => new FaceLook(mood, EyeLook.Open, BrowShape.Calm, MouthShape.Calm, 1),
+            FaceMood.Talk => new FaceLook(mood, EyeLook.Open, BrowShape.Calm, MathF.Sin(t * MathF.PI * 2 * 4) > 0 ? MouthShape.Talk : MouthShape.Calm),
+            FaceMood.Dizzy => new FaceLook(mood, EyeLook.Sleepy, BrowShape.Sad, MouthShape.Wavy),
+            FaceMood.Out => new FaceLook(mood, EyeLook.Out, BrowShape.Sad, MouthShape.Open),
+            FaceMood.Sleep => new FaceLook(mood, EyeLook.Shut, BrowShape.Calm, MouthShape.Calm),
+            FaceMood.Wink => new FaceLook(mood, EyeLook.Wink, BrowShape.Raised, MouthShape.Smile),
+            _ => new FaceLook(mood, EyeLook.Open, BrowShape.Calm, MouthShape.Calm),
         };
-        if (blink && f.Eyes is EyeLook.Open or EyeLook.Wide) f = f with { EyeOpen = 0.1f };
+        if (blink && FigureShapes.Openness(f.Eyes) > 0 && f.Eyes != EyeLook.Wink) f = f with { Eyes = EyeLook.Shut };
         return f;
     }
 

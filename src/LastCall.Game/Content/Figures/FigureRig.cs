@@ -3,22 +3,22 @@ using LastCall.Engine;
 
 namespace LastCall.Game.Content;
 
-/// <summary>How the eyes look: open, wide, shut in happy curves, one winking, or crossed out.</summary>
-public enum EyeLook { Open, Wide, Happy, Wink, Out }
+/// <summary>How the eyes look: open, narrowed, sleepy, wide, shut in happy curves, one winking, crossed out, or shut.</summary>
+public enum EyeLook { Open, Narrow, Sleepy, Wide, Happy, Wink, Out, Shut }
 
 /// <summary>The face drawn on one frame: its mood and what the eyes, brows and mouth do.</summary>
-public readonly record struct FaceLook(FaceMood Mood, EyeLook Eyes, BrowShape Brows, MouthShape Mouth, float EyeOpen);
+public readonly record struct FaceLook(FaceMood Mood, EyeLook Eyes, BrowShape Brows, MouthShape Mouth);
 
 /// <summary>
 /// Turns the animator's states into joint angles and a face every late frame (after the animator ran). The face
-/// follows the state's mood by swapping shared shapes and squashing the eyes to blink: nothing is made per frame.
+/// follows the state's mood, and blinks, by swapping two shared shapes (the whites, and the features in ink):
+/// nothing is made per frame.
 /// </summary>
 public sealed class FigureRig : Component
 {
     Transform role = null!, hips = null!, spine = null!, head = null!, armL = null!, armR = null!, legL = null!, legR = null!;
     Transform elbowL = null!, elbowR = null!, kneeL = null!, kneeR = null!;
-    Transform? eyes;
-    MeshRenderer? whites, pupils, brows, mouth;
+    MeshRenderer? whites, features;
     Animator? animator;
     Vector3 hipsBase;
     string? lastA, lastB;
@@ -39,15 +39,15 @@ public sealed class FigureRig : Component
         hipsBase = hipsT.LocalPosition;
     }
 
-    internal void BindFace(Transform eyesT, MeshRenderer whitesR, MeshRenderer pupilsR, MeshRenderer browsR, MeshRenderer mouthR, string seed)
+    internal void BindFace(MeshRenderer whitesR, MeshRenderer featuresR, string seed)
     {
-        eyes = eyesT; whites = whitesR; pupils = pupilsR; brows = browsR; mouth = mouthR;
+        whites = whitesR; features = featuresR;
         // each person blinks on their own beat, the same every run
         var h = 2166136261u;
         foreach (var ch in seed) h = (h ^ ch) * 16777619u;
         blinkOffset = (h % 1000) / 1000f * 4f;
         blinkEvery = 2.8f + (h >> 10) % 100 / 100f * 2.2f;
-        shown = new FaceLook(FaceMood.Calm, EyeLook.Open, BrowShape.Calm, MouthShape.Calm, 1);
+        shown = new FaceLook(FaceMood.Calm, EyeLook.Open, BrowShape.Calm, MouthShape.Calm);
     }
 
     public override void LateUpdate()
@@ -85,26 +85,14 @@ public sealed class FigureRig : Component
 
     void ShowFace(in FaceLook f)
     {
-        if (eyes == null) return;
+        if (features == null) return;
         if (f.Eyes != shown.Eyes)
         {
-            whites!.Mesh = f.Eyes == EyeLook.Wink ? FigureShapes.EyeWhitesWink : FigureShapes.EyeWhites;
-            whites.Visible = f.Eyes is EyeLook.Open or EyeLook.Wide or EyeLook.Wink;
-            pupils!.Mesh = f.Eyes switch
-            {
-                EyeLook.Happy => FigureShapes.EyesHappy,
-                EyeLook.Wink => FigureShapes.PupilsWink,
-                EyeLook.Out => FigureShapes.EyesOut,
-                _ => FigureShapes.Pupils,
-            };
+            var w = FigureShapes.EyeWhites(f.Eyes);
+            whites!.Visible = w != null;
+            if (w != null) whites.Mesh = w;
         }
-        if (f.Brows != shown.Brows) brows!.Mesh = FigureShapes.Brows(f.Brows);
-        if (f.Mouth != shown.Mouth) mouth!.Mesh = FigureShapes.Mouth(f.Mouth);
-        if (f.EyeOpen != shown.EyeOpen || f.Eyes != shown.Eyes)
-        {
-            var wide = f.Eyes == EyeLook.Wide ? 1.18f : 1f;
-            eyes.LocalScale = new Vector3(wide, f.EyeOpen * wide, 1);
-        }
+        if (f.Eyes != shown.Eyes || f.Brows != shown.Brows || f.Mouth != shown.Mouth) features.Mesh = FigureShapes.Features(f.Eyes, f.Brows, f.Mouth);
         shown = f;
     }
 

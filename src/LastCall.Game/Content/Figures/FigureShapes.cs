@@ -140,6 +140,9 @@ public static partial class FigureShapes
         (Ball, At(0, -0.258f, 0.004f, 0.034f, 0.036f, 0.05f)),
         (Tube(0.017f, 0.013f, 5, new Vector3(0, -0.255f, 0.03f), new Vector3(0.004f, -0.28f, 0.05f), new Vector3(0.006f, -0.3f, 0.056f)), Matrix4x4.Identity)));
 
+    /// <summary>A bare forearm and its hand in one shape.</summary>
+    public static Mesh BareForearm => Get("Figure Bare Forearm", () => Join("Bare Forearm", (Forearm, Matrix4x4.Identity), (Hand, Matrix4x4.Identity)));
+
     public static Mesh Thigh => Get("Figure Thigh", () => Profile(8,
         0, 0.06f, 0.06f, 0.04f, 0.085f, -0.03f, 0.082f, -0.16f, 0.07f, -0.32f, 0.058f, -0.41f, 0.038f, -0.45f, 0, -0.465f));
 
