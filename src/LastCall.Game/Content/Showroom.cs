@@ -62,19 +62,19 @@ public static class Showroom
         point.Intensity = 1.4f;
         point.Range = 6;
 
-        var floorMat = new Material("Floor", Color.Hex("#3a2a4a")) { Gloss = 0.6f, Surface = MaterialSurface.Wood };
+        var floorMat = Dressing.Wood("Floor", Color.Hex("#3a2a4a"), 0.6f);
         var floor = Prop("Floor", PrimitiveType.Box, new Vector3(0, -0.05f, 2), new Vector3(24, 0.1f, 16), floorMat);
         floor.AddComponent<BoxCollider>();
         Prop("Back Wall", PrimitiveType.Box, new Vector3(0, 3, 8), new Vector3(24, 6, 0.2f), new Material("Wall", Color.Hex("#24183a")));
-        Prop("Stage", PrimitiveType.Box, new Vector3(0, 0.1f, 4.5f), new Vector3(10, 0.2f, 3), new Material("Stage", Color.Hex("#5a2a4a")) { Gloss = 0.7f, Surface = MaterialSurface.Wood });
-        Prop("Stage Edge", PrimitiveType.Box, new Vector3(0, 0.2f, 3.0f), new Vector3(10, 0.03f, 0.04f), new Material("Stage Edge", Color.Hex("#ff4fb0")) { Unlit = true, Emission = Color.Hex("#ff4fb0"), Glow = 1f });
-        var neon = new Material("Neon", Color.Hex("#ff4fb0")) { Unlit = true, Emission = Color.Hex("#ff4fb0"), Glow = 1.5f };
+        Prop("Stage", PrimitiveType.Box, new Vector3(0, 0.1f, 4.5f), new Vector3(10, 0.2f, 3), Dressing.Wood("Stage", Color.Hex("#5a2a4a"), 0.7f));
+        Prop("Stage Edge", PrimitiveType.Box, new Vector3(0, 0.2f, 3.0f), new Vector3(10, 0.03f, 0.04f), Dressing.Neon("Stage Edge", Color.Hex("#ff4fb0")));
+        var neon = Dressing.Neon("Neon", Color.Hex("#ff4fb0"), 1.5f);
         Prop("Neon Ring", PrimitiveType.Torus, new Vector3(0, 3.6f, 7.8f), new Vector3(3f), neon).Transform.EulerAngles = new Vector3(90, 0, 0);
-        Standing(Prop("Bar Stool", PrimitiveType.Cylinder, new Vector3(-5, 0.4f, 5), new Vector3(0.5f, 0.4f, 0.5f), new Material("Chrome", Color.Hex("#c0c0d0")) { Gloss = 0.9f, Surface = MaterialSurface.Metal }), 0.35f);
-        Prop("Disco Ball", PrimitiveType.Sphere, new Vector3(0, 4.5f, 3), new Vector3(0.6f), new Material("Mirror", Color.Hex("#e8e8f8")) { Gloss = 1f, Surface = MaterialSurface.Metal });
+        Standing(Prop("Bar Stool", PrimitiveType.Cylinder, new Vector3(-5, 0.4f, 5), new Vector3(0.5f, 0.4f, 0.5f), Dressing.Metal("Chrome", Color.Hex("#c0c0d0"), 0.9f)), 0.35f);
+        Prop("Disco Ball", PrimitiveType.Sphere, new Vector3(0, 4.5f, 3), new Vector3(0.6f), Dressing.Metal("Mirror", Color.Hex("#e8e8f8"), 1f));
         Standing(Prop("Bottle", PrimitiveType.Capsule, new Vector3(5, 0.3f, 5), new Vector3(0.15f, 0.15f, 0.15f),
-            new Material("Bottle Glass", Color.Hex("#3fbf6f").WithAlpha(0.55f)) { Gloss = 0.9f, Surface = MaterialSurface.Glass, Transparent = true }), 0.12f);
-        Standing(Prop("Speaker", PrimitiveType.Cone, new Vector3(-5, 0.5f, 6.5f), new Vector3(1f), new Material("Speaker", Color.Hex("#202028")) { Surface = MaterialSurface.Plastic }), 0.5f);
+            Dressing.Glass("Bottle Glass", Color.Hex("#3fbf6f"), 0.55f)), 0.12f);
+        Standing(Prop("Speaker", PrimitiveType.Cone, new Vector3(-5, 0.5f, 6.5f), new Vector3(1f), Dressing.Plastic("Speaker", Color.Hex("#202028"))), 0.5f);
         Glass(new Vector3(4.2f, 0, 1.4f));
 
         var rope = new GameObject("Rope").AddComponent<LineRenderer>();
@@ -153,10 +153,10 @@ public static class Showroom
     {
         var root = new GameObject("Layered Glass").Transform;
         root.Position = foot;
-        var glass = new Material("Glass", Color.Hex("#dff4ff").WithAlpha(0.28f)) { Gloss = 0.95f, Surface = MaterialSurface.Glass, Transparent = true };
-        var low = new Material("Drink Low", Color.Hex("#ff3d6e").WithAlpha(0.85f)) { Gloss = 0.7f, Surface = MaterialSurface.Liquid, Transparent = true };
-        var high = new Material("Drink High", Color.Hex("#ffb347").WithAlpha(0.75f)) { Gloss = 0.7f, Surface = MaterialSurface.Liquid, Transparent = true };
-        Props.Solid(root, "Table", PrimitiveType.Cylinder, new Vector3(0, 0.45f, 0), new Vector3(0.7f, 0.9f, 0.7f), new Material("Table", Color.Hex("#6a3a24")) { Surface = MaterialSurface.Wood, Gloss = 0.4f });
+        var glass = Dressing.Glass("Glass", Color.Hex("#dff4ff"));
+        var low = Dressing.Liquid("Drink Low", Color.Hex("#ff3d6e"), 0.85f);
+        var high = Dressing.Liquid("Drink High", Color.Hex("#ffb347"), 0.75f);
+        Props.Solid(root, "Table", PrimitiveType.Cylinder, new Vector3(0, 0.45f, 0), new Vector3(0.7f, 0.9f, 0.7f), Dressing.Wood("Table", Color.Hex("#6a3a24"), 0.4f));
         Props.Solid(root, "Drink Low", PrimitiveType.Cylinder, new Vector3(0, 1.0f, 0), new Vector3(0.17f, 0.16f, 0.17f), low);
         Props.Solid(root, "Drink High", PrimitiveType.Cylinder, new Vector3(0, 1.13f, 0), new Vector3(0.17f, 0.1f, 0.17f), high);
         Props.Solid(root, "Glass", PrimitiveType.Cylinder, new Vector3(0, 1.06f, 0), new Vector3(0.2f, 0.32f, 0.2f), glass);

@@ -201,18 +201,19 @@ public static partial class FigureShapes
 
     static List<(Mesh, Matrix4x4)> Ponytail()
     {
-        var root = Scalp(0.55f, MathF.PI, 0.02f);
-        var path = Curve(4, root, root + new Vector3(0, 0.09f, -0.09f), root + new Vector3(0, 0.02f, -0.2f), root + new Vector3(0, -0.18f, -0.24f), root + new Vector3(0, -0.4f, -0.2f));
+        // tied high at the back of the crown, springing out backwards and falling to the shoulder blades
+        var root = Scalp(0.95f, MathF.PI, 0.02f);
+        var path = Curve(4, root, root + new Vector3(0, 0.04f, -0.08f), root + new Vector3(0, -0.04f, -0.16f), root + new Vector3(0, -0.22f, -0.19f), root + new Vector3(0, -0.42f, -0.14f));
         var r = new float[path.Length];
         for (var i = 0; i < r.Length; i++)
         {
             var t = i / (float)(r.Length - 1);
-            r[i] = 0.04f + 0.045f * MathF.Sin(MathF.PI * MathF.Min(1, t * 1.4f)) * (1 - t * 0.6f);
+            r[i] = 0.038f + 0.045f * MathF.Sin(MathF.PI * MathF.Min(1, t * 1.4f)) * (1 - t * 0.6f);
         }
         return new List<(Mesh, Matrix4x4)>
         {
             (Mesh.Tube("Tail", path, r, 10), Matrix4x4.Identity),
-            (Primitives.Get(PrimitiveType.Torus), At(root + new Vector3(0, 0.035f, -0.03f), new Vector3(0.1f), new Vector3(-40, 0, 0))),
+            (Primitives.Get(PrimitiveType.Torus), At(root + new Vector3(0, 0.01f, -0.035f), new Vector3(0.1f), new Vector3(-70, 0, 0))),
         };
     }
 
