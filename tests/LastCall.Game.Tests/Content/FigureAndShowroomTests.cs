@@ -47,6 +47,14 @@ public class FigureAndShowroomTests
         Assert.Equal(11 * 21, names.Count); // each pairing looks different
         // the whole catalogue shares its shapes, so any crowd draws in a few instanced calls per shape
         Assert.InRange(meshes.Count, 30, 64);
+        // and each shape has two stand-ins, each with fewer triangles, for a figure small on screen
+        foreach (var m in meshes)
+        {
+            var s = FigureShapes.StandIns(m);
+            Assert.True(s != null, $"{m.Name} has no stand-ins");
+            Assert.True(s!.Value.Coarse.TriangleCount < m.TriangleCount, $"{m.Name}: its stand-in is no coarser");
+            Assert.InRange(s.Value.Coarsest.TriangleCount, 1, s.Value.Coarse.TriangleCount);
+        }
         foreach (var state in FigureKit.States.Select(s => s.Name).Where((_, i) => i % 7 == 0))
         {
             foreach (var f in figures) f.GetComponentInChildren<Animator>()!.Play(state, 0, 0.3f);

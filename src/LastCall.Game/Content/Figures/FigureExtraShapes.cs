@@ -53,7 +53,7 @@ public static partial class FigureShapes
     {
         var brim = Profile(24, 0, 0.0f, 0.3f, 0.0f, 0.31f, 0.012f, 0.2f, 0.02f, 0, 0.02f);
         var rings = new List<Vector3[]>();
-        const int steps = 10, segs = 18;
+        int steps = Seg(10), segs = Seg(18);
         for (var k = 0; k <= steps; k++)
         {
             var t = k / (float)steps;
@@ -75,7 +75,7 @@ public static partial class FigureShapes
     public static Mesh Cape => Get("Figure Cape", () =>
     {
         var rings = new List<Vector3[]>();
-        const int steps = 10, segs = 16;
+        int steps = Seg(10), segs = Seg(16);
         for (var k = 0; k <= steps; k++)
         {
             var t = k / (float)steps;
@@ -95,7 +95,7 @@ public static partial class FigureShapes
             rings.Add(ring);
         }
         var sheet = Mesh.Loft("Cape", rings, capStart: true, capEnd: true);
-        var collar = Mesh.Loft("Collar", 4, 16, (v, u) =>
+        var collar = Mesh.Loft("Collar", 4, Seg(16), (v, u) =>
         {
             var a = MathF.PI * (0.15f + 0.7f * u);
             var r = MathX.Lerp(0.15f, 0.24f, v);
@@ -117,14 +117,15 @@ public static partial class FigureShapes
     public static Mesh Tie(TopCut cut) => Get("Figure Tie " + cut, () =>
     {
         var rings = new List<Vector3[]>();
+        var n = Seg(8);
         (float Y, float W)[] shape = { (0.5f, 0f), (0.49f, 0.022f), (0.46f, 0.02f), (0.44f, 0.014f), (0.3f, 0.03f), (0.25f, 0.032f), (0.22f, 0f) };
         foreach (var (y, w) in shape)
         {
             var z = TorsoFront(cut, y) + 0.006f;
-            var ring = new Vector3[8];
-            for (var s = 0; s < 8; s++)
+            var ring = new Vector3[n];
+            for (var s = 0; s < n; s++)
             {
-                var a = 2 * MathF.PI * s / 8;
+                var a = 2 * MathF.PI * s / n;
                 ring[s] = new Vector3(MathF.Cos(a) * w, y, z + MathF.Sin(a) * 0.006f);
             }
             rings.Add(ring);
@@ -135,16 +136,17 @@ public static partial class FigureShapes
     /// <summary>The shirt showing in a V between a jacket's lapels.</summary>
     public static Mesh ShirtFront => Get("Figure Shirt Front", () =>
     {
+        var n = Seg(8);
         var rings = new List<Vector3[]>();
         for (var k = 0; k <= 5; k++)
         {
             var y = MathX.Lerp(0.52f, 0.26f, k / 5f);
             var w = MathX.Lerp(0.075f, 0.0f, k / 5f);
             var z = TorsoFront(TopCut.Jacket, y) + 0.002f;
-            var ring = new Vector3[8];
-            for (var s = 0; s < 8; s++)
+            var ring = new Vector3[n];
+            for (var s = 0; s < n; s++)
             {
-                var a = 2 * MathF.PI * s / 8;
+                var a = 2 * MathF.PI * s / n;
                 ring[s] = new Vector3(MathF.Cos(a) * w, y, z + MathF.Sin(a) * 0.004f - 0.002f * MathF.Cos(a) * MathF.Cos(a));
             }
             rings.Add(ring);
@@ -203,6 +205,7 @@ public static partial class FigureShapes
     /// <summary>A pale patch down the chest (the deer's front).</summary>
     public static Mesh Belly => Get("Figure Belly", () =>
     {
+        var n = Seg(10);
         var rings = new List<Vector3[]>();
         for (var k = 0; k <= 6; k++)
         {
@@ -210,10 +213,10 @@ public static partial class FigureShapes
             var y = MathX.Lerp(0.44f, 0.0f, t);
             var w = 0.085f * MathF.Sin(MathF.PI * MathX.Lerp(0.06f, 0.94f, t));
             var z = TorsoFront(TopCut.Tee, y);
-            var ring = new Vector3[10];
-            for (var s = 0; s < 10; s++)
+            var ring = new Vector3[n];
+            for (var s = 0; s < n; s++)
             {
-                var a = 2 * MathF.PI * s / 10;
+                var a = 2 * MathF.PI * s / n;
                 var x = MathF.Cos(a) * w;
                 ring[s] = new Vector3(x, y, z - 2.4f * x * x + 0.002f + MathF.Sin(a) * 0.004f);
             }
@@ -229,7 +232,7 @@ public static partial class FigureShapes
     public static Mesh Beard => Get("Figure Beard", () =>
     {
         var rings = new List<Vector3[]>();
-        const int steps = 14, segs = 12;
+        int steps = Seg(14), segs = Seg(12);
         for (var k = 0; k <= steps; k++)
         {
             var az = MathX.Lerp(-1.45f, 1.45f, k / (float)steps);
@@ -266,7 +269,7 @@ public static partial class FigureShapes
                 pts[i] = new Vector3(x, y, FaceZ(x, y) + 0.012f);
             }
             var r = new[] { 0.02f, 0.022f, 0.018f, 0.012f, 0.007f };
-            parts.Add((Mesh.Tube("Moustache", pts, r, 8), Matrix4x4.Identity));
+            parts.Add((TubeR("Moustache", pts, r, 8), Matrix4x4.Identity));
         }
         return Join("Moustache", parts);
     });

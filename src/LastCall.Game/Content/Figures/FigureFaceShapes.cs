@@ -36,7 +36,7 @@ public static partial class FigureShapes
     {
         var prof = new Vector2[headProfile.Length];
         for (var i = 0; i < prof.Length; i++) prof[i] = new Vector2(headProfile[i].R, headProfile[i].Y);
-        var skull = Mesh.Lathe("Skull", prof, 16);
+        var skull = Mesh.Lathe("Skull", prof, Seg(16));
         return Join("Head",
             (skull, At(0, 0, 0, 1, 1, HeadDepth)),
             (Ball, At(new Vector3(-0.188f, 0.175f, -0.01f), new Vector3(0.028f, 0.052f, 0.04f), new Vector3(0, -15, 0))),
@@ -146,14 +146,8 @@ public static partial class FigureShapes
 
     // ---- brows: both in one shape, one shape per mood
 
-    static readonly Mesh?[] browMeshes = new Mesh?[4];
-    static readonly Mesh?[] mouthMeshes = new Mesh?[8];
-
-    /// <summary>The brows in a shape (kept by shape, so a face that changes its mood looks nothing up).</summary>
-    public static Mesh Brows(BrowShape shape) => browMeshes[(int)shape] ?? BuildBrows(shape);
-
-    // built apart from the lookup: a lambda that captures the shape would be allocated on every call
-    static Mesh BuildBrows(BrowShape shape) => browMeshes[(int)shape] = Get("Figure Brows " + shape, () =>
+    /// <summary>The brows in a shape (part of a face's features).</summary>
+    static Mesh Brows(BrowShape shape) => Get("Figure Brows " + shape, () =>
     {
         var (inner, outer, arch) = shape switch
         {
@@ -180,9 +174,8 @@ public static partial class FigureShapes
 
     // ---- mouths
 
-    public static Mesh Mouth(MouthShape shape) => mouthMeshes[(int)shape] ?? BuildMouth(shape);
-
-    static Mesh BuildMouth(MouthShape shape) => mouthMeshes[(int)shape] = Get("Figure Mouth " + shape, () => shape switch
+    /// <summary>A mouth (part of a face's features).</summary>
+    static Mesh Mouth(MouthShape shape) => Get("Figure Mouth " + shape, () => shape switch
     {
         MouthShape.Smile => Line(0.052f, 0.02f, 0.0095f),
         MouthShape.Frown => Line(0.044f, -0.018f, 0.009f, dy: -0.006f),
@@ -211,7 +204,7 @@ public static partial class FigureShapes
             var t = i / (float)(r.Length - 1) * 2 - 1;
             r[i] = radius * (1 - 0.35f * t * t);
         }
-        return Mesh.Tube("Mouth", pts, r, 6);
+        return TubeR("Mouth", pts, r, 6);
     }
 
     static Vector2[] Oval(float rx, float ry)

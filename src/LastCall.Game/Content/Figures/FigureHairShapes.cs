@@ -85,7 +85,7 @@ public static partial class FigureShapes
 
     static Mesh ShellMesh(Shell s)
     {
-        const int segs = 32, steps = 10, inside = 5;
+        int segs = Seg(32, 12), steps = Seg(10, 5), inside = Seg(5, 3);
         var rings = new List<Vector3[]>();
         // outside from the crown to the edge, then the inside back up under the scalp (in fewer steps: it is seen little)
         for (var k = 0; k <= steps; k++) rings.Add(ShellRing(s, k / (float)steps, s.Thickness, segs));
@@ -150,7 +150,7 @@ public static partial class FigureShapes
         for (var i = 0; i < r.Length; i++) r[i] = 0.035f + 0.045f * MathF.Sin(MathF.PI * i / (r.Length - 1));
         return new List<(Mesh, Matrix4x4)>
         {
-            (Mesh.Tube("Quiff", path, r, 10), Matrix4x4.Identity),
+            (TubeR("Quiff", path, r, 10), Matrix4x4.Identity),
             (Ball, At(Scalp(0.3f, 0f, 0.05f), new Vector3(0.1f, 0.07f, 0.09f))),
         };
     }
@@ -166,7 +166,7 @@ public static partial class FigureShapes
             pts.Add(p);
             radii.Add((0.055f + 0.03f * MathF.Sin(MathF.PI * i / 16f)) * (i % 2 == 0 ? 1.15f : 0.85f));
         }
-        var crest = Mesh.Tube("Crest", pts.ToArray(), radii.ToArray(), 10);
+        var crest = TubeR("Crest", pts.ToArray(), radii.ToArray(), 10);
         return new List<(Mesh, Matrix4x4)> { (crest, Matrix4x4.CreateScale(0.32f, 1, 1)) };
     }
 
@@ -194,7 +194,7 @@ public static partial class FigureShapes
                 if (wavy) path[i] += new Vector3(side * 0.05f * MathF.Sin(t * MathF.PI * 3), 0, 0.02f * MathF.Sin(t * MathF.PI * 3 + 1));
             }
             // flattened against the body: thin across, wide front to back
-            list.Add((Mesh.Tube("Lock", path, r, 10), Matrix4x4.CreateScale(0.55f, 1, 1) * Matrix4x4.CreateTranslation(x0, 0, 0)));
+            list.Add((TubeR("Lock", path, r, 10), Matrix4x4.CreateScale(0.55f, 1, 1) * Matrix4x4.CreateTranslation(x0, 0, 0)));
         }
         return list;
     }
@@ -212,7 +212,7 @@ public static partial class FigureShapes
         }
         return new List<(Mesh, Matrix4x4)>
         {
-            (Mesh.Tube("Tail", path, r, 10), Matrix4x4.Identity),
+            (TubeR("Tail", path, r, 10), Matrix4x4.Identity),
             (Primitives.Get(PrimitiveType.Torus), At(root + new Vector3(0, 0.01f, -0.035f), new Vector3(0.1f), new Vector3(-70, 0, 0))),
         };
     }
@@ -231,7 +231,7 @@ public static partial class FigureShapes
                 var t = i / (float)(r.Length - 1);
                 r[i] = 0.035f + 0.04f * MathF.Sin(MathF.PI * MathF.Min(1, 0.15f + t)) * (1 - t * 0.5f);
             }
-            list.Add((Mesh.Tube("Tail", path, r, 10), Matrix4x4.Identity));
+            list.Add((TubeR("Tail", path, r, 10), Matrix4x4.Identity));
             list.Add((Bead, At(root + new Vector3(side * 0.02f, 0, 0), new Vector3(0.05f))));
         }
         return list;
@@ -253,7 +253,7 @@ public static partial class FigureShapes
                 }
                 var r = new float[pts.Length];
                 for (var i = 0; i < r.Length; i++) r[i] = MathX.Lerp(0.032f, 0.022f, i / (float)(r.Length - 1));
-                list.Add((Mesh.Tube("Ringlet", pts, r, 6), Matrix4x4.Identity));
+                list.Add((TubeR("Ringlet", pts, r, 6), Matrix4x4.Identity));
             }
         return list;
     }
@@ -288,7 +288,7 @@ public static partial class FigureShapes
     /// <summary>A ring band standing at a height, its top edge raised into points.</summary>
     static Mesh Band(float radius, float y, float height, int points, float pointHeight, float thickness)
     {
-        const int segs = 40;
+        var segs = Seg(40, 15);
         Vector3[] Ring(float r, float top)
         {
             var ring = new Vector3[segs];

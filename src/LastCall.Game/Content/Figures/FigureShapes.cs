@@ -12,18 +12,47 @@ namespace LastCall.Game.Content;
 public static partial class FigureShapes
 {
     static readonly Dictionary<string, Mesh> cache = new();
+    static readonly Dictionary<Mesh, (Mesh Coarse, Mesh Coarsest)> standIns = new();
+    /// <summary>How fine the shapes being built are: 0 full, 1 and 2 the stand-ins for a figure small on screen.</summary>
+    static int level;
+    static readonly float[] detail = { 1f, 0.6f, 0.38f };
 
-    /// <summary>A shape by name, built on first use.</summary>
+    /// <summary>A count of segments at the detail being built (never under <paramref name="least"/>).</summary>
+    internal static int Seg(int n, int least = 4) => Math.Max(least, (int)MathF.Round(n * detail[level]));
+
+    /// <summary>
+    /// A shape by name, built on first use, with its two stand-ins of fewer segments built by the same code (for the
+    /// renderer to draw when the figure is small on screen).
+    /// </summary>
     static Mesh Get(string name, Func<Mesh> build)
     {
         lock (cache)
         {
-            if (cache.TryGetValue(name, out var m)) return m;
+            var key = level == 0 ? name : $"{name} ~{level}";
+            if (cache.TryGetValue(key, out var m)) return m;
             m = build();
-            m.Name = name;
-            cache[name] = m;
+            m.Name = key;
+            cache[key] = m;
+            if (level != 0) return m;
+            try
+            {
+                level = 1;
+                var coarse = build();
+                level = 2;
+                var coarsest = build();
+                coarse.Name = name + " ~1";
+                coarsest.Name = name + " ~2";
+                standIns[m] = (coarse, coarsest);
+            }
+            finally { level = 0; }
             return m;
         }
+    }
+
+    /// <summary>A shape's stand-ins with fewer segments, coarse and coarsest; none for a shape not made here.</summary>
+    public static (Mesh Coarse, Mesh Coarsest)? StandIns(Mesh m)
+    {
+        lock (cache) return standIns.TryGetValue(m, out var s) ? s : null;
     }
 
     /// <summary>How many shapes have been built so far (for tests of sharing).</summary>
@@ -48,6 +77,8 @@ public static partial class FigureShapes
 
     static Mesh Round(float r, float h, int seg, int rings)
     {
+        seg = Seg(seg);
+        rings = Seg(rings, 3);
         var p = new Vector2[rings + 1];
         for (var i = 0; i <= rings; i++)
         {
@@ -63,12 +94,13 @@ public static partial class FigureShapes
     {
         var p = new Vector2[rh.Length / 2];
         for (var i = 0; i < p.Length; i++) p[i] = new Vector2(rh[i * 2], rh[i * 2 + 1]);
-        return Mesh.Lathe("Profile", p, segments);
+        return Mesh.Lathe("Profile", p, Seg(segments));
     }
 
     /// <summary>A loft of ellipses (height, half-width, half-depth, forward shift) stacked up y.</summary>
     internal static Mesh Ellipses(int segments, params (float Y, float Rx, float Rz, float Dz)[] rings)
     {
+        segments = Seg(segments);
         var list = new List<Vector3[]>(rings.Length);
         foreach (var (y, rx, rz, dz) in rings)
         {
@@ -87,8 +119,11 @@ public static partial class FigureShapes
     {
         var r = new float[path.Length];
         for (var i = 0; i < r.Length; i++) r[i] = MathX.Lerp(radiusFrom, radiusTo, path.Length == 1 ? 0 : i / (float)(path.Length - 1));
-        return Mesh.Tube("Tube", path, r, sides);
+        return Mesh.Tube("Tube", path, r, Seg(sides, 4));
     }
+
+    /// <summary>A tube with a radius at every point, at the detail being built.</summary>
+    internal static Mesh TubeR(string name, Vector3[] path, float[] radii, int sides) => Mesh.Tube(name, path, radii, Seg(sides, 4), level == 0 ? 3 : 2);
 
     /// <summary>A smooth path through a few points (Catmull-Rom, <paramref name="steps"/> points per span).</summary>
     internal static Vector3[] Curve(int steps, params Vector3[] points)
@@ -177,8 +212,7 @@ public static partial class FigureShapes
     /// </summary>
     static Mesh ShoeBody(float heel, float toe, float halfWidth, float height, float soleHeel, float soleToe, float blunt)
     {
-        const int rings = 10, segs = 10;
-        return Mesh.Loft("Shoe", rings, segs, (v, u) =>
+        return Mesh.Loft("Shoe", Seg(10), Seg(10), (v, u) =>
         {
             var z = MathX.Lerp(heel, toe, v);
             var e = MathF.Pow(MathF.Max(0, 1 - MathF.Pow(MathF.Abs(2 * v - 1), 2.5f + blunt * 2)), 0.5f);
@@ -254,7 +288,7 @@ public static partial class FigureShapes
         prof.Add((outer[0].R * 0.8f, -0.12f));
         prof.Add((0, -0.1f));
         var rings = new List<Vector3[]>();
-        var segs = pleats > 0 ? Math.Max(16, pleats * 2) : 16;
+        var segs = Seg(pleats > 0 ? Math.Max(16, pleats * 2) : 16, 8);
         for (var i = 0; i < prof.Count; i++)
         {
             var (r, y) = prof[i];
