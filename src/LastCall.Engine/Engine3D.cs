@@ -1,8 +1,8 @@
 namespace LastCall.Engine;
 
 /// <summary>
-/// Puts the 3D systems (physics, navigation, animation, particles, cameras, world pointer) into the
-/// frame. Installed on every reset, so a fresh launch always has them.
+/// Puts the 3D systems (physics, navigation, animation, particles, cameras, world pointer) and the mixer's
+/// clock into the frame. Installed on every reset, so a fresh launch always has them.
 /// </summary>
 public static class Engine3D
 {
@@ -18,6 +18,7 @@ public static class Engine3D
             World.AddSystem(AnimationSystem.Instance);
             World.AddSystem(ParticleSystemRunner.Instance);
             World.AddSystem(CameraSystem.Instance);
+            World.AddSystem(MixerSystem.Instance);
         }
         UIEvents.WorldPointer = WorldPointer.Dispatch;
     }

@@ -15,11 +15,7 @@ public static class GameApp
     /// <summary>A fresh launch: resets every process-wide state, opens the store and loads the first scene.</summary>
     public static void Launch(GameOptions options)
     {
-        CoreRuntime.InstallResetHooks();
-        Services.ServicesRuntime.InstallResetHooks();
-        EngineRuntime.OnReset(Autoplay.AutoplayRunner.Reset);
-        EngineRuntime.OnReset(Autoplay.PlayScripts.Reset);
-        EngineRuntime.Reset();
+        FreshEngine();
         Services.ServicesRuntime.Install();
         Options = options;
         NetworkReachability.IsReachable = !options.Offline;
@@ -36,7 +32,33 @@ public static class GameApp
             Prefs.OpenInMemory();
         }
         GameScenes.RegisterAll();
+        Audio.AudioRuntime.Start();
         SceneManager.LoadNow(GameScenes.First);
+    }
+
+    static void FreshEngine()
+    {
+        CoreRuntime.InstallResetHooks();
+        Services.ServicesRuntime.InstallResetHooks();
+        EngineRuntime.OnReset(Autoplay.AutoplayRunner.Reset);
+        EngineRuntime.OnReset(Autoplay.PlayScripts.Reset);
+        Audio.AudioRuntime.InstallResetHooks();
+        EngineRuntime.Reset();
+    }
+
+    /// <summary>
+    /// The scenes a run can be sent straight to (every registered scene but the boot scene), in registration
+    /// order. They are registered on a fresh engine to be read, so the command line can check a name before the boot.
+    /// </summary>
+    public static List<string> SceneNames()
+    {
+        FreshEngine();
+        GameScenes.RegisterAll();
+        var names = new List<string>();
+        foreach (var name in SceneManager.RegisteredNames)
+            if (name != GameScenes.Start) names.Add(name);
+        EngineRuntime.Reset();
+        return names;
     }
 
     public static void RequestStop(string reason)
@@ -50,10 +72,11 @@ public static class GameApp
     /// <summary>The host calls this before every frame, after feeding the real pointer: demo mode drives it here.</summary>
     public static void BeforeFrame() => Autoplay.AutoplayRunner.Tick(Options.Autoplay);
 
-    /// <summary>The host calls this after every frame: the day limit of the run is checked here.</summary>
+    /// <summary>The host calls this after every frame: the day limit of the run is checked here, and a store that cannot save is shown.</summary>
     public static void AfterFrame()
     {
-        if (Options.UntilDay is { } day && Prefs.GetInt("LEVEL", 1) >= day)
+        UI.SaveNotice.Watch();
+        if (Options.UntilDay is { } day && SceneDataModel.Level >= day)
             RequestStop($"day {day} reached");
     }
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using LastCall.Game;
 
@@ -28,26 +29,22 @@ internal static class CommandLine
     {
         var dataDir = new Option<string>("--data-dir") { Description = "Folder for prefs.json, events.jsonl and log.txt (default: the user's local data folder + LastCall)", HelpName = "DIR" };
         var scene = new Option<string>("--scene") { Description = "Go straight to this scene once the boot services have started (QA)", HelpName = "NAME" };
-        var seed = new Option<int?>("--seed") { Description = "Fix the random source", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "Fix the random source", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", 0) };
         var ads = new Option<string>("--ads") { Description = "Advert outcome: fill (default), nofill or off", HelpName = "fill|nofill|off", DefaultValueFactory = _ => "fill" };
         ads.AcceptOnlyFromAmong("fill", "nofill", "off");
         var offline = new Option<bool>("--offline") { Description = "Simulate a missing network" };
         var autoplay = new Option<string>("--autoplay") { Description = "Demo mode: each level plays itself through pointer input (win by default)", HelpName = "win|lose", Arity = ArgumentArity.ZeroOrOne };
         autoplay.AcceptOnlyFromAmong("win", "lose");
         var headless = new Option<bool>("--headless") { Description = "No window: run frames of 1/60 s as fast as the machine allows" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames", HelpName = "N" };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of game-loop time", HelpName = "S" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames", HelpName = "N", CustomParser = r => WholeNumber(r, "--frames", 1) };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of game-loop time", HelpName = "S", CustomParser = Seconds };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as PNG when the run stops (needs the window)", HelpName = "FILE" };
         var size = new Option<string>("--size") { Description = "Window size, default 540x960", HelpName = "WxH" };
         var stats = new Option<bool>("--stats") { Description = "Print frames, game seconds, wall seconds, speed and peak memory at exit" };
-        var untilDay = new Option<int?>("--until-day") { Description = "Stop when the day counter reaches N", HelpName = "N" };
+        var untilDay = new Option<int?>("--until-day") { Description = "Stop when the day counter reaches N", HelpName = "N", CustomParser = r => WholeNumber(r, "--until-day", 1) };
         var debug = new Option<bool>("--debug") { Description = "QA tools (the scene list panel)" };
         var verbose = new Option<bool>("--verbose") { Description = "Print info lines of the log to stderr" };
 
-        Check<int?>(frames, v => v is <= 0, "--frames must be a positive whole number");
-        Check<double?>(seconds, v => v is { } x && (x <= 0 || !double.IsFinite(x)), "--seconds must be a positive number");
-        Check<int?>(seed, v => v is < 0, "--seed must be zero or positive");
-        Check<int?>(untilDay, v => v is < 1, "--until-day must be 1 or more");
         Check<string>(size, v => !TryParseSize(v, out _, out _), "--size must look like 540x960 (each side 100 to 8192)");
         Check<string>(dataDir, string.IsNullOrWhiteSpace, "--data-dir needs a folder");
         Check<string>(scene, string.IsNullOrWhiteSpace, "--scene needs a scene name");
@@ -105,6 +102,78 @@ internal static class CommandLine
         }
         exitCode = 0;
         return s;
+    }
+
+    /// <summary>
+    /// What can only be checked once the flags are read, before anything boots: the scene asked for exists, and
+    /// the data folder can be used (it exists or can be made). Each refusal is one line on stderr; false means exit 2.
+    /// </summary>
+    public static bool CheckBeforeBoot(RunSettings s, TextWriter stderr)
+    {
+        var g = s.Game;
+        if (g.Scene != null)
+        {
+            var names = GameApp.SceneNames();
+            if (!names.Contains(g.Scene) && g.Scene != LastCall.Game.Core.GameScenes.Start)
+            {
+                var near = names.Find(n => string.Equals(n, g.Scene, StringComparison.OrdinalIgnoreCase));
+                var hint = near != null ? $"did you mean \"{near}\"? " : "";
+                stderr.WriteLine($"LastCall: --scene \"{g.Scene}\" is not a scene; {hint}the scenes are {string.Join(", ", names.Select(n => $"\"{n}\""))} (--debug lists them in the game)");
+                return false;
+            }
+        }
+        if (g.DataDir != null)
+        {
+            if (!LastCall.Engine.DataFolder.TryPrepare(g.DataDir, out var full, out var problem))
+            {
+                stderr.WriteLine($"LastCall: cannot use the data folder {full}: {problem} (pass --data-dir with a folder that can be made)");
+                return false;
+            }
+            g.DataDir = full;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A whole number from <paramref name="min"/> up to the largest the game counts, or one plain line saying what
+    /// was expected and what came ("--seed needs a whole number, got 'abc'").
+    /// </summary>
+    static int? WholeNumber(ArgumentResult r, string flag, int min)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (text.StartsWith("--", StringComparison.Ordinal))
+        {
+            r.AddError($"{flag} needs a whole number after it, got the flag '{text}'");
+            return null;
+        }
+        var digits = text.StartsWith('-') || text.StartsWith('+') ? text[1..] : text;
+        if (digits.Length == 0 || !digits.All(char.IsAsciiDigit))
+        {
+            r.AddError($"{flag} needs a whole number, got '{text}'");
+            return null;
+        }
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
+        {
+            r.AddError($"{flag} needs a whole number from {min} to {int.MaxValue}, got '{text}'");
+            return null;
+        }
+        return value;
+    }
+
+    static double? Seconds(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
+        {
+            r.AddError($"--seconds needs a number of seconds, got '{text}'");
+            return null;
+        }
+        if (value <= 0)
+        {
+            r.AddError($"--seconds needs a number of seconds above 0, got '{text}'");
+            return null;
+        }
+        return value;
     }
 
     /// <summary>Adds a value check that stays quiet when the value did not even convert (that error is reported already).</summary>

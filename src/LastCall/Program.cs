@@ -26,6 +26,7 @@ public static class Program
             Console.Error.WriteLine($"LastCall: {e.Message}");
             return CommandLine.UsageError;
         }
+        if (!CommandLine.CheckBeforeBoot(settings, Console.Error)) return CommandLine.UsageError;
         Log.Verbose = settings.Verbose;
 
         if (!settings.Headless && !DisplayCheck.CanOpenWindow(out var why))
@@ -61,6 +62,7 @@ public static class Program
         Screen.Width = s.Width;
         Screen.Height = s.Height;
         GameApp.Launch(s.Game);
+        Log.Info("audio: silent (headless run)");
         Screen.Width = s.Width;
         Screen.Height = s.Height;
         if (s.Frames == null && s.Seconds == null && s.Game.UntilDay == null)
@@ -89,15 +91,17 @@ public static class Program
             Console.Error.WriteLine("LastCall: the window could not be opened (see the graphics messages above); check the display and the GL drivers, or pass --headless");
             return false;
         }
+        X11Watch.Install(GameApp.Shutdown);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Fonts.Load();
         SceneRenderer.Init();
-        Audio.BeatPlayer.Init();
+        var audio = Audio.AudioOutput.Init();
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
         GameApp.Launch(s.Game);
+        Log.Info(audio);
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
 
@@ -108,7 +112,7 @@ public static class Program
         var background = UiRenderer.ToRaylib(Game.Content.Palette.Night);
         while (true)
         {
-            var closing = Raylib.WindowShouldClose();
+            var closing = Raylib.WindowShouldClose() || X11Watch.WindowGone;
             var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
@@ -117,12 +121,19 @@ public static class Program
             if (shouldPause != paused)
             {
                 paused = shouldPause;
+                Mixer.Main.Paused = paused; // the sound fades out, and back in on focus
                 Log.Info(paused ? "window lost focus: paused" : "window focused: resumed");
             }
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
             var anyKey = false;
-            while (Raylib.GetKeyPressed() != 0) anyKey = true;
+            int key;
+            while ((key = Raylib.GetKeyPressed()) != 0)
+            {
+                // M is the sound switch, not a key the levels should take as a touch
+                if (key == (int)KeyboardKey.M) Keyboard.Feed(Key.M);
+                else anyKey = true;
+            }
             if (!paused)
             {
                 Pointer.FeedFromWindow(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), anyKey);
@@ -132,7 +143,7 @@ public static class Program
             }
             // the run's own clock goes on while paused, so --seconds ends a run whose window lost focus
             loop += dt;
-            Audio.BeatPlayer.Update(muted: paused);
+            Audio.AudioOutput.Pump();
             frames++;
             var last = closing || ShouldStop(s, loop, frames);
 
@@ -145,7 +156,7 @@ public static class Program
             if (last) break;
         }
         SceneRenderer.Unload();
-        Audio.BeatPlayer.Unload();
+        Audio.AudioOutput.Unload();
         Fonts.Unload();
         Raylib.CloseWindow();
         return true;

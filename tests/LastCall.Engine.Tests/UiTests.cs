@@ -140,4 +140,46 @@ public class UiTests : EngineTest
         Assert.True(img.Rect.ContainsCanvasPoint(center + new Vector2(0, 250)));
         Assert.False(img.Rect.ContainsCanvasPoint(center + new Vector2(250, 0)));
     }
+
+    [Fact]
+    public void A_press_on_shielded_interface_is_hidden_from_the_scene_until_released_and_its_button_still_clicks()
+    {
+        Screen.Width = 1080;
+        Screen.Height = 1920;
+        var c = NewCanvas();
+        var card = Box(c.Transform, "card", new Vector2(-300, 0), new Vector2(300, 300));
+        card.AddComponent<TouchShield>();
+        var inside = Box(card.Transform, "inside", Vector2.Zero, new Vector2(100, 100)).GameObject.AddComponent<Button>();
+        var clicks = 0;
+        var heard = new List<Button>();
+        inside.Click += () => clicks++;
+        Button.AnyClick += heard.Add;
+        var seen = new List<string>();
+        var probe = new GameObject("scene").AddComponent<Probe>();
+        probe.OnUpdate = () =>
+        {
+            if (Engine.Pointer.Down) seen.Add("down");
+            if (Engine.Pointer.Held) seen.Add("held");
+            if (Engine.Pointer.Up) seen.Add("up");
+        };
+        var onCard = new Vector2(540 - 300, 960);
+        Pointer(true, onCard);
+        Assert.True(Engine.Pointer.IsShielded);
+        Pointer(true, onCard);
+        Pointer(false, onCard);
+        Step();
+        Assert.Empty(seen);
+        Assert.Equal(1, clicks);
+        Assert.Equal([inside], heard);
+
+        // a press elsewhere is the scene's again; a quiet button clicks without the hook
+        Pointer(true, new Vector2(900, 300));
+        Pointer(false, new Vector2(900, 300));
+        Assert.Equal(["down", "held", "up"], seen);
+        inside.Quiet = true;
+        Pointer(true, onCard);
+        Pointer(false, onCard);
+        Assert.Equal(2, clicks);
+        Assert.Single(heard);
+    }
 }

@@ -11,7 +11,7 @@ public static class EngineRuntime
         if (!resetHooks.Contains(hook)) resetHooks.Add(hook);
     }
 
-    /// <summary>Back to a fresh launch: no objects, scenes, routines, tweens, input, stored values or log history.</summary>
+    /// <summary>Back to a fresh launch: no objects, scenes, routines, tweens, input, stored values, sounds or log history.</summary>
     public static void Reset()
     {
         foreach (var hook in resetHooks) hook();
@@ -22,9 +22,13 @@ public static class EngineRuntime
         Canvas.Reset();
         UIEvents.Reset();
         Pointer.Reset();
+        Keyboard.Reset();
         Prefs.Reset();
         Resources.Reset();
         Haptics.Reset();
+        Mixer.Main.Reset();
+        AudioClips.Reset();
+        Button.ResetClickHook();
         Time.Reset();
         Screen.Reset();
         GameRandom.Reset();

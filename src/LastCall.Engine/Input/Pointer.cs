@@ -12,18 +12,27 @@ public static class Pointer
     static bool fedHeld, wasHeld;
     static Vector2 fedPosition;
     static bool fedAnyKey;
+    static bool down, held, up, shielded;
 
-    /// <summary>Pressed this frame.</summary>
-    public static bool Down { get; private set; }
-    /// <summary>Held this frame (including the frame it went down).</summary>
-    public static bool Held { get; private set; }
-    /// <summary>Released this frame.</summary>
-    public static bool Up { get; private set; }
+    /// <summary>Pressed this frame (not while a press taken by a <see cref="TouchShield"/> lasts).</summary>
+    public static bool Down => down && !shielded;
+    /// <summary>Held this frame, including the frame it went down (not while a shielded press lasts).</summary>
+    public static bool Held => held && !shielded;
+    /// <summary>Released this frame (not the release of a shielded press).</summary>
+    public static bool Up => up && !shielded;
+
+    /// <summary>The pointer's edges as the interface sees them, shield or not.</summary>
+    internal static bool RawDown => down;
+    internal static bool RawHeld => held;
+    internal static bool RawUp => up;
+
+    /// <summary>Whether the press now lasting was taken by an interface element that keeps it from the scene.</summary>
+    public static bool IsShielded => shielded;
     /// <summary>Screen pixels, y up.</summary>
     public static Vector2 Position { get; private set; }
     public static Vector2 Delta { get; private set; }
-    /// <summary>1 while the pointer is down or changes this frame, else 0 (the touch count).</summary>
-    public static int TouchCount => Held || Up ? 1 : 0;
+    /// <summary>1 while the pointer is down or changes this frame, else 0 (the touch count, shielded or not).</summary>
+    public static int TouchCount => held || up ? 1 : 0;
     /// <summary>A key was pressed this frame (the "any touch or key" tests).</summary>
     public static bool AnyKeyDown { get; private set; }
     /// <summary>Down this frame or a key pressed.</summary>
@@ -43,9 +52,11 @@ public static class Pointer
 
     internal static void BeginFrame()
     {
-        Down = fedHeld && !wasHeld;
-        Up = !fedHeld && wasHeld;
-        Held = fedHeld;
+        // a shielded press stays hidden up to and including its release
+        if (shielded && !held) shielded = false;
+        down = fedHeld && !wasHeld;
+        up = !fedHeld && wasHeld;
+        held = fedHeld;
         Delta = fedPosition - Position;
         Position = fedPosition;
         wasHeld = fedHeld;
@@ -53,12 +64,16 @@ public static class Pointer
         fedAnyKey = false;
     }
 
+    /// <summary>Hides the press now starting from the scene until it is released.</summary>
+    internal static void Shield() => shielded = true;
+
     internal static void Reset()
     {
         fedHeld = wasHeld = false;
         fedPosition = Vector2.Zero;
         fedAnyKey = false;
-        Down = Held = Up = AnyKeyDown = false;
+        down = held = up = shielded = false;
+        AnyKeyDown = false;
         Position = Delta = Vector2.Zero;
     }
 }

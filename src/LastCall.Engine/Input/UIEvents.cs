@@ -28,6 +28,7 @@ public static class UIEvents
     internal static void Process()
     {
         Pointer.BeginFrame();
+        Keyboard.BeginFrame();
         Canvas.RefreshAll();
         var pos = Pointer.Position;
         data.Position = pos;
@@ -35,7 +36,7 @@ public static class UIEvents
         lastPosition = pos;
         var taken = false;
 
-        if (Pointer.Down)
+        if (Pointer.RawDown)
         {
             var hit = Raycast(pos);
             LastPressHit = hit;
@@ -44,6 +45,7 @@ public static class UIEvents
             if (hit != null)
             {
                 taken = true;
+                if (hit.GetComponentInParent<TouchShield>() != null) Pointer.Shield();
                 pressTarget = Deliver<IPointerDownHandler>(hit.GameObject, h => h.OnPointerDown(data));
                 clickTarget = FindHandler<IPointerClickHandler>(hit.GameObject);
                 dragTarget = FindHandler<IDragHandler>(hit.GameObject);
@@ -54,7 +56,7 @@ public static class UIEvents
                 pressTarget = clickTarget = dragTarget = null;
             }
         }
-        else if (Pointer.Held && dragTarget != null)
+        else if (Pointer.RawHeld && dragTarget != null)
         {
             taken = true;
             if (!data.Dragging && Vector2.Distance(pos, data.PressPosition) > 2f)
@@ -64,12 +66,12 @@ public static class UIEvents
             }
             if (data.Dragging && data.Delta != Vector2.Zero) Call<IDragHandler>(dragTarget, h => h.OnDrag(data));
         }
-        else if (Pointer.Held && (pressTarget != null || clickTarget != null))
+        else if (Pointer.RawHeld && (pressTarget != null || clickTarget != null))
         {
             taken = true;
         }
 
-        if (Pointer.Up)
+        if (Pointer.RawUp)
         {
             if (pressTarget != null || clickTarget != null || dragTarget != null) taken = true;
             if (pressTarget != null) Call<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(data));
@@ -84,7 +86,7 @@ public static class UIEvents
             data.Dragging = false;
         }
 
-        if (!taken && (Pointer.Down || Pointer.Held || Pointer.Up))
+        if (!taken && (Pointer.RawDown || Pointer.RawHeld || Pointer.RawUp))
         {
             try { WorldPointer?.Invoke(); }
             catch (Exception e) { Log.Error($"world pointer handling failed: {e}"); }
@@ -154,3 +156,10 @@ public static class UIEvents
         lastPosition = Vector2.Zero;
     }
 }
+
+/// <summary>
+/// Marks interface that keeps its touches from the scene (a settings card over a running level): a press that
+/// lands on it or on anything under it is hidden from <see cref="Pointer.Down"/>, <see cref="Pointer.Held"/> and
+/// <see cref="Pointer.Up"/> until it is released; the interface itself still gets it.
+/// </summary>
+public sealed class TouchShield : Component { }

@@ -101,15 +101,28 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
 {
     public event Action? Click;
 
+    /// <summary>Told about every click of every button before its own handlers (the game gives clicks their sound here).</summary>
+    public static event Action<Button>? AnyClick;
+
+    /// <summary>Leaves this button out of <see cref="AnyClick"/> (one that makes its own sound).</summary>
+    public bool Quiet { get; set; }
+
     /// <summary>Clicks it as the pointer would (when interactable).</summary>
     public void Press()
     {
         if (!IsActiveAndEnabled || !IsInteractable) return;
+        if (!Quiet && AnyClick is { } hook)
+        {
+            try { hook(this); }
+            catch (Exception e) { Log.Error($"button \"{Name}\" click hook failed: {e}"); }
+        }
         try { Click?.Invoke(); }
         catch (Exception e) { Log.Error($"button \"{Name}\" click failed: {e}"); }
     }
 
     public void RemoveAllListeners() => Click = null;
+
+    internal static void ResetClickHook() => AnyClick = null;
 
     public void OnPointerDown(PointerEvent e) => IsPressed = IsInteractable;
     public void OnPointerUp(PointerEvent e) => IsPressed = false;

@@ -33,7 +33,7 @@ public static class GameData
         set
         {
             MsgManager.Invoke(MsgManagerType.RefreshMoneyText, value);
-            Prefs.SetInt(MoneyKey, value + GetMoneyCount);
+            Prefs.SetInt(MoneyKey, Add(GetMoneyCount, value));
             MsgManager.Invoke(MsgManagerType.MoneyChange, null);
         }
     }
@@ -44,10 +44,13 @@ public static class GameData
         set
         {
             MsgManager.Invoke(MsgManagerType.MoneyTextAnimation, value);
-            Prefs.SetInt(MoneyKey, value + GetMoneyCount);
+            Prefs.SetInt(MoneyKey, Add(GetMoneyCount, value));
             MsgManager.Invoke(MsgManagerType.MoneyChange, null);
         }
     }
+
+    /// <summary>The new total; a sum past the integer range stops at its end instead of wrapping round to the other sign.</summary>
+    static int Add(int total, int amount) => (int)Math.Clamp((long)total + amount, int.MinValue, int.MaxValue);
 
     /// <summary>Shows an absolute total at once, storing it first when <paramref name="isSave"/>.</summary>
     public static void ShowMoney(int value, bool isSave)

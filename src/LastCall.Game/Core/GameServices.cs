@@ -23,9 +23,10 @@ public static class GameServices
     /// <summary>The day number as the progression events carry it.</summary>
     public static string LevelText(int level) => level.ToString("00000");
 
-    /// <summary>Sends a progression event for a day, through whatever is plugged in.</summary>
+    /// <summary>Sends a progression event for a day, through whatever is plugged in; a won or lost day plays its jingle.</summary>
     public static void ReportProgression(ProgressionStatus status, int level)
     {
+        Audio.DayJingles.For(status);
         try { Progression(status, LevelText(level)); }
         catch (Exception e) { Log.Error($"progression event {status} failed: {e.Message}"); }
     }

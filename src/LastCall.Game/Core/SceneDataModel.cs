@@ -58,11 +58,45 @@ public static class SceneDataModel
     static bool isInit;
     static TransitionType transitionFlagType = TransitionType.NoTransition;
 
-    /// <summary>The day number: 1 on a fresh install, one more for every level left through <see cref="NextScene"/>.</summary>
+    /// <summary>The last day the game counts: winning on it keeps the day there (so the counter never overflows).</summary>
+    public const int MaxLevel = 999_999;
+
+    /// <summary>
+    /// The day number: 1 on a fresh install, one more for every level left through <see cref="NextScene"/>.
+    /// A stored day that is not a whole number from 1 up is repaired from the position (day = position + 1), and
+    /// one past <see cref="MaxLevel"/> stops there; each is logged once, when it is first read.
+    /// </summary>
     public static int Level
     {
-        get => Prefs.GetInt(LevelKey, 1);
-        set => Prefs.SetInt(LevelKey, value);
+        get
+        {
+            if (Prefs.TryGetInt(LevelKey, out var v, out var bad))
+            {
+                if (v >= 1 && v <= MaxLevel) return v;
+                if (v > MaxLevel)
+                {
+                    Prefs.Repair(LevelKey, MaxLevel, $"day {v} is past the last day the game counts ({MaxLevel})");
+                    return MaxLevel;
+                }
+                bad = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            return RepairLevel(bad);
+        }
+        set => Prefs.SetInt(LevelKey, Math.Clamp(value, 1, MaxLevel));
+    }
+
+    /// <summary>The day that goes with the stored position, stored when it replaces a bad day (or fills a lost one).</summary>
+    static int RepairLevel(string? bad)
+    {
+        var hasIndex = Prefs.TryGetInt(SceneIndexKey, out var index, out _) && index >= 0 && index < CatalogueNames.Count;
+        var day = hasIndex ? index + 1 : 1;
+        if (bad != null)
+            Prefs.Repair(LevelKey, day, $"\"{LevelKey}\" held {bad}, not a day from 1 up; the day is taken from \"{SceneIndexKey}\" " +
+                (hasIndex ? $"{index} as day {day}" : "(none usable) as day 1"));
+        else if (hasIndex && index > 0)
+            Prefs.Repair(LevelKey, day, $"\"{LevelKey}\" is missing while \"{SceneIndexKey}\" is {index}; the day is taken from it as day {day}");
+        // a fresh install: day 1, nothing stored yet
+        return day;
     }
 
     /// <summary>The catalogue position of the level that is due.</summary>
@@ -72,14 +106,17 @@ public static class SceneDataModel
         set => Prefs.SetInt(SceneIndexKey, value);
     }
 
-    /// <summary>The entry that is due; entry 0 when the stored position is outside the catalogue (the store is left as it is).</summary>
+    /// <summary>The entry that is due; entry 0 when the stored position is outside the catalogue (the store is left as it is, and the log says so once).</summary>
     public static SceneData GetSceneData
     {
         get
         {
             Init();
             var i = SceneIndex;
-            return i >= 0 && i < allSceneName.Count ? allSceneName[i] : allSceneName[0];
+            if (i >= 0 && i < allSceneName.Count) return allSceneName[i];
+            Log.Once("sceneindex-outside:" + i, LogLevel.Warning,
+                $"\"{SceneIndexKey}\" {i} is outside the catalogue (0 to {allSceneName.Count - 1}); playing entry 0, \"{allSceneName[0].sceneName}\"");
+            return allSceneName[0];
         }
     }
 
@@ -131,6 +168,7 @@ public static class SceneDataModel
     static void MoveOn(TransitionType transitionType, bool isShowAD)
     {
         var oldLevel = Level;
+        if (oldLevel >= MaxLevel) Log.Once("level-max", LogLevel.Warning, $"day {MaxLevel} is the last day the game counts; the day stays there");
         Level = oldLevel + 1;
         var index = SceneIndex + 1;
         if (index >= allSceneName.Count) index = 0;

@@ -71,7 +71,13 @@ public sealed class RunANightclub_DataModel : ModelBase
 
     public override void Load()
     {
-        var text = Prefs.GetString(DataKey, "");
+        if (!Prefs.TryGetString(DataKey, out var text, out var notText) && notText != null)
+        {
+            // a number (or anything else) where the club's text belongs reads like any other bad club text
+            gameData = null;
+            Log.Error($"{DataKey} could not be read (it is not a text); the club starts empty. The stored value was: {notText}");
+            return;
+        }
         if (string.IsNullOrWhiteSpace(text))
         {
             gameData = null;
@@ -84,7 +90,7 @@ public sealed class RunANightclub_DataModel : ModelBase
         }
         gameData = null;
         // the bad text stays in the log (on one line) so nothing is lost; the club is rebuilt on the next visit
-        Log.Error($"{DataKey} could not be read ({error}); the club starts empty. The stored text was: {OneLine(text)}");
+        Log.Error($"{DataKey} could not be read ({OneLine(error)}); the club starts empty. The stored text was: {OneLine(text)}");
     }
 
     public override void SaveModelData()

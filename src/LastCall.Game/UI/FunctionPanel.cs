@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 
 namespace LastCall.Game.UI;
@@ -41,6 +42,7 @@ public sealed class FunctionPanel : UIBase
         // a slide-out still running from the last level must not hide the button when it ends
         doShow?.Kill();
         goRunRect.AnchoredPosition = V2(startPosition);
+        Sfx.Play(SoundId.Whoosh, 0.6f, 1.1f, pan: 0.5f);
         doShow = goRunRect.AnchorMoveTo(V2(origin), SlideTime).SetEase(Ease.OutBack).OnComplete(() => isLock = false);
     }
 

@@ -1,4 +1,5 @@
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 
 namespace LastCall.Game.UI;
@@ -42,7 +43,9 @@ public sealed class GameOverPanel : UIBase
         countDownFillImage.FillAmount = 1f;
         CD = CountDown;
         isCD = true;
+        shownSeconds = -1;
         ShowSeconds();
+        Sfx.Play(SoundId.Whoosh);
     }
 
     public override void Update()
@@ -63,6 +66,8 @@ public sealed class GameOverPanel : UIBase
         if (countDownText == null) return;
         var s = Math.Clamp((int)MathF.Ceiling(CD), 0, secondTexts.Length - 1);
         if (s == shownSeconds) return;
+        // every second counted down ticks, the last three higher
+        if (shownSeconds > 0 && s < shownSeconds) Sfx.Play(SoundId.CountdownTick, 1f, s <= 3 ? 1.3f : 1f);
         shownSeconds = s;
         countDownText.Value = secondTexts[s];
     }

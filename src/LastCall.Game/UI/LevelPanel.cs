@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 using LastCall.Game.Nightclub;
 
@@ -8,8 +9,8 @@ namespace LastCall.Game.UI;
 
 /// <summary>
 /// The heads-up panel of every level: the day banner, the advert bubble that drifts from edge to edge and
-/// pays a growing reward for a rewarded advert, the nightclub shortcut on request, and the testers' scene list
-/// behind a hidden button (only with <see cref="isOpenDebugPanel"/>).
+/// pays a growing reward for a rewarded advert, the sound button, the nightclub shortcut on request, and the
+/// testers' scene list behind a hidden button (only with <see cref="isOpenDebugPanel"/>).
 /// </summary>
 public sealed class LevelPanel : UIBase
 {
@@ -27,6 +28,15 @@ public sealed class LevelPanel : UIBase
     public bool isFloating = true;
     public float screenX, screenY;
     public Vector2 curTarget;
+    /// <summary>The sound button: opens the sound card; its icon shows whether anything is heard.</summary>
+    public Button? settingsButton;
+    public SoundSettingsCard? soundCard;
+    public Image? settingsIcon;
+    /// <summary>A line under the sound button saying what the M key just switched.</summary>
+    public Text? soundToast;
+
+    public const float ToastSeconds = 1.6f;
+    float toastLeft;
 
     Routine? floatRoutine;
     int curEdge;
@@ -47,6 +57,9 @@ public sealed class LevelPanel : UIBase
         gameData = ModelManager.GetModel<RunANightclub_DataModel>();
         if (gameData != null) gameData.RefreshAdMoney += RefreshAdMoneyText;
         btn_adsCoin.Click += BtnAdsCoinOnClick;
+        if (settingsButton != null) settingsButton.Click += OpenSettings;
+        soundCard?.Init();
+        SoundSettings.Changed += OnSoundChanged;
     }
 
     public override void Show()
@@ -57,11 +70,37 @@ public sealed class LevelPanel : UIBase
         floatRoutine?.Stop();
         floatRoutine = StartRoutine(Float());
         RefreshAdMoneyText();
+        RefreshSoundIcon();
+    }
+
+    public override void Update()
+    {
+        if (toastLeft <= 0 || soundToast == null) return;
+        toastLeft -= Time.UnscaledDeltaTime;
+        if (toastLeft <= 0) soundToast.GameObject.SetActive(false);
+    }
+
+    public void OpenSettings() => soundCard?.Open();
+
+    void OnSoundChanged()
+    {
+        RefreshSoundIcon();
+        // the sound card shows its own switches; otherwise (the M key) say what changed
+        if (soundToast == null || soundCard is { IsOpen: true }) return;
+        soundToast.Value = SoundSettings.MusicOn || SoundSettings.SoundOn ? "SOUND ON" : "SOUND OFF";
+        soundToast.GameObject.SetActive(true);
+        toastLeft = ToastSeconds;
+    }
+
+    void RefreshSoundIcon()
+    {
+        if (settingsIcon != null) settingsIcon.Sprite = SoundSettings.MusicOn || SoundSettings.SoundOn ? SoundSettingsCard.SpeakerIcon : SoundSettingsCard.SpeakerOffIcon;
     }
 
     public override void Hide()
     {
         GameObject.SetActive(false);
+        soundCard?.Close();
         floatRoutine?.Stop();
         floatRoutine = null;
     }

@@ -1,4 +1,5 @@
 using LastCall.Engine;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.UI;
 
@@ -17,6 +18,7 @@ public sealed class LoadingOrdinaryPanel : UIBase
         base.Show();
         group.Alpha = 0;
         groupType = 1;
+        Sfx.Play(SoundId.Whoosh, 0.6f, 0.9f);
     }
 
     public override void Hide() => groupType = 0;

@@ -1,4 +1,5 @@
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 
 namespace LastCall.Game.UI;
@@ -16,6 +17,7 @@ public sealed class LoadingWinsPanel : UIBase
         base.Show();
         levelText.Value = "DAY " + (SceneDataModel.Level - 1);
         FXBase.SetActive(true);
+        Sfx.Play(SoundId.Whoosh);
     }
 
     public override void Hide()

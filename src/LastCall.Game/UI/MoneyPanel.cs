@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 
 namespace LastCall.Game.UI;
@@ -73,6 +74,7 @@ public sealed class MoneyPanel : UIBase
             return;
         }
         CountUp(GameData.GetMoneyCount, amount);
+        if (amount != 0 && GameObject.ActiveInHierarchy) Sfx.Play(SoundId.Coin);
     }
 
     /// <summary>Shows a total at once; a running count overwrites it on its next step.</summary>
@@ -118,6 +120,7 @@ public sealed class MoneyPanel : UIBase
 
     IEnumerator CoinBurst(int amount)
     {
+        Sfx.Play(SoundId.CoinBurst);
         var batch = GameRandom.Range(3, 8);
         var launched = 0;
         var waited = false;
@@ -152,6 +155,7 @@ public sealed class MoneyPanel : UIBase
         if (!waited) yield return null;
         CountUp(GameData.GetMoneyCount - amount, amount);
         FloatPlusMoney(amount);
+        Sfx.Play(SoundId.CashRegister);
     }
 
     void FloatPlusMoney(int amount)
@@ -188,6 +192,7 @@ public sealed class MoneyPanel : UIBase
         coin.AnchoredPosition = Vector2.Zero;
         moneyItemPool.Enqueue(coin);
         CoinsInFlight--;
+        Sfx.Play(SoundId.Coin, 0.25f, 1.25f); // a coin lands in the counter (quietly: they come in a shower)
     }
 
     public bool IsBursting => burst is { IsRunning: true };

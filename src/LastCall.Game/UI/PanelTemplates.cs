@@ -57,10 +57,10 @@ public static class PanelTemplates
         day.OutlineWidth = 4;
         panel.levelText = day;
 
-        // the hidden entry to the scene list: a faint corner button, labelled only for testers
+        // the hidden entry to the scene list: a faint button under the sound button and the save notice's place, labelled only for testers
         var debug = GameApp.Options.Debug;
         panel.isOpenDebugPanel = debug;
-        var open = Ui.Button(t, "Open Level Button", debug ? "SCENES" : "", Ui.TopLeft, new Vector2(110, -120), new Vector2(170, 100),
+        var open = Ui.Button(t, "Open Level Button", debug ? "SCENES" : "", Ui.TopLeft, new Vector2(110, -380), new Vector2(170, 100),
             debug ? Palette.Velvet : new Color(0, 0, 0, 0), Palette.Cream, fontSize: 32);
         panel.openLevelButton = open;
 
@@ -79,10 +79,28 @@ public static class PanelTemplates
         panel.moveSpeed = BubbleSpeed;
         panel.isFloating = true;
 
+        // the sound button in the top-left corner, above the drifting bubble; a tap on it is never a tap in the level
+        var sound = Ui.Button(t, "Settings Button", "", Ui.TopLeft, SettingsButtonPosition, new Vector2(140, 140), Palette.Gold, sprite: Sprite.Circle);
+        sound.AddComponent<TouchShield>();
+        Deco(sound.Transform, "Face", Ui.Center, Vector2.Zero, new Vector2(126, 126), Palette.Plum, Sprite.Circle);
+        panel.settingsButton = sound;
+        panel.settingsIcon = Deco(sound.Transform, "Icon", Ui.Center, Vector2.Zero, new Vector2(84, 84), Palette.Cream, SoundSettingsCard.SpeakerIcon);
+        var toast = Ui.Text(t, "Sound Toast", "", Ui.TopLeft, SettingsButtonPosition + new Vector2(140, -110), new Vector2(420, 64), 40, Palette.Cream, TextAnchor.MiddleLeft, bold: true);
+        toast.OutlineColor = Palette.Ink;
+        toast.OutlineWidth = 4;
+        toast.RaycastTarget = false;
+        toast.GameObject.SetActive(false);
+        panel.soundToast = toast;
+
+        panel.soundCard = BuildSoundCard(t);
+
         // the scene list goes last so it covers the rest of the panel
         panel.allScenePanel = UITemplates.BuildAllScenePanel(t);
         return go;
     }
+
+    /// <summary>Where the sound button sits, from the top-left corner.</summary>
+    public static readonly Vector2 SettingsButtonPosition = new(100, -110);
 
     // ---- money panel --------------------------------------------------------------------------
 
@@ -223,5 +241,49 @@ public static class PanelTemplates
         panel.goRunButton = button;
         panel.goRunRect = button.GameObject.RectTransform;
         return go;
+    }
+
+    // ---- sound settings -----------------------------------------------------------------------
+
+    /// <summary>The sound card: built with the level panel, it moves to the pop layer when the panel is set up.</summary>
+    static SoundSettingsCard BuildSoundCard(Transform parent)
+    {
+        var go = PanelRoot(parent, "Sound Settings Card");
+        var panel = go.AddComponent<SoundSettingsCard>();
+        go.AddComponent<TouchShield>();
+        var t = go.Transform;
+
+        // the shade takes every tap around the card, and closes it
+        var shade = Ui.Backdrop(t, "Settings Shade", Palette.Shade);
+        var shadeButton = shade.AddComponent<Button>();
+        shadeButton.TargetGraphic = shade;
+        shadeButton.Quiet = true;
+        panel.shadeButton = shadeButton;
+
+        var cardImage = Ui.Image(t, "Card", Ui.Center, new Vector2(0, 60), new Vector2(800, 820), Palette.Plum, Sprite.RoundedWith(0.14f));
+        var card = cardImage.Transform; // the card takes taps itself, so a tap on it does not close it
+        Deco(card, "Card Rim", Ui.Top, new Vector2(0, -8), new Vector2(740, 12), Palette.Cyan, Sprite.RoundedWith(1f));
+        var title = Ui.Text(card, "Title", "SETTINGS", Ui.Top, new Vector2(0, -100), new Vector2(760, 110), 84, Palette.Cyan, bold: true);
+        title.OutlineColor = Palette.Ink;
+        title.OutlineWidth = 4;
+
+        (panel.musicButton, panel.musicIcon, panel.musicState) = SwitchRow(card, "Music", "MUSIC", 170, SoundSettingsCard.MusicIcon);
+        (panel.soundButton, panel.soundIcon, panel.soundState) = SwitchRow(card, "Sound", "SOUND", -10, SoundSettingsCard.SpeakerIcon);
+
+        panel.doneButton = Ui.Button(card, "Done Button", "DONE", Ui.Bottom, new Vector2(0, 175), new Vector2(420, 130), Palette.Gold, fontSize: 64);
+        Ui.Text(card, "Hint", "the M key switches both", Ui.Bottom, new Vector2(0, 52), new Vector2(700, 50), 34, Palette.Cream with { A = 0.7f }).RaycastTarget = false;
+        return panel;
+    }
+
+    /// <summary>A row of the sound card: its name on the left and its ON/OFF switch, with an icon, on the right.</summary>
+    static (Button, Image, Text) SwitchRow(Transform card, string name, string label, float y, Sprite icon)
+    {
+        Ui.Text(card, name + " Label", label, Ui.Center, new Vector2(-140, y), new Vector2(420, 100), 54, Palette.Cream, TextAnchor.MiddleLeft, bold: true);
+        var button = Ui.Button(card, name + " Switch", "", Ui.Center, new Vector2(220, y), new Vector2(280, 130), Palette.Yes, sprite: Sprite.RoundedWith(1f));
+        var b = button.Transform;
+        var image = Deco(b, "Icon", Ui.Center, new Vector2(-72, 0), new Vector2(76, 76), Palette.Ink, icon);
+        var state = Ui.Text(b, "State", "ON", Ui.Center, new Vector2(40, 0), new Vector2(160, 110), 58, Palette.Ink, bold: true);
+        state.RaycastTarget = false;
+        return (button, image, state);
     }
 }

@@ -57,10 +57,55 @@ internal static class Icons
                 Raylib.DrawRectangleRec(new Rectangle(center.X - s * 0.22f, center.Y + s * 0.25f, s * 0.44f, s * 0.55f), dark);
                 DrawStar(center + new Vector2(0, -s * 0.45f), s * 0.2f, dark);
                 break;
+            case "speaker":
+            case "speaker-off":
+                DrawSpeaker(center, s, c, name == "speaker-off");
+                break;
+            case "music":
+            case "music-off":
+                DrawNote(center, s, c, name == "music-off");
+                break;
             default:
                 Raylib.DrawRectangleRounded(r, 0.4f, 8, c);
                 break;
         }
+    }
+
+    /// <summary>A loudspeaker with two sound waves, or with a cross where the waves were.</summary>
+    static void DrawSpeaker(Vector2 center, float s, Color c, bool off)
+    {
+        var o = center + new Vector2(-s * 0.3f, 0);
+        Raylib.DrawRectangleRec(new Rectangle(o.X - s * 0.5f, o.Y - s * 0.25f, s * 0.3f, s * 0.5f), c);
+        Raylib.DrawTriangle(o + new Vector2(-s * 0.22f, -s * 0.25f), o + new Vector2(-s * 0.22f, s * 0.25f), o + new Vector2(s * 0.28f, s * 0.62f), c);
+        Raylib.DrawTriangle(o + new Vector2(-s * 0.22f, -s * 0.25f), o + new Vector2(s * 0.28f, s * 0.62f), o + new Vector2(s * 0.28f, -s * 0.62f), c);
+        if (off)
+        {
+            var x = center + new Vector2(s * 0.5f, 0);
+            Thick(x + new Vector2(-s * 0.25f, -s * 0.25f), x + new Vector2(s * 0.25f, s * 0.25f), s * 0.13f, c);
+            Thick(x + new Vector2(-s * 0.25f, s * 0.25f), x + new Vector2(s * 0.25f, -s * 0.25f), s * 0.13f, c);
+            return;
+        }
+        // raylib's angles run clockwise from the right in window space: the arcs open to the right
+        Raylib.DrawRing(o + new Vector2(s * 0.2f, 0), s * 0.42f, s * 0.54f, -50, 50, 16, c);
+        Raylib.DrawRing(o + new Vector2(s * 0.2f, 0), s * 0.7f, s * 0.82f, -50, 50, 16, c);
+    }
+
+    /// <summary>Two joined eighth notes, struck through when off.</summary>
+    static void DrawNote(Vector2 center, float s, Color c, bool off)
+    {
+        var left = center + new Vector2(-s * 0.42f, s * 0.5f);
+        var right = center + new Vector2(s * 0.42f, s * 0.38f);
+        Raylib.DrawEllipse((int)left.X, (int)left.Y, s * 0.26f, s * 0.2f, c);
+        Raylib.DrawEllipse((int)right.X, (int)right.Y, s * 0.26f, s * 0.2f, c);
+        var w = s * 0.12f;
+        Raylib.DrawRectangleRec(new Rectangle(left.X + s * 0.14f, left.Y - s * 1.0f, w, s * 1.0f), c);
+        Raylib.DrawRectangleRec(new Rectangle(right.X + s * 0.14f, right.Y - s * 1.0f, w, s * 1.0f), c);
+        // the beam, sloping up to the right
+        var a = new Vector2(left.X + s * 0.14f, left.Y - s * 1.0f);
+        var b = new Vector2(right.X + s * 0.14f + w, right.Y - s * 1.0f);
+        Raylib.DrawTriangle(a, a + new Vector2(0, s * 0.24f), b, c);
+        Raylib.DrawTriangle(a + new Vector2(0, s * 0.24f), b + new Vector2(0, s * 0.24f), b, c);
+        if (off) Thick(center + new Vector2(-s * 0.85f, -s * 0.85f), center + new Vector2(s * 0.85f, s * 0.85f), s * 0.13f, c);
     }
 
     static void Thick(Vector2 a, Vector2 b, float w, Color c)

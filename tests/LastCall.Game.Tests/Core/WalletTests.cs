@@ -25,6 +25,21 @@ public class WalletTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 10, 160, int.MaxValue)]
+    [InlineData(int.MinValue + 10, -300, int.MinValue)]
+    [InlineData(-50, 160, 110)]
+    public void A_sum_past_the_integer_range_stops_at_its_end_instead_of_changing_sign(int total, int amount, int expected)
+    {
+        using var h = GameHarness.Boot();
+        Prefs.SetInt("Money", total);
+        GameData.MoneyTextAnimation = amount;
+        Assert.Equal(expected, GameData.GetMoneyCount);
+        Prefs.SetInt("Money", total);
+        GameData.RefreshMoneyCount = amount;
+        Assert.Equal(expected, GameData.GetMoneyCount);
+    }
+
+    [Theory]
     [InlineData(false, 250)]
     [InlineData(true, 500)]
     public void ShowMoney_shows_a_total_and_stores_it_only_when_asked(bool isSave, int stored)

@@ -115,4 +115,37 @@ public class ServiceEventTests
         Assert.Equal(ReviewError.InvalidRequest, again.Error);
         Assert.Single(PlatformServices.Events.Find("store", "review_requested"));
     }
+
+    [Fact]
+    public void Events_jsonl_rolls_over_at_its_size_keeping_one_older_file_and_memory_keeps_only_the_latest_events()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lastcall-events-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var current = Path.Combine(dir, ServiceEventLog.FileName);
+        var older = Path.Combine(dir, ServiceEventLog.OlderFileName);
+        File.WriteAllText(current, new string('x', 900) + "\n"); // an earlier run left the file nearly full
+        try
+        {
+            using (var log = new ServiceEventLog(dir) { MaxFileBytes = 1000 })
+            {
+                for (var i = 0; i < ServiceEventLog.MemoryLimit + 100; i++)
+                    log.Write("game-analytics", "design", EventField.Of("name", $"Build{i:00000}"));
+                Assert.InRange(log.Events.Count, ServiceEventLog.MemoryLimit / 2, ServiceEventLog.MemoryLimit);
+                Assert.Equal("Build05099", log.Events[^1]["name"]); // the latest stay
+            }
+            Assert.Equal(new[] { ServiceEventLog.FileName, ServiceEventLog.OlderFileName }, Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+            Assert.InRange(new FileInfo(current).Length, 1, 1000);
+            Assert.InRange(new FileInfo(older).Length, 900, 1000);
+            var lines = File.ReadAllLines(older).Concat(File.ReadAllLines(current)).ToList();
+            foreach (var line in lines) using (JsonDocument.Parse(line)) { } // every line whole
+            Assert.EndsWith("\"name\":\"Build05099\"}", lines[^1]);
+            var first = int.Parse(JsonDocument.Parse(lines[0]).RootElement.GetProperty("name").GetString()![5..]);
+            Assert.Equal(Enumerable.Range(first, 5100 - first).Select(i => $"Build{i:00000}"),
+                lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString())); // nothing skipped at a roll-over
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.IdCard;
 
@@ -92,12 +93,14 @@ public abstract class IDCard_GuestBase : Component
     public virtual void _EnterBarPoint(Transform point)
     {
         Fade("Happy", randomStart: true);
+        Sfx.Play(SoundId.Cheer, 0.45f, delay: 0.3f);
         StartRoutine(WalkOff(point.Position, "Happy Walking"));
     }
 
     public virtual void _LeaveBarPoint(Transform point)
     {
         Fade("Lose Hope", randomStart: true);
+        Sfx.Play(SoundId.Boo, 0.4f, delay: 0.3f);
         StartRoutine(WalkOff(point.Position, "Lose Walking"));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.IdCard;
 
@@ -41,6 +42,7 @@ public sealed class IDCard_Kid : IDCard_GuestBase
         if (isBeard && Physics.Raycast(ray, out var beard, float.PositiveInfinity, _BeardLayer))
         {
             isBeard = false;
+            Sfx.Play(SoundId.Whoosh, 0.8f, 1.3f);
             var t = beard.Transform;
             Tweens.Sequence().Append(t.ScaleTo(1.5f, 0.2f)).Append(t.ScaleTo(0f, 0.5f)).SetTarget(t);
             Fade("Scare", randomStart: false);
@@ -48,6 +50,7 @@ public sealed class IDCard_Kid : IDCard_GuestBase
         if (isSticker && Physics.Raycast(ray, out var sticker, float.PositiveInfinity, _StickerLayer))
         {
             isSticker = false;
+            Sfx.Play(SoundId.CardFlip, 0.9f, 1.2f);
             var t = sticker.Transform;
             if (t.ChildCount > 0 && t.GetChild(0).GetComponent<Renderer>() is { } paper)
             {

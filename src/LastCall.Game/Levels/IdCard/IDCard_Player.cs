@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 using LastCall.Game.UI;
 
@@ -88,6 +89,7 @@ public sealed class IDCard_Player : Component
         GameData.StartClickKeyDown(ref isClickHand, true, null);
         if (!Pointer.AnyDown) return;
         isClick = false;
+        Sfx.Play(SoundId.Tap);
         if (AcceptTransform != null && YesOriginTransform != null)
         {
             AcceptTransform.LocalMoveTo(YesOriginTransform.LocalPosition, MoveSeconds);
@@ -106,6 +108,7 @@ public sealed class IDCard_Player : Component
         if (guestArray.Count == 0 || !isAccept) return;
         var g = guestArray[0];
         ShowIDCard?.Show(g._PhotoSprite, g._GuestName, g._GuestAge, g is IDCard_Kid);
+        Sfx.Play(SoundId.CardFlip);
         if (IDCardTransform != null)
         {
             ToOrigin(IDCardTransform, YesOriginTransform);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 using LastCall.Game.UI;
 
@@ -116,6 +117,7 @@ public sealed class LookIDCardPanel : UIBase
             r.AnchorMoveTo(Rest(i), 0.4f).SetEase(Ease.OutBack);
         }
         JudgeIDCardPanel?.SetActive(true);
+        Sfx.Play(SoundId.Whoosh, 0.5f);
         if (_NOButton != null && _YESButton != null)
         {
             Tweens.Kill(_NOButton.Transform);
@@ -172,6 +174,8 @@ public sealed class LookIDCardPanel : UIBase
     {
         if (_NOButton == null || _YESButton == null) return;
         Haptics.Light();
+        Sfx.Play(SoundId.Stamp);
+        if (!IsIDcardData.Judge(yes, is_21Pluse, is_RealID).isError) Sfx.Play(SoundId.Buzzer, delay: 0.25f); // isError is true for a right verdict
         SetButtonsInteractable(false);
         Tweens.Kill(_NOButton.Transform);
         Tweens.Kill(_YESButton.Transform);

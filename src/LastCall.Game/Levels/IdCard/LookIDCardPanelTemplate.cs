@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Content;
 using LastCall.Game.UI;
 
@@ -73,6 +74,7 @@ public static class LookIDCardPanelTemplate
     static Button Verdict(Transform parent, string name, string label, string icon, Vector2 position, Color color)
     {
         var b = Ui.Button(parent, name, "", Ui.Bottom, position, ButtonSize, color);
+        b.Quiet = true; // the verdict stamps instead of popping
         NoTap(Ui.Image(b.Transform, "Icon", Ui.Center, new Vector2(-95, 0), new Vector2(96, 96), Palette.Ink, Sprite.IconNamed(icon)));
         Ui.Text(b.Transform, "Text", label, Ui.Center, new Vector2(45, 0), new Vector2(240, 200), 84, Palette.Ink, bold: true);
         return b;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.MixingWine;
 
@@ -88,6 +89,7 @@ public sealed class MixingWineScene_NPC : Component
             glass.Transform.LocalRotation = Quaternion.Identity;
         }
         _Ani?.CrossFadeInFixedTime(MixingState, 0.2f, 0, 0.2f);
+        Sfx.Play(SoundId.Clink, 0.8f); // the glass handed over
         isRight = glass != null && glass.IsRight(data);
         if (isRight == true)
         {
@@ -95,12 +97,17 @@ public sealed class MixingWineScene_NPC : Component
             {
                 FXWine?.SetActive(true);
                 _Ani?.CrossFadeInFixedTime(YesState, 0f, 0);
+                Sfx.Play(SoundId.Cheer, 0.6f);
             }, VerdictDelay);
         }
         else Fail();
     }
 
-    public void Fail() => Invoke(() => _Ani?.CrossFadeInFixedTime(NoState, 0f, 0), VerdictDelay);
+    public void Fail() => Invoke(() =>
+    {
+        _Ani?.CrossFadeInFixedTime(NoState, 0f, 0);
+        Sfx.Play(SoundId.Buzzer);
+    }, VerdictDelay);
 
     /// <summary>Walks off to the exit.</summary>
     public void MoveEndPoint()

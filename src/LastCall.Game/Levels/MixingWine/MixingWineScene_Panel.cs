@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 using LastCall.Game.UI;
 using ColorType = LastCall.Game.Levels.MixingWine.MixingWineScene_WineData.ColorType;
@@ -88,6 +89,7 @@ public sealed class MixingWineScene_Panel : UIBase
     /// <summary>Shows an order: its drink picture and its two lines.</summary>
     public void ShowWineImage(MixingWineScene_WineData data)
     {
+        Sfx.Play(SoundId.CardFlip); // the order card
         menuPanel?.SetActive(true);
         if (data.wineData.Count < 2)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.MixingWine;
 
@@ -47,6 +48,7 @@ public sealed class MixingWineScene_Player : Component
         picker.FillWineEnd(() =>
         {
             Haptics.Light();
+            Sfx.Play(SoundId.Clink); // the bottle back on the shelf
             GameObject.Destroy(picker);
             selectWineBottle = null;
             shakeWineGlass = AddComponent<MixingWineScene_ShakeWineGlass>();
@@ -60,6 +62,7 @@ public sealed class MixingWineScene_Player : Component
         var shake = shakeWineGlass;
         if (shake == null || _Main == null) return;
         Haptics.Light();
+        Sfx.Play(SoundId.Fizz);
         _Main._MixingCup?.PlayFX();
         shake.ShakeWineEnd(() =>
         {

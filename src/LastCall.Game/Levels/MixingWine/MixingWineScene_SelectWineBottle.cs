@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 
 namespace LastCall.Game.Levels.MixingWine;
@@ -38,6 +39,8 @@ public sealed class MixingWineScene_SelectWineBottle : Component
     public bool isFillWine;
     public readonly List<RayData> rayDatArray = new(16);
     public bool isSprayFXPlayer;
+    /// <summary>The running-liquid loop while the stream shows.</summary>
+    VoiceHandle pourSound;
     /// <summary>The glass has reported itself full: no drop is cast or lands any more.</summary>
     public bool isGlassFull;
 
@@ -64,6 +67,7 @@ public sealed class MixingWineScene_SelectWineBottle : Component
             {
                 isShowFX = false;
                 _Main.waterFX?.SetActive(false);
+                Sfx.Stop(pourSound);
             }
         }
         WineWaterRay();
@@ -72,6 +76,7 @@ public sealed class MixingWineScene_SelectWineBottle : Component
     void Tap()
     {
         Haptics.Light();
+        Sfx.Play(SoundId.Tap);
         if (!_Player!.isClick)
         {
             _Player.isClick = true;
@@ -83,6 +88,7 @@ public sealed class MixingWineScene_SelectWineBottle : Component
             && hit.Collider.GetComponentInParent<MixingWineScene_WineBottle>() is { } picked)
         {
             isClick = false;
+            Sfx.Play(SoundId.Clink, 0.7f, 0.75f); // a bottle taken off the shelf
             var main = _Main!;
             var seq = _Player.Moves();
             var inHand = _WineBottle;
@@ -140,6 +146,8 @@ public sealed class MixingWineScene_SelectWineBottle : Component
 
     static Quaternion PoseRotation(Transform? pose) => pose?.Rotation ?? Quaternion.Identity;
 
+    public override void OnDestroy() => Sfx.Stop(pourSound);
+
     /// <summary>Holding pours from the bottle in the hand; a drag to the right steers the stream towards -x, to the left towards +x.</summary>
     void Pour()
     {
@@ -150,6 +158,7 @@ public sealed class MixingWineScene_SelectWineBottle : Component
             if (!isShowFX && main.waterFX != null && _WineBottle.wineBottleFX != null)
             {
                 isShowFX = true;
+                pourSound = Sfx.Loop(SoundId.Pour);
                 var fx = main.waterFX.Transform;
                 fx.SetParent(_WineBottle.wineBottleFX, worldPositionStays: false);
                 fx.LocalPosition = Vector3.Zero;
@@ -233,6 +242,7 @@ public sealed class MixingWineScene_SelectWineBottle : Component
         rayDatArray.Clear();
         isSprayFXPlayer = false;
         isShowFX = false;
+        Sfx.Stop(pourSound);
         main.sprayFX?.SetActive(false);
         main.waterFX?.SetActive(false);
         var bottle = _WineBottle;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 
 namespace LastCall.Game.Levels.MixingWine;
@@ -27,6 +28,8 @@ public sealed class MixingWineScene_ShakeWineGlass : Component
     public float CD;
     public Vector2 flagMouse;
     public bool mouseDowen;
+    /// <summary>Which way the last stroke went (1 up, −1 down): the ice rattles at every turn.</summary>
+    int stroke;
 
     /// <summary>The glass goes into the shaker and the hand lifts the shaker ready to shake.</summary>
     public void Init(MixingWineScene_Player player, MixingWineScene_Main main)
@@ -50,6 +53,7 @@ public sealed class MixingWineScene_ShakeWineGlass : Component
         {
             glass?.PourWine();
             cup?.PlusWine();
+            Sfx.Play(SoundId.Pour, length: 0.5f);
         });
         seq.AppendInterval(0.5f);
         player.MoveTo(seq, main.handFallGlass, 0.1f);
@@ -93,6 +97,11 @@ public sealed class MixingWineScene_ShakeWineGlass : Component
             // per pixel, not per pixel per frame: the same drag shakes as much at any frame rate
             var dt = MixingWineScene.DragSeconds;
             var hand = _Player.Transform;
+            if (a != 0 && MathF.Sign(a) != stroke)
+            {
+                stroke = MathF.Sign(a);
+                Sfx.Play(SoundId.Clink, 0.45f, 1.7f);
+            }
             if (a > 0)
             {
                 hand.Position = MathX.MoveTowards(hand.Position, up, b * dt * MoveRate);
@@ -130,6 +139,7 @@ public sealed class MixingWineScene_ShakeWineGlass : Component
         {
             cup?.PourWine();
             glass?.PlusWine();
+            Sfx.Play(SoundId.Pour, length: 0.5f);
         });
         seq.AppendInterval(0.5f);
         player.MoveTo(seq, main.handGetMixing, 0.3f);

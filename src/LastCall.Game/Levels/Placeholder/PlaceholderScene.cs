@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.UI;
@@ -39,6 +40,7 @@ public sealed class PlaceholderScene : GoSceneBase
         if (kind != PlaceholderKind.Level || isClase) return;
         GameData.StartClickKeyDown(ref isClase, true, () =>
         {
+            Sfx.Play(SoundId.Tap);
             if (statusText != null) statusText.Value = "the night has started";
         });
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.Stage;
 
@@ -38,6 +39,7 @@ public sealed class FloorLEDController : StageSwitchController
     /// <summary>One press on the knob.</summary>
     public void Press()
     {
+        Sfx.Play(SoundId.CountdownTick, 0.9f, 0.75f); // the knob clicks round
         index += 1;
         if (index >= lampBulbArray.Count) index = 0;
         Turn();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.Stage;
 
@@ -42,6 +43,7 @@ public sealed class SoundController : StageSwitchController
     /// <summary>One press on the lever.</summary>
     public void Press()
     {
+        Sfx.Play(SoundId.Stamp, 0.5f, 1.6f); // the lever thrown
         isOff = !isOff;
         KillSequence();
         StageLook.SetLamp(switchRenderer, 0, 1);

@@ -1,5 +1,6 @@
 using System.Collections;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 using LastCall.Game.Core;
 using LastCall.Game.UI;
 
@@ -53,6 +54,7 @@ public sealed class StageMainScript : GoSceneBase
         hub?.RaiseLaserAction(0);
         hub?.RaiseSoundAction(false);
         hub?.RaisePowerCut();
+        Sfx.Play(SoundId.Stamp, 0.8f, 0.55f); // the power goes: a heavy thunk in the dark
         yield return Wait.Seconds(DeskViewAt - PowerCutAt);
         jumpCameraPosition?.SetActive(false);
         DJCameraPosition?.SetActive(true);

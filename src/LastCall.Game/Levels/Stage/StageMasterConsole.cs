@@ -1,4 +1,5 @@
 using LastCall.Engine;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.Stage;
 
@@ -90,6 +91,7 @@ public sealed class StageMasterConsole : Component
         if (isGameOver) return;
         overFlag[_type] = number;
         var total = Total;
+        if (flagCounr >= 0 && total != flagCounr) Sfx.Play(total > flagCounr ? SoundId.Cheer : SoundId.Boo, 0.6f); // the crowd's mood
         RaiseRoleAnimator(_type, total, total != flagCounr);
         flagCounr = total;
         ShowEmoji(total > 6 ? 3 : total > 2 ? 2 : total > 0 ? 1 : 0);
@@ -97,6 +99,7 @@ public sealed class StageMasterConsole : Component
         isGameOver = true;
         if (stageMain != null && !stageMain.Decide()) return;
         dryIceFX?.SetActive(true);
+        Sfx.Play(SoundId.Fizz, 1.5f, 0.6f); // the dry ice hisses out
         Invoke(() =>
         {
             if (stageMain != null) stageMain.Won();
@@ -115,6 +118,7 @@ public sealed class StageMasterConsole : Component
             electricFX_1?.Play();
             electricFX_2?.Play();
             PlaceSparks(but);
+            if (!wasOverloaded) Sfx.Play(SoundId.Buzzer, 1.2f, 1.4f); // the overload crackles
             if (!wasOverloaded) Raise(RoleDie, true);
             flagCounr = -1;
             return;

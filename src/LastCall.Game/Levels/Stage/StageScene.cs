@@ -11,6 +11,7 @@ public static class StageScene
     public static void Register()
     {
         SceneManager.Register(SceneName, StageSceneContent.Build);
+        Audio.Music.ForScene(SceneName, Audio.MusicId.None); // the speakers' beat is the stage's music
         StageScenePanelTemplate.Register();
         StageElectricFX.Register();
         StageFigures.MapPoses();

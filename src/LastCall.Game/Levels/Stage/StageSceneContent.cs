@@ -338,6 +338,9 @@ public static class StageSceneContent
         sound.audioSource = go.AddComponent<AudioSource>();
         sound.audioSource.Clip = StageSound.BeatClip;
         sound.audioSource.Volume = 0.8f;
+        sound.audioSource.Bus = AudioBus.Music; // the beat is the stage's music: the player's music switch mutes it
+        sound.audioSource.FadeIn = 0.4f;
+        sound.audioSource.FadeOut = 0.35f;
         var speakerController = new AnimatorController("Speaker").AddState("Stop", 1f, true).AddState("Play", 0.5f, true);
         var cab = new Material("Speaker Cabinet", Color.Hex("#15121a")) { Gloss = 0.4f };
         var coneMat = new Material("Speaker Cone", Color.Hex("#2a2630")) { Gloss = 0.6f };

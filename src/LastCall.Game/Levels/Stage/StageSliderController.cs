@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.Stage;
 
@@ -61,6 +62,7 @@ public abstract class StageSliderController : StageSwitchController
             {
                 inputPosition = Pointer.Position;
                 isMouseDown = true;
+                Sfx.Play(SoundId.Tap);
                 StageLook.SetLamp(switchRenderer, 0, 1);
             }
         }
@@ -89,6 +91,7 @@ public abstract class StageSliderController : StageSwitchController
     /// <summary>Settles the carriage on the chosen position.</summary>
     public void Snap()
     {
+        Sfx.Play(SoundId.CountdownTick, 0.8f, 0.9f); // the carriage settles in its notch
         StageLook.SetLamp(switchRenderer, lampBulbIndex != 0 ? 1 : 0, 0);
         KillSequence();
         var carriage = Carriage!;

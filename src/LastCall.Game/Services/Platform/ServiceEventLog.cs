@@ -50,16 +50,26 @@ public sealed class ServiceEvent
 /// Where the local stand-ins of the analytics, attribution, social and store services put what they are told:
 /// one JSON object per line in events.jsonl in the data folder, flushed as each line is written, so nothing
 /// leaves the machine and a tester can read every event. Without a data folder the events stay in memory only.
-/// The in-memory list keeps every event of the run for tests.
+/// The file rolls over at <see cref="MaxFileBytes"/>: events.jsonl becomes events.jsonl.1 (replacing the older
+/// one) and a fresh file starts, so two files at most are kept. The in-memory list keeps the latest events of the
+/// run (up to <see cref="MemoryLimit"/>, dropping the oldest half when full), so a long season does not grow memory.
 /// </summary>
 public sealed class ServiceEventLog : IDisposable
 {
     public const string FileName = "events.jsonl";
+    /// <summary>The older file a roll-over keeps.</summary>
+    public const string OlderFileName = FileName + ".1";
+    public const long DefaultMaxFileBytes = 5L * 1024 * 1024;
+    public const int MemoryLimit = 5000;
 
     readonly List<ServiceEvent> events = new();
     readonly ArrayBufferWriter<byte> buffer = new(256);
     StreamWriter? file;
+    long fileBytes;
     bool failed;
+
+    /// <summary>The size events.jsonl rolls over at (tests set a small one).</summary>
+    public long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
 
     public string? FilePath { get; }
     public IReadOnlyList<ServiceEvent> Events => events;
@@ -96,24 +106,27 @@ public sealed class ServiceEventLog : IDisposable
         }
         var json = Encoding.UTF8.GetString(buffer.WrittenSpan);
         var e = new ServiceEvent(t, service, name, fields, json);
+        if (events.Count >= MemoryLimit) events.RemoveRange(0, MemoryLimit / 2);
         events.Add(e);
-        Append(json);
+        Append(json, buffer.WrittenCount + 1);
         try { Recorded?.Invoke(e); }
         catch (Exception ex) { Log.Error($"a listener of the service events failed: {ex}"); }
         return e;
     }
 
-    void Append(string line)
+    void Append(string line, long bytes)
     {
         if (FilePath == null || failed) return;
         try
         {
-            if (file == null)
+            file ??= OpenFile();
+            if (fileBytes > 0 && fileBytes + bytes > MaxFileBytes)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+                RollOver();
+                file = OpenFile();
             }
             file.WriteLine(line);
+            fileBytes += bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -122,6 +135,24 @@ public sealed class ServiceEventLog : IDisposable
             file = null;
             Log.Error($"cannot write {FileName} ({e.Message}); service events are kept in memory only from now on");
         }
+    }
+
+    StreamWriter OpenFile()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        var stream = new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        fileBytes = stream.Length;
+        return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+    }
+
+    /// <summary>events.jsonl becomes events.jsonl.1 (the older one goes) and the next line starts a fresh file.</summary>
+    void RollOver()
+    {
+        file?.Dispose();
+        file = null;
+        File.Move(FilePath!, Path.Combine(Path.GetDirectoryName(FilePath)!, OlderFileName), overwrite: true);
+        fileBytes = 0;
+        Log.Info($"{FileName} reached {MaxFileBytes} bytes; the earlier events are in {OlderFileName}");
     }
 
     /// <summary>Every recorded event of one service and name, oldest first (tests).</summary>
