@@ -76,7 +76,7 @@ public sealed class PressLook : Component
 {
     public int LayerMask = Engine.LayerMask.DefaultRaycastLayers;
     public float Depth = 0.006f;
-    /// <summary>A lit edge that brightens while pressed (its own copy of its material).</summary>
+    /// <summary>A lit edge that brightens while pressed (through its shared material: every edge lit with it brightens).</summary>
     public Renderer? Edge;
     public bool Pressed { get; private set; }
     Vector3 rest;
@@ -92,7 +92,7 @@ public sealed class PressLook : Component
             Transform.LocalPosition = rest - new Vector3(0, Depth, 0);
             if (Edge != null)
             {
-                edgeMat ??= Edge.Material;
+                edgeMat ??= Edge.SharedMaterial;
                 edgeRest = edgeMat.Emission;
                 edgeMat.Emission = edgeRest * 1.8f;
             }

@@ -226,10 +226,19 @@ public static partial class FigureShapes
     });
 
     /// <summary>
-    /// A full fake beard round the jaw from ear to ear, with its moustache, in the head's space: it hangs below
-    /// the mouth and stands off the face enough to be seen over a card held in front.
+    /// A full fake beard round the jaw from ear to ear: it hangs below the mouth and stands off the face enough to
+    /// be seen over a card held in front. Built round its own middle, which sits at <see cref="BeardMiddle"/> in the
+    /// head's space (so it is tapped and knocked off about its middle).
     /// </summary>
-    public static Mesh Beard => Get("Figure Beard", () =>
+    public static Mesh Beard => Get("Figure Beard", () => JawBeard().Placed("Beard", Matrix4x4.CreateTranslation(-BeardMiddle)));
+
+    public static Vector3 BeardMiddle => beardMiddle ??= Middle(JawBeard());
+
+    static Vector3? beardMiddle;
+
+    static Vector3 Middle(Mesh m) => (m.BoundsMin + m.BoundsMax) / 2;
+
+    static Mesh JawBeard()
     {
         var rings = new List<Vector3[]>();
         int steps = Seg(14), segs = Seg(12);
@@ -253,8 +262,9 @@ public static partial class FigureShapes
             rings.Add(ring);
         }
         return Mesh.Loft("Beard", rings, capStart: true, capEnd: true);
-    });
+    }
 
+    /// <summary>The moustache, in the head's space.</summary>
     public static Mesh Moustache => Get("Figure Moustache", () =>
     {
         var parts = new List<(Mesh, Matrix4x4)>();

@@ -186,8 +186,8 @@ public static class FigureKit
     {
         var head = figure.Transform.FindDeep("Head") ?? figure.Transform;
         var m = Mat(color, MaterialSurface.Matte, 0.08f);
-        var beard = Part(name, FigureShapes.Beard, head, m);
-        Part("Moustache", FigureShapes.Moustache, beard.Transform, m);
+        var beard = Part(name, FigureShapes.Beard, head, m, FigureShapes.BeardMiddle);
+        Part("Moustache", FigureShapes.Moustache, beard.Transform, m, -FigureShapes.BeardMiddle);
         var mesh = FigureShapes.Beard;
         var box = beard.GameObject.AddComponent<BoxCollider>();
         box.Center = (mesh.BoundsMin + mesh.BoundsMax) / 2;

@@ -107,8 +107,8 @@ public static class IdCardSceneContent
         main.BB = IdCardFaceLayout.BuildIntro(canvas.Transform);
 
         // ---- the queue
-        var kx = Burst("KX", Color.Hex("#ffe14f"), Color.Hex("#3ddc84"));
-        var sx = Burst("SX", Color.Hex("#ff4d5e"), Color.Hex("#5a5a6a"));
+        var kx = EffectLooks.Admit(Burst("KX", Color.Hex("#ffe14f"), Color.Hex("#3ddc84")));
+        var sx = EffectLooks.Reject(Burst("SX", Color.Hex("#ff4d5e"), Color.Hex("#5a5a6a")));
         var beardLayer = LayerMask.NameToLayer(BeardLayerName);
         for (var i = 0; i < Guests.Length; i++)
         {
@@ -140,14 +140,10 @@ public static class IdCardSceneContent
         guest._PhotoSprite = Portraits.Draw(d.Name + " Photo", d.Photo);
         if (guest is IDCard_Kid kid)
         {
-            go.Transform.LocalScale = new Vector3(0.84f); // a tall kid, but the beard still shows over the card
+            go.Transform.LocalScale = new Vector3(0.92f); // a tall kid, so the beard shows over the card
             kid._BeardLayer = 1 << beardLayer;
             kid._StickerLayer = 1 << stickerLayer;
-            var head = go.Transform.FindDeep("Head")!;
-            var beard = Prop("Fake Beard", PrimitiveType.Box, new Vector3(0, 0.07f, 0.11f), new Vector3(0.26f, 0.17f, 0.09f), Lit("Beard", "#5a3418", 0.1f), head);
-            beard.Layer = beardLayer;
-            beard.AddComponent<BoxCollider>();
-            Prop("Moustache", PrimitiveType.Box, new Vector3(0, 0.12f, 0.05f), new Vector3(0.9f, 0.25f, 0.8f), Lit("Beard", "#5a3418", 0.1f), beard.Transform);
+            FigureKit.Beard(go, Color.Hex("#5a3418")).Layer = beardLayer;
         }
         return guest;
     }
@@ -163,7 +159,7 @@ public static class IdCardSceneContent
         var pavement = Lit("Pavement", "#4a4258", 0.2f);
         var street = Lit("Street", "#1f1c2a", 0.5f);
         var brick = Lit("Brick", "#5a2a36", 0.1f);
-        var brass = Lit("Brass", "#d8b040", 0.9f);
+        var brass = Dressing.Metal("Brass", Color.Hex("#d8b040"), 0.9f);
         Prop("Pavement", PrimitiveType.Box, new Vector3(0, -0.05f, 1.8f), new Vector3(30, 0.1f, 6), pavement).AddComponent<BoxCollider>();
         Prop("Kerb", PrimitiveType.Box, new Vector3(0, -0.02f, -1.2f), new Vector3(30, 0.12f, 0.25f), Lit("Kerb", "#6a6478"));
         Prop("Street", PrimitiveType.Box, new Vector3(0, -0.12f, -6f), new Vector3(30, 0.1f, 9.6f), street);

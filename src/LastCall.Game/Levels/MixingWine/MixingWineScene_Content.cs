@@ -48,7 +48,7 @@ public static class MixingWineScene_Content
         for (var i = 0; i < 3; i++) main.WineBottle.Add(BuildBottle(level.Transform, bottleColors[i], new Vector3(BottleX[i], Top, 0.1f)));
         main.WineGlassObject = Resources.Load<Prefab>(GlassPrefab);
         main.wineGlassPoint = Props.Point(level.Transform, "Wine Glass Point", GlassPlace);
-        Props.Solid(level.Transform, "Glass Coaster", PrimitiveType.Cylinder, GlassPlace + new Vector3(0, 0.003f, 0), new Vector3(0.22f, 0.006f, 0.22f), Props.Mat("Coaster", Palette.Neon, 0.2f, unlit: true));
+        Props.Solid(level.Transform, "Glass Coaster", PrimitiveType.Cylinder, GlassPlace + new Vector3(0, 0.003f, 0), new Vector3(0.22f, 0.006f, 0.22f), Dressing.Neon("Coaster", Palette.Neon, 0.4f));
         main._MixingCup = BuildCup(level.Transform);
         BuildHand(level.Transform, main);
         BuildEffects(level.Transform, main);
@@ -69,9 +69,9 @@ public static class MixingWineScene_Content
     {
         Props.Solid(parent, "Floor", PrimitiveType.Box, new Vector3(0, -0.05f, -1.5f), new Vector3(10, 0.1f, 10), Props.Mat("Floor", Color.Hex("#2b1d2e"), 0.5f));
         Props.Solid(parent, "Back Wall", PrimitiveType.Box, new Vector3(0, 2, -4.2f), new Vector3(10, 4, 0.2f), Props.Mat("Wall", Palette.Plum, 0.1f));
-        var neon = Props.Mat("Neon Sign", Palette.Neon, 0.1f, unlit: true);
+        var neon = Dressing.Neon("Neon Sign", Palette.Neon);
         Props.Solid(parent, "Neon Bar", PrimitiveType.Box, new Vector3(0, 2.55f, -4.05f), new Vector3(1.8f, 0.08f, 0.04f), neon);
-        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, new Vector3(0, 2.95f, -4.05f), new Vector3(0.7f, 0.7f, 0.7f), Props.Mat("Neon Ring", Palette.Cyan, 0.1f, unlit: true), MathX.FromEuler(90, 0, 0));
+        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, new Vector3(0, 2.95f, -4.05f), new Vector3(0.7f, 0.7f, 0.7f), Dressing.Neon("Neon Ring", Palette.Cyan), MathX.FromEuler(90, 0, 0));
         Props.Solid(parent, "Side Wall L", PrimitiveType.Box, new Vector3(3.5f, 2, -1.5f), new Vector3(0.2f, 4, 6), Props.Mat("Side Wall", Palette.Velvet, 0.1f));
         Props.Solid(parent, "Side Wall R", PrimitiveType.Box, new Vector3(-3.5f, 2, -1.5f), new Vector3(0.2f, 4, 6), Props.Mat("Side Wall", Palette.Velvet, 0.1f));
         Props.Light(parent, "Sun", LightType.Directional, new Vector3(1, 4, 3), new Vector3(0, 0, 0), Color.Hex("#ffe6c8"), 1.0f);
@@ -115,9 +115,9 @@ public static class MixingWineScene_Content
         col.Size = new Vector3(0.17f, 0.36f, 0.17f);
 
         var body = new GameObject("Wine Bottle Body", root.Transform);
-        var liquor = Props.Mat("Liquor " + color, MixingWineColors.GetColor(color), 0.7f);
-        var dark = Props.Mat("Bottle Cap", Palette.Ink, 0.5f);
-        var label = Props.Mat("Bottle Label", Palette.Cream, 0.1f);
+        var liquor = Dressing.Glass("Liquor " + color, MixingWineColors.GetColor(color), 0.8f);
+        var dark = Dressing.Metal("Bottle Cap", Palette.Ink, 0.7f);
+        var label = Dressing.Fabric("Bottle Label", Palette.Cream, 0.1f);
         Props.Solid(body.Transform, "Glass", PrimitiveType.Cylinder, new Vector3(0, 0.11f, 0), new Vector3(0.11f, 0.22f, 0.11f), liquor);
         Props.Solid(body.Transform, "Shoulder", PrimitiveType.Sphere, new Vector3(0, 0.22f, 0), new Vector3(0.11f, 0.07f, 0.11f), liquor);
         Props.Solid(body.Transform, "Neck", PrimitiveType.Cylinder, new Vector3(0, 0.27f, 0), new Vector3(0.04f, 0.1f, 0.04f), liquor);
@@ -138,7 +138,7 @@ public static class MixingWineScene_Content
         var root = new GameObject("Mixing Cup", parent);
         root.Transform.LocalPosition = CupPlace;
         var cup = root.AddComponent<MixingWineScene_MixingCup>();
-        var steel = Props.Mat("Shaker Steel", new Color(0.72f, 0.75f, 0.82f), 0.9f);
+        var steel = Dressing.Metal("Shaker Steel", new Color(0.72f, 0.75f, 0.82f), 0.9f);
         Props.Solid(root.Transform, "Cup Base", PrimitiveType.Cylinder, new Vector3(0, 0.008f, 0), new Vector3(0.14f, 0.016f, 0.14f), Props.Mat("Shaker Base", new Color(0.7f, 0.72f, 0.8f), 0.9f));
         Props.Solid(root.Transform, "Cup Body", PrimitiveType.Cylinder, new Vector3(0, 0.13f, 0), new Vector3(0.15f, 0.26f, 0.15f), steel);
         Props.Solid(root.Transform, "Cup Rim", PrimitiveType.Torus, new Vector3(0, 0.26f, 0), new Vector3(0.15f, 0.1f, 0.15f), Props.Mat("Shaker Rim", new Color(0.85f, 0.86f, 0.92f), 0.9f));
@@ -152,7 +152,7 @@ public static class MixingWineScene_Content
         Props.Solid(lid.Transform, "Lid Top", PrimitiveType.Cone, new Vector3(0, 0.38f, 0), new Vector3(0.12f, 0.08f, 0.12f), Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
         cup.lidObject = lid;
         cup.FXParent = Props.Point(root.Transform, "FX Parent", new Vector3(0, 0.27f, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
-        var burst = Props.Burst(root.Transform, "Mix FX", 40, lifetime: 0.8f, speed: 1.4f, spread: 80, gravity: 0.5f, size: 0.05f, Palette.Gold, Palette.Neon);
+        var burst = EffectLooks.Mix(Props.Burst(root.Transform, "Mix FX", 40, lifetime: 0.8f, speed: 1.4f, spread: 80, gravity: 0.5f, size: 0.05f, Palette.Gold, Palette.Neon));
         burst.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
         burst.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         cup.FX = burst;
@@ -236,6 +236,7 @@ public static class MixingWineScene_Content
         ps.EndSize = 0.01f;
         ps.StartLifetime = 0.35f;
         ps.GravityModifier = 0.6f;
+        EffectLooks.Splash(ps);
         main.sprayFX = spray;
     }
 
@@ -247,14 +248,11 @@ public static class MixingWineScene_Content
         col.Center = new Vector3(0, GlassHeight / 2, 0);
         col.Size = new Vector3(GlassRadius * 2, GlassHeight, GlassRadius * 2);
         var glass = go.AddComponent<MixingWineScene_WineGlass>();
-        var rim = Props.Mat("Glass Rim", new Color(0.86f, 0.95f, 1f), 0.95f);
+        var wall = Dressing.Glass("Glass", new Color(0.86f, 0.95f, 1f), 0.22f);
+        var rim = Dressing.Glass("Glass Rim", new Color(0.9f, 0.97f, 1f), 0.6f);
         Props.Solid(go.Transform, "Glass Base", PrimitiveType.Cylinder, new Vector3(0, 0.006f, 0), new Vector3(GlassRadius * 2, 0.012f, GlassRadius * 2), rim);
+        Props.Solid(go.Transform, "Glass Wall", PrimitiveType.Cylinder, new Vector3(0, GlassHeight / 2, 0), new Vector3(GlassRadius * 2.04f, GlassHeight, GlassRadius * 2.04f), wall);
         Props.Solid(go.Transform, "Glass Rim", PrimitiveType.Torus, new Vector3(0, GlassHeight, 0), new Vector3(GlassRadius * 2.1f, 0.05f, GlassRadius * 2.1f), rim);
-        for (var i = 0; i < 8; i++)
-        {
-            var a = i * MathF.PI / 4;
-            Props.Solid(go.Transform, "Glass Edge " + i, PrimitiveType.Cylinder, new Vector3(MathF.Cos(a) * GlassRadius, GlassHeight / 2, MathF.Sin(a) * GlassRadius), new Vector3(0.006f, GlassHeight, 0.006f), rim);
-        }
         glass.wineObjectParent = Props.Point(go.Transform, "Wine Object Parent", new Vector3(0, 0.012f, 0));
         glass.FXParent = Props.Point(go.Transform, "FX Parent", new Vector3(0, GlassHeight, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
         glass.wineWaterObject = Resources.Load<Prefab>(LayerPrefab);
@@ -267,7 +265,7 @@ public static class MixingWineScene_Content
         var go = new GameObject("Wine Water", parent);
         var layer = go.AddComponent<MixingWineScene_WineWater>();
         const float unit = GlassInner / MixingWineScene_WineWater.FullHeight;
-        layer.wineColor = Props.Solid(go.Transform, "Liquid", PrimitiveType.Cylinder, new Vector3(0, unit / 2, 0), new Vector3(GlassRadius * 1.8f, unit, GlassRadius * 1.8f), Props.Mat("Liquid", Color.White, 0.6f));
+        layer.wineColor = Props.Solid(go.Transform, "Liquid", PrimitiveType.Cylinder, new Vector3(0, unit / 2, 0), new Vector3(GlassRadius * 1.8f, unit, GlassRadius * 1.8f), Dressing.Liquid("Liquid", Color.White));
         layer.wineFollowPoint = Props.Point(go.Transform, "Wine Follow Point", new Vector3(0, unit, 0));
         go.Transform.LocalScale = new Vector3(1, 0, 1);
         return go;

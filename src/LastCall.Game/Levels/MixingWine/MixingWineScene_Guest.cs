@@ -32,6 +32,7 @@ public static class MixingWineScene_Guest
         sparkle.EmissionRate = 30f;
         sparkle.SpreadAngle = 60f;
         sparkle.StartLifetime = 0.9f;
+        EffectLooks.Served(sparkle);
         Props.Solid(fx.Transform, "Glow", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.12f), Props.Mat("Yes Glow", Palette.Yes, 0.5f, unlit: true));
         npc.FXWine = fx;
         return npc;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Content;
 using LastCall.Game.Core;
 
 namespace LastCall.Game.Levels.Stage;
@@ -25,7 +26,7 @@ public static class StageElectricFX
         sparks.GravityModifier = 0.5f;
         sparks.StartColor = Color.Hex("#e8fbff");
         sparks.EndColor = Color.Hex("#3fd0ff").WithAlpha(0);
-        sparks.Additive = true;
+        EffectLooks.Sparks(sparks);
         var look = root.AddComponent<StageBoltLook>();
         var boltMat = new Material("Bolt", Color.Hex("#bff4ff")) { Unlit = true, Emission = Color.Hex("#7fe8ff") };
         for (var i = 0; i < 4; i++)

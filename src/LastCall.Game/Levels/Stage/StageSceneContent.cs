@@ -204,6 +204,7 @@ public static class StageSceneContent
             beam.EmissionRate = 24;
             beam.StartColor = colors[i].WithAlpha(0.07f);
             beam.EndColor = colors[i].WithAlpha(0f);
+            beam.Shape = ParticleShape.Smoke;
         }
         sl.spotLight = rig;
         sl.spot = spin.Transform;
@@ -220,6 +221,7 @@ public static class StageSceneContent
         glitter.EndSize = 0.3f;
         glitter.StartColor = Color.Hex("#ffe8ff");
         glitter.EndColor = Cyan.WithAlpha(0);
+        glitter.Shape = ParticleShape.Sparkle;
         sl.LED_FX = glitter.GameObject;
 
         // neon on the back wall
@@ -369,7 +371,7 @@ public static class StageSceneContent
             notes.EndSize = 1.4f;
             notes.StartColor = Gold;
             notes.EndColor = Pink.WithAlpha(0);
-            sound.soundFX.Add(notes);
+            sound.soundFX.Add(EffectLooks.Notes(notes));
         }
         // the DJ booth's laptop and the desk's base light (on the desk, seen from the desk view)
         sound.bookNumber = 2f;
@@ -408,14 +410,17 @@ public static class StageSceneContent
     static void BuildDesk(StageMasterConsole hub, int switchLayer, out FloorLEDController knob, out SoundController toggle,
         out LightController lightSlider, out LaserController laserSlider)
     {
-        var booth = new Material("Booth", Color.Hex("#1a1422")) { Gloss = 0.4f };
-        var top = new Material("Desk Top", Color.Hex("#24202c")) { Gloss = 0.6f };
-        var metal = new Material("Console Metal", Color.Hex("#3a3644")) { Gloss = 0.85f };
+        var booth = Dressing.Plastic("Booth", Color.Hex("#1a1422"), 0.4f);
+        var top = Dressing.Plastic("Desk Top", Color.Hex("#2a2434"), 0.7f);
+        var metal = Dressing.Metal("Console Metal", Color.Hex("#4a4658"));
         Prop("DJ Booth", PrimitiveType.Box, Desk + new Vector3(0, -0.5f, 0.05f), new Vector3(1.6f, 0.9f, 1.1f), booth);
         Prop("DJ Desk Top", PrimitiveType.Box, Desk + new Vector3(0, -0.03f, 0.05f), new Vector3(1.0f, 0.06f, 1.0f), top);
         Prop("Console Plate", PrimitiveType.Box, Desk + new Vector3(0, 0.005f, -0.05f), new Vector3(0.7f, 0.01f, 0.62f), metal);
         var deskRim = Glow("Desk Rim", Color.Hex("#1a1422"), Pink, 3f, unlit: true);
         var rim = Prop("Desk Base Light", PrimitiveType.Box, Desk + new Vector3(0, -0.07f, -0.46f), new Vector3(1.0f, 0.02f, 0.02f), deskRim);
+        // the console plate's lit edge: where the hands go
+        var deskRoot = new GameObject("Desk Edges").Transform;
+        Dressing.LitFrame(deskRoot, "Plate Edge", Desk + new Vector3(0, 0.012f, -0.05f), new Vector2(0.7f, 0.62f), Dressing.Neon("Plate Edge", Pink * 0.8f, 0.6f), 0.008f);
         var bulbOff = Color.Hex("#2a2430");
 
         Material Lamp(string name, Color lit) => Glow(name, bulbOff, lit, 1f, Red * 0.35f, unlit: true);
@@ -424,6 +429,7 @@ public static class StageSceneContent
             handle.Layer = switchLayer;
             var box = handle.AddComponent<BoxCollider>();
             box.Size = size;
+            Dressing.Pressable(handle, 1 << switchLayer, depth: 0.004f);
             return handle;
         }
 
@@ -496,12 +502,19 @@ public static class StageSceneContent
         var slot = new Material("Slider Slot", Color.Hex("#0a080e"));
         Prop("Slot", PrimitiveType.Box, new Vector3(0, 0, (SliderStops[0] + SliderStops[^1]) / 2), new Vector3(0.018f, 0.004f, SliderStops[^1] - SliderStops[0] + 0.04f), slot, track.Transform);
         Prop("Danger Zone", PrimitiveType.Box, new Vector3(0, 0.001f, SliderStops[^1]), new Vector3(0.05f, 0.003f, 0.06f), new Material("Danger", Red) { Unlit = true, Emission = Red * 0.6f }, track.Transform);
+        // the slot's lit sides, brighter while the handle is held
+        var slotFrom = SliderStops[0] - 0.02f;
+        var slotTo = SliderStops[^1] + 0.02f;
+        var edgeLook = Dressing.Neon(name + " Slot Edge", lit * 0.55f, 0.5f);
+        var edge = Dressing.LitEdge(track.Transform, "Slot Edge L", new Vector3(-0.014f, 0.001f, slotFrom), new Vector3(-0.014f, 0.001f, slotTo), edgeLook, 0.005f);
+        Dressing.LitEdge(track.Transform, "Slot Edge R", new Vector3(0.014f, 0.001f, slotFrom), new Vector3(0.014f, 0.001f, slotTo), edgeLook, 0.005f);
         var carriage = new GameObject(name + " Carriage", track.Transform);
         carriage.Transform.LocalPosition = new Vector3(0, 0, SliderStops[0]);
         var handle = Prop(name + " Handle", PrimitiveType.Box, new Vector3(0, 0.02f, 0), new Vector3(0.075f, 0.03f, 0.04f), lamp("Fader", lit), carriage.Transform);
         Prop("Fader Grip", PrimitiveType.Box, new Vector3(0, 0.6f, 0), new Vector3(1.05f, 0.25f, 0.25f), new Material("Grip", Color.White) { Unlit = true }, handle.Transform);
         handle.GameObject.Layer = switchLayer;
         handle.GameObject.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 3f, 2.4f);
+        Dressing.Pressable(handle.GameObject, 1 << switchLayer, depth: 0.004f, edge: edge);
         slider.switchObject = handle.Transform;
         for (var i = 1; i < SliderStops.Length; i++)
         {
@@ -527,8 +540,7 @@ public static class StageSceneContent
         ps.GravityModifier = 0.6f;
         ps.StartColor = Color.Hex("#fff6a0");
         ps.EndColor = Cyan.WithAlpha(0);
-        ps.Additive = true;
-        return ps;
+        return EffectLooks.Sparks(ps);
     }
 
     static GameObject DryIce()
@@ -547,6 +559,7 @@ public static class StageSceneContent
             ps.StartColor = new Color(0.95f, 0.92f, 1f, 0.35f);
             ps.EndColor = new Color(0.8f, 0.7f, 1f, 0f);
             ps.MaxParticles = 200;
+            ps.Shape = ParticleShape.Smoke;
         }
         return root;
     }
