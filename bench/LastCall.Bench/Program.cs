@@ -1,12 +1,14 @@
 using BenchmarkDotNet.Running;
 
-// `-- draw [scene] [frames]` times drawing in the real window (needs a display: Xvfb under CI);
-// anything else goes to BenchmarkDotNet.
+// `-- draw [scene] [frames] [way ...]` times drawing in the real window (needs a display: Xvfb under CI), the
+// ways of drawing given taking turns with a bare frame; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "draw")
 {
     var scene = args.Length > 1 ? args[1] : "Engine Showroom";
     var frames = args.Length > 2 && int.TryParse(args[2], out var n) && n > 0 ? n : 240;
-    return LastCall.Desktop.DrawBenchmark.Run(scene, frames);
+    return args.Length > 3
+        ? LastCall.Desktop.DrawBenchmark.Compare(scene, frames, args[3..])
+        : LastCall.Desktop.DrawBenchmark.Run(scene, frames);
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -38,6 +38,7 @@ public static class Engine3D
         RenderRegistry.Reset();
         Light.ResetAll();
         BlobShadow.ResetAll();
+        StaticScenery.ResetAll();
         RenderSettings.Reset();
         LayerMask.Reset();
     }

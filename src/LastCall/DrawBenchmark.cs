@@ -9,12 +9,105 @@ namespace LastCall.Desktop;
 
 /// <summary>
 /// Times the drawing of a scene in the real window against a bare frame (clear and present) in the same run,
-/// so the ratio holds on a noisy machine. Run from the bench project: `-- draw [scene] [frames]`. Set
+/// so the ratio holds on a noisy machine. Run from the bench project: `-- draw [scene] [frames] [way ...]`. Set
 /// LASTCALL_BENCH_NO_MSAA=1 to draw without multisampling and LASTCALL_BENCH_SCREENSHOT=FILE to save the last timed frame.
+/// Ways of drawing to compare (see <see cref="ParseWay"/>) take turns frame by frame with the bare frame, so drift in
+/// the machine's speed hits all of them alike; each gets its median and its ratio to the bare frame.
 /// </summary>
 internal static class DrawBenchmark
 {
-    public static int Run(string scene, int frames, int width = 540, int height = 960)
+    /// <summary>
+    /// A way of drawing: words joined by '+': "default", "direct" (straight into the multisampled window), "scale=F", "small=PIXELS",
+    /// "sharp", "smooth" or "soft" (upscale sharpened, with stair-stepped
+    /// edges smoothed, or plain), "nolod" (no coarse meshes nor per-vertex light), "lights8" (one shader for eight lights), "none" (no 3D view: the
+    /// interface and the game's update alone).
+    /// </summary>
+    public static RenderOptions? ParseWay(string text)
+    {
+        var o = RenderOptions.Default;
+        foreach (var word in text.Split('+', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (word == "default") continue;
+            if (word == "direct") o.Direct = true;
+            else if (word == "sharp") { o.Sharpen = true; o.Smooth = false; }
+            else if (word == "soft") o.Sharpen = o.Smooth = false;
+            else if (word == "smooth") { o.Smooth = true; o.Sharpen = false; }
+            else if (word == "nolod") o.Lod = false;
+            else if (word == "lights8") o.LightVariants = false;
+            else if (word == "none") o.Skip = true;
+            else if (word.StartsWith("small=", StringComparison.Ordinal) &&
+                     float.TryParse(word.AsSpan(6), NumberStyles.Float, CultureInfo.InvariantCulture, out var px) && px >= 0) o.SmallPixels = px;
+            else if (word.StartsWith("scale=", StringComparison.Ordinal) &&
+                     float.TryParse(word.AsSpan(6), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0.05f && f <= 1) o.Scale = f;
+            else return null;
+        }
+        return o;
+    }
+
+    public static int Compare(string scene, int frames, IReadOnlyList<string> ways, int width = 540, int height = 960)
+    {
+        var options = new RenderOptions[ways.Count];
+        for (var i = 0; i < ways.Count; i++)
+        {
+            if (ParseWay(ways[i]) is not { } o)
+            {
+                Console.Error.WriteLine($"unknown way of drawing \"{ways[i]}\"");
+                return 2;
+            }
+            options[i] = o;
+        }
+        if (!Open(scene, width, height, out var background)) return 2;
+        var bare = new double[frames];
+        var times = new double[options.Length][];
+        for (var w = 0; w < options.Length; w++) times[w] = new double[frames];
+        for (var w = 0; w < options.Length; w++)
+        {
+            SceneRenderer.Options = options[w];
+            for (var i = 0; i < 20; i++) FullFrame(background, null);
+        }
+        var sw = new Stopwatch();
+        var cpu = new double[options.Length];
+        double cpuBare = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            for (var w = 0; w < options.Length; w++)
+            {
+                SceneRenderer.Options = options[w];
+                var c0 = ProcessorMs();
+                sw.Restart();
+                FullFrame(background, null);
+                times[w][i] = sw.Elapsed.TotalMilliseconds;
+                cpu[w] += ProcessorMs() - c0;
+            }
+            var b0 = ProcessorMs();
+            sw.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(background);
+            Raylib.EndDrawing();
+            bare[i] = sw.Elapsed.TotalMilliseconds;
+            cpuBare += ProcessorMs() - b0;
+        }
+        // with LASTCALL_BENCH_SCREENSHOT=FILE.png, one more frame of each way as FILE-1.png, FILE-2.png ... to compare looks
+        if (Environment.GetEnvironmentVariable("LASTCALL_BENCH_SCREENSHOT") is { Length: > 0 } shot)
+            for (var w = 0; w < options.Length; w++)
+            {
+                SceneRenderer.Options = options[w];
+                FullFrame(background, Path.ChangeExtension(shot, null) + "-" + (w + 1) + ".png");
+            }
+        Close();
+        Array.Sort(bare);
+        var b = bare[frames / 2];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene} at {width}x{height}, {frames} frames each, taking turns: bare frame {b:0.00} ms median, processor {cpuBare / frames:0.0} ms a frame"));
+        for (var w = 0; w < options.Length; w++)
+        {
+            Array.Sort(times[w]);
+            var f = times[w][frames / 2];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}, processor {cpu[w] / frames:0.0} ms a frame   [{options[w]}]"));
+        }
+        return 0;
+    }
+
+    static bool Open(string scene, int width, int height, out Raylib_cs.Color background)
     {
         Log.Quiet = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -26,13 +119,24 @@ internal static class DrawBenchmark
         GameApp.Launch(new GameOptions { DataDir = null, Seed = 1, Headless = false });
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
-        if (!SceneManager.LoadNow(scene))
-        {
-            Console.Error.WriteLine($"no scene \"{scene}\"");
-            Raylib.CloseWindow();
-            return 2;
-        }
-        var background = UiRenderer.ToRaylib(Game.Content.Palette.Night);
+        background = UiRenderer.ToRaylib(Game.Content.Palette.Night);
+        if (SceneManager.LoadNow(scene)) return true;
+        Console.Error.WriteLine($"no scene \"{scene}\"");
+        Raylib.CloseWindow();
+        return false;
+    }
+
+    static void Close()
+    {
+        SceneRenderer.Unload();
+        Fonts.Unload();
+        Raylib.CloseWindow();
+        GameApp.Shutdown();
+    }
+
+    public static int Run(string scene, int frames, int width = 540, int height = 960)
+    {
+        if (!Open(scene, width, height, out var background)) return 2;
         var full = new double[frames];
         var bare = new double[frames];
         var update = new double[frames];
@@ -71,10 +175,7 @@ internal static class DrawBenchmark
         process.Refresh();
         var cpuBare = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / (frames / 2);
         var renderers = SceneRenderer.LastDrawCalls;
-        SceneRenderer.Unload();
-        Fonts.Unload();
-        Raylib.CloseWindow();
-        GameApp.Shutdown();
+        Close();
 
         Array.Sort(full);
         Array.Sort(bare);
@@ -85,11 +186,28 @@ internal static class DrawBenchmark
         var b = Median(bare);
         var msaa = Environment.GetEnvironmentVariable("LASTCALL_BENCH_NO_MSAA") != "1" ? "4x multisampling" : "no multisampling";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene} at {width}x{height}, {msaa}, {frames} frames each, {renderers} draw calls: frame {f:0.00} ms median (p90 {full[frames * 9 / 10]:0.00}), bare frame {b:0.00} ms median, ratio {f / Math.Max(b, 1e-6):0.00}, scene drawing alone about {f - b:0.00} ms; of the frame, game update {Median(update):0.00} ms and scene draw calls on the CPU {Median(draw):0.00} ms; processor time per frame {cpuFull:0.00} ms, per bare frame {cpuBare:0.00} ms; the scene draw allocated {allocated} bytes in the timed frames"));
+            $"{scene} at {width}x{height}, {msaa}, drawn {SceneRenderer.Options}, {frames} frames each, {renderers} draw calls: frame {f:0.00} ms median (p90 {full[frames * 9 / 10]:0.00}), bare frame {b:0.00} ms median, ratio {f / Math.Max(b, 1e-6):0.00}, scene drawing alone about {f - b:0.00} ms; of the frame, game update {Median(update):0.00} ms and scene draw calls on the CPU {Median(draw):0.00} ms; processor time per frame {cpuFull:0.00} ms, per bare frame {cpuBare:0.00} ms; the scene draw allocated {allocated} bytes in the timed frames"));
         return 0;
     }
 
     static long drawAllocated;
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    struct RUsage
+    {
+        public long UserSec, UserMicro, SysSec, SysMicro;
+        public long MaxRss, IxRss, IdRss, IsRss, MinFlt, MajFlt, NSwap, InBlock, OuBlock, MsgSnd, MsgRcv, NSignals, NVCsw, NIvCsw;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getrusage")]
+    static extern int GetRUsage(int who, out RUsage usage);
+
+    /// <summary>Processor time of the whole process (every thread, the software rasteriser's included) in milliseconds, to the microsecond.</summary>
+    static double ProcessorMs()
+    {
+        if (!OperatingSystem.IsLinux() || GetRUsage(0, out var u) != 0) return Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+        return (u.UserSec + u.SysSec) * 1000.0 + (u.UserMicro + u.SysMicro) / 1000.0;
+    }
 
     /// <summary>One whole frame; returns the milliseconds the game update took. Saves the frame as PNG when given a file.</summary>
     static double FullFrame(Raylib_cs.Color background, string? screenshot)
@@ -98,9 +216,8 @@ internal static class DrawBenchmark
         World.Step(1f / 60f);
         var update = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(background);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        SceneRenderer.Draw(Screen.Width, Screen.Height);
+        SceneRenderer.Draw(Screen.Width, Screen.Height, background);
         drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
         UiRenderer.Draw(Screen.Width, Screen.Height);
         if (!string.IsNullOrEmpty(screenshot))

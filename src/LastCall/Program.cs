@@ -148,8 +148,7 @@ public static class Program
             var last = closing || ShouldStop(s, loop, frames);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
-            SceneRenderer.Draw(Screen.Width, Screen.Height);
+            SceneRenderer.Draw(Screen.Width, Screen.Height, background);
             UiRenderer.Draw(Screen.Width, Screen.Height);
             if (last && s.Screenshot != null) SaveScreenshot(s.Screenshot);
             Raylib.EndDrawing();

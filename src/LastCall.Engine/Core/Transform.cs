@@ -14,6 +14,10 @@ public class Transform : Component
     internal Transform? parent;
     internal readonly List<Transform> children = new();
 
+    /// <summary>Bumped by every change of any transform's pose or parent, so what is derived from world poses
+    /// (the colliders' world shapes) can be cached until something moves.</summary>
+    internal static int Moves;
+
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -32,25 +36,25 @@ public class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set { localPosition = value; Moves++; }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set { localRotation = Quaternion.Normalize(value); Moves++; }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set { localScale = value; Moves++; }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => MathX.ToEuler(localRotation);
-        set => localRotation = MathX.FromEuler(value);
+        set { localRotation = MathX.FromEuler(value); Moves++; }
     }
 
     public Matrix4x4 LocalMatrix =>
@@ -128,6 +132,7 @@ public class Transform : Component
         var wasActive = GameObject.ActiveInHierarchy;
         parent?.children.Remove(this);
         parent = newParent;
+        Moves++;
         newParent?.children.Add(this);
         World.ParentChanged(this);
         if (worldPositionStays)
@@ -135,7 +140,7 @@ public class Transform : Component
             Position = worldPos;
             Rotation = worldRot;
             var ps = newParent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         var nowActive = GameObject.ActiveInHierarchy;
         if (wasActive != nowActive) World.ActiveChanged(GameObject, nowActive);

@@ -292,20 +292,38 @@ public static class World
         else Disable(c);
     }
 
+    // snapshots for ActiveChanged, reused so that switching an object on and off (a blinking hint) allocates nothing
+    static readonly Stack<List<Component>> componentSnapshots = new();
+    static readonly Stack<List<Transform>> childSnapshots = new();
+
     internal static void ActiveChanged(GameObject go, bool nowActive)
     {
-        if (nowActive)
+        var cs = componentSnapshots.Count > 0 ? componentSnapshots.Pop() : new List<Component>(8);
+        var children = childSnapshots.Count > 0 ? childSnapshots.Pop() : new List<Transform>(8);
+        try
         {
-            foreach (var c in go.components.ToArray())
-                if (!c.destroyed && (deferDepth == 0 || c.awoken)) Wake(c);
+            cs.AddRange(go.components);
+            if (nowActive)
+            {
+                foreach (var c in cs)
+                    if (!c.destroyed && (deferDepth == 0 || c.awoken)) Wake(c);
+            }
+            else
+            {
+                foreach (var c in cs) Disable(c);
+                Routines.StopAllOn(go);
+            }
+            children.AddRange(go.Transform.children);
+            foreach (var child in children)
+                if (child.GameObject.activeSelf) ActiveChanged(child.GameObject, nowActive);
         }
-        else
+        finally
         {
-            foreach (var c in go.components.ToArray()) Disable(c);
-            Routines.StopAllOn(go);
+            cs.Clear();
+            children.Clear();
+            componentSnapshots.Push(cs);
+            childSnapshots.Push(children);
         }
-        foreach (var child in go.Transform.children.ToArray())
-            if (child.GameObject.activeSelf) ActiveChanged(child.GameObject, nowActive);
     }
 
     // ---- destruction --------------------------------------------------------------------

@@ -21,12 +21,18 @@ internal struct WorldShape
 public abstract class Collider : Component
 {
     internal WorldShape shape;
-    internal int shapeFrame = -1;
+    /// <summary>The transforms' move count the cached shape was built at; -1 when it must be built again.</summary>
+    internal int shapeStamp = -1;
     internal int index = -1;
+    Vector3 center;
 
     public bool IsTrigger { get; set; }
     /// <summary>Centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; shapeStamp = -1; }
+    }
     /// <summary>Bounciness 0..1 and friction of the surface.</summary>
     public float Bounciness { get; set; }
     public float Friction { get; set; } = 0.4f;
@@ -45,16 +51,30 @@ public abstract class Collider : Component
 
     public override void OnDisable() => Physics.Remove(this);
 
+    /// <summary>
+    /// The shape in world space, cached until any transform moves: a batch of queries with nothing moving
+    /// between them (the particles' ray casts of one frame, the pairs of one physics step) builds it once,
+    /// and a collider moved in the middle of a batch is met where it now is.
+    /// </summary>
     internal ref WorldShape WorldShape
     {
         get
         {
-            BuildShape(ref shape);
+            EnsureShape();
             return ref shape;
         }
     }
 
+    internal void EnsureShape()
+    {
+        if (shapeStamp == Transform.Moves) return;
+        BuildShape(ref shape);
+        shapeStamp = Transform.Moves;
+    }
+
     internal abstract void BuildShape(ref WorldShape s);
+
+    private protected void ShapeChanged() => shapeStamp = -1;
 
     /// <summary>The world box around the collider.</summary>
     public (Vector3 Min, Vector3 Max) Bounds
@@ -85,7 +105,13 @@ public abstract class Collider : Component
 
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set { size = value; ShapeChanged(); }
+    }
 
     internal override void BuildShape(ref WorldShape s)
     {
@@ -102,7 +128,13 @@ public sealed class BoxCollider : Collider
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; ShapeChanged(); }
+    }
 
     internal override void BuildShape(ref WorldShape s)
     {
@@ -122,9 +154,26 @@ public enum CapsuleDirection { X = 0, Y = 1, Z = 2 }
 /// <summary>A capsule along one local axis; <see cref="Height"/> includes the two end caps.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
-    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Y;
+    float radius = 0.5f, height = 2f;
+    CapsuleDirection direction = CapsuleDirection.Y;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; ShapeChanged(); }
+    }
+
+    public float Height
+    {
+        get => height;
+        set { height = value; ShapeChanged(); }
+    }
+
+    public CapsuleDirection Direction
+    {
+        get => direction;
+        set { direction = value; ShapeChanged(); }
+    }
 
     internal override void BuildShape(ref WorldShape s)
     {

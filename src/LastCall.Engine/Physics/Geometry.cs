@@ -159,6 +159,27 @@ internal static class Geometry
 
     // ---- rays ------------------------------------------------------------------------------
 
+    /// <summary>Whether the ray meets the shape's world box within <paramref name="maxDistance"/>: the cheap test before the exact one.</summary>
+    public static bool RayBounds(in WorldShape s, in Ray ray, float maxDistance)
+    {
+        float tmin = 0, tmax = maxDistance;
+        return Slab(ray.Origin.X, ray.Direction.X, s.Min.X, s.Max.X, ref tmin, ref tmax)
+            && Slab(ray.Origin.Y, ray.Direction.Y, s.Min.Y, s.Max.Y, ref tmin, ref tmax)
+            && Slab(ray.Origin.Z, ray.Direction.Z, s.Min.Z, s.Max.Z, ref tmin, ref tmax);
+
+        static bool Slab(float o, float d, float min, float max, ref float tmin, ref float tmax)
+        {
+            if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
+            var inv = 1 / d;
+            var t1 = (min - o) * inv;
+            var t2 = (max - o) * inv;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            if (t1 > tmin) tmin = t1;
+            if (t2 < tmax) tmax = t2;
+            return tmin <= tmax;
+        }
+    }
+
     public static bool Ray(in WorldShape s, in Ray ray, out float distance, out Vector3 normal)
     {
         if (s.IsBox) return RayBox(s, ray, out distance, out normal);

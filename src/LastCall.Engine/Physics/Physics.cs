@@ -121,6 +121,7 @@ public static class Physics
             var c = colliders[i];
             if (!Accept(c, layerMask, query)) continue;
             ref var s = ref c.WorldShape;
+            if (!Geometry.RayBounds(s, ray, MathF.Min(maxDistance, best))) continue;
             if (!Geometry.Ray(s, ray, out var d, out var n) || d > maxDistance || d >= best) continue;
             best = d;
             hit = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = ray.GetPoint(d) };
@@ -164,6 +165,7 @@ public static class Physics
             var c = colliders[i];
             if (!Accept(c, layerMask, query)) continue;
             ref var s = ref c.WorldShape;
+            if (!Geometry.RayBounds(s, ray, maxDistance)) continue;
             if (!Geometry.Ray(s, ray, out var d, out var n) || d > maxDistance) continue;
             hitScratch.Add(new RaycastHit { Collider = c, Distance = d, Normal = n, Point = ray.GetPoint(d) });
         }

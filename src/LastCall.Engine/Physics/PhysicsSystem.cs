@@ -33,7 +33,7 @@ internal sealed class PhysicsSystem : EngineSystem
         for (var i = 0; i < bodies.Count; i++) bodies[i].Integrate(dt);
 
         var cs = Physics.Colliders;
-        for (var i = 0; i < cs.Count; i++) cs[i].BuildShape(ref cs[i].shape);
+        for (var i = 0; i < cs.Count; i++) cs[i].EnsureShape();
 
         for (var i = 0; i < cs.Count; i++)
         {

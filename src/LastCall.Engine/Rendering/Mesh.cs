@@ -19,6 +19,8 @@ public sealed partial class Mesh
     public int Version { get; private set; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
+    /// <summary>A stand-in with fewer triangles of the same shape, drawn when the mesh is small on screen.</summary>
+    public Mesh? Coarse { get; set; }
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -74,8 +76,28 @@ public static class Primitives
     public static Mesh Get(PrimitiveType type)
     {
         lock (cache)
-            return cache[(int)type] ??= Build(type);
+        {
+            if (cache[(int)type] is { } m) return m;
+            m = Build(type);
+            m.Coarse = BuildCoarse(type, 8, 2);
+            if (m.Coarse != null) m.Coarse.Coarse = BuildCoarse(type, 6, 1);
+            return cache[(int)type] = m;
+        }
     }
+
+    /// <summary>
+    /// The stand-ins drawn for primitives smaller on screen, where the corners do not show: a middle one with
+    /// <paramref name="seg"/> segments around (and <paramref name="rings"/> rings per capsule cap), and a smallest one.
+    /// </summary>
+    static Mesh? BuildCoarse(PrimitiveType type, int seg, int rings) => type switch
+    {
+        PrimitiveType.Sphere => Sphere(0.5f, seg, seg * 2 / 3),
+        PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, 2f, seg, "Cylinder (coarse)"),
+        PrimitiveType.Capsule => Capsule(0.5f, 2f, seg, rings),
+        PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, seg, "Cone (coarse)"),
+        PrimitiveType.Torus => Torus(0.5f, 0.15f, seg * 2, seg * 2 / 3),
+        _ => null,
+    };
 
     // Segment counts sized for a person a few hundred pixels tall on a phone: with smooth normals and per-pixel
     // light, more only costs vertex work (a crowd is hundreds of these). The torus keeps more segments around

@@ -44,6 +44,11 @@ public abstract class Renderer : Component
 
 public sealed class MeshRenderer : Renderer
 {
+    /// <summary>The static scenery whose merged mesh draws this one, if any.</summary>
+    internal StaticScenery? scenery;
+    /// <summary>One of a static scenery's merged meshes.</summary>
+    internal bool isBatch;
+
     public Mesh? Mesh { get; set; }
 
     public override void OnEnable()
@@ -109,8 +114,17 @@ public static class RenderRegistry
     public static IReadOnlyList<LineRenderer> Lines => lines;
     public static IReadOnlyList<ParticleSystem> ParticleSystems => particles;
 
-    internal static void Add(MeshRenderer r) => AddTo(meshes, r);
-    internal static void Remove(MeshRenderer r) => RemoveFrom(meshes, r);
+    internal static void Add(MeshRenderer r)
+    {
+        AddTo(meshes, r);
+        StaticScenery.Changed(r);
+    }
+
+    internal static void Remove(MeshRenderer r)
+    {
+        RemoveFrom(meshes, r);
+        StaticScenery.Changed(r);
+    }
     internal static void Add(LineRenderer r) => AddTo(lines, r);
     internal static void Remove(LineRenderer r) => RemoveFrom(lines, r);
     internal static void Add(ParticleSystem p) { if (!particles.Contains(p)) particles.Add(p); }
@@ -148,6 +162,9 @@ public static class RenderRegistry
 public static class RenderSettings
 {
     public static Color AmbientLight { get; set; } = new(0.35f, 0.33f, 0.4f);
+    /// <summary>The light that rims the edges of rounded things turned from the camera (the club's coloured back light).</summary>
+    public static Color RimLight { get; set; } = DefaultRim;
+    static Color DefaultRim => new(0.62f, 0.42f, 0.95f);
     public static Material DefaultMaterial { get; private set; } = new("Default", new Color(0.8f, 0.8f, 0.8f));
     /// <summary>Fog colour and distances; fog off when the far distance is 0.</summary>
     public static Color FogColor { get; set; } = new(0.1f, 0.08f, 0.12f);
@@ -157,6 +174,7 @@ public static class RenderSettings
     internal static void Reset()
     {
         AmbientLight = new Color(0.35f, 0.33f, 0.4f);
+        RimLight = DefaultRim;
         DefaultMaterial = new Material("Default", new Color(0.8f, 0.8f, 0.8f));
         FogColor = new Color(0.1f, 0.08f, 0.12f);
         FogStart = 30f;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using LastCall.Engine;
 using Raylib_cs;
 using EMesh = LastCall.Engine.Mesh;
@@ -7,21 +6,50 @@ using EColor = LastCall.Engine.Color;
 
 namespace LastCall.Desktop.Rendering;
 
+/// <summary>How the 3D view is drawn; the defaults are the measured choice, the rest are there for the draw benchmark.</summary>
+internal struct RenderOptions
+{
+    /// <summary>The 3D view's target size over the window's (no multisampling), upscaled into the window.</summary>
+    public float Scale;
+    /// <summary>Draw the 3D view straight into the multisampled window instead (the old way).</summary>
+    public bool Direct;
+    /// <summary>Sharpen while upscaling.</summary>
+    public bool Sharpen;
+    /// <summary>Smooth stair-stepped edges while upscaling (instead of sharpening).</summary>
+    public bool Smooth;
+
+    /// <summary>Coarse meshes and per-vertex light for things small on screen.</summary>
+    public bool Lod;
+    /// <summary>Under how many pixels across (of the target) a thing counts as small.</summary>
+    public float SmallPixels;
+    /// <summary>A shader built for the scene's number of lights, else always the one for eight.</summary>
+    public bool LightVariants;
+    /// <summary>Skip the 3D view (to measure what the rest of the frame costs).</summary>
+    public bool Skip;
+
+    public static RenderOptions Default => new() { Scale = 0.5f, Lod = true, SmallPixels = DrawList.SmallPixels, LightVariants = true };
+
+    public override readonly string ToString() => Skip ? "no 3D view" : Direct ? "direct into the multisampled window" + (Lod ? "" : ", no LOD")
+        : $"scale {Scale:0.###}{(Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}";
+}
+
 /// <summary>
-/// Draws the 3D world through the main camera: every enabled mesh renderer lit by one directional light,
-/// ambient, and up to eight point and spot lights; then lines and particles as camera-facing quads.
-/// Meshes go to the graphics card once (again only when they change). Each frame the renderers in view are
-/// sorted by mesh and drawn with one instanced call per mesh: their placement and material travel in one
-/// per-instance buffer written once a frame, so neither uniforms nor vertex arrays change between the parts of
-/// a crowd. Within a mesh, nearer things go first, and things that cover much of the view (floors, walls) go
-/// after everything else, so the depth test spares their hidden pixels the lighting. The world is left-handed:
-/// the view flips z on the way to OpenGL.
+/// Draws the 3D world through the main camera into an offscreen target smaller than the window (no
+/// multisampling), then upscales it into the window with a light sharpening, under the interface, which is drawn
+/// at full size and multisampled. What is drawn and in what order comes from the engine's <see cref="DrawList"/>:
+/// the solid pass, one instanced call per run of a mesh (placement and material of every instance in one buffer
+/// written once a frame); the blob shadows; the see-through pass far to near, back faces then front faces; then
+/// lines, particles and the halos of glowing parts as camera-facing quads with soft shapes from a small atlas.
+/// Meshes go to the graphics card once (again only when they change). The world is left-handed: the view flips z
+/// on the way to OpenGL.
 /// </summary>
 internal static unsafe class SceneRenderer
 {
     const int MaxLights = 8;
     const int MaxQuads = 4096;
-    /// <summary>Floats per instance: three columns of the placement, three rows of the normal matrix (gloss and unlit in their w), colour, emission.</summary>
+    /// <summary>Buffers streamed each frame are used in turn, so writing one never waits for the frame still drawing from another.</summary>
+    const int Ring = 3;
+    /// <summary>Floats per instance: three columns of the placement, three rows of the normal matrix (gloss, unlit and surface kind in their w), colour, emission.</summary>
     const int InstanceFloats = 32;
     const int InstanceStride = InstanceFloats * sizeof(float);
     /// <summary>First vertex attribute location of the per-instance data (the shader's layout locations): 8 to 15,
@@ -29,80 +57,129 @@ internal static unsafe class SceneRenderer
     const uint InstanceAttrib = 8;
     const int InstanceAttribCount = 8;
     const int GlFloat = 0x1406;
-    /// <summary>A bounding sphere wider than this share of its distance counts as a backdrop and is drawn last.</summary>
-    const float BackdropShare = 0.3f;
+    const int CullFront = 0, CullBack = 1;
+    /// <summary>How far a shadow lies above its ground, against fighting the floor's depth.</summary>
+    const float ShadowLift = 0.012f;
+    const float SharpenAmount = 0.18f;
 
     struct GpuMesh { public Raylib_cs.Mesh Mesh; public int Version; public int IndexCount; }
 
-    struct Item : IComparable<Item>
+    sealed class LitProgram
     {
-        public long Key;
-        public int Index;
-        public int CompareTo(Item other) => Key.CompareTo(other.Key);
+        public Shader Shader;
+        public int ViewProj, CameraPos, Ambient, DirDir, DirColor, LightPos, LightDir, LightColor, LightParams, Rim, Fog, Opaque;
     }
 
-    static Shader shader, quadShader;
-    static bool ready;
+    static LitProgram?[] pixelLit = Array.Empty<LitProgram>(), vertexLit = Array.Empty<LitProgram>();
+    static Shader quadShader, sharpenShader, edgeShader;
+    static int locQuadViewProj, locQuadAtlas, locSharpenTexel, locSharpenAmount, locEdgeTexel;
+    static Texture2D atlas;
+    static bool ready, hasEdge;
     static readonly Dictionary<int, GpuMesh> gpu = new();
-    static Item[] items = new Item[1024];
-    static Matrix4x4[] worlds = new Matrix4x4[1024];
+    static readonly DrawList list = new();
     static float[] instances = new float[1024 * InstanceFloats];
-    static uint instanceBuffer;
-    static int instanceCapacity;
-    static Raylib_cs.Mesh quads;
-    static float[] quadVerts = Array.Empty<float>();
+    static readonly uint[] instanceBuffers = new uint[Ring];
+    static int instanceCapacity, ring;
+    static readonly Raylib_cs.Mesh[] quadMeshes = new Raylib_cs.Mesh[Ring];
+    static float[] quadVerts = Array.Empty<float>(), quadUvs = Array.Empty<float>();
     static byte[] quadColors = Array.Empty<byte>();
-    static int locViewProj, locCameraPos, locAmbient, locDirDir, locDirColor, locLightCount, locLightPos, locLightDir,
-        locLightColor, locLightParams, locFog, locQuadViewProj;
+    static RenderTexture2D target;
+    static bool hasTarget;
     static readonly float[] lightPos = new float[MaxLights * 3], lightDir = new float[MaxLights * 3], lightColor = new float[MaxLights * 3], lightParams = new float[MaxLights * 4];
+    static int lightCount;
 
+    public static RenderOptions Options = RenderOptions.Default;
     /// <summary>Milliseconds the last <see cref="Draw"/> took on the CPU side.</summary>
     public static double LastDrawMs { get; private set; }
     public static int LastDrawCalls { get; private set; }
 
     public static void Init()
     {
-        shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment);
-        quadShader = Raylib.LoadShaderFromMemory(Shaders.QuadVertex, Shaders.QuadFragment);
-        if (!Raylib.IsShaderValid(shader) || !Raylib.IsShaderValid(quadShader))
+        // the lit variants are built when a scene first needs them; these two always
+        pixelLit = new LitProgram?[MaxLights + 1];
+        vertexLit = new LitProgram?[MaxLights + 1];
+        var ok = Lit(MaxLights, false) != null && Lit(MaxLights, true) != null;
+        quadShader = Raylib.LoadShaderFromMemory(SceneShaders.QuadVertex, SceneShaders.QuadFragment);
+        sharpenShader = Raylib.LoadShaderFromMemory(null, SceneShaders.SharpenFragment);
+        edgeShader = Raylib.LoadShaderFromMemory(null, SceneShaders.EdgeFragment);
+        if (!Raylib.IsShaderValid(edgeShader)) Log.Warning("the edge-smoothing shader did not compile (no texture gather here): the 3D view is upscaled plainly");
+        if (!ok || !Raylib.IsShaderValid(quadShader) || !Raylib.IsShaderValid(sharpenShader))
         {
-            Log.Error("the scene shader did not compile: the 3D world will not be drawn");
+            Log.Error("the scene shaders did not compile: the 3D world will not be drawn");
             return;
         }
-        int L(string n) => Raylib.GetShaderLocation(shader, n);
-        locViewProj = L("viewProj");
-        locCameraPos = L("cameraPos"); locAmbient = L("ambient"); locDirDir = L("dirDirection"); locDirColor = L("dirColor");
-        locLightCount = L("lightCount"); locLightPos = L("lightPos"); locLightDir = L("lightDir"); locLightColor = L("lightColor");
-        locLightParams = L("lightParams"); locFog = L("fog");
         locQuadViewProj = Raylib.GetShaderLocation(quadShader, "viewProj");
-        BuildQuadMesh();
+        locQuadAtlas = Raylib.GetShaderLocation(quadShader, "atlas");
+        locSharpenTexel = Raylib.GetShaderLocation(sharpenShader, "texel");
+        locSharpenAmount = Raylib.GetShaderLocation(sharpenShader, "amount");
+        hasEdge = Raylib.IsShaderValid(edgeShader);
+        if (hasEdge) locEdgeTexel = Raylib.GetShaderLocation(edgeShader, "texel");
+        BuildAtlas();
+        BuildQuadMeshes();
         GrowInstances(1024);
         ready = true;
     }
 
+    /// <summary>The lit program for this many point and spot lights, built on first use; null if it does not compile.</summary>
+    static LitProgram? Lit(int lights, bool perVertex)
+    {
+        var table = perVertex ? vertexLit : pixelLit;
+        if (table[lights] is { } p) return p;
+        var s = Raylib.LoadShaderFromMemory(SceneShaders.LitVertex(lights, perVertex), SceneShaders.LitFragment(lights, perVertex));
+        if (!Raylib.IsShaderValid(s)) return null;
+        int L(string n) => Raylib.GetShaderLocation(s, n);
+        return table[lights] = new LitProgram
+        {
+            Shader = s, ViewProj = L("viewProj"), CameraPos = L("cameraPos"), Ambient = L("ambient"), DirDir = L("dirDirection"),
+            DirColor = L("dirColor"), LightPos = L("lightPos"), LightDir = L("lightDir"), LightColor = L("lightColor"),
+            LightParams = L("lightParams"), Rim = L("rimColor"), Fog = L("fog"), Opaque = L("opaquePass"),
+        };
+    }
+
+    static void BuildAtlas()
+    {
+        var px = ShapeAtlas.Build();
+        var data = (byte*)Raylib.MemAlloc((uint)px.Length);
+        for (var i = 0; i < px.Length; i++) data[i] = px[i];
+        var image = new Raylib_cs.Image { Data = data, Width = ShapeAtlas.Width, Height = ShapeAtlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        atlas = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
+    }
+
     static void GrowInstances(int count)
     {
-        if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
+        for (var i = 0; i < Ring; i++)
+        {
+            if (instanceBuffers[i] != 0) Rlgl.UnloadVertexBuffer(instanceBuffers[i]);
+            instanceBuffers[i] = Rlgl.LoadVertexBuffer(null, count * InstanceStride, true);
+        }
         instanceCapacity = count;
-        instanceBuffer = Rlgl.LoadVertexBuffer(null, count * InstanceStride, true);
         if (instances.Length < count * InstanceFloats) instances = new float[count * InstanceFloats];
     }
 
-    static void BuildQuadMesh()
+    static void BuildQuadMeshes()
     {
-        quads = new Raylib_cs.Mesh { VertexCount = MaxQuads * 4, TriangleCount = MaxQuads * 2 };
-        quads.Vertices = (float*)Raylib.MemAlloc((uint)(MaxQuads * 4 * 3 * sizeof(float)));
-        quads.Colors = (byte*)Raylib.MemAlloc((uint)(MaxQuads * 4 * 4));
-        quads.Indices = (ushort*)Raylib.MemAlloc((uint)(MaxQuads * 6 * sizeof(ushort)));
-        for (var q = 0; q < MaxQuads; q++)
+        for (var r = 0; r < Ring; r++)
         {
-            var v = (ushort)(q * 4);
-            var i = q * 6;
-            quads.Indices[i] = v; quads.Indices[i + 1] = (ushort)(v + 1); quads.Indices[i + 2] = (ushort)(v + 2);
-            quads.Indices[i + 3] = v; quads.Indices[i + 4] = (ushort)(v + 2); quads.Indices[i + 5] = (ushort)(v + 3);
+            var quads = new Raylib_cs.Mesh { VertexCount = MaxQuads * 4, TriangleCount = MaxQuads * 2 };
+            quads.Vertices = (float*)Raylib.MemAlloc((uint)(MaxQuads * 4 * 3 * sizeof(float)));
+            quads.TexCoords = (float*)Raylib.MemAlloc((uint)(MaxQuads * 4 * 2 * sizeof(float)));
+            quads.Colors = (byte*)Raylib.MemAlloc((uint)(MaxQuads * 4 * 4));
+            quads.Indices = (ushort*)Raylib.MemAlloc((uint)(MaxQuads * 6 * sizeof(ushort)));
+            for (var q = 0; q < MaxQuads; q++)
+            {
+                var v = (ushort)(q * 4);
+                var i = q * 6;
+                quads.Indices[i] = v; quads.Indices[i + 1] = (ushort)(v + 1); quads.Indices[i + 2] = (ushort)(v + 2);
+                quads.Indices[i + 3] = v; quads.Indices[i + 4] = (ushort)(v + 2); quads.Indices[i + 5] = (ushort)(v + 3);
+            }
+            Raylib.UploadMesh(ref quads, true);
+            quadMeshes[r] = quads;
         }
-        Raylib.UploadMesh(ref quads, true);
         quadVerts = new float[MaxQuads * 4 * 3];
+        quadUvs = new float[MaxQuads * 4 * 2];
         quadColors = new byte[MaxQuads * 4 * 4];
     }
 
@@ -130,103 +207,127 @@ internal static unsafe class SceneRenderer
         return g;
     }
 
-    public static void Draw(int width, int height)
+    /// <summary>
+    /// Clears the window of this size to <paramref name="background"/> and draws the 3D view into it (between
+    /// BeginDrawing and the interface); an upscaled view drawn over a solid clear covers every pixel, so then the
+    /// window is not cleared first.
+    /// </summary>
+    public static void Draw(int width, int height, Raylib_cs.Color background)
     {
-        if (!ready) return;
-        var cam = Camera.Main;
+        var cam = ready && !Options.Skip ? Camera.Main : null;
+        var o = Options;
+        var direct = o.Direct || o.Scale >= 0.999f;
+        if (cam == null || direct || cam.ClearFlags != CameraClear.SolidColor) Raylib.ClearBackground(background);
         if (cam == null) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
+        int tw = width, th = height;
+        if (!direct)
+        {
+            tw = Math.Max(1, (int)MathF.Round(width * o.Scale));
+            th = Math.Max(1, (int)MathF.Round(height * o.Scale));
+            EnsureTarget(tw, th);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(cam.ClearFlags == CameraClear.SolidColor ? ToRl(cam.BackgroundColor) : new Raylib_cs.Color(0, 0, 0, 0));
+        }
+        else if (cam.ClearFlags == CameraClear.SolidColor) Raylib.ClearBackground(ToRl(cam.BackgroundColor));
 
-        if (cam.ClearFlags == CameraClear.SolidColor) Raylib.ClearBackground(ToRl(cam.BackgroundColor));
-        var aspect = Math.Max(1, width) / (float)Math.Max(1, height);
-        var view = cam.WorldToCameraMatrix * Matrix4x4.CreateScale(1, 1, -1);
-        var proj = cam.Orthographic
-            ? Matrix4x4.CreateOrthographic(cam.OrthographicSize * 2 * aspect, cam.OrthographicSize * 2, cam.NearClipPlane, cam.FarClipPlane)
-            : Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(cam.FieldOfView, 1, 179) * MathX.Deg2Rad, aspect, cam.NearClipPlane, cam.FarClipPlane);
-        var viewProj = view * proj;
+        list.Build(cam, tw, th, o.Lod ? o.SmallPixels : 0);
+        ring = (ring + 1) % Ring;
+        GatherLights();
+        var lights = o.LightVariants ? lightCount : MaxLights;
+        var pixel = Lit(lights, false) ?? Lit(MaxLights, false)!;
+        var vertex = Lit(lights, true) ?? Lit(MaxLights, true)!;
+        SetFrameUniforms(pixel);
+        if (o.Lod) SetFrameUniforms(vertex);
+        var quads = FillQuads(cam);
 
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(locViewProj, viewProj);
-        SetVec3(locCameraPos, cam.Transform.Position);
-        SetLights();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableColorBlend();
 
-        var count = Collect(cam, aspect);
-        var calls = DrawInstances(count);
-
-        calls += DrawQuads(cam, viewProj);
+        WriteInstances();
+        var calls = DrawPassOf(DrawPass.Solid, pixel, vertex, opaque: true);
+        calls += DrawQuadRange(quads.Shadows, quads.Lines, BlendMode.Alpha, depthWrite: false);
+        calls += DrawPassOf(DrawPass.Transparent, pixel, vertex, opaque: false);
+        calls += DrawQuadRange(quads.Lines, quads.Blended, null, depthWrite: true);
+        calls += DrawQuadRange(quads.Blended, quads.Additive, BlendMode.Alpha, depthWrite: false);
+        calls += DrawQuadRange(quads.Additive, quads.End, BlendMode.Additive, depthWrite: false);
 
         Rlgl.DisableShader();
+        Rlgl.DisableVertexArray();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
+
+        if (!direct)
+        {
+            Raylib.EndTextureMode();
+            Copy(target.Texture, tw, th, width, height, o.Smooth && hasEdge ? edgeShader : o.Sharpen ? sharpenShader : null, cam.ClearFlags == CameraClear.SolidColor);
+            calls++;
+        }
         LastDrawCalls = calls;
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    /// <summary>What is in view, with its placement, sorted backdrops last, then by mesh, then near to far.</summary>
-    static int Collect(Camera cam, float aspect)
+    static void EnsureTarget(int w, int h)
     {
-        var renderers = RenderRegistry.MeshRenderers;
-        if (items.Length < renderers.Count)
-        {
-            items = new Item[renderers.Count * 2];
-            worlds = new Matrix4x4[renderers.Count * 2];
-        }
-        var worldToCam = cam.WorldToCameraMatrix;
-        var tanY = MathF.Tan(cam.FieldOfView * MathX.Deg2Rad / 2);
-        var tanX = tanY * aspect;
-        var count = 0;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            var mesh = r.Mesh;
-            if (mesh == null || mesh.Indices.Length == 0 || !LayerMask.Contains(cam.CullingMask, r.GameObject.Layer)) continue;
-            var mat = r.SharedMaterial;
-            if (mat.Unlit && mat.Color.A < 0.01f) continue; // an unlit see-through surface shows nothing
-            var m = r.Transform.LocalToWorld;
-            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, m);
-            // the longest axis of the placement bounds the scale whatever the rotations up the parents
-            var s = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-                MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2 * s;
-            var c = Vector3.Transform(centre, worldToCam);
-            if (c.Z < cam.NearClipPlane - radius || c.Z > cam.FarClipPlane + radius) continue;
-            if (!cam.Orthographic && (MathF.Abs(c.X) > c.Z * tanX + radius * 1.5f || MathF.Abs(c.Y) > c.Z * tanY + radius * 1.5f)) continue;
-            var depth = MathF.Max(0, c.Z);
-            var backdrop = !cam.Orthographic && radius > BackdropShare * MathF.Max(depth, cam.NearClipPlane) ? 1L : 0L;
-            // non-negative floats sort like their bits; mesh ids stay well under 2^30
-            var depthBits = (long)(BitConverter.SingleToUInt32Bits(depth) >> 1);
-            worlds[count] = m;
-            items[count++] = new Item { Key = (backdrop << 62) | ((long)(mesh.Id & 0x3FFFFFFF) << 31) | depthBits, Index = i };
-        }
-        Array.Sort(items, worlds, 0, count);
-        return count;
+        if (hasTarget && target.Texture.Width == w && target.Texture.Height == h) return;
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        hasTarget = true;
     }
 
-    /// <summary>Writes every instance's data once, uploads it in one go, then draws each run of one mesh in one call.</summary>
-    static int DrawInstances(int count)
+    /// <summary>Draws the target's texture (tw × th) over the whole window (width × height), through a filter if given.</summary>
+    static void Copy(Texture2D source, int tw, int th, int width, int height, Shader? filter, bool opaque)
     {
-        if (count == 0) return 0;
+        // a solid clear fills every pixel, so the copy need not blend (and alpha left by see-through things does not matter)
+        if (opaque) Rlgl.DisableColorBlend();
+        var texel = new Vector2(1f / tw, 1f / th);
+        if (filter is { } f)
+        {
+            Raylib.BeginShaderMode(f);
+            if (f.Id == sharpenShader.Id)
+            {
+                Raylib.SetShaderValue(f, locSharpenTexel, texel, ShaderUniformDataType.Vec2);
+                Raylib.SetShaderValue(f, locSharpenAmount, SharpenAmount, ShaderUniformDataType.Float);
+            }
+            else Raylib.SetShaderValue(f, locEdgeTexel, texel, ShaderUniformDataType.Vec2);
+        }
+        // render targets are stored bottom up
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (filter != null) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Every instance's data in draw-list order, uploaded in one go.</summary>
+    static void WriteInstances()
+    {
+        var items = list.Items;
+        var count = items.Length;
+        if (count == 0) return;
         if (count > instanceCapacity) GrowInstances(Math.Max(count, instanceCapacity * 2));
-        var renderers = RenderRegistry.MeshRenderers;
         LastCall.Engine.Material? lastMat = null;
         EColor color = default, emission = default;
         for (var k = 0; k < count; k++)
         {
-            var mat = renderers[items[k].Index].SharedMaterial;
+            ref readonly var it = ref items[k];
+            var mat = it.Material;
             if (mat != lastMat)
             {
                 lastMat = mat;
                 color = mat.DrawColor;
                 emission = mat.DrawEmission;
             }
-            ref var m = ref worlds[k];
+            ref readonly var m = ref it.World;
             Matrix4x4.Invert(m, out var inv);
             var o = k * InstanceFloats;
             var d = instances;
@@ -235,98 +336,149 @@ internal static unsafe class SceneRenderer
             d[o + 8] = m.M13; d[o + 9] = m.M23; d[o + 10] = m.M33; d[o + 11] = m.M43;
             d[o + 12] = inv.M11; d[o + 13] = inv.M12; d[o + 14] = inv.M13; d[o + 15] = mat.Gloss;
             d[o + 16] = inv.M21; d[o + 17] = inv.M22; d[o + 18] = inv.M23; d[o + 19] = mat.Unlit ? 1 : 0;
-            d[o + 20] = inv.M31; d[o + 21] = inv.M32; d[o + 22] = inv.M33; d[o + 23] = 0;
+            d[o + 20] = inv.M31; d[o + 21] = inv.M32; d[o + 22] = inv.M33; d[o + 23] = (int)mat.Surface + (it.Backdrop ? 8 : 0);
             d[o + 24] = color.R; d[o + 25] = color.G; d[o + 26] = color.B; d[o + 27] = color.A;
             d[o + 28] = emission.R; d[o + 29] = emission.G; d[o + 30] = emission.B; d[o + 31] = emission.A;
         }
-        fixed (float* p = instances) Rlgl.UpdateVertexBuffer(instanceBuffer, p, count * InstanceStride, 0);
+        fixed (float* p = instances) Rlgl.UpdateVertexBuffer(instanceBuffers[ring], p, count * InstanceStride, 0);
+    }
 
+    /// <summary>The batches of one pass, each one instanced call (see-through ones twice: back faces, then front faces).</summary>
+    static int DrawPassOf(DrawPass pass, LitProgram pixel, LitProgram vertex, bool opaque)
+    {
+        var batches = list.Batches;
         var calls = 0;
-        var first = 0;
-        while (first < count)
+        LitProgram? current = null;
+        var opaqueValue = opaque ? 1f : 0f;
+        if (!opaque)
         {
-            var mesh = renderers[items[first].Index].Mesh!;
-            var last = first + 1;
-            var sameKind = items[first].Key >> 31;
-            while (last < count && items[last].Key >> 31 == sameKind && renderers[items[last].Index].Mesh == mesh) last++;
-            var g = Upload(mesh);
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+        }
+        for (var b = 0; b < batches.Length; b++)
+        {
+            var batch = batches[b];
+            if (batch.Pass != pass) continue;
+            var program = batch.Small ? vertex : pixel;
+            if (program != current)
+            {
+                current = program;
+                Rlgl.EnableShader(program.Shader.Id);
+                Rlgl.SetUniform(program.Opaque, &opaqueValue, (int)ShaderUniformDataType.Float, 1);
+            }
+            var g = Upload(batch.Mesh);
             Rlgl.EnableVertexArray(g.Mesh.VaoId);
-            Rlgl.EnableVertexBuffer(instanceBuffer);
+            Rlgl.EnableVertexBuffer(instanceBuffers[ring]);
             for (uint a = 0; a < InstanceAttribCount; a++)
             {
                 var loc = InstanceAttrib + a;
-                Rlgl.SetVertexAttribute(loc, 4, GlFloat, false, InstanceStride, first * InstanceStride + (int)a * 4 * sizeof(float));
+                Rlgl.SetVertexAttribute(loc, 4, GlFloat, false, InstanceStride, batch.First * InstanceStride + (int)a * 4 * sizeof(float));
                 Rlgl.EnableVertexAttribute(loc);
                 Rlgl.SetVertexAttributeDivisor(loc, 1);
             }
-            Rlgl.DrawVertexArrayElementsInstanced(0, g.IndexCount, null, last - first);
-            calls++;
-            first = last;
+            if (opaque)
+            {
+                Rlgl.DrawVertexArrayElementsInstanced(0, g.IndexCount, null, batch.Count);
+                calls++;
+            }
+            else
+            {
+                Rlgl.SetCullFace(CullFront);
+                Rlgl.DrawVertexArrayElementsInstanced(0, g.IndexCount, null, batch.Count);
+                Rlgl.SetCullFace(CullBack);
+                Rlgl.DrawVertexArrayElementsInstanced(0, g.IndexCount, null, batch.Count);
+                calls += 2;
+            }
         }
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
+        if (!opaque)
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableColorBlend();
+        }
         return calls;
     }
 
-    static int DrawQuads(Camera cam, Matrix4x4 viewProj)
+    // ---- quads: shadows, lines, particles, halos ---------------------------------------------------
+
+    readonly record struct QuadRanges(int Shadows, int Lines, int Blended, int Additive, int End);
+
+    /// <summary>Writes every quad of the frame and uploads them once: shadows, solid lines, see-through particles, then what adds light.</summary>
+    static QuadRanges FillQuads(Camera cam)
     {
         var right = cam.Transform.Right;
         var up = cam.Transform.Up;
         var camPos = cam.Transform.Position;
-        // solid lines first (they write depth), then see-through particles, then everything that adds light
-        var n = AddLines(0, camPos, additive: false);
-        var solidLines = n;
-        n = AddParticles(n, right, up, additive: false);
+        var n = AddShadows(0);
+        var lines = n;
+        n = AddLines(n, camPos, additive: false);
         var blended = n;
+        n = AddParticles(n, right, up, additive: false);
+        var additive = n;
         n = AddParticles(n, right, up, additive: true);
+        n = AddHalos(n, right, up);
         n = AddLines(n, camPos, additive: true);
-        if (n == 0) return 0;
-        fixed (float* v = quadVerts) Raylib.UpdateMeshBuffer(quads, 0, v, n * 4 * 3 * sizeof(float), 0);
-        fixed (byte* c = quadColors) Raylib.UpdateMeshBuffer(quads, 3, c, n * 4 * 4, 0);
-        Rlgl.EnableShader(quadShader.Id);
-        Rlgl.SetUniformMatrix(locQuadViewProj, viewProj);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableVertexArray(quads.VaoId);
-        var calls = 0;
-        if (solidLines > 0)
+        if (n > 0)
         {
-            Rlgl.DrawVertexArrayElements(0, solidLines * 6, null);
-            calls++;
+            var quads = quadMeshes[ring];
+            fixed (float* v = quadVerts) Raylib.UpdateMeshBuffer(quads, 0, v, n * 4 * 3 * sizeof(float), 0);
+            fixed (float* t = quadUvs) Raylib.UpdateMeshBuffer(quads, 1, t, n * 4 * 2 * sizeof(float), 0);
+            fixed (byte* c = quadColors) Raylib.UpdateMeshBuffer(quads, 3, c, n * 4 * 4, 0);
         }
-        if (n > solidLines)
+        return new QuadRanges(0, lines, blended, additive, n);
+    }
+
+    /// <summary>Draws quads [from, to) in one call: with no blend mode as solid (writing depth), else blended.</summary>
+    static int DrawQuadRange(int from, int to, BlendMode? blend, bool depthWrite)
+    {
+        if (to <= from) return 0;
+        if (blend is { } mode)
         {
             Rlgl.EnableColorBlend();
-            Rlgl.DisableDepthMask();
-            if (blended > solidLines)
-            {
-                SetBlend(BlendMode.Alpha);
-                Rlgl.DrawVertexArrayElements(solidLines * 6, (blended - solidLines) * 6, null);
-                calls++;
-            }
-            if (n > blended)
-            {
-                SetBlend(BlendMode.Additive);
-                Rlgl.DrawVertexArrayElements(blended * 6, (n - blended) * 6, null);
-                calls++;
-            }
-            Rlgl.SetBlendMode(BlendMode.Alpha);
-            Rlgl.EnableDepthMask();
+            Rlgl.SetBlendMode(mode); // flushes raylib's own batch, which unbinds shaders and arrays: bind ours after
         }
+        else Rlgl.DisableColorBlend();
+        if (!depthWrite) Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(quadShader.Id);
+        var viewProj = list.ViewProjection;
+        Rlgl.SetUniformMatrix(locQuadViewProj, viewProj);
+        var unit = 0;
+        Rlgl.SetUniform(locQuadAtlas, &unit, (int)ShaderUniformDataType.Sampler2D, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(atlas.Id);
+        Rlgl.EnableVertexArray(quadMeshes[ring].VaoId);
+        Rlgl.DrawVertexArrayElements(from * 6, (to - from) * 6, null);
         Rlgl.DisableVertexArray();
-        return calls;
+        Rlgl.DisableTexture();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        return 1;
+    }
 
-        // changing raylib's blend mode flushes its own batch, which unbinds our shader and vertex array
-        static void SetBlend(BlendMode mode)
+    static int AddShadows(int n)
+    {
+        var (u, v, hu, hv) = ShapeAtlas.Uv(ShapeAtlas.ShadowCell);
+        var shadows = list.Shadows;
+        for (var i = 0; i < shadows.Length && n < MaxQuads; i++)
         {
-            Rlgl.SetBlendMode(mode);
-            Rlgl.EnableShader(quadShader.Id);
-            Rlgl.EnableVertexArray(quads.VaoId);
+            var s = shadows[i];
+            var c = s.Centre + new Vector3(0, ShadowLift, 0);
+            var x = new Vector3(s.Radius, 0, 0);
+            var z = new Vector3(0, 0, s.Radius);
+            var col = new EColor(0.02f, 0.0f, 0.05f, s.Opacity);
+            Quad(n++, c - x - z, c + x - z, c + x + z, c - x + z, col, col, col, col, u, v, hu, hv);
         }
+        return n;
     }
 
     /// <summary>Camera-facing quads for every segment of the lines of one kind, from quad <paramref name="n"/> on.</summary>
     static int AddLines(int n, Vector3 camPos, bool additive)
     {
+        var (u, v, _, _) = ShapeAtlas.Uv((int)ParticleShape.Square);
         var lines = RenderRegistry.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
@@ -348,7 +500,7 @@ internal static unsafe class SceneRenderer
                 var wb = MathX.Lerp(l.StartWidth, l.EndWidth, t1) / 2;
                 var ca = EColor.Lerp(l.StartColor, l.EndColor, t0);
                 var cb = EColor.Lerp(l.StartColor, l.EndColor, t1);
-                Quad(n++, a - side * wa, a + side * wa, b + side * wb, b - side * wb, ca, ca, cb, cb);
+                Quad(n++, a - side * wa, a + side * wa, b + side * wb, b - side * wb, ca, ca, cb, cb, u, v, 0, 0);
             }
         }
         return n;
@@ -362,23 +514,88 @@ internal static unsafe class SceneRenderer
         {
             var ps = systems[i];
             if (ps.Additive != additive) continue;
+            var shape = ps.Shape;
+            var (u, v, hu, hv) = ShapeAtlas.Uv((int)shape);
             foreach (ref readonly var p in ps.Particles)
             {
                 if (n >= MaxQuads) break;
                 var size = ps.SizeAt(p) / 2;
                 var col = ps.ColorAt(p.Life);
-                var r = right * size;
-                var u = up * size;
-                Quad(n++, p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, col, col, col, col);
+                // each particle's lifetime differs a little: it seeds the turn and flutter of its shape
+                var seed = p.Lifetime * 7919f % 1f;
+                Vector3 r, w;
+                switch (shape)
+                {
+                    case ParticleShape.Square:
+                        r = right * size;
+                        w = up * size;
+                        break;
+                    case ParticleShape.Strip:
+                    {
+                        // confetti: a long strip that turns and flutters as it falls
+                        var angle = seed * MathF.Tau + p.Age * (3 + seed * 5);
+                        var flutter = 0.35f + 0.65f * MathF.Abs(MathF.Cos(p.Age * (7 + seed * 6) + seed * 20));
+                        Turn(right, up, angle, out var ax, out var ay);
+                        r = ax * size * flutter;
+                        w = ay * size;
+                        break;
+                    }
+                    case ParticleShape.Sparkle:
+                    case ParticleShape.Star:
+                    {
+                        var twinkle = 0.75f + 0.25f * MathF.Sin(p.Age * 18 + seed * 40);
+                        Turn(right, up, seed * MathF.Tau + p.Age * (shape == ParticleShape.Star ? 2.5f : 0.8f), out var ax, out var ay);
+                        r = ax * size * twinkle;
+                        w = ay * size * twinkle;
+                        break;
+                    }
+                    default:
+                    {
+                        // puffs and smoke turn slowly, so neighbours do not look stamped
+                        Turn(right, up, seed * MathF.Tau + p.Age * 0.6f, out var ax, out var ay);
+                        r = ax * size;
+                        w = ay * size;
+                        break;
+                    }
+                }
+                Quad(n++, p.Position - r - w, p.Position + r - w, p.Position + r + w, p.Position - r + w, col, col, col, col, u, v, hu, hv);
             }
+        }
+        return n;
+
+        static void Turn(Vector3 right, Vector3 up, float angle, out Vector3 x, out Vector3 y)
+        {
+            var (s, c) = MathF.SinCos(angle);
+            x = right * c + up * s;
+            y = up * c - right * s;
+        }
+    }
+
+    /// <summary>A soft additive halo facing the camera for every glowing part in view.</summary>
+    static int AddHalos(int n, Vector3 right, Vector3 up)
+    {
+        var (u, v, hu, hv) = ShapeAtlas.Uv((int)ParticleShape.Puff);
+        var halos = list.Halos;
+        for (var i = 0; i < halos.Length && n < MaxQuads; i++)
+        {
+            var h = halos[i];
+            var r = right * h.Radius;
+            var w = up * h.Radius;
+            Quad(n++, h.Centre - r - w, h.Centre + r - w, h.Centre + r + w, h.Centre - r + w, h.Color, h.Color, h.Color, h.Color, u, v, hu, hv);
         }
         return n;
     }
 
-    static void Quad(int q, Vector3 a, Vector3 b, Vector3 c, Vector3 d, EColor ca, EColor cb, EColor cc, EColor cd)
+    static void Quad(int q, Vector3 a, Vector3 b, Vector3 c, Vector3 d, EColor ca, EColor cb, EColor cc, EColor cd, float u, float v, float hu, float hv)
     {
-        var v = q * 12;
-        Put(v, a); Put(v + 3, b); Put(v + 6, c); Put(v + 9, d);
+        var i = q * 12;
+        Put(i, a); Put(i + 3, b); Put(i + 6, c); Put(i + 9, d);
+        var t = q * 8;
+        var uv = quadUvs;
+        uv[t] = u - hu; uv[t + 1] = v + hv;
+        uv[t + 2] = u + hu; uv[t + 3] = v + hv;
+        uv[t + 4] = u + hu; uv[t + 5] = v - hv;
+        uv[t + 6] = u - hu; uv[t + 7] = v - hv;
         var k = q * 16;
         PutC(k, ca); PutC(k + 4, cb); PutC(k + 8, cc); PutC(k + 12, cd);
 
@@ -391,9 +608,14 @@ internal static unsafe class SceneRenderer
 
     static byte B(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 
-    static void SetLights()
+    // ---- lights ---------------------------------------------------------------------------------
+
+    static EColor dirColor;
+    static Vector3 dirDirection;
+
+    /// <summary>The scene's lights into the uniform arrays (the directional one apart); unused slots shed no light.</summary>
+    static void GatherLights()
     {
-        SetColor(locAmbient, RenderSettings.AmbientLight);
         var dirSet = false;
         var n = 0;
         var lights = Light.Active;
@@ -405,37 +627,54 @@ internal static unsafe class SceneRenderer
             {
                 if (dirSet) continue;
                 dirSet = true;
-                SetVec3(locDirDir, l.Transform.Forward);
-                SetColor(locDirColor, col);
+                dirDirection = Vector3.Normalize(l.Transform.Forward);
+                dirColor = col;
                 continue;
             }
             if (n >= MaxLights) continue;
             var p = l.Transform.Position;
-            var d = l.Transform.Forward;
+            var d = Vector3.Normalize(l.Transform.Forward);
             lightPos[n * 3] = p.X; lightPos[n * 3 + 1] = p.Y; lightPos[n * 3 + 2] = p.Z;
             lightDir[n * 3] = d.X; lightDir[n * 3 + 1] = d.Y; lightDir[n * 3 + 2] = d.Z;
             lightColor[n * 3] = col.R; lightColor[n * 3 + 1] = col.G; lightColor[n * 3 + 2] = col.B;
             var half = l.SpotAngle * MathX.Deg2Rad / 2;
             lightParams[n * 4] = MathF.Max(0.01f, l.Range);
+            // a point light's cone test always passes: smoothstep(-2, -1, c) is 1 for every cosine
             lightParams[n * 4 + 1] = l.Type == LightType.Spot ? MathF.Cos(half) : -2f;
             lightParams[n * 4 + 2] = l.Type == LightType.Spot ? MathF.Cos(half * 0.75f) : -1f;
             lightParams[n * 4 + 3] = 0;
             n++;
         }
+        lightCount = n;
+        for (var i = n; i < MaxLights; i++)
+        {
+            lightColor[i * 3] = lightColor[i * 3 + 1] = lightColor[i * 3 + 2] = 0;
+            lightParams[i * 4] = 0.01f; lightParams[i * 4 + 1] = -2f; lightParams[i * 4 + 2] = -1f;
+        }
         if (!dirSet)
         {
-            SetVec3(locDirDir, -Vector3.UnitY);
-            SetColor(locDirColor, EColor.Black);
+            dirDirection = -Vector3.UnitY;
+            dirColor = EColor.Black;
         }
-        SetInt(locLightCount, n);
-        fixed (float* p = lightPos) Rlgl.SetUniform(locLightPos, p, (int)ShaderUniformDataType.Vec3, MaxLights);
-        fixed (float* p = lightDir) Rlgl.SetUniform(locLightDir, p, (int)ShaderUniformDataType.Vec3, MaxLights);
-        fixed (float* p = lightColor) Rlgl.SetUniform(locLightColor, p, (int)ShaderUniformDataType.Vec3, MaxLights);
-        fixed (float* p = lightParams) Rlgl.SetUniform(locLightParams, p, (int)ShaderUniformDataType.Vec4, MaxLights);
+    }
+
+    static void SetFrameUniforms(LitProgram p)
+    {
+        Rlgl.EnableShader(p.Shader.Id);
+        Rlgl.SetUniformMatrix(p.ViewProj, list.ViewProjection);
+        SetVec3(p.CameraPos, list.CameraPosition);
+        SetColor(p.Ambient, RenderSettings.AmbientLight);
+        SetVec3(p.DirDir, dirDirection);
+        SetColor(p.DirColor, dirColor);
+        SetColor(p.Rim, RenderSettings.RimLight);
+        fixed (float* f = lightPos) Rlgl.SetUniform(p.LightPos, f, (int)ShaderUniformDataType.Vec3, MaxLights);
+        fixed (float* f = lightDir) Rlgl.SetUniform(p.LightDir, f, (int)ShaderUniformDataType.Vec3, MaxLights);
+        fixed (float* f = lightColor) Rlgl.SetUniform(p.LightColor, f, (int)ShaderUniformDataType.Vec3, MaxLights);
+        fixed (float* f = lightParams) Rlgl.SetUniform(p.LightParams, f, (int)ShaderUniformDataType.Vec4, MaxLights);
         var fog = stackalloc float[4];
         fog[0] = RenderSettings.FogColor.R; fog[1] = RenderSettings.FogColor.G; fog[2] = RenderSettings.FogColor.B;
         fog[3] = RenderSettings.FogEnd;
-        Rlgl.SetUniform(locFog, fog, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(p.Fog, fog, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     static void SetVec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
@@ -446,8 +685,6 @@ internal static unsafe class SceneRenderer
         Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
     }
 
-    static void SetInt(int loc, int i) => Rlgl.SetUniform(loc, &i, (int)ShaderUniformDataType.Int, 1);
-
     static Raylib_cs.Color ToRl(EColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
 
     public static void Unload()
@@ -455,127 +692,23 @@ internal static unsafe class SceneRenderer
         if (!ready) return;
         foreach (var g in gpu.Values) Raylib.UnloadMesh(g.Mesh);
         gpu.Clear();
-        Raylib.UnloadMesh(quads);
-        Rlgl.UnloadVertexBuffer(instanceBuffer);
-        instanceBuffer = 0;
+        for (var i = 0; i < Ring; i++)
+        {
+            Raylib.UnloadMesh(quadMeshes[i]);
+            Rlgl.UnloadVertexBuffer(instanceBuffers[i]);
+            instanceBuffers[i] = 0;
+        }
         instanceCapacity = 0;
-        Raylib.UnloadShader(shader);
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        hasTarget = false;
+        Raylib.UnloadTexture(atlas);
+        foreach (var p in pixelLit) if (p != null) Raylib.UnloadShader(p.Shader);
+        foreach (var p in vertexLit) if (p != null) Raylib.UnloadShader(p.Shader);
+        Array.Clear(pixelLit);
+        Array.Clear(vertexLit);
         Raylib.UnloadShader(quadShader);
+        Raylib.UnloadShader(sharpenShader);
+        if (hasEdge) Raylib.UnloadShader(edgeShader);
         ready = false;
     }
-}
-
-/// <summary>
-/// The scene's GLSL 330 shaders. Matrices arrive as the engine computes them (row vectors), so they multiply on
-/// the right. The lit pass takes each instance's placement and material as vertex attributes.
-/// </summary>
-internal static class Shaders
-{
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        layout(location = 8) in vec4 instModel0;
-        layout(location = 9) in vec4 instModel1;
-        layout(location = 10) in vec4 instModel2;
-        layout(location = 11) in vec4 instNormal0;
-        layout(location = 12) in vec4 instNormal1;
-        layout(location = 13) in vec4 instNormal2;
-        layout(location = 14) in vec4 instColor;
-        layout(location = 15) in vec4 instEmission;
-        uniform mat4 viewProj;
-        out vec3 fragPos;
-        out vec3 fragNormal;
-        flat out vec4 fragBase;
-        flat out vec4 fragEmission;
-        flat out vec2 fragSurface;
-        void main() {
-            vec4 p = vec4(vertexPosition, 1.0);
-            vec3 world = vec3(dot(p, instModel0), dot(p, instModel1), dot(p, instModel2));
-            fragPos = world;
-            fragNormal = vec3(dot(vertexNormal, instNormal0.xyz), dot(vertexNormal, instNormal1.xyz), dot(vertexNormal, instNormal2.xyz));
-            fragBase = instColor;
-            fragEmission = instEmission;
-            fragSurface = vec2(instNormal0.w, instNormal1.w);
-            gl_Position = vec4(world, 1.0) * viewProj;
-        }
-        """;
-
-    public const string Fragment = """
-        #version 330
-        in vec3 fragPos;
-        in vec3 fragNormal;
-        flat in vec4 fragBase;
-        flat in vec4 fragEmission;
-        flat in vec2 fragSurface;
-        uniform vec3 cameraPos;
-        uniform vec4 ambient;
-        uniform vec3 dirDirection;
-        uniform vec4 dirColor;
-        uniform int lightCount;
-        uniform vec3 lightPos[8];
-        uniform vec3 lightDir[8];
-        uniform vec3 lightColor[8];
-        uniform vec4 lightParams[8];
-        uniform vec4 fog;
-        out vec4 finalColor;
-        void main() {
-            vec4 albedo = fragBase;
-            if (fragSurface.y > 0.5) {
-                finalColor = vec4(albedo.rgb + fragEmission.rgb, albedo.a);
-                return;
-            }
-            float gloss = fragSurface.x;
-            vec3 n = normalize(fragNormal);
-            vec3 v = normalize(cameraPos - fragPos);
-            float shine = mix(8.0, 96.0, gloss);
-            vec3 l = -normalize(dirDirection);
-            float nd = max(dot(n, l), 0.0);
-            vec3 light = ambient.rgb + dirColor.rgb * nd;
-            vec3 spec = dirColor.rgb * pow(max(dot(n, normalize(l + v)), 0.0), shine) * gloss * step(0.0001, nd);
-            for (int i = 0; i < lightCount; i++) {
-                vec3 d = lightPos[i] - fragPos;
-                float dist = length(d);
-                vec3 ld = d / max(dist, 0.0001);
-                float fall = clamp(1.0 - dist / lightParams[i].x, 0.0, 1.0);
-                fall *= fall;
-                if (lightParams[i].y > -1.5) {
-                    float c = dot(-ld, normalize(lightDir[i]));
-                    fall *= smoothstep(lightParams[i].y, lightParams[i].z, c);
-                }
-                float ndl = max(dot(n, ld), 0.0);
-                light += lightColor[i] * ndl * fall;
-                spec += lightColor[i] * pow(max(dot(n, normalize(ld + v)), 0.0), shine) * gloss * fall * step(0.0001, ndl);
-            }
-            vec3 rgb = albedo.rgb * light + spec + fragEmission.rgb;
-            if (fog.w > 0.0) {
-                float f = clamp(length(cameraPos - fragPos) / fog.w, 0.0, 1.0);
-                rgb = mix(rgb, fog.rgb, f * f);
-            }
-            finalColor = vec4(rgb, albedo.a);
-        }
-        """;
-
-    /// <summary>Lines and particles: world-space quads in their vertex colours, unlit.</summary>
-    public const string QuadVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 viewProj;
-        out vec4 fragColor;
-        void main() {
-            fragColor = vertexColor;
-            gl_Position = vec4(vertexPosition, 1.0) * viewProj;
-        }
-        """;
-
-    public const string QuadFragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main() {
-            if (fragColor.a < 0.01) discard;
-            finalColor = fragColor;
-        }
-        """;
 }

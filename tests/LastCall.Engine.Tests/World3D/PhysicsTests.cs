@@ -47,6 +47,43 @@ public class PhysicsTests
         Assert.False(Physics.Raycast(new Ray(new Vector3(1, 0, 0), Vector3.UnitZ), out _));
     }
 
+    [Fact]
+    public void A_collider_moved_between_two_casts_is_met_where_it_now_is()
+    {
+        Fixture.Fresh();
+        var box = Fixture.Box<BoxCollider>("Box", new Vector3(0, 0, 5), Vector3.One);
+        var rig = new GameObject("Rig");
+        var ball = Fixture.Box<SphereCollider>("Ball", new Vector3(0, 0, 12), Vector3.One);
+        ball.Transform.SetParent(rig.Transform);
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        Assert.True(Physics.Raycast(ray, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+
+        // no frame, no physics step in between: each cast must see the change made since the last one
+        box.Transform.Position = new Vector3(0, 0, 8);
+        Assert.True(Physics.Raycast(ray, out hit));
+        Assert.Equal(7.5f, hit.Distance, 3);
+        box.Size = new Vector3(1, 1, 3);
+        Assert.True(Physics.Raycast(ray, out hit));
+        Assert.Equal(6.5f, hit.Distance, 3);
+        box.Transform.EulerAngles = new Vector3(90, 0, 0); // the long side now stands up
+        Assert.True(Physics.Raycast(ray, out hit));
+        Assert.Equal(7.5f, hit.Distance, 3);
+        box.Transform.Position = new Vector3(3, 0, 8);
+        Assert.True(Physics.Raycast(ray, out hit));
+        Assert.Same(ball, hit.Collider);
+        Assert.Equal(11.5f, hit.Distance, 3);
+
+        // moved through its parent, and grown through its own radius
+        rig.Transform.Position = new Vector3(0, 0, -4);
+        Assert.Equal(7.5f, Physics.RaycastAll(ray)[0].Distance, 3);
+        ball.Radius = 1;
+        Assert.Equal(7f, Physics.RaycastAll(ray)[0].Distance, 3);
+        Assert.Equal((new Vector3(-1, -1, 7), new Vector3(1, 1, 9)), ball.Bounds);
+        rig.Transform.Position = new Vector3(5, 0, 0);
+        Assert.False(Physics.Raycast(ray, out _));
+    }
+
     sealed class Recorder : Component, ITriggerEnterHandler, ITriggerStayHandler, ITriggerExitHandler,
         ICollisionEnterHandler, ICollisionExitHandler
     {

@@ -38,11 +38,16 @@ public sealed class PlaceholderScene : GoSceneBase
     public override void Update()
     {
         if (kind != PlaceholderKind.Level || isClase) return;
-        GameData.StartClickKeyDown(ref isClase, true, () =>
-        {
-            Sfx.Play(SoundId.Tap);
-            if (statusText != null) statusText.Value = "the night has started";
-        });
+        // the callback is made once, not on every frame's update
+        GameData.StartClickKeyDown(ref isClase, true, started ??= ShowStarted);
+    }
+
+    Action? started;
+
+    void ShowStarted()
+    {
+        Sfx.Play(SoundId.Tap);
+        if (statusText != null) statusText.Value = "the night has started";
     }
 
     /// <summary>The win button: the day is won once.</summary>

@@ -29,12 +29,15 @@ public sealed class StageRole : StageCharacter
         if (stage != null) stage.isGameOver = true;
         var main = stage?.stageMain;
         if (main != null && !main.Decide()) return;
-        Invoke(() =>
-        {
-            if (main != null) main.Lost();
-            else StageMainScript.ReportLoss();
-        }, LoseDelay);
+        LoseLater(main);
     }
+
+    // its own method, so the closure is made only on the fatal shock, not on every frame's update
+    void LoseLater(StageMainScript? main) => Invoke(() =>
+    {
+        if (main != null) main.Lost();
+        else StageMainScript.ReportLoss();
+    }, LoseDelay);
 
     public override void PowerCut() => Play("Look");
 

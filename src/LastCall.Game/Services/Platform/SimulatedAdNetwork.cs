@@ -311,8 +311,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
             if (!s.Rewarded && s.Elapsed >= FullScreenSeconds)
             {
                 s.Rewarded = true;
-                var reward = new AdReward("reward", 1);
-                Post(() => Rewarded.RaiseRewardReceived(s.Info.AdUnitId, reward, s.Info));
+                PostReward(s.Info);
             }
             if (AutoPlay && s.Rewarded && s.Elapsed >= FullScreenSeconds + AutoCloseAfterRewardSeconds) CloseShowing();
         }
@@ -320,6 +319,13 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         {
             CloseShowing();
         }
+    }
+
+    // its own method, so the closure is made only when a reward is posted, not on every frame's tick
+    void PostReward(AdInfo info)
+    {
+        var reward = new AdReward("reward", 1);
+        Post(() => Rewarded.RaiseRewardReceived(info.AdUnitId, reward, info));
     }
 
     void Deliver()

@@ -1,0 +1,233 @@
+using System.Numerics;
+
+namespace LastCall.Engine;
+
+/// <summary>Which pass a batch belongs to: the solid pass first, then the see-through pass.</summary>
+public enum DrawPass : byte { Solid, Transparent }
+
+/// <summary>One renderer in view: the mesh to draw (its coarse stand-in when small on screen) and its placement.</summary>
+public struct DrawItem
+{
+    public MeshRenderer Renderer;
+    public Mesh Mesh;
+    public Material Material;
+    public Matrix4x4 World;
+    /// <summary>Distance along the view to the centre of the bounds.</summary>
+    public float Depth;
+    /// <summary>Small on screen: drawn with the coarse mesh and lit per vertex.</summary>
+    public bool Small;
+    /// <summary>Covers much of the view (floors, walls): drawn after the rest of the solid pass, and no rim light.</summary>
+    public bool Backdrop;
+}
+
+/// <summary>A run of items of one mesh drawn in one instanced call, in the order the host draws them.</summary>
+public readonly record struct DrawBatch(DrawPass Pass, Mesh Mesh, int First, int Count, bool Small);
+
+/// <summary>A soft additive halo around a glowing part, facing the camera.</summary>
+public readonly record struct DrawHalo(Vector3 Centre, float Radius, Color Color);
+
+/// <summary>A soft dark disc lying on the ground.</summary>
+public readonly record struct DrawShadow(Vector3 Centre, float Radius, float Opacity);
+
+/// <summary>
+/// What the host draws this frame and in what order, built from the renderers on screen without allocating:
+/// the solid pass sorted by mesh (one instanced call per run of a mesh), near to far within a mesh, with
+/// backdrops last so the depth test spares their hidden pixels; then the see-through pass far to near.
+/// Things small on screen swap to their mesh's coarse stand-ins (<see cref="Mesh.Coarse"/>, and its own) and the smallest are lit per vertex. Halos for glowing
+/// parts and the blob shadows in view come with it; static scenery is drawn through its merged meshes. Headless, so tests can check the order and the count.
+/// </summary>
+public sealed class DrawList
+{
+    /// <summary>A bounding sphere wider than this share of its distance counts as a backdrop.</summary>
+    public const float BackdropShare = 0.3f;
+    /// <summary>A thing whose bounding sphere is under this many pixels across the target's height counts as small.</summary>
+    public const float SmallPixels = 28f;
+    /// <summary>Under this many times the small size a thing draws its mesh's first coarse stand-in (still lit per pixel).</summary>
+    public const float MiddleShare = 2.5f;
+
+    DrawItem[] items = new DrawItem[256];
+    long[] keys = new long[256];
+    DrawBatch[] batches = new DrawBatch[64];
+    DrawHalo[] halos = new DrawHalo[16];
+    DrawShadow[] shadows = new DrawShadow[32];
+    int itemCount, batchCount, haloCount, shadowCount, solidItems;
+
+    public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, itemCount);
+    public ReadOnlySpan<DrawBatch> Batches => batches.AsSpan(0, batchCount);
+    public ReadOnlySpan<DrawHalo> Halos => halos.AsSpan(0, haloCount);
+    public ReadOnlySpan<DrawShadow> Shadows => shadows.AsSpan(0, shadowCount);
+    /// <summary>How many of the items belong to the solid pass (they come first).</summary>
+    public int SolidItemCount => solidItems;
+
+    public Matrix4x4 View { get; private set; }
+    public Matrix4x4 Projection { get; private set; }
+    /// <summary>World to clip space for OpenGL (the view flips z, the world being left-handed).</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+    public Vector3 CameraPosition { get; private set; }
+
+    /// <summary>
+    /// Builds the list for a camera drawing into a target of this many pixels; things under
+    /// <paramref name="smallPixels"/> across count as small (0: nothing does).
+    /// </summary>
+    public void Build(Camera cam, int width, int height, float smallPixels = SmallPixels)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var aspect = width / (float)height;
+        var worldToCam = cam.WorldToCameraMatrix;
+        View = worldToCam * Matrix4x4.CreateScale(1, 1, -1);
+        Projection = cam.Orthographic
+            ? Matrix4x4.CreateOrthographic(cam.OrthographicSize * 2 * aspect, cam.OrthographicSize * 2, cam.NearClipPlane, cam.FarClipPlane)
+            : Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(cam.FieldOfView, 1, 179) * MathX.Deg2Rad, aspect, cam.NearClipPlane, cam.FarClipPlane);
+        ViewProjection = View * Projection;
+        CameraPosition = cam.Transform.Position;
+
+        var view = new ViewVolume(cam, aspect);
+        // pixels per world unit at depth 1 (perspective) or anywhere (orthographic)
+        var pixelsPerUnit = cam.Orthographic ? height / (2 * cam.OrthographicSize) : height / (2 * view.TanY);
+
+        StaticScenery.RefreshAll();
+        var renderers = RenderRegistry.MeshRenderers;
+        if (items.Length < renderers.Count)
+        {
+            items = new DrawItem[renderers.Count * 2];
+            keys = new long[renderers.Count * 2];
+        }
+        itemCount = haloCount = 0;
+        var transparent = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (mesh == null || mesh.Indices.Length == 0 || !LayerMask.Contains(cam.CullingMask, r.GameObject.Layer) || StaticScenery.IsMerged(r)) continue;
+            var mat = r.SharedMaterial;
+            if (mat.Color.A < 0.01f && (mat.Unlit || mat.Transparent) && mat.Glow <= 0) continue; // nothing to see
+            var m = r.Transform.LocalToWorld;
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, m);
+            // the longest axis of the placement bounds the scale whatever the rotations up the parents
+            var s = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+                MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2 * s;
+            var c = Vector3.Transform(centre, worldToCam);
+            if (!view.Sees(c, radius)) continue;
+
+            var depth = MathF.Max(0, c.Z);
+            var pixels = 2 * radius * (cam.Orthographic ? pixelsPerUnit : pixelsPerUnit / MathF.Max(depth, cam.NearClipPlane));
+            var small = pixels < smallPixels;
+            var backdrop = !cam.Orthographic && radius > BackdropShare * MathF.Max(depth, cam.NearClipPlane);
+            // a few times the small size: the first stand-in; small: the last one
+            var drawn = mesh;
+            if (pixels < smallPixels * MiddleShare && drawn.Coarse != null)
+            {
+                drawn = drawn.Coarse;
+                if (small && drawn.Coarse != null) drawn = drawn.Coarse;
+            }
+            var see = mat.Transparent;
+            if (see) transparent++;
+            items[itemCount] = new DrawItem { Renderer = r, Mesh = drawn, Material = mat, World = m, Depth = depth, Small = small, Backdrop = backdrop };
+            // non-negative floats sort like their bits; mesh ids stay well under 2^29
+            var depthBits = (long)(BitConverter.SingleToUInt32Bits(depth) >> 1);
+            keys[itemCount] = see
+                ? (1L << 62) | (0x7FFFFFFFL - depthBits)
+                : ((backdrop ? 1L : 0L) << 61) | ((small ? 1L : 0L) << 60) | ((long)(drawn.Id & 0x1FFFFFFF) << 31) | depthBits;
+            itemCount++;
+
+            if (mat.Glow > 0) AddHalo(centre, radius, mat, cam.Transform.Position);
+        }
+        Array.Sort(keys, items, 0, itemCount);
+        solidItems = itemCount - transparent;
+
+        batchCount = 0;
+        var first = 0;
+        while (first < itemCount)
+        {
+            ref var a = ref items[first];
+            var pass = first < solidItems ? DrawPass.Solid : DrawPass.Transparent;
+            var end = pass == DrawPass.Solid ? solidItems : itemCount;
+            var last = first + 1;
+            while (last < end && items[last].Mesh == a.Mesh && items[last].Small == a.Small && items[last].Backdrop == a.Backdrop) last++;
+            if (batchCount == batches.Length) Array.Resize(ref batches, batches.Length * 2);
+            batches[batchCount++] = new DrawBatch(pass, a.Mesh, first, last - first, a.Small);
+            first = last;
+        }
+
+        // the solid runs near to far by their nearest item (the first: items run near to far within a run), backdrops
+        // still last, so the depth test spares the most hidden pixels the lighting
+        for (var i = 1; i < batchCount && batches[i].Pass == DrawPass.Solid; i++)
+        {
+            var b = batches[i];
+            var key = RunOrder(b);
+            var j = i - 1;
+            while (j >= 0 && RunOrder(batches[j]) > key) { batches[j + 1] = batches[j]; j--; }
+            batches[j + 1] = b;
+        }
+
+        CollectShadows(cam, worldToCam, view);
+    }
+
+    float RunOrder(in DrawBatch b)
+    {
+        ref readonly var first = ref items[b.First];
+        return first.Backdrop ? float.MaxValue / 2 + first.Depth : first.Depth;
+    }
+
+    void AddHalo(Vector3 centre, float radius, Material mat, Vector3 camPos)
+    {
+        var e = mat.DrawEmission;
+        var col = mat.Unlit || e.R + e.G + e.B < 0.05f ? mat.DrawColor : e;
+        var strength = MathF.Min(mat.Glow, 2f);
+        // pulled towards the camera so that the surface behind does not cut it
+        var toCam = camPos - centre;
+        var len = toCam.Length();
+        var pos = len > radius * 1.5f ? centre + toCam / len * radius : centre;
+        if (haloCount == halos.Length) Array.Resize(ref halos, halos.Length * 2);
+        halos[haloCount++] = new DrawHalo(pos, radius * (1.2f + 0.6f * strength), new Color(col.R, col.G, col.B, 0.25f * strength));
+    }
+
+    void CollectShadows(Camera cam, Matrix4x4 worldToCam, in ViewVolume view)
+    {
+        shadowCount = 0;
+        var all = BlobShadow.Active;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (b.Radius <= 0 || b.Opacity <= 0 || !LayerMask.Contains(cam.CullingMask, b.GameObject.Layer)) continue;
+            var p = b.Transform.Position;
+            var centre = new Vector3(p.X, b.GroundY, p.Z);
+            var r = b.Radius;
+            if (!view.Sees(Vector3.Transform(centre, worldToCam), r)) continue;
+            if (shadowCount == shadows.Length) Array.Resize(ref shadows, shadows.Length * 2);
+            shadows[shadowCount++] = new DrawShadow(centre, r, Math.Clamp(b.Opacity, 0, 1));
+        }
+    }
+}
+
+/// <summary>What a camera sees, for testing bounding spheres in its own space (x right, y up, z forward).</summary>
+readonly struct ViewVolume
+{
+    public readonly float TanY;
+    readonly float tanX, normX, normY, halfW, halfH, near, far;
+    readonly bool ortho;
+
+    public ViewVolume(Camera cam, float aspect)
+    {
+        TanY = MathF.Tan(Math.Clamp(cam.FieldOfView, 1, 179) * MathX.Deg2Rad / 2);
+        tanX = TanY * aspect;
+        // distances from a point to the four side planes are (|x| - z tan) / sqrt(1 + tan²)
+        normX = 1 / MathF.Sqrt(1 + tanX * tanX);
+        normY = 1 / MathF.Sqrt(1 + TanY * TanY);
+        halfH = cam.OrthographicSize;
+        halfW = halfH * aspect;
+        near = cam.NearClipPlane;
+        far = cam.FarClipPlane;
+        ortho = cam.Orthographic;
+    }
+
+    /// <summary>Whether a sphere at this point of camera space with this radius is at least partly in view.</summary>
+    public bool Sees(Vector3 c, float r)
+    {
+        if (c.Z < near - r || c.Z > far + r) return false;
+        if (ortho) return MathF.Abs(c.X) <= halfW + r && MathF.Abs(c.Y) <= halfH + r;
+        return (MathF.Abs(c.X) - c.Z * tanX) * normX <= r && (MathF.Abs(c.Y) - c.Z * TanY) * normY <= r;
+    }
+}

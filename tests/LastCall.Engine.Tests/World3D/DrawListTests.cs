@@ -1,0 +1,231 @@
+using System.Numerics;
+
+namespace LastCall.Engine.Tests.World3D;
+
+public class DrawListTests
+{
+    static MeshRenderer Thing(string name, PrimitiveType shape, Vector3 pos, Material mat, float size = 0.5f)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = pos;
+        go.Transform.LocalScale = new Vector3(size);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Primitives.Get(shape);
+        r.SharedMaterial = mat;
+        return r;
+    }
+
+    static DrawList Build(Camera cam, int width = 540, int height = 960)
+    {
+        var list = new DrawList();
+        list.Build(cam, width, height);
+        return list;
+    }
+
+    [Fact]
+    public void See_through_things_draw_after_everything_solid_far_to_near()
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 1, -6), new Vector3(0, 0.5f, 0));
+        var solid = new Material("Solid", Color.White);
+        var glass = new Material("Glass", new Color(1, 1, 1, 0.3f)) { Transparent = true, Surface = MaterialSurface.Glass };
+        var drink = new Material("Drink", new Color(1, 0.2f, 0.2f, 0.7f)) { Transparent = true, Surface = MaterialSurface.Liquid };
+        // see-through things of two meshes at mixed depths, solid ones among them
+        var see = new List<MeshRenderer>();
+        for (var i = 0; i < 6; i++)
+        {
+            var z = (i * 7 % 6) * 1.2f - 2;
+            see.Add(Thing("Glass " + i, i % 2 == 0 ? PrimitiveType.Cylinder : PrimitiveType.Sphere, new Vector3(i * 0.3f - 0.8f, 0.5f, z), i % 3 == 0 ? drink : glass));
+            Thing("Box " + i, PrimitiveType.Box, new Vector3(0.8f - i * 0.3f, 0.5f, z + 0.5f), solid);
+        }
+        Thing("Floor", PrimitiveType.Plane, Vector3.Zero, solid, 2);
+
+        var list = Build(cam);
+        var items = list.Items;
+        Assert.Equal(13, items.Length);
+        Assert.Equal(7, list.SolidItemCount);
+        for (var i = 0; i < items.Length; i++)
+            Assert.Equal(i >= list.SolidItemCount, items[i].Material.Transparent);
+        for (var i = list.SolidItemCount + 1; i < items.Length; i++)
+            Assert.True(items[i - 1].Depth >= items[i].Depth, $"see-through item {i} is nearer than the one after it");
+
+        // the batches come in the same order: every solid one before the first see-through one, and together
+        // they draw every item once, in item order
+        var batches = list.Batches;
+        var firstSee = -1;
+        var next = 0;
+        for (var b = 0; b < batches.Length; b++)
+        {
+            if (batches[b].Pass == DrawPass.Transparent && firstSee < 0) firstSee = b;
+            if (firstSee >= 0) Assert.Equal(DrawPass.Transparent, batches[b].Pass);
+            foreach (var it in items.Slice(batches[b].First, batches[b].Count)) Assert.Same(batches[b].Mesh, it.Mesh);
+            if (batches[b].Pass == DrawPass.Transparent)
+            {
+                Assert.Equal(next, batches[b].First);
+                next += batches[b].Count;
+            }
+            else next = Math.Max(next, batches[b].First + batches[b].Count);
+        }
+        Assert.True(firstSee > 0);
+        Assert.Equal(items.Length, next);
+        Assert.Equal(see.OrderByDescending(r => Vector3.Distance(r.Transform.Position, cam.Transform.Position)).Select(r => r.Name),
+            items[list.SolidItemCount..].ToArray().Select(i => i.Renderer.Name));
+    }
+
+    [Fact]
+    public void Solid_things_of_one_mesh_are_one_batch_near_to_far_with_backdrops_last()
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 1, -6), new Vector3(0, 0.5f, 0));
+        var red = new Material("Red", new Color(1, 0, 0));
+        var blue = new Material("Blue", new Color(0, 0, 1));
+        for (var i = 0; i < 8; i++) Thing("Ball " + i, PrimitiveType.Sphere, new Vector3(i * 0.4f - 1.4f, 0.5f, 3 - i * 0.5f), i % 2 == 0 ? red : blue, 0.6f);
+        Thing("Wall", PrimitiveType.Box, new Vector3(0, 2, 6), red, 8);
+
+        var list = Build(cam);
+        var balls = list.Batches[0];
+        Assert.Equal(8, balls.Count); // two materials, one mesh: one instanced draw
+        var run = list.Items.Slice(balls.First, balls.Count);
+        for (var i = 1; i < run.Length; i++) Assert.True(run[i - 1].Depth <= run[i].Depth);
+        Assert.Equal(2, list.Batches.Length);
+        Assert.True(list.Items[list.Batches[1].First].Backdrop);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Cylinder)]
+    public void Things_small_on_screen_draw_their_coarse_stand_ins(PrimitiveType shape)
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 0, -5), Vector3.Zero);
+        var mat = new Material("M", Color.White);
+        var near = Thing("Near", shape, new Vector3(0, 0, 0), mat, 0.8f);
+        var middle = Thing("Middle", shape, new Vector3(0, 0, 20), mat, 0.8f);
+        var far = Thing("Far", shape, new Vector3(0, 0, 60), mat, 0.8f);
+        var fine = Primitives.Get(shape);
+        var coarse = fine.Coarse!;
+        var coarsest = coarse.Coarse!;
+        Assert.True(coarse.TriangleCount < fine.TriangleCount);
+        Assert.True(coarsest.TriangleCount < coarse.TriangleCount);
+
+        var list = Build(cam);
+        Assert.Equal(3, list.Items.Length);
+        foreach (var it in list.Items)
+        {
+            Assert.Equal(it.Renderer == far, it.Small); // only the smallest is lit per vertex
+            Assert.Same(it.Renderer == far ? coarsest : it.Renderer == middle ? coarse : fine, it.Mesh);
+        }
+        // with the size threshold at 0 nothing counts as small
+        list.Build(cam, 540, 960, smallPixels: 0);
+        foreach (var it in list.Items) Assert.Same(fine, it.Mesh);
+        Assert.Same(near, list.Items[0].Renderer);
+    }
+
+    [Fact]
+    public void What_the_camera_cannot_see_is_left_out()
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 0, -5), Vector3.Zero);
+        cam.FarClipPlane = 50;
+        var mat = new Material("M", Color.White);
+        Thing("Seen", PrimitiveType.Box, Vector3.Zero, mat);
+        Thing("Just in at the edge", PrimitiveType.Box, new Vector3(3.8f, 0, 5), mat, 1); // its centre is out of view, its corner in
+        Thing("Behind", PrimitiveType.Box, new Vector3(0, 0, -9), mat);
+        Thing("Far off to the side", PrimitiveType.Box, new Vector3(40, 0, 5), mat);
+        Thing("Past the far plane", PrimitiveType.Box, new Vector3(0, 0, 80), mat);
+        var hidden = Thing("Other layer", PrimitiveType.Box, new Vector3(0, 1, 0), mat);
+        hidden.GameObject.Layer = 5;
+        cam.CullingMask = ~(1 << 5);
+        Thing("Nothing to see", PrimitiveType.Box, new Vector3(0, -1, 0), new Material("Clear", new Color(1, 1, 1, 0)) { Unlit = true });
+        var off = Thing("Switched off", PrimitiveType.Box, new Vector3(0, 0.5f, 0), mat);
+        off.Enabled = false;
+
+        var list = Build(cam);
+        Assert.Equal(new[] { "Just in at the edge", "Seen" }, list.Items.ToArray().Select(i => i.Renderer.Name).Order());
+    }
+
+    [Fact]
+    public void Glowing_parts_get_a_halo_and_shadows_lie_on_their_ground()
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 2, -6), Vector3.Zero);
+        var neon = new Material("Neon", Color.Hex("#ff4fb0")) { Unlit = true, Glow = 1 };
+        var sign = Thing("Sign", PrimitiveType.Torus, new Vector3(0, 1, 2), neon, 1);
+        Thing("Plain", PrimitiveType.Box, Vector3.Zero, new Material("Plain", Color.White));
+        var person = new GameObject("Person");
+        person.Transform.Position = new Vector3(1, 0.9f, 0);
+        var shadow = person.AddComponent<BlobShadow>();
+        shadow.GroundY = 0.1f;
+        shadow.Radius = 0.5f;
+        var behind = new GameObject("Behind the camera");
+        behind.Transform.Position = new Vector3(0, 0, -20);
+        behind.AddComponent<BlobShadow>();
+
+        var list = Build(cam);
+        var halo = Assert.Single(list.Halos.ToArray());
+        Assert.True(halo.Radius > 0.5f);
+        Assert.True(Vector3.Distance(halo.Centre, cam.Transform.Position) < Vector3.Distance(sign.Transform.Position, cam.Transform.Position));
+        var s = Assert.Single(list.Shadows.ToArray());
+        Assert.Equal(new Vector3(1, 0.1f, 0), s.Centre);
+        Assert.Equal(0.5f, s.Radius);
+
+        shadow.Enabled = false;
+        list.Build(cam, 540, 960);
+        Assert.Empty(list.Shadows.ToArray());
+    }
+
+    [Fact]
+    public void Static_scenery_draws_as_one_merged_mesh_per_material_and_follows_its_parts()
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 1, -6), new Vector3(0, 0.5f, 0));
+        var wood = new Material("Wood", Color.Hex("#5b2f1e")) { Surface = MaterialSurface.Wood };
+        var brass = new Material("Brass", Color.Hex("#d8b040")) { Surface = MaterialSurface.Metal };
+        var glass = new Material("Glass", new Color(1, 1, 1, 0.3f)) { Transparent = true };
+        var room = new GameObject("Room");
+        room.Transform.Position = new Vector3(0.5f, 0, 1);
+        var parts = new List<MeshRenderer>();
+        for (var i = 0; i < 6; i++)
+        {
+            var p = Thing("Part " + i, i < 4 ? PrimitiveType.Box : PrimitiveType.Cylinder, new Vector3(i * 0.4f - 1, 0.3f, 0), i % 2 == 0 ? wood : brass, 0.3f);
+            p.Transform.SetParent(room.Transform);
+            parts.Add(p);
+        }
+        var pane = Thing("Pane", PrimitiveType.Box, new Vector3(0, 1, 0.5f), glass);
+        pane.Transform.SetParent(room.Transform);
+        var dancer = Thing("Dancer", PrimitiveType.Capsule, new Vector3(0, 1, -1), wood);
+        var scenery = room.AddComponent<StaticScenery>();
+
+        var list = Build(cam);
+        Assert.Equal(2, scenery.Batches.Count); // one a material
+        Assert.Equal(new[] { "Dancer", "Pane", "Static Batch Brass", "Static Batch Wood" }, list.Items.ToArray().Select(i => i.Renderer.Name).Order());
+        var woodBatch = scenery.Batches.Single(b => b.SharedMaterial == wood);
+        Assert.Equal(2 * Primitives.Get(PrimitiveType.Box).Vertices.Length + Primitives.Get(PrimitiveType.Cylinder).Vertices.Length, woodBatch.Mesh!.Vertices.Length);
+        // merged where the parts stand: the first wood part's left back corner bounds the merged mesh
+        var corner = Vector3.Transform(new Vector3(-0.5f, -0.5f, -0.5f), parts[0].Transform.LocalToWorld);
+        var min = Vector3.Transform(woodBatch.Mesh.BoundsMin, woodBatch.Transform.LocalToWorld);
+        Assert.Equal(corner.X, min.X, 4);
+        Assert.Equal(corner.Z, min.Z, 4);
+        Assert.Equal(1, scenery.Merges);
+        list.Build(cam, 540, 960);
+        Assert.Equal(1, scenery.Merges); // once, not every frame
+
+        // a part switched off or given another material: merged again without it
+        parts[0].Enabled = false;
+        list.Build(cam, 540, 960);
+        Assert.Equal(2, scenery.Merges);
+        Assert.Equal(Primitives.Get(PrimitiveType.Box).Vertices.Length + Primitives.Get(PrimitiveType.Cylinder).Vertices.Length,
+            scenery.Batches.Single(b => b.SharedMaterial == wood).Mesh!.Vertices.Length);
+        parts[1].SharedMaterial = glass;
+        list.Build(cam, 540, 960);
+        Assert.Equal(3, scenery.Merges);
+        Assert.Contains("Part 1", list.Items.ToArray().Select(i => i.Renderer.Name));
+
+        // without the marker the parts draw one by one again
+        scenery.Enabled = false;
+        list.Build(cam, 540, 960);
+        Assert.Equal(7, list.Items.Length); // five parts on, the pane, the dancer
+        Assert.DoesNotContain(list.Items.ToArray(), i => i.Renderer.Name.StartsWith("Static", StringComparison.Ordinal));
+    }
+}
