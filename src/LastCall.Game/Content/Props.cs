@@ -93,7 +93,7 @@ public static class Props
     public static Material Lit(string name, string hex, float gloss = 0.3f) => Mat(name, Color.Hex(hex), gloss);
 
     /// <summary>A glowing material (neon tubes, lit windows) with a soft halo.</summary>
-    public static Material Glow(string name, string hex) => Dressing.Neon(name, Color.Hex(hex), 0.6f);
+    public static Material Glow(string name, string hex) => Dressing.Neon(name, Color.Hex(hex), 0f);
 
     /// <summary>
     /// A doorway in a wall at <paramref name="position"/> (the middle of its threshold), facing -z: a frame, a warm

@@ -47,14 +47,16 @@ public class FigureAndShowroomTests
         Assert.Equal(11 * 21, names.Count); // each pairing looks different
         // the whole catalogue shares its shapes, so any crowd draws in a few instanced calls per shape
         Assert.InRange(meshes.Count, 30, 64);
-        // and each shape has two stand-ins, each with fewer triangles, for a figure small on screen
+        // and each shape has a stand-in with fewer triangles (its own, or one shared with the other cuts of its kind)
+        // for a figure far away, which the renderer also draws for the big shapes small on screen
         foreach (var m in meshes)
         {
-            var s = FigureShapes.StandIns(m);
-            Assert.True(s != null, $"{m.Name} has no stand-ins");
-            Assert.True(s!.Value.Coarse.TriangleCount < m.TriangleCount, $"{m.Name}: its stand-in is no coarser");
-            Assert.InRange(s.Value.Coarsest.TriangleCount, 1, s.Value.Coarse.TriangleCount);
+            var standIn = FigureShapes.StandIn(m);
+            Assert.True(standIn != null, $"{m.Name} has no stand-in");
+            Assert.True(standIn!.TriangleCount < m.TriangleCount, $"{m.Name}: its stand-in is no coarser");
+            if (!m.Name.StartsWith("Figure Face ")) Assert.Same(m.TriangleCount >= FigureShapes.SwapFrom ? standIn : null, m.Coarse);
         }
+        Assert.Same(FigureShapes.StandIn(FigureShapes.Torso(TopCut.Tee)), FigureShapes.StandIn(FigureShapes.Torso(TopCut.Jacket)));
         foreach (var state in FigureKit.States.Select(s => s.Name).Where((_, i) => i % 7 == 0))
         {
             foreach (var f in figures) f.GetComponentInChildren<Animator>()!.Play(state, 0, 0.3f);
@@ -131,7 +133,11 @@ public class FigureAndShowroomTests
             var f = rig.Face;
             Assert.Same(FigureShapes.Features(f.Eyes, f.Brows, f.Mouth), features.Mesh);
             Assert.Equal(FigureShapes.EyeWhites(f.Eyes) != null, whites.Visible);
-            if (whites.Visible) Assert.Same(FigureShapes.EyeWhites(f.Eyes), whites.Mesh);
+            if (whites.Visible)
+            {
+                Assert.Same(FigureShapes.EyeWhites(f.Eyes), whites.Mesh);
+                Assert.Equal(FigureShapes.Openness(f.Eyes), whites.Transform.LocalScale.Y);
+            }
         }
         Assert.Equal(mouths.OrderBy(m => m), seen.OrderBy(m => m));
         if (brows is { } b) Assert.Equal(b, rig.Face.Brows);
@@ -156,6 +162,43 @@ public class FigureAndShowroomTests
         Assert.True(open > shut * 9);
         var faces = Enum.GetValues<FaceMood>().Select(m => FigurePoses.FaceOf(m, 0.1f, false) with { Mood = FaceMood.Calm }).ToList();
         Assert.Equal(faces.Count, faces.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_far_figure_draws_shared_shapes_and_leaves_out_its_trims_until_it_comes_near()
+    {
+        EngineRuntime.Reset();
+        Log.Quiet = true;
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 50;
+        camGo.Transform.Position = new Vector3(0, 1.6f, -2.5f);
+        var fig = FigureKit.Create("Queen", HairType.女王, BodyType.灰衬衫黑裙子, Vector3.Zero, collider: false);
+        fig.GetComponentInChildren<Animator>()!.Play("Cheering");
+        var rig = fig.GetComponentInChildren<FigureRig>()!;
+        MeshRenderer Part(string name) => fig.Transform.FindDeep(name)!.GetComponent<MeshRenderer>()!;
+        List<(string, Mesh?, bool)> Drawn() => fig.GetComponentsInChildren<MeshRenderer>().Select(r => (r.Name, r.Mesh, r.Visible)).ToList();
+        World.Step(1 / 60f);
+        Assert.False(rig.Far);
+        var near = Drawn();
+        Assert.Equal(EyeLook.Happy, rig.Face.Eyes);
+        Assert.False(Part("Eye Whites").Visible);
+
+        camGo.Transform.Position = new Vector3(0, 1.6f, -40);
+        World.Step(1 / 60f);
+        Assert.True(rig.Far);
+        Assert.False(Part("Cheeks").Visible);
+        Assert.False(Part("Crown").Visible);
+        Assert.False(Part("Tie").Visible);
+        Assert.Same(FigureShapes.FarHair(HairType.女王), Part("Hair").Mesh);
+        Assert.Same(FigureShapes.StandIn(FigureShapes.Torso(TopCut.Tee)), Part("Torso").Mesh);
+        Assert.Same(FigureShapes.FarFace, Part("Features").Mesh);
+        Assert.True(Part("Eye Whites").Visible); // a plain open face far away, whatever the mood
+
+        camGo.Transform.Position = new Vector3(0, 1.6f, -2.5f);
+        World.Step(1 / 60f);
+        Assert.False(rig.Far);
+        Assert.Equal(near, Drawn());
     }
 
     [Fact]

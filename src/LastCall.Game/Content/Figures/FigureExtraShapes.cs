@@ -114,7 +114,9 @@ public static partial class FigureShapes
         (Bead, At(new Vector3(0, 0, 0.01f), new Vector3(0.022f, 0.024f, 0.02f)))));
 
     /// <summary>A tie down the front of a top (the spine's space).</summary>
-    public static Mesh Tie(TopCut cut) => Get("Figure Tie " + cut, () =>
+    public static Mesh Tie(TopCut cut) => SharingStandIn(TieOf(cut), TieOf(TopCut.Tee));
+
+    static Mesh TieOf(TopCut cut) => Get("Figure Tie " + cut, () =>
     {
         var rings = new List<Vector3[]>();
         var n = Seg(8);

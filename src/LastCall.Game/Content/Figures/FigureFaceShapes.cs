@@ -70,25 +70,34 @@ public static partial class FigureShapes
         _ => 0f,
     };
 
-    static readonly Mesh?[] whiteMeshes = new Mesh?[8];
     static readonly Mesh?[] featureMeshes = new Mesh?[8 * 4 * 8];
+    static Mesh? whites, whitesWink;
 
-    /// <summary>The whites of the eyes and their highlights for a look; null when the eyes are shut or crossed out.</summary>
-    public static Mesh? EyeWhites(EyeLook eyes) => Openness(eyes) <= 0 ? null : whiteMeshes[(int)eyes] ?? BuildWhites(eyes);
+    /// <summary>
+    /// The whites of the eyes and their highlights for a look, round the eye line (their object sits at
+    /// <see cref="EyeY"/> and is squashed to <see cref="Openness"/>); null when the eyes are shut or crossed out.
+    /// </summary>
+    public static Mesh? EyeWhites(EyeLook eyes) => Openness(eyes) <= 0 ? null
+        : eyes == EyeLook.Wink ? whitesWink ??= Get("Figure Eye Whites Wink", () => WhitesOf(wink: true))
+        : whites ??= Get("Figure Eye Whites", () => WhitesOf(wink: false));
 
-    static Mesh BuildWhites(EyeLook eyes) => whiteMeshes[(int)eyes] = Get("Figure Eye Whites " + eyes, () =>
+    static Mesh WhitesOf(bool wink)
     {
-        var open = Openness(eyes);
-        var wide = MathF.Max(1, open);
         var parts = new List<(Mesh, Matrix4x4)>();
+        var line = Matrix4x4.CreateTranslation(0, -EyeY, 0);
         foreach (var side in new[] { -1f, 1f })
         {
-            if (eyes == EyeLook.Wink && side > 0) continue;
-            parts.Add((Lens, Matrix4x4.CreateScale(0.038f * wide, 0.047f * open, 0.02f) * EyePlace(side, 0)));
-            parts.Add((Bead, Matrix4x4.CreateScale(0.0095f) * EyePlace(side, 0.031f, 0.009f * wide, 0.014f * MathF.Min(1, open * 1.2f))));
+            if (wink && side > 0) continue;
+            parts.Add((Lens, Matrix4x4.CreateScale(0.038f, 0.047f, 0.02f) * EyePlace(side, 0) * line));
+            parts.Add((Bead, Matrix4x4.CreateScale(0.0095f) * EyePlace(side, 0.031f, 0.009f, 0.014f) * line));
         }
         return Join("Whites", parts);
-    });
+    }
+
+    static Mesh? farFace;
+
+    /// <summary>The plain face a far figure wears, whatever its mood (the calm face's stand-in).</summary>
+    public static Mesh FarFace => farFace ??= StandIn(Features(EyeLook.Open, BrowShape.Calm, MouthShape.Calm))!;
 
     /// <summary>The pupils (or shut eyes), brows and mouth of one face, in one shape.</summary>
     public static Mesh Features(EyeLook eyes, BrowShape brows, MouthShape mouth)
@@ -98,8 +107,14 @@ public static partial class FigureShapes
     }
 
     // built apart from the lookup: a lambda that captures the look would be allocated on every call
-    static Mesh BuildFeatures(int i, EyeLook eyes, BrowShape brows, MouthShape mouth) => featureMeshes[i] = Get($"Figure Face {eyes} {brows} {mouth}",
-        () => Join("Face", (PupilsOf(eyes), Matrix4x4.Identity), (Brows(brows), Matrix4x4.Identity), (Mouth(mouth), Matrix4x4.Identity)));
+    static Mesh BuildFeatures(int i, EyeLook eyes, BrowShape brows, MouthShape mouth)
+    {
+        var m = Get($"Figure Face {eyes} {brows} {mouth}",
+            () => Join("Face", (PupilsOf(eyes), Matrix4x4.Identity), (Brows(brows), Matrix4x4.Identity), (Mouth(mouth), Matrix4x4.Identity)));
+        // the face keeps its lines until the whole figure is far (its coarse lines would blur the mood sooner)
+        m.Coarse = null;
+        return featureMeshes[i] = m;
+    }
 
     static Mesh PupilsOf(EyeLook eyes)
     {

@@ -44,6 +44,17 @@ public static partial class FigureShapes
         _ => Join("Ringlets", With(ShellMesh(new Shell(0.25f, 0.46f, 0.72f, 0.035f, 12, 0.02f, 0.15f, Part: 0.03f)), Ringlets())),
     });
 
+    /// <summary>
+    /// The hair a far figure wears: one outline for every short cut, one for every long one, and the tied-up ones their
+    /// own (the stand-in of a cut of the kind).
+    /// </summary>
+    public static Mesh FarHair(HairType hair) => StandIn(Hair(hair switch
+    {
+        HairType.青色短发 or HairType.黄色短发 or HairType.红色短发 or HairType.紫色短发 or HairType.粉色短发 => HairType.紫色短发,
+        HairType.褐色长发 or HairType.红色长发 or HairType.白色长发 or HairType.公主 => HairType.褐色长发,
+        _ => hair,
+    }))!;
+
     static List<(Mesh, Matrix4x4)> With(Mesh shell, List<(Mesh, Matrix4x4)> pieces)
     {
         pieces.Insert(0, (shell, Matrix4x4.Identity));

@@ -71,6 +71,10 @@ public static class FigureKit
         root.Transform.Position = position;
         var role = new GameObject("Role", root.Transform);
         var rig = role.AddComponent<FigureRig>();
+        var farParts = new List<FigureRig.FarPart>(24);
+        // far away, a part draws its stand-in, shared by the cuts of its kind; the smallest parts are left out
+        MeshRenderer Near(MeshRenderer r) { farParts.Add(new FigureRig.FarPart(r, r.Mesh!, FigureShapes.StandIn(r.Mesh!) ?? r.Mesh)); return r; }
+        MeshRenderer Small(MeshRenderer r) { farParts.Add(new FigureRig.FarPart(r, r.Mesh!, null)); return r; }
         var skinColor = skins[Math.Abs(skin) % skins.Length];
         var skinMat = Mat(skinColor, MaterialSurface.Skin, 0.18f);
         var look = FigureLooks.Outfit(body);
@@ -83,34 +87,35 @@ public static class FigureKit
         var head = Joint("Head", spine, new Vector3(0, 0.5f, 0));
         // a skirt covers the hips: no pelvis under it
         var legged = look.Lower is LowerCut.Trousers or LowerCut.Shorts or LowerCut.Leggings;
-        if (legged) Part("Pelvis", FigureShapes.Pelvis, hips, lower);
-        Part("Torso", FigureShapes.Torso(look.Top), spine, top);
+        if (legged) Near(Part("Pelvis", FigureShapes.Pelvis, hips, lower));
+        Near(Part("Torso", FigureShapes.Torso(look.Top), spine, top));
 
         // the face: skin, blush, eyes that blink and look, brows and a mouth that follow the mood
-        Part("Face", FigureShapes.Head, head, skinMat);
-        Part("Cheeks", FigureShapes.Cheeks, head, Mat(Color.Lerp(skinColor, Color.Hex("#ff6f8e"), 0.45f), MaterialSurface.Skin, 0.1f));
-        var whites = Part("Eye Whites", FigureShapes.EyeWhites(EyeLook.Open)!, head, Mat(Color.Hex("#fbf8f4"), MaterialSurface.Plastic, 0.6f, new Color(0.22f, 0.22f, 0.24f)));
+        Near(Part("Face", FigureShapes.Head, head, skinMat));
+        Small(Part("Cheeks", FigureShapes.Cheeks, head, Mat(Color.Lerp(skinColor, Color.Hex("#ff6f8e"), 0.45f), MaterialSurface.Skin, 0.1f)));
+        var whites = Part("Eye Whites", FigureShapes.EyeWhites(EyeLook.Open)!, head, Mat(Color.Hex("#fbf8f4"), MaterialSurface.Plastic, 0.6f, new Color(0.22f, 0.22f, 0.24f)), new Vector3(0, FigureShapes.EyeY, 0));
         var features = Part("Features", FigureShapes.Features(EyeLook.Open, BrowShape.Calm, MouthShape.Calm), head, Mat(Color.Hex("#2e1420"), MaterialSurface.Plastic, 0.5f));
         var hairColor = FigureLooks.HairColor(hair);
 
-        Part("Hair", FigureShapes.Hair(hair), head, Mat(hairColor, MaterialSurface.Plastic, 0.35f));
-        if (hair == HairType.女王) Part("Crown", FigureShapes.Crown, head, Mat(Color.Hex("#f2c230"), MaterialSurface.Metal, 0.9f), new Vector3(0, 0, -0.03f), new Vector3(1, 1, 0.9f));
-        if (hair == HairType.公主) Part("Tiara", FigureShapes.Tiara, head, Mat(Color.Hex("#e8e8ff"), MaterialSurface.Metal, 0.95f, new Color(0.2f, 0.2f, 0.3f)));
+        var hairPart = Part("Hair", FigureShapes.Hair(hair), head, Mat(hairColor, MaterialSurface.Plastic, 0.35f));
+        farParts.Add(new FigureRig.FarPart(hairPart, hairPart.Mesh!, FigureShapes.FarHair(hair)));
+        if (hair == HairType.女王) Small(Part("Crown", FigureShapes.Crown, head, Mat(Color.Hex("#f2c230"), MaterialSurface.Metal, 0.9f), new Vector3(0, 0, -0.03f), new Vector3(1, 1, 0.9f)));
+        if (hair == HairType.公主) Small(Part("Tiara", FigureShapes.Tiara, head, Mat(Color.Hex("#e8e8ff"), MaterialSurface.Metal, 0.95f, new Color(0.2f, 0.2f, 0.3f))));
 
         var sleeve = look.Sleeves == SleeveCut.Long ? top : skinMat;
         Transform Arm(string side, float x)
         {
             var sh = Joint("Shoulder " + side, spine, new Vector3(x, 0.42f, 0));
-            Part("Upper Arm " + side, FigureShapes.UpperArm, sh, sleeve);
-            if (look.Sleeves == SleeveCut.Short) Part("Sleeve " + side, FigureShapes.ShortSleeve, sh, top);
-            if (look.Sleeves == SleeveCut.Puff) Part("Sleeve " + side, FigureShapes.PuffSleeve, sh, top);
+            Near(Part("Upper Arm " + side, FigureShapes.UpperArm, sh, sleeve));
+            if (look.Sleeves == SleeveCut.Short) Near(Part("Sleeve " + side, FigureShapes.ShortSleeve, sh, top));
+            if (look.Sleeves == SleeveCut.Puff) Near(Part("Sleeve " + side, FigureShapes.PuffSleeve, sh, top));
             var el = Joint("Elbow " + side, sh, new Vector3(0, -0.285f, 0));
             if (look.Sleeves == SleeveCut.Long)
             {
-                Part("Forearm " + side, FigureShapes.Forearm, el, sleeve);
-                Part("Hand " + side, FigureShapes.Hand, el, skinMat);
+                Near(Part("Forearm " + side, FigureShapes.Forearm, el, sleeve));
+                Near(Part("Hand " + side, FigureShapes.Hand, el, skinMat));
             }
-            else Part("Forearm " + side, FigureShapes.BareForearm, el, skinMat); // bare skin to the fingers: one shape
+            else Near(Part("Forearm " + side, FigureShapes.BareForearm, el, skinMat)); // bare skin to the fingers: one shape
 
             return sh;
         }
@@ -118,11 +123,11 @@ public static class FigureKit
         {
             var hip = Joint("Leg " + side, hips, new Vector3(x, -0.04f, 0));
             var covered = look.Lower is LowerCut.Trousers or LowerCut.Leggings;
-            Part("Thigh " + side, FigureShapes.Thigh, hip, covered ? lower : skinMat);
-            if (look.Lower == LowerCut.Shorts) Part("Shorts " + side, FigureShapes.Cuff, hip, lower);
+            Near(Part("Thigh " + side, FigureShapes.Thigh, hip, covered ? lower : skinMat));
+            if (look.Lower == LowerCut.Shorts) Near(Part("Shorts " + side, FigureShapes.Cuff, hip, lower));
             var knee = Joint("Knee " + side, hip, new Vector3(0, -0.42f, 0));
-            Part("Shin " + side, FigureShapes.Shin, knee, covered ? lower : skinMat);
-            Part("Foot " + side, FigureShapes.Shoe(look.Shoes), knee, shoe);
+            Near(Part("Shin " + side, FigureShapes.Shin, knee, covered ? lower : skinMat));
+            Near(Part("Foot " + side, FigureShapes.Shoe(look.Shoes), knee, shoe));
             return hip;
         }
         var armL = Arm("L", -0.205f);
@@ -133,16 +138,22 @@ public static class FigureKit
         switch (look.Lower)
         {
             case LowerCut.MiniSkirt or LowerCut.PleatedSkirt or LowerCut.PencilSkirt or LowerCut.MidiSkirt:
-                Part("Skirt", FigureShapes.Skirt(look.Lower), hips, lower); break;
-            case LowerCut.Dress: Part("Dress", FigureShapes.Skirt(look.Lower), hips, lower); break;
-            case LowerCut.Gown or LowerCut.BallGown or LowerCut.Mermaid: Part("Gown", FigureShapes.Skirt(look.Lower), hips, lower); break;
+                Near(Part("Skirt", FigureShapes.Skirt(look.Lower), hips, lower)); break;
+            case LowerCut.Dress: Near(Part("Dress", FigureShapes.Skirt(look.Lower), hips, lower)); break;
+            case LowerCut.Gown or LowerCut.BallGown or LowerCut.Mermaid: Near(Part("Gown", FigureShapes.Skirt(look.Lower), hips, lower)); break;
         }
-        foreach (var (extra, color) in look.Extras) Extra(extra, color, head, spine, hips, look);
+        foreach (var (extra, color) in look.Extras)
+        {
+            var r = Extra(extra, color, head, spine, hips, look);
+            // the big ones (antlers, snakes, a hat, a cape) still show far away; the trims do not
+            if (r != null) _ = extra is Content.Extra.Antlers or Content.Extra.Snakes or Content.Extra.WitchHat or Content.Extra.Cape ? Near(r) : Small(r);
+        }
 
         var animator = role.AddComponent<Animator>();
         animator.Controller = animatorController ?? Controller;
         rig.Bind(role.Transform, hips, spine, head, armL, armR, legL, legR);
         rig.BindFace(whites, features, name);
+        rig.BindFar(farParts);
         if (collider)
         {
             var cap = root.AddComponent<CapsuleCollider>();
@@ -156,25 +167,26 @@ public static class FigureKit
         return root;
     }
 
-    static void Extra(Extra extra, Color color, Transform head, Transform spine, Transform hips, OutfitLook look)
+    static MeshRenderer? Extra(Extra extra, Color color, Transform head, Transform spine, Transform hips, OutfitLook look)
     {
         var top = look.Top;
         switch (extra)
         {
-            case Content.Extra.Antlers: Part("Antlers", FigureShapes.Antlers, head, Mat(color, MaterialSurface.Matte, 0.2f)); break;
-            case Content.Extra.Snakes: Part("Snakes", FigureShapes.Snakes, head, Mat(color, MaterialSurface.Plastic, 0.6f)); break;
-            case Content.Extra.WitchHat: Part("Hat", FigureShapes.WitchHat, head, Cloth(color), new Vector3(0, 0.345f, -0.01f), euler: new Vector3(-8, 0, 4)); break;
-            case Content.Extra.Cape: Part("Cape", FigureShapes.Cape, spine, Mat(color, MaterialSurface.Fabric, 0.5f)); break;
-            case Content.Extra.Bow: Part("Bow", FigureShapes.Bow, spine, Mat(color, MaterialSurface.Fabric, 0.4f), new Vector3(0, 0.06f, FigureShapes.TorsoFront(top, 0.06f) + 0.012f)); break;
-            case Content.Extra.Stripes: Part("Stripe", FigureShapes.Stripes, spine, Cloth(color)); break;
-            case Content.Extra.Tie: Part("Tie", FigureShapes.Tie(top), spine, Mat(color, MaterialSurface.Fabric, 0.45f)); break;
-            case Content.Extra.Shirt: Part("Shirt", FigureShapes.ShirtFront, spine, Cloth(color)); break;
-            case Content.Extra.Plaid: Part("Plaid", FigureShapes.Plaid, hips, Cloth(color)); break;
+            case Content.Extra.Antlers: return Part("Antlers", FigureShapes.Antlers, head, Mat(color, MaterialSurface.Matte, 0.2f));
+            case Content.Extra.Snakes: return Part("Snakes", FigureShapes.Snakes, head, Mat(color, MaterialSurface.Plastic, 0.6f));
+            case Content.Extra.WitchHat: return Part("Hat", FigureShapes.WitchHat, head, Cloth(color), new Vector3(0, 0.345f, -0.01f), euler: new Vector3(-8, 0, 4));
+            case Content.Extra.Cape: return Part("Cape", FigureShapes.Cape, spine, Mat(color, MaterialSurface.Fabric, 0.5f));
+            case Content.Extra.Bow: return Part("Bow", FigureShapes.Bow, spine, Mat(color, MaterialSurface.Fabric, 0.4f), new Vector3(0, 0.06f, FigureShapes.TorsoFront(top, 0.06f) + 0.012f));
+            case Content.Extra.Stripes: return Part("Stripe", FigureShapes.Stripes, spine, Cloth(color));
+            case Content.Extra.Tie: return Part("Tie", FigureShapes.Tie(top), spine, Mat(color, MaterialSurface.Fabric, 0.45f));
+            case Content.Extra.Shirt: return Part("Shirt", FigureShapes.ShirtFront, spine, Cloth(color));
+            case Content.Extra.Plaid: return Part("Plaid", FigureShapes.Plaid, hips, Cloth(color));
             case Content.Extra.Belt when look.Lower is LowerCut.Trousers or LowerCut.Shorts or LowerCut.Leggings:
-                Part("Belt", FigureShapes.Belt, hips, Mat(color, MaterialSurface.Plastic, 0.5f)); break;
-            case Content.Extra.Belt: Part("Belt", FigureShapes.Sash, spine, Mat(color, MaterialSurface.Fabric, 0.4f)); break;
-            case Content.Extra.Garland: Part("Garland", FigureShapes.Garland, spine, Mat(color, MaterialSurface.Matte, 0.2f)); break;
-            case Content.Extra.Belly: Part("Belly", FigureShapes.Belly, spine, Cloth(color)); break;
+                return Part("Belt", FigureShapes.Belt, hips, Mat(color, MaterialSurface.Plastic, 0.5f));
+            case Content.Extra.Belt: return Part("Belt", FigureShapes.Sash, spine, Mat(color, MaterialSurface.Fabric, 0.4f));
+            case Content.Extra.Garland: return Part("Garland", FigureShapes.Garland, spine, Mat(color, MaterialSurface.Matte, 0.2f));
+            case Content.Extra.Belly: return Part("Belly", FigureShapes.Belly, spine, Cloth(color));
+            default: return null;
         }
     }
 

@@ -25,6 +25,21 @@ public sealed class FigureRig : Component
     PoseKind kindA, kindB;
     float blinkOffset, blinkEvery;
     FaceLook shown;
+    FarPart[] farParts = Array.Empty<FarPart>();
+    bool far, faceFar;
+
+    /// <summary>A part that changes when the figure is far: the shape it draws near and far (none: hidden far).</summary>
+    internal readonly record struct FarPart(MeshRenderer Renderer, Mesh Near, Mesh? Far);
+
+    /// <summary>
+    /// Under this share of the view's height a head counts as far: the figure then draws shapes shared by every figure
+    /// (a plain face, a few hair outlines, one cut of each garment) and leaves out its smallest parts, so a far crowd
+    /// costs a few draws whatever it wears.
+    /// </summary>
+    public const float FarShare = 0.05f;
+
+    /// <summary>Whether the figure drew its far shapes on the last frame.</summary>
+    public bool Far => far;
 
     /// <summary>The pose drawn on the last frame (for tests).</summary>
     public Pose Current { get; private set; }
@@ -50,6 +65,8 @@ public sealed class FigureRig : Component
         shown = new FaceLook(FaceMood.Calm, EyeLook.Open, BrowShape.Calm, MouthShape.Calm);
     }
 
+    internal void BindFar(List<FarPart> parts) => farParts = parts.ToArray();
+
     public override void LateUpdate()
     {
         animator ??= GetComponent<Animator>();
@@ -74,6 +91,7 @@ public sealed class FigureRig : Component
         }
         Current = pose;
         Apply(pose);
+        UpdateFar();
         ShowFace(FigurePoses.FaceOf(FigurePoses.MoodOf(faceKind), faceT, Blinking()));
     }
 
@@ -83,14 +101,64 @@ public sealed class FigureRig : Component
         return t < 0.13f;
     }
 
+    /// <summary>Switches the parts between their near and far shapes when the head's size on screen crosses <see cref="FarShare"/>.</summary>
+    void UpdateFar()
+    {
+        var cam = Camera.Main;
+        if (cam == null || farParts.Length == 0) return;
+        var m = head.LocalToWorld;
+        var size = 0.45f * new Vector3(m.M11, m.M12, m.M13).Length();
+        float share;
+        if (cam.Orthographic) share = size / MathF.Max(1e-4f, 2 * cam.OrthographicSize);
+        else
+        {
+            var depth = Vector3.Dot(head.Position - cam.Transform.Position, cam.Transform.Forward);
+            share = size / (MathF.Max(depth, cam.NearClipPlane) * 2 * MathF.Tan(cam.FieldOfView * MathX.Deg2Rad / 2));
+        }
+        // a little either way of the line, so a figure on it does not flicker
+        var nowFar = far ? share < FarShare * 1.15f : share < FarShare;
+        if (nowFar == far) return;
+        far = nowFar;
+        foreach (var p in farParts)
+        {
+            if (p.Far == null) p.Renderer.Visible = !far;
+            else p.Renderer.Mesh = far ? p.Far : p.Near;
+        }
+    }
+
     void ShowFace(in FaceLook f)
     {
         if (features == null) return;
+        if (far)
+        {
+            // far, a plain open face: the mood would not read anyway
+            if (!faceFar)
+            {
+                faceFar = true;
+                whites!.Visible = true;
+                whites.Mesh = FigureShapes.EyeWhites(EyeLook.Open)!;
+                whites.Transform.LocalScale = Vector3.One;
+                features.Mesh = FigureShapes.FarFace;
+            }
+            shown = f;
+            return;
+        }
+        if (faceFar)
+        {
+            faceFar = false;
+            shown = shown with { Eyes = (EyeLook)(-1) }; // redraw all of it
+        }
         if (f.Eyes != shown.Eyes)
         {
             var w = FigureShapes.EyeWhites(f.Eyes);
             whites!.Visible = w != null;
-            if (w != null) whites.Mesh = w;
+            if (w != null)
+            {
+                whites.Mesh = w;
+                // narrowed, sleepy or wide eyes are the open whites squashed or stretched
+                var open = FigureShapes.Openness(f.Eyes);
+                whites.Transform.LocalScale = new Vector3(MathF.Max(1, open), open, 1);
+            }
         }
         if (f.Eyes != shown.Eyes || f.Brows != shown.Brows || f.Mouth != shown.Mouth) features.Mesh = FigureShapes.Features(f.Eyes, f.Brows, f.Mouth);
         shown = f;

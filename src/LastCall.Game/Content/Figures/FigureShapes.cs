@@ -12,23 +12,23 @@ namespace LastCall.Game.Content;
 public static partial class FigureShapes
 {
     static readonly Dictionary<string, Mesh> cache = new();
-    static readonly Dictionary<Mesh, (Mesh Coarse, Mesh Coarsest)> standIns = new();
-    /// <summary>How fine the shapes being built are: 0 full, 1 and 2 the stand-ins for a figure small on screen.</summary>
+    /// <summary>How fine the shapes being built are: 0 full, 1 the stand-in drawn when a shape is small on screen.</summary>
     static int level;
-    static readonly float[] detail = { 1f, 0.6f, 0.38f };
+    static readonly float[] detail = { 1f, 0.32f };
 
     /// <summary>A count of segments at the detail being built (never under <paramref name="least"/>).</summary>
     internal static int Seg(int n, int least = 4) => Math.Max(least, (int)MathF.Round(n * detail[level]));
 
     /// <summary>
-    /// A shape by name, built on first use, with its two stand-ins of fewer segments built by the same code (for the
-    /// renderer to draw when the figure is small on screen).
+    /// A shape by name, built on first use, with a stand-in of far fewer segments built by the same code, which the
+    /// renderer draws when the shape is small on screen (<see cref="Mesh.Coarse"/>). One stand-in, not a chain: every
+    /// level more would split a crowd's draws by distance.
     /// </summary>
     static Mesh Get(string name, Func<Mesh> build)
     {
         lock (cache)
         {
-            var key = level == 0 ? name : $"{name} ~{level}";
+            var key = level == 0 ? name : name + " ~";
             if (cache.TryGetValue(key, out var m)) return m;
             m = build();
             m.Name = key;
@@ -37,22 +37,42 @@ public static partial class FigureShapes
             try
             {
                 level = 1;
-                var coarse = build();
-                level = 2;
-                var coarsest = build();
-                coarse.Name = name + " ~1";
-                coarsest.Name = name + " ~2";
-                standIns[m] = (coarse, coarsest);
+                var standIn = build();
+                standIn.Name = name + " ~";
+                standIns[m] = standIn;
+                // the renderer swaps only the big shapes: for the small ones the triangles saved are not worth the draws
+                // a group of figures at different distances would split into
+                if (m.TriangleCount >= SwapFrom) m.Coarse = standIn;
             }
             finally { level = 0; }
             return m;
         }
     }
 
-    /// <summary>A shape's stand-ins with fewer segments, coarse and coarsest; none for a shape not made here.</summary>
-    public static (Mesh Coarse, Mesh Coarsest)? StandIns(Mesh m)
+    static readonly Dictionary<Mesh, Mesh> standIns = new();
+
+    /// <summary>A shape of at least this many triangles hands its stand-in to the renderer (<see cref="Mesh.Coarse"/>).</summary>
+    public const int SwapFrom = 400;
+
+    /// <summary>The stand-in of a shape made here (drawn by a far figure, and by the renderer for a big shape small on screen).</summary>
+    public static Mesh? StandIn(Mesh m)
     {
         lock (cache) return standIns.TryGetValue(m, out var s) ? s : null;
+    }
+
+    /// <summary>
+    /// Gives a shape the stand-in of a similar one in the same place (the cuts of a top, of a skirt, of a shoe), so that
+    /// far away they draw as one.
+    /// </summary>
+    static Mesh SharingStandIn(Mesh m, Mesh like)
+    {
+        lock (cache)
+        {
+            if (m == like || !standIns.TryGetValue(like, out var shared)) return m;
+            standIns[m] = shared;
+            if (m.Coarse != null) m.Coarse = shared;
+            return m;
+        }
     }
 
     /// <summary>How many shapes have been built so far (for tests of sharing).</summary>
@@ -191,10 +211,12 @@ public static partial class FigureShapes
     public static Mesh ShortSleeve => Get("Figure Sleeve", () => Profile(8,
         0, 0.075f, 0.05f, 0.065f, 0.074f, 0.02f, 0.072f, -0.08f, 0.068f, -0.13f, 0, -0.13f));
 
-    public static Mesh PuffSleeve => Get("Figure Puff Sleeve", () => Join("Puff", (Ball, At(0, -0.01f, 0, 0.095f, 0.085f, 0.095f))));
+    public static Mesh PuffSleeve => SharingStandIn(Get("Figure Puff Sleeve", () => Join("Puff", (Ball, At(0, -0.01f, 0, 0.095f, 0.085f, 0.095f)))), ShortSleeve);
 
     /// <summary>A shoe in the knee's space (the sole on the ground 0.46 below the knee).</summary>
-    public static Mesh Shoe(ShoeCut cut) => Get("Figure Shoe " + cut, () => cut switch
+    public static Mesh Shoe(ShoeCut cut) => SharingStandIn(ShoeOf(cut), ShoeOf(ShoeCut.Sneaker));
+
+    static Mesh ShoeOf(ShoeCut cut) => Get("Figure Shoe " + cut, () => cut switch
     {
         ShoeCut.Pump => Join("Pump",
             (ShoeBody(-0.055f, 0.15f, 0.04f, 0.055f, -0.41f, -0.46f, 0.5f), Matrix4x4.Identity),
@@ -232,7 +254,9 @@ public static partial class FigureShapes
     // ---- torsos, hips and skirts
 
     /// <summary>The upper body in the spine's space, from under the waist to the hidden neck.</summary>
-    public static Mesh Torso(TopCut cut) => Get("Figure Torso " + cut, () => cut switch
+    public static Mesh Torso(TopCut cut) => SharingStandIn(TorsoOf(cut), cut == TopCut.Tee ? TorsoOf(TopCut.Tee) : Torso(TopCut.Tee));
+
+    static Mesh TorsoOf(TopCut cut) => Get("Figure Torso " + cut, () => cut switch
     {
         TopCut.Fitted => Ellipses(14, (-0.045f, 0.12f, 0.085f, 0), (-0.03f, 0.16f, 0.113f, 0), (0.02f, 0.134f, 0.095f, 0), (0.13f, 0.13f, 0.094f, 0.004f),
             (0.24f, 0.158f, 0.118f, 0.012f), (0.33f, 0.164f, 0.11f, 0.008f), (0.42f, 0.17f, 0.098f, 0), (0.48f, 0.138f, 0.088f, 0),
@@ -265,7 +289,15 @@ public static partial class FigureShapes
         (-0.04f, 0.162f, 0.112f, 0.004f), (-0.1f, 0.158f, 0.108f, 0.004f), (-0.15f, 0.12f, 0.09f, 0), (-0.178f, 0, 0, 0)));
 
     /// <summary>A skirt in the hips' space: an outer profile (radius, height) from the waist to the hem, folded back inside.</summary>
-    public static Mesh Skirt(LowerCut cut) => Get("Figure Skirt " + cut, () => cut switch
+    public static Mesh Skirt(LowerCut cut) => SharingStandIn(SkirtOf(cut), SkirtOf(cut switch
+    {
+        LowerCut.PleatedSkirt or LowerCut.PencilSkirt => LowerCut.MiniSkirt,
+        LowerCut.Dress => LowerCut.MidiSkirt,
+        LowerCut.BallGown or LowerCut.Mermaid => LowerCut.Gown,
+        _ => cut,
+    }));
+
+    static Mesh SkirtOf(LowerCut cut) => Get("Figure Skirt " + cut, () => cut switch
     {
         LowerCut.MiniSkirt => SkirtShape(0, 0, (0.138f, 0.05f), (0.168f, 0f), (0.205f, -0.12f), (0.255f, -0.26f)),
         LowerCut.PleatedSkirt => SkirtShape(10, 0.07f, (0.138f, 0.05f), (0.17f, 0f), (0.22f, -0.14f), (0.28f, -0.3f)),
