@@ -62,7 +62,7 @@ public static class Showroom
         point.Intensity = 1.4f;
         point.Range = 6;
 
-        var floorMat = Dressing.Wood("Floor", Color.Hex("#3a2a4a"), 0.6f);
+        var floorMat = Dressing.Plastic("Floor", Color.Hex("#3a2a4a"), 0.5f);
         var floor = Prop("Floor", PrimitiveType.Box, new Vector3(0, -0.05f, 2), new Vector3(24, 0.1f, 16), floorMat);
         floor.AddComponent<BoxCollider>();
         Prop("Back Wall", PrimitiveType.Box, new Vector3(0, 3, 8), new Vector3(24, 6, 0.2f), new Material("Wall", Color.Hex("#24183a")));
