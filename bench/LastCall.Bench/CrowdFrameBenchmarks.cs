@@ -20,7 +20,7 @@ public class CrowdFrameBenchmarks
         Log.Quiet = true;
         EngineRuntime.Reset();
         Prefs.OpenInMemory();
-        SceneManager.Register("Crowd Bench", scene => Showroom.Build(scene, 0, Walkers));
+        SceneManager.Register("Crowd Bench", _ => Showroom.Build(0, Walkers));
         SceneManager.LoadNow("Crowd Bench");
         for (var i = 0; i < 120; i++) World.Step(1 / 60f);
     }

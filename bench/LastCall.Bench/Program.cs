@@ -1,14 +1,16 @@
 using BenchmarkDotNet.Running;
 
 // `-- draw [scene] [frames] [way ...]` times drawing in the real window (needs a display: Xvfb under CI), the
-// ways of drawing given taking turns with a bare frame; anything else goes to BenchmarkDotNet.
+// ways of drawing given taking turns with a bare frame (the draw benchmark lives here, not in the shipped
+// executable); anything else goes to BenchmarkDotNet (`--filter '*LevelFrame*'`: the headless frame of every
+// built level).
 if (args.Length > 0 && args[0] == "draw")
 {
     var scene = args.Length > 1 ? args[1] : "Engine Showroom";
     var frames = args.Length > 2 && int.TryParse(args[2], out var n) && n > 0 ? n : 240;
     return args.Length > 3
-        ? LastCall.Desktop.DrawBenchmark.Compare(scene, frames, args[3..])
-        : LastCall.Desktop.DrawBenchmark.Run(scene, frames);
+        ? LastCall.Bench.DrawBenchmark.Compare(scene, frames, args[3..])
+        : LastCall.Bench.DrawBenchmark.Run(scene, frames);
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

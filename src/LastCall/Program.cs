@@ -28,7 +28,6 @@ public static class Program
         }
         if (!CommandLine.CheckBeforeBoot(settings, Console.Error)) return CommandLine.UsageError;
         Log.Verbose = settings.Verbose;
-
         if (!settings.Headless && !DisplayCheck.CanOpenWindow(out var why))
         {
             Console.Error.WriteLine($"LastCall: {why}; run under a virtual screen (Xvfb :99 & DISPLAY=:99 ...) or pass --headless");
@@ -79,18 +78,21 @@ public static class Program
     }
 
     /// <summary>The exit code when no window could be opened.</summary>
-    const int NoWindow = 3;
+    const int NoWindow = DisplayCheck.NoWindowExit;
 
     static bool RunWindow(RunSettings s)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // the display may go away between the check and here: the guard ends the run with one line and code 3
+        DisplayCheck.GuardWindowOpening();
         Raylib.InitWindow(s.Width, s.Height, "Last Call");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("LastCall: the window could not be opened (see the graphics messages above); check the display and the GL drivers, or pass --headless");
+            Console.Error.WriteLine(DisplayCheck.OpenFailure());
             return false;
         }
+        DisplayCheck.WindowOpened();
         X11Watch.Install(GameApp.Shutdown);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);

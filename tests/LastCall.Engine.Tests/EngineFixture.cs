@@ -1,12 +1,20 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Tests.Shared;
 
 namespace LastCall.Engine.Tests;
 
-/// <summary>A fresh engine for each test, with helpers to run frames.</summary>
+/// <summary>
+/// A fresh engine for each test, with helpers to run frames. A test fails on any error line in the log that it
+/// did not declare with <see cref="ExpectError"/> (checked when the test ends).
+/// </summary>
 public abstract class EngineTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
+    readonly ErrorWatch errors = new();
+
+    /// <summary>Error lines containing this text are part of the test (and must come).</summary>
+    protected void ExpectError(string fragment) => errors.ExpectError(fragment);
 
     protected EngineTest()
     {
@@ -28,7 +36,11 @@ public abstract class EngineTest : IDisposable
         World.Step(Frame);
     }
 
-    public virtual void Dispose() => EngineRuntime.Reset();
+    public virtual void Dispose()
+    {
+        try { errors.Dispose(); }
+        finally { EngineRuntime.Reset(); }
+    }
 }
 
 /// <summary>Writes every lifecycle call it gets into a shared journal.</summary>

@@ -29,6 +29,8 @@ public class LifecycleTests : EngineTest
         new GameObject("spawner").AddComponent(spawner);
         Probe? child = null;
         GameObject? victim = null;
+        bool? foundAfterDestroy = null, destroyedAfterDestroy = null;
+        var objectsAfterDestroy = -1;
         spawner.OnUpdate = () =>
         {
             if (child != null) return;
@@ -36,9 +38,18 @@ public class LifecycleTests : EngineTest
             new GameObject("child").AddComponent(child);
             victim = new GameObject("victim");
             GameObject.Destroy(victim);
-            Assert.NotNull(GameObject.Find("victim", includeInactive: true)?.Name ?? "queued"); // still there until the frame ends
+            // read here, asserted after the frame: an assertion thrown inside an update would only be logged
+            foundAfterDestroy = GameObject.Find("victim", includeInactive: true) != null;
+            destroyedAfterDestroy = victim.IsDestroyed;
+            objectsAfterDestroy = World.ObjectCount;
         };
+        var before = World.ObjectCount;
         Step();
+        // a destroyed object reads as destroyed at once and is no longer found, but it is removed at the frame end
+        Assert.False(foundAfterDestroy);
+        Assert.True(destroyedAfterDestroy);
+        Assert.Equal(before + 2, objectsAfterDestroy);
+        Assert.Equal(before + 1, World.ObjectCount);
         Assert.Contains("c.Awake", journal);
         Assert.DoesNotContain("c.Update", journal); // joins the next pass
         Assert.True(victim!.IsDestroyed);

@@ -60,6 +60,7 @@ public class PrefsTests : EngineTest
     [MemberData(nameof(BadFiles))]
     public void An_unreadable_store_is_moved_aside_and_the_backup_is_loaded(string kind, byte[] content)
     {
+        ExpectError("prefs.json was unreadable (");
         Prefs.Open(dir);
         Prefs.SetInt("Money", 100);
         Prefs.Save();
@@ -76,6 +77,7 @@ public class PrefsTests : EngineTest
     [Fact]
     public void An_unreadable_store_without_a_backup_starts_empty_and_keeps_the_bad_file()
     {
+        ExpectError("and there is no good backup");
         Directory.CreateDirectory(dir);
         File.WriteAllText(MainFile, "{ broken");
         Prefs.Open(dir);
@@ -100,6 +102,7 @@ public class PrefsTests : EngineTest
     [Fact]
     public void A_failed_write_keeps_the_values_in_memory_says_so_once_and_retries_with_a_growing_pause()
     {
+        ExpectError("cannot save prefs.json in");
         Prefs.Open(dir);
         Directory.CreateDirectory(MainFile + ".tmp"); // the temp file cannot be created
         Prefs.SetInt("Money", 500);
@@ -120,6 +123,7 @@ public class PrefsTests : EngineTest
     [Fact]
     public void Every_stored_type_round_trips_through_the_writer_at_its_extremes()
     {
+        ExpectError("cannot store Infinity; the stored value is kept");
         var ints = new[] { int.MinValue, -1, 0, 1, int.MaxValue };
         var floats = new[] { float.MinValue, -1.5f, -0f, float.Epsilon, 1e-30f, 0.1f, 2f, 1e30f, float.MaxValue };
         var texts = new[] { "", "a \"quoted\" \\ back\\slash", "line\nbreak\ttab\u0001\u001f", "Müller 夜店 🍸", "</script>&'", new string('x', 100_000) };
@@ -247,6 +251,7 @@ public class PrefsTests : EngineTest
     [Fact]
     public void A_prefs_file_that_is_a_folder_is_said_to_be_one_left_alone_and_never_saved_over()
     {
+        ExpectError("is a folder, not a file");
         Prefs.Open(dir);
         Prefs.SetInt("Money", 100);
         Prefs.Save();
@@ -277,6 +282,7 @@ public class PrefsTests : EngineTest
     [Fact]
     public void An_unreadable_prefs_file_is_reported_as_such_kept_and_never_saved_over()
     {
+        ExpectError("cannot read prefs.json in");
         Directory.CreateDirectory(dir);
         if (Environment.IsPrivilegedProcess)
             File.CreateSymbolicLink(MainFile, "/proc/self/mem"); // opens, but reading it fails, even for root

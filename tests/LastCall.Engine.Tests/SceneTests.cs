@@ -29,6 +29,7 @@ public class SceneTests : EngineTest
     [Fact]
     public void An_unknown_scene_logs_one_clear_error_and_the_current_scene_keeps_running()
     {
+        ExpectError("scene \"Nowhere Scene\" is not registered");
         SceneManager.Register("One", _ => new GameObject("in one"));
         SceneManager.LoadNow("One");
         Assert.Null(SceneManager.LoadAsync("Nowhere Scene"));

@@ -67,7 +67,7 @@ public class BootTests
     [Fact]
     public void Offline_shows_the_network_cover_and_freezes_game_time()
     {
-        using var h = GameHarness.Boot(o => o.Offline = true);
+        using var h = GameHarness.Boot(o => o.Offline = true).ExpectError("social SDK: initialisation failed");
         Assert.True(h.RunUntilScene("ID Card Scene", GameHarness.MaxBootSeconds));
         h.Step(2);
         var panel = h.UI.GetPanel<NetworkDetectionPanel>(PanelName.NetworkDetectionPanel)!;

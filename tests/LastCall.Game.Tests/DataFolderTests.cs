@@ -117,7 +117,7 @@ public sealed class DataFolderTests : IDisposable
             Directory.CreateDirectory(prefs);
         }
 
-        using var h = GameHarness.BootToPlaceholderLevel(dataDir: dir).RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel(dataDir: dir, expectAtBoot: b => b.ExpectError(logged)).RecordServices();
         Assert.Equal((3, 40), (SceneDataModel.Level, GameData.GetMoneyCount));
         Assert.Single(Log.History, l => l.Text.Contains(logged));
         Assert.DoesNotContain(Log.History, l => l.Text.Contains("unreadable") || l.Text.Contains("corrupt"));
@@ -152,7 +152,7 @@ public sealed class DataFolderTests : IDisposable
         var dir = Path.Combine(root, "data");
         Directory.CreateDirectory(dir);
         Unwritable(dir);
-        using var h = GameHarness.BootToPlaceholderLevel(o => o.Debug = debug, dataDir: dir).RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel(o => o.Debug = debug, dataDir: dir, expectAtBoot: b => b.ExpectError("cannot save prefs.json in")).RecordServices();
         Screen.Width = width;
         Screen.Height = height;
         h.Seconds(1.5f); // the "+160" of a reward would show here too

@@ -109,7 +109,7 @@ public sealed class VirtualCamera : Component
         if (FinalStage != null)
         {
             try { FinalStage(this, State); }
-            catch (Exception e) { Log.Error($"camera final stage on \"{Name}\" failed: {e}"); }
+            catch (Exception e) { World.LogFailure($"camera final stage on \"{Name}\"", typeof(VirtualCamera), "FinalStage", e); }
         }
         Transform.SetPositionAndRotation(State.Position, State.Rotation);
     }

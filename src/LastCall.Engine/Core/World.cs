@@ -85,6 +85,7 @@ public static class World
 
         ProcessDestroys();
         if (tickListsDirty) CompactTickLists();
+        if (failures.Count > 0) ReportPendingFailures();
         Prefs.EndOfFrame();
     }
 
@@ -100,7 +101,7 @@ public static class World
                 else if (phase == 1) s.Update();
                 else s.LateUpdate();
             }
-            catch (Exception e) { Log.Error($"engine system {s.GetType().Name} failed: {e}"); }
+            catch (Exception e) { LogFailure("engine system " + s.GetType().Name, s.GetType(), phase == 0 ? "FixedStep" : phase == 1 ? "Update" : "LateUpdate", e); }
         }
     }
 
@@ -138,10 +139,62 @@ public static class World
         startSwap.Clear();
     }
 
+    // ---- failures ----------------------------------------------------------------------
+
+    /// <summary>Seconds of run time (unscaled) between two counts of the same failure.</summary>
+    public const float FailureReportSeconds = 10f;
+
+    sealed class FailureRecord
+    {
+        public int Pending;
+        public float Since;
+        public string LastWhere = "";
+        public string LastError = "";
+    }
+
+    static readonly Dictionary<(Type, string, Type), FailureRecord> failures = new();
+
+    /// <summary>
+    /// A component's method threw. The first failure of a component type in a phase (with an exception type) is
+    /// logged with its stack trace; the same failure again is only counted, and the count is logged every
+    /// <see cref="FailureReportSeconds"/> s of run time while it goes on, so a component that throws every frame
+    /// writes one stack trace and a line every 10 s, not one trace per frame.
+    /// </summary>
     internal static void LogFailure(Component c, string phase, Exception e)
     {
         var name = c.IsDestroyed ? "(destroyed)" : c.Name;
-        Log.Error($"{c.GetType().Name}.{phase} on \"{name}\" failed: {e}");
+        LogFailure($"{c.GetType().Name}.{phase} on \"{name}\"", c.GetType(), phase, e);
+    }
+
+    /// <summary>The same bounded log for any per-frame step that is not a component's (systems, camera stages).</summary>
+    public static void LogFailure(string where, Type source, string phase, Exception e)
+    {
+        var key = (source, phase, e.GetType());
+        if (!failures.TryGetValue(key, out var record))
+        {
+            failures[key] = new FailureRecord { Since = Time.UnscaledTime };
+            Log.Error($"{where} failed: {e}");
+            return;
+        }
+        record.Pending++;
+        record.LastWhere = where;
+        record.LastError = e.Message;
+        if (Time.UnscaledTime - record.Since >= FailureReportSeconds) ReportFailure(key, record);
+    }
+
+    static void ReportFailure((Type Source, string Phase, Type Error) key, FailureRecord r)
+    {
+        Log.Error($"{key.Source.Name}.{key.Phase} failed {r.Pending} more time{(r.Pending == 1 ? "" : "s")} in the last {Time.UnscaledTime - r.Since:0} s " +
+            $"({key.Error.Name}; the last on {r.LastWhere}: {r.LastError})");
+        r.Pending = 0;
+        r.Since = Time.UnscaledTime;
+    }
+
+    // a failure that stopped still gets its count once its 10 s are up
+    static void ReportPendingFailures()
+    {
+        foreach (var (key, r) in failures)
+            if (r.Pending > 0 && Time.UnscaledTime - r.Since >= FailureReportSeconds) ReportFailure(key, r);
     }
 
     // ---- registration ------------------------------------------------------------------
@@ -488,6 +541,7 @@ public static class World
         deferred.Clear();
         fixedAccumulator = 0;
         ObjectCount = 0;
+        failures.Clear();
         foreach (var s in systems) s.Reset();
     }
 }

@@ -30,13 +30,13 @@ public enum ParticleShape { Square, Puff, Sparkle, Star, Strip, Smoke }
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    static int seedCounter;
     Particle[] particles = new Particle[64];
     int count;
     float time, emitCarry;
     int nextBurst;
     bool playing, emitting;
-    readonly Random random = new(Interlocked.Increment(ref seedCounter) * 7919);
+    // its own stream from the launch's seed: the same launch, the same particles
+    readonly Random random = GameRandom.NewStream();
     readonly List<Component> scratch = new(4);
 
     public float Duration { get; set; } = 5f;

@@ -147,7 +147,7 @@ internal sealed class NavigationSystem : EngineSystem
         for (var i = 0; i < agents.Count; i++)
         {
             try { agents[i].Tick(dt); }
-            catch (Exception e) { Log.Error($"agent failed: {e}"); }
+            catch (Exception e) { World.LogFailure($"agent on \"{agents[i].Name}\"", typeof(NavAgent), "Tick", e); }
         }
     }
 

@@ -31,17 +31,27 @@ public static class AutoplayRunner
         driver.Tick();
     }
 
-    /// <summary>Scenes without a script: press the placeholder's button when there is one.</summary>
+    /// <summary>
+    /// Scenes without a script: press the placeholder's button when there is one, again until the level has ended
+    /// (the advert bubble drifting over the button can take a tap, and its advert then covers the screen a while).
+    /// </summary>
     static IEnumerator Fallback(bool win)
     {
         yield return driver.Seconds(1.2f);
-        if (!win && PlayDriver.FindUI("Lose Button") != null)
+        var level = Core.GoSceneManager.LevelBase;
+        for (var attempt = 0; attempt < 10 && level is { IsLevelOver: false }; attempt++)
         {
-            yield return driver.TapUI("Lose Button", 2f);
-            yield break;
+            if (attempt > 0)
+            {
+                yield return driver.Until(() => Time.TimeScale > 0, 15, "the game to go on");
+                yield return driver.Seconds(0.5f);
+            }
+            var button = !win && PlayDriver.FindUI("Lose Button") != null ? "Lose Button"
+                : PlayDriver.FindUI("Win Button") != null ? "Win Button"
+                : PlayDriver.FindUI("Back Button") != null ? "Back Button" : null;
+            if (button == null) yield break;
+            yield return driver.TapUI(button, 2f);
         }
-        if (PlayDriver.FindUI("Win Button") != null) yield return driver.TapUI("Win Button", 2f);
-        else if (PlayDriver.FindUI("Back Button") != null) yield return driver.TapUI("Back Button", 2f);
     }
 
     internal static void Reset()

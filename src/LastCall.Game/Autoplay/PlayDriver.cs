@@ -83,9 +83,29 @@ public sealed class PlayDriver
 
     public IEnumerator Press(Vector2 screen)
     {
+        yield return Clear(screen);
         Position = screen;
         Held = true;
         yield return null;
+    }
+
+    /// <summary>
+    /// Waits, before a press, while the game is paused (an advert or a cover over it) or the level panel's advert
+    /// bubble, which drifts over the whole screen, lies under the point: a player waits for it too, and the tap
+    /// would open its advert instead of reaching the level.
+    /// </summary>
+    IEnumerator Clear(Vector2 screen)
+    {
+        if (Time.TimeScale > 0 && !BubbleAt(screen)) yield break;
+        yield return Until(() => Time.TimeScale > 0 && !BubbleAt(screen), 20, "the advert bubble or the pause to clear");
+    }
+
+    static bool BubbleAt(Vector2 screen)
+    {
+        var panel = UI.UIManager.Instance.GetPanel<UI.LevelPanel>(UI.PanelName.LevelPanel);
+        if (panel == null || panel.btn_adsCoin == null || !panel.adsCoin.ActiveInHierarchy) return false;
+        var hit = UIEvents.Raycast(screen);
+        return hit != null && (hit.Transform == panel.adsCoin.Transform || hit.Transform.IsChildOf(panel.adsCoin.Transform));
     }
 
     public IEnumerator Release()
@@ -97,6 +117,7 @@ public sealed class PlayDriver
     /// <summary>A press held for a few frames, then a release.</summary>
     public IEnumerator Tap(Vector2 screen, int holdFrames = 4)
     {
+        yield return Clear(screen);
         Position = screen;
         Held = true;
         for (var i = 0; i < holdFrames; i++) yield return null;

@@ -20,6 +20,9 @@ public static class PlayScripts
 
     public static bool Has(string sceneName) => scripts.ContainsKey(sceneName);
 
+    /// <summary>The scene plays by its placeholder's buttons again (tests that put every day on its placeholder).</summary>
+    public static void Remove(string sceneName) => scripts.Remove(sceneName);
+
     internal static PlayScript? For(string sceneName) => scripts.TryGetValue(sceneName, out var f) ? f() : null;
 
     internal static void Reset() => scripts.Clear();

@@ -4,11 +4,47 @@ using LastCall.Engine;
 namespace LastCall.Game.Content;
 
 /// <summary>
-/// Shared builders for scene props made of primitives, so scene content reads as a layout: solid parts,
-/// materials, markers, a bar counter, doors, posts, ropes and lights.
+/// Shared builders for scene props made of primitives, so scene content reads as a layout: the main camera and
+/// its views, solid parts, materials, markers, a bar counter, doors, posts, ropes, lights and particle effects.
+/// Two ways to place a primitive: <see cref="Prop"/> scales the unit primitive as given (the cylinder and the
+/// capsule stand 2 units tall), <see cref="Solid"/> takes the part's size (its height is the height).
 /// </summary>
 public static class Props
 {
+    /// <summary>
+    /// The scene's camera, tagged main, with the brain that follows the live view (the active
+    /// <see cref="VirtualCamera"/>); <paramref name="blend"/> is how it moves between views (the engine's 2 s ease
+    /// when not given).
+    /// </summary>
+    public static Camera MainCamera(Color background, CameraBlend? blend = null, float fieldOfView = 60, float nearClip = 0.3f)
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = fieldOfView;
+        cam.NearClipPlane = nearClip;
+        cam.BackgroundColor = background;
+        var brain = go.AddComponent<CameraBrain>();
+        if (blend is { } b) brain.DefaultBlend = b;
+        return cam;
+    }
+
+    /// <summary>
+    /// A view of the scene: a virtual camera at <paramref name="position"/> looking at <paramref name="lookAt"/>.
+    /// The brain shows the live one; a level switches views by activating one and deactivating the others.
+    /// </summary>
+    public static VirtualCamera View(string name, Vector3 position, Vector3 lookAt, float fieldOfView, float nearClip = 0.3f, float farClip = 1000f, bool active = true)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.LookAt(lookAt);
+        var v = go.AddComponent<VirtualCamera>();
+        v.Lens.FieldOfView = fieldOfView;
+        v.Lens.NearClipPlane = nearClip;
+        v.Lens.FarClipPlane = farClip;
+        if (!active) go.SetActive(false);
+        return v;
+    }
+
     static MeshRenderer Dress(GameObject go, PrimitiveType shape, Material material)
     {
         var r = go.AddComponent<MeshRenderer>();
@@ -78,22 +114,27 @@ public static class Props
         return l;
     }
 
-    /// <summary>A primitive with a material at a world position, scale and turn.</summary>
-    public static GameObject Prop(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform? parent = null, Vector3? euler = null)
+    /// <summary>
+    /// A primitive with a material: at <paramref name="position"/> (local to <paramref name="parent"/> when there is
+    /// one, else in the world), the unit primitive scaled by <paramref name="scale"/> and turned by <paramref name="euler"/>.
+    /// </summary>
+    public static MeshRenderer Prop(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform? parent = null, Vector3? euler = null)
     {
         var go = new GameObject(name, parent);
         if (parent != null) go.Transform.LocalPosition = position;
         else go.Transform.Position = position;
         go.Transform.LocalScale = scale;
         if (euler is { } e) go.Transform.LocalEulerAngles = e;
-        Dress(go, type, material);
-        return go;
+        return Dress(go, type, material);
     }
 
     public static Material Lit(string name, string hex, float gloss = 0.3f) => Mat(name, Color.Hex(hex), gloss);
 
-    /// <summary>A glowing material (neon tubes, lit windows) with a soft halo.</summary>
-    public static Material Glow(string name, string hex) => Dressing.Neon(name, Color.Hex(hex), 0f);
+    /// <summary>A glowing material (neon tubes, lit windows).</summary>
+    public static Material Glow(string name, string hex) => Glow(name, Color.Hex(hex));
+
+    /// <summary>A glowing material in a colour (of the <see cref="Palette"/>, most often).</summary>
+    public static Material Glow(string name, Color color) => Dressing.Neon(name, color, 0f);
 
     /// <summary>
     /// A doorway in a wall at <paramref name="position"/> (the middle of its threshold), facing -z: a frame, a warm
@@ -153,25 +194,17 @@ public static class Props
         Light(null, name, LightType.Point, position, position, color, intensity, range);
 
     /// <summary>
-    /// A one-shot burst of particles (played by the level when it is due), thrown along the object's forward;
-    /// the colour fades from <paramref name="start"/> to a transparent <paramref name="end"/>.
+    /// A particle effect made from a preset (see <see cref="ParticlePreset"/>), thrown along the object's forward:
+    /// at <paramref name="position"/> (local to <paramref name="parent"/> when there is one) turned by <paramref name="euler"/>.
     /// </summary>
-    public static ParticleSystem Burst(Transform? parent, string name, int count, float lifetime, float speed, float spread, float gravity, float size, Color start, Color end, float? endSize = null)
+    public static ParticleSystem Particles(string name, ParticlePreset preset, Vector3 position = default, Vector3? euler = null, Transform? parent = null)
     {
-        var ps = new GameObject(name, parent).AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 0.6f;
-        ps.EmissionRate = 0;
-        ps.Bursts.Add(new ParticleBurst(0, count));
-        ps.StartLifetime = lifetime;
-        ps.StartSpeed = speed;
-        ps.SpreadAngle = spread;
-        ps.GravityModifier = gravity;
-        ps.StartSize = size;
-        if (endSize is { } e) ps.EndSize = e;
-        ps.StartColor = start;
-        ps.EndColor = end.WithAlpha(0);
+        var go = new GameObject(name, parent);
+        if (parent != null) go.Transform.LocalPosition = position;
+        else go.Transform.Position = position;
+        if (euler is { } e) go.Transform.LocalEulerAngles = e;
+        var ps = go.AddComponent<ParticleSystem>();
+        preset.ApplyTo(ps);
         return ps;
     }
 }

@@ -26,26 +26,18 @@ public static class Showroom
         "Clapping", "Dance", "Pointing", "Mixing", "Drink", "Lose Hope", "Scare", "Pushing", "Happy", "侧躺",
     };
 
-    public static void Register() => SceneManager.Register(SceneName, scene => Build(scene, 21, 5));
+    public static void Register() => SceneManager.Register(SceneName, _ => Build(21, 5));
 
     /// <summary>Builds the room with <paramref name="row"/> posing people (the front line first) and <paramref name="walkers"/> walking ones.</summary>
-    public static void Build(Scene scene, int row, int walkers)
+    public static void Build(int row, int walkers)
     {
         RenderSettings.AmbientLight = new Color(0.34f, 0.28f, 0.42f);
-        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 50;
-        cam.BackgroundColor = Color.Hex("#140c24");
-        var brain = camGo.AddComponent<CameraBrain>();
-        brain.DefaultBlend = new CameraBlend(CameraBlendStyle.EaseInOut, 2f);
+        Props.MainCamera(Palette.Night, new CameraBlend(CameraBlendStyle.EaseInOut, 2f), fieldOfView: 50);
 
-        var front = View("Front View", new Vector3(0, 4.2f, -11f), new Vector3(0, 1.0f, 1.8f), 46);
-        var facesLeft = View("Faces Left", new Vector3(-2.15f, 2.25f, -2.4f), new Vector3(-2.15f, 1.45f, 1.0f), 50);
-        var facesRight = View("Faces Right", new Vector3(2.15f, 2.25f, -2.4f), new Vector3(2.15f, 1.45f, 1.0f), 50);
-        var side = View("Side View", new Vector3(6.5f, 2.6f, -3.5f), new Vector3(0, 1.1f, 2.2f), 45);
-        facesLeft.GameObject.SetActive(false);
-        facesRight.GameObject.SetActive(false);
-        side.GameObject.SetActive(false);
+        var front = Props.View("Front View", new Vector3(0, 4.2f, -11f), lookAt: new Vector3(0, 1.0f, 1.8f), fieldOfView: 46);
+        var facesLeft = Props.View("Faces Left", new Vector3(-2.15f, 2.25f, -2.4f), lookAt: new Vector3(-2.15f, 1.45f, 1.0f), fieldOfView: 50, active: false);
+        var facesRight = Props.View("Faces Right", new Vector3(2.15f, 2.25f, -2.4f), lookAt: new Vector3(2.15f, 1.45f, 1.0f), fieldOfView: 50, active: false);
+        var side = Props.View("Side View", new Vector3(6.5f, 2.6f, -3.5f), lookAt: new Vector3(0, 1.1f, 2.2f), fieldOfView: 45, active: false);
 
         var sun = new GameObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50, 30, 0);
@@ -164,16 +156,6 @@ public static class Showroom
         s.Radius = 0.45f;
     }
 
-    static VirtualCamera View(string name, Vector3 pos, Vector3 look, float fov)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = pos;
-        go.Transform.LookAt(look);
-        var v = go.AddComponent<VirtualCamera>();
-        v.Lens.FieldOfView = fov;
-        return v;
-    }
-
     static void Spot(string name, Vector3 pos, Vector3 target, Color color)
     {
         var go = new GameObject(name);
@@ -268,7 +250,7 @@ public sealed class Wanderer : Component
     {
         agent = GetComponent<NavAgent>();
         anim = GetComponentInChildren<Animator>();
-        random = new Random(Seed * 31 + 7);
+        random = GameRandom.NewStream(Seed);
         Next();
     }
 

@@ -48,6 +48,20 @@ public static class Ui
         return img;
     }
 
+    /// <summary>
+    /// Decoration: an image that is drawn but takes no pointer hits, so a tap on it reaches what is behind it
+    /// (the level's world, or the button it sits on). Texts never take hits, so they need nothing.
+    /// </summary>
+    public static Image Deco(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null) =>
+        Deco(Image(parent, name, anchor, position, size, color, sprite));
+
+    /// <summary>Makes an image or text already built decoration (no pointer hits) and returns it.</summary>
+    public static T Deco<T>(T graphic) where T : Graphic
+    {
+        graphic.RaycastTarget = false;
+        return graphic;
+    }
+
     /// <summary>A full-size backdrop (stretched over the parent).</summary>
     public static Image Backdrop(Transform parent, string name, Color color, Sprite? sprite = null)
     {
@@ -80,17 +94,21 @@ public static class Ui
         b.TargetGraphic = img;
         if (label.Length > 0)
         {
-            var t = Text(img.Transform, "Text", label, Center, Vector2.Zero, size, fontSize, labelColor ?? Palette.Ink, TextAnchor.MiddleCenter, bold: true);
-            t.RaycastTarget = false;
+            Text(img.Transform, "Text", label, Center, Vector2.Zero, size, fontSize, labelColor ?? Palette.Ink, TextAnchor.MiddleCenter, bold: true);
         }
         return b;
     }
 }
 
-/// <summary>The club's colours, one place for all of them.</summary>
+/// <summary>
+/// The club's colours, one place for all of them: the interface, the neon, the lights and the effects take their
+/// named colours from here (a level's own material tints, a pavement or a bottle's glass, stay in its builder).
+/// </summary>
 public static class Palette
 {
     public static readonly Color Night = Color.Hex("#140c24");
+    /// <summary>A darker night: the stage's club and its fog.</summary>
+    public static readonly Color Midnight = Color.Hex("#0c0718");
     public static readonly Color Plum = Color.Hex("#2b1640");
     public static readonly Color Velvet = Color.Hex("#5a1a4a");
     public static readonly Color Neon = Color.Hex("#ff3da8");
@@ -102,4 +120,8 @@ public static class Palette
     public static readonly Color Yes = Color.Hex("#3ddc84");
     public static readonly Color No = Color.Hex("#ff4d5e");
     public static readonly Color Shade = new(0, 0, 0, 0.6f);
+    /// <summary>Light and laser colours of the stage rig.</summary>
+    public static readonly Color Violet = Color.Hex("#9b5cff");
+    public static readonly Color Laser = Color.Hex("#4dff7a");
+    public static readonly Color Alarm = Color.Hex("#ff3b3b");
 }

@@ -15,6 +15,7 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        Layers.DeclareAll();
         UITemplates.RegisterAll();
         // the data models the boot registers
         RunANightclub_DataModel.Declare();
@@ -25,10 +26,8 @@ public static class GameScenes
         PlaceholderScene.Register(SceneDataModel.NightclubScene, PlaceholderKind.SideScene);
         PlaceholderScene.Register(SceneDataModel.ArtworksScene, PlaceholderKind.SideScene);
 
-        // Levels register here, replacing their placeholder.
-        Levels.Stage.StageScene.Register();
+        // The built levels (Levels/LevelList.cs), each over its placeholder; the engine's showroom for QA.
+        Levels.LevelList.RegisterAll();
         Content.Showroom.Register();
-        Levels.IdCard.IdCardLevel.Register();
-        Levels.MixingWine.MixingWineScene.Register();
     }
 }

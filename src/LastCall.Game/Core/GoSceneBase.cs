@@ -6,14 +6,19 @@ namespace LastCall.Game.Core;
 /// <summary>
 /// The base of every level's main component. When it is created it registers as the running level (which
 /// takes the transition cover down) and opens the standard panels; the leave steps close them again.
-/// It also holds the level's one outcome latch: a level is won or lost once.
+/// It is also the one way a level ends: <see cref="Win"/> or <see cref="Lose"/>, each taking the level's
+/// one outcome latch, so a level is won or lost once.
 /// </summary>
 public abstract class GoSceneBase : Component
 {
-    bool isOver;
+    string? outcome;
+    bool repeatLogged;
 
-    /// <summary>Whether the level has already been won or lost.</summary>
-    public bool IsLevelOver => isOver;
+    /// <summary>Whether the level has already been won or lost (from the moment Win or Lose took the latch).</summary>
+    public bool IsLevelOver => outcome != null;
+
+    /// <summary>"Win", "Lose" or "Leave" once the level is over; null while it runs.</summary>
+    public string? Outcome => outcome;
 
     /// <summary>The creation hook; a level that overrides it calls this first.</summary>
     public override void Awake()
@@ -25,12 +30,54 @@ public abstract class GoSceneBase : Component
         ui.OpenUI(PanelName.GuidePanel);
     }
 
-    /// <summary>True the first time only: the caller may end the level.</summary>
-    protected bool TryEndLevel()
+    /// <summary>
+    /// The level is won: takes the outcome latch now, and after <paramref name="delay"/> seconds of game time
+    /// (0: at once) reports the day's Complete event and moves on (pays <see cref="SceneDataModel.LevelReward"/>
+    /// with the coin burst, then the next day). False, and nothing happens, when the level is already over.
+    /// </summary>
+    public bool Win(float delay = 0) => End("Win", delay, ReportWin);
+
+    /// <summary>
+    /// The level is lost: takes the outcome latch now, and after <paramref name="delay"/> seconds of game time
+    /// reports the day's Fail event and opens the lose panel (retry for an advert, or move on). False, and
+    /// nothing happens, when the level is already over.
+    /// </summary>
+    public bool Lose(float delay = 0) => End("Lose", delay, ReportLoss);
+
+    /// <summary>A side scene (the nightclub, the studio) is left: back to the level that is due, once.</summary>
+    public bool LeaveSideScene() => End("Leave", 0, () => SceneDataModel.ReturnGameScene(TransitionType.OrdinaryTransition));
+
+    bool End(string what, float delay, Action report)
     {
-        if (isOver) return false;
-        isOver = true;
+        if (outcome != null)
+        {
+            if (!repeatLogged)
+            {
+                repeatLogged = true;
+                Log.Warning($"{GetType().Name} in \"{SceneManager.ActiveScene.Name}\": {what}() after {outcome}(); ignored (the level ends once)");
+            }
+            return false;
+        }
+        outcome = what;
+        OnOutcome(what);
+        if (delay > 0) Invoke(report, delay);
+        else report();
         return true;
+    }
+
+    /// <summary>Called once, when Win, Lose or LeaveSideScene takes the latch (before the report).</summary>
+    protected virtual void OnOutcome(string outcome) { }
+
+    static void ReportWin()
+    {
+        GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
+        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
+    }
+
+    static void ReportLoss()
+    {
+        GameServices.ReportProgression(ProgressionStatus.Fail, SceneDataModel.Level);
+        UIManager.Instance.OpenUI(PanelName.GameOverPanel);
     }
 
     public virtual void OnStartLeave()

@@ -21,7 +21,7 @@ public static class ManagementTool
     {
         var inches = dpi > 0 ? MathF.Sqrt((float)width * width + (float)height * height) / dpi : 0;
         var pad = inches >= 7f;
-        Log.Error(pad ? "这是一台安卓平板" : "这是一台安卓手机");
+        Log.Info(pad ? "这是一台安卓平板" : "这是一台安卓手机"); // which kind of device: a note, not an error
         return pad;
     }
 

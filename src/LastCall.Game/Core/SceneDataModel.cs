@@ -6,6 +6,44 @@ namespace LastCall.Game.Core;
 public sealed record SceneData(string sceneName, bool isArtworksStudio);
 
 /// <summary>
+/// The catalogue's scene names, one constant each, in day order: what the level list, the level folders and the
+/// tests use instead of retyping the text. <see cref="SceneDataModel.CatalogueNames"/> is made of these.
+/// </summary>
+public static class CatalogueScene
+{
+    public const string IdCard = "ID Card Scene";
+    public const string SaveBag = "Save Bag Scene";
+    public const string Seal = "Seal Scene";
+    public const string Stage = "Stage Scene";
+    public const string DontDringItIn = "Dont Dring It In Scene";
+    public const string PayCard = "Pay Card Scene";
+    public const string ElectricSwitch = "Electric Switch Scene";
+    public const string PlaceWine = "Place Wine Scene";
+    public const string WhatDoYouMeme1 = "What Do You Meme Scene 1";
+    public const string BuyWine = "Buy Wine Scene";
+    public const string OpenChampagne = "Open Champagne Scene";
+    public const string PayCardWine = "Pay Card Wine Scene";
+    public const string RotationCard = "Rotation Card Scene";
+    public const string GiveWine = "Give Wine Scene";
+    public const string WineArray = "Wine Array Scene";
+    public const string GuessGlass = "Guess Glass Scene";
+    public const string MixingWine = "Mixing Wine Scene";
+    public const string MusicButton = "Music Button Scene";
+    public const string StunGun = "Stun Gun Scene";
+    public const string GoToToilet = "Go To Toilet Scene";
+    public const string BuyBeer = "Buy Beer Scene";
+    public const string DepthCharge = "Depth Charge Scene";
+    public const string WhatDoYouMeme2 = "What Do You Meme Scene 2";
+    public const string CleanDesktop = "Clean Desktop Scene";
+    public const string JumpInLine = "Jump In Line Scene";
+    public const string NoBegging = "No Begging Scene";
+    public const string DrunkTaxi = "Drunk Taxi Scene";
+    public const string OrderDishes = "Order Dishes Scene";
+    public const string TelephoneReservation = "Telephone Reservation Scene";
+    public const string HipShaking = "Hip Shaking Scene";
+}
+
+/// <summary>
 /// The endless run of days: the 30-scene catalogue played in order and from the top again, the day number and
 /// catalogue position (persisted, read and written through on every access), and the three ways of leaving a level.
 /// </summary>
@@ -15,44 +53,52 @@ public static class SceneDataModel
     public const string SceneIndexKey = "SceneIndex";
     public const string NightclubScene = "Run A Nightclub";
     public const string ArtworksScene = "Artworks Scene";
-    public const string FallbackScene = "ID Card Scene";
+    public const string FallbackScene = CatalogueScene.IdCard;
     /// <summary>What a won level pays.</summary>
     public const int LevelReward = 160;
 
     /// <summary>The catalogue, in the order the days play it.</summary>
     public static readonly IReadOnlyList<string> CatalogueNames =
     [
-        "ID Card Scene",
-        "Save Bag Scene",
-        "Seal Scene",
-        "Stage Scene",
-        "Dont Dring It In Scene",
-        "Pay Card Scene",
-        "Electric Switch Scene",
-        "Place Wine Scene",
-        "What Do You Meme Scene 1",
-        "Buy Wine Scene",
-        "Open Champagne Scene",
-        "Pay Card Wine Scene",
-        "Rotation Card Scene",
-        "Give Wine Scene",
-        "Wine Array Scene",
-        "Guess Glass Scene",
-        "Mixing Wine Scene",
-        "Music Button Scene",
-        "Stun Gun Scene",
-        "Go To Toilet Scene",
-        "Buy Beer Scene",
-        "Depth Charge Scene",
-        "What Do You Meme Scene 2",
-        "Clean Desktop Scene",
-        "Jump In Line Scene",
-        "No Begging Scene",
-        "Drunk Taxi Scene",
-        "Order Dishes Scene",
-        "Telephone Reservation Scene",
-        "Hip Shaking Scene",
+        CatalogueScene.IdCard,
+        CatalogueScene.SaveBag,
+        CatalogueScene.Seal,
+        CatalogueScene.Stage,
+        CatalogueScene.DontDringItIn,
+        CatalogueScene.PayCard,
+        CatalogueScene.ElectricSwitch,
+        CatalogueScene.PlaceWine,
+        CatalogueScene.WhatDoYouMeme1,
+        CatalogueScene.BuyWine,
+        CatalogueScene.OpenChampagne,
+        CatalogueScene.PayCardWine,
+        CatalogueScene.RotationCard,
+        CatalogueScene.GiveWine,
+        CatalogueScene.WineArray,
+        CatalogueScene.GuessGlass,
+        CatalogueScene.MixingWine,
+        CatalogueScene.MusicButton,
+        CatalogueScene.StunGun,
+        CatalogueScene.GoToToilet,
+        CatalogueScene.BuyBeer,
+        CatalogueScene.DepthCharge,
+        CatalogueScene.WhatDoYouMeme2,
+        CatalogueScene.CleanDesktop,
+        CatalogueScene.JumpInLine,
+        CatalogueScene.NoBegging,
+        CatalogueScene.DrunkTaxi,
+        CatalogueScene.OrderDishes,
+        CatalogueScene.TelephoneReservation,
+        CatalogueScene.HipShaking,
     ];
+
+    /// <summary>The catalogue position of a scene name; -1 when it is no catalogue entry.</summary>
+    public static int CatalogueIndexOf(string sceneName)
+    {
+        for (var i = 0; i < CatalogueNames.Count; i++)
+            if (CatalogueNames[i] == sceneName) return i;
+        return -1;
+    }
 
     static readonly List<SceneData> allSceneName = new(30);
     static bool isInit;

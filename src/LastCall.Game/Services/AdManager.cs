@@ -299,7 +299,7 @@ public sealed class AdManager : Component
         {
             Analytics.AdEvent(AdAction.FailedShow, AdType.RewardedVideo, sdkName, adName);
             this.adName = null;
-            Log.Error("RV广告还没准备好");
+            Log.Warning("RV广告还没准备好"); // no rewarded advert loaded yet: the player just gets no reward
             return;
         }
         PauseArbiter.Set(PauseReason.Advert, true);

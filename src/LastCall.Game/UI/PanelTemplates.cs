@@ -33,14 +33,6 @@ public static class PanelTemplates
         return go;
     }
 
-    /// <summary>Decoration: drawn, never hit.</summary>
-    static Image Deco(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
-    {
-        var img = Ui.Image(parent, name, anchor, position, size, color, sprite);
-        img.RaycastTarget = false;
-        return img;
-    }
-
     // ---- level panel --------------------------------------------------------------------------
 
     static GameObject BuildLevelPanel(Transform? parent)
@@ -50,8 +42,8 @@ public static class PanelTemplates
         var t = go.Transform;
 
         // the day banner: a gold-rimmed plum pill at the top
-        var rim = Deco(t, "Day Banner", Ui.Top, new Vector2(-40, -110), new Vector2(400, 130), Palette.Gold, Sprite.RoundedWith(1f));
-        Deco(rim.Transform, "Day Banner Fill", Ui.Center, Vector2.Zero, new Vector2(386, 116), Palette.Plum, Sprite.RoundedWith(1f));
+        var rim = Ui.Deco(t, "Day Banner", Ui.Top, new Vector2(-40, -110), new Vector2(400, 130), Palette.Gold, Sprite.RoundedWith(1f));
+        Ui.Deco(rim.Transform, "Day Banner Fill", Ui.Center, Vector2.Zero, new Vector2(386, 116), Palette.Plum, Sprite.RoundedWith(1f));
         var day = Ui.Text(rim.Transform, "Level Text", "DAY 1", Ui.Center, new Vector2(0, -2), new Vector2(380, 116), 80, Palette.Gold, bold: true);
         day.OutlineColor = Palette.Ink;
         day.OutlineWidth = 4;
@@ -67,13 +59,13 @@ public static class PanelTemplates
         // the advert bubble: a round coin badge with its reward and an advert tag
         var bubble = Ui.Button(t, "Btn_AdsCoin", "", Ui.Center, new Vector2(280, 260), new Vector2(230, 230), Palette.Amber, sprite: Sprite.Circle);
         var b = bubble.Transform;
-        Deco(b, "Face", Ui.Center, Vector2.Zero, new Vector2(200, 200), Palette.Gold, Sprite.Circle);
-        Deco(b, "Shine", Ui.Center, new Vector2(-42, 48), new Vector2(46, 46), Palette.Cream with { A = 0.55f }, Sprite.Circle);
-        Deco(b, "Coin Icon", Ui.Center, new Vector2(0, 34), new Vector2(86, 86), Palette.Gold, Coin);
+        Ui.Deco(b, "Face", Ui.Center, Vector2.Zero, new Vector2(200, 200), Palette.Gold, Sprite.Circle);
+        Ui.Deco(b, "Shine", Ui.Center, new Vector2(-42, 48), new Vector2(46, 46), Palette.Cream with { A = 0.55f }, Sprite.Circle);
+        Ui.Deco(b, "Coin Icon", Ui.Center, new Vector2(0, 34), new Vector2(86, 86), Palette.Gold, Coin);
         var money = Ui.Text(b, "AD Money Text", "+1000", Ui.Center, new Vector2(0, -40), new Vector2(200, 64), 50, Palette.Ink, bold: true);
         panel.adMoneyText = money;
-        var tag = Deco(b, "AD Tag", Ui.Bottom, new Vector2(0, 4), new Vector2(116, 50), Palette.Neon, Sprite.RoundedWith(1f));
-        Deco(tag.Transform, "Play", Ui.Center, new Vector2(-28, 0), new Vector2(30, 30), Palette.Cream, Play);
+        var tag = Ui.Deco(b, "AD Tag", Ui.Bottom, new Vector2(0, 4), new Vector2(116, 50), Palette.Neon, Sprite.RoundedWith(1f));
+        Ui.Deco(tag.Transform, "Play", Ui.Center, new Vector2(-28, 0), new Vector2(30, 30), Palette.Cream, Play);
         Ui.Text(tag.Transform, "AD", "AD", Ui.Center, new Vector2(14, 0), new Vector2(60, 44), 32, Palette.Cream, bold: true);
         panel.btn_adsCoin = bubble;
         panel.moveSpeed = BubbleSpeed;
@@ -82,13 +74,12 @@ public static class PanelTemplates
         // the sound button in the top-left corner, above the drifting bubble; a tap on it is never a tap in the level
         var sound = Ui.Button(t, "Settings Button", "", Ui.TopLeft, SettingsButtonPosition, new Vector2(140, 140), Palette.Gold, sprite: Sprite.Circle);
         sound.AddComponent<TouchShield>();
-        Deco(sound.Transform, "Face", Ui.Center, Vector2.Zero, new Vector2(126, 126), Palette.Plum, Sprite.Circle);
+        Ui.Deco(sound.Transform, "Face", Ui.Center, Vector2.Zero, new Vector2(126, 126), Palette.Plum, Sprite.Circle);
         panel.settingsButton = sound;
-        panel.settingsIcon = Deco(sound.Transform, "Icon", Ui.Center, Vector2.Zero, new Vector2(84, 84), Palette.Cream, SoundSettingsCard.SpeakerIcon);
+        panel.settingsIcon = Ui.Deco(sound.Transform, "Icon", Ui.Center, Vector2.Zero, new Vector2(84, 84), Palette.Cream, SoundSettingsCard.SpeakerIcon);
         var toast = Ui.Text(t, "Sound Toast", "", Ui.TopLeft, SettingsButtonPosition + new Vector2(140, -110), new Vector2(420, 64), 40, Palette.Cream, TextAnchor.MiddleLeft, bold: true);
         toast.OutlineColor = Palette.Ink;
         toast.OutlineWidth = 4;
-        toast.RaycastTarget = false;
         toast.GameObject.SetActive(false);
         panel.soundToast = toast;
 
@@ -113,9 +104,9 @@ public static class PanelTemplates
         var panel = go.AddComponent<MoneyPanel>();
         var t = go.Transform;
 
-        var counter = Deco(t, "Money Counter", Ui.TopRight, CounterPosition, new Vector2(290, 104), Palette.Gold, Sprite.RoundedWith(1f));
-        Deco(counter.Transform, "Money Counter Fill", Ui.Center, Vector2.Zero, new Vector2(278, 92), Palette.Ink, Sprite.RoundedWith(1f));
-        Deco(counter.Transform, "Coin Icon", Ui.Center, CounterIconOffset, new Vector2(96, 96), Palette.Gold, Coin);
+        var counter = Ui.Deco(t, "Money Counter", Ui.TopRight, CounterPosition, new Vector2(290, 104), Palette.Gold, Sprite.RoundedWith(1f));
+        Ui.Deco(counter.Transform, "Money Counter Fill", Ui.Center, Vector2.Zero, new Vector2(278, 92), Palette.Ink, Sprite.RoundedWith(1f));
+        Ui.Deco(counter.Transform, "Coin Icon", Ui.Center, CounterIconOffset, new Vector2(96, 96), Palette.Gold, Coin);
         panel.moneyCountText = Ui.Text(counter.Transform, "Money Count Text", "0", Ui.Center, new Vector2(42, 0), new Vector2(190, 92), 58, Palette.Gold, TextAnchor.MiddleLeft, bold: true);
 
         // where the coins fly: over the counter's icon, in the panel's own space
@@ -131,8 +122,7 @@ public static class PanelTemplates
         panel.moneyItemObjectPool = pool;
         panel.moneyItemObject = new Prefab("Money Item", p =>
         {
-            var coin = Ui.Image(p!, "Money Item", Ui.Center, Vector2.Zero, new Vector2(84, 84), Palette.Gold, Coin);
-            coin.RaycastTarget = false;
+            var coin = Ui.Deco(p!, "Money Item", Ui.Center, Vector2.Zero, new Vector2(84, 84), Palette.Gold, Coin);
             return coin.GameObject;
         });
         return go;
@@ -148,16 +138,16 @@ public static class PanelTemplates
         panel.clickGuide = TapHint(t, "ClickGuide", Ui.Center, Vector2.Zero);
 
         var up = Ui.Box(t, "UpGuide", Ui.Center, Vector2.Zero, new Vector2(10, 10));
-        var arrow = Deco(up, "Arrow", Ui.Center, new Vector2(0, 300), new Vector2(90, 70), Palette.Cyan, Arrow);
+        var arrow = Ui.Deco(up, "Arrow", Ui.Center, new Vector2(0, 300), new Vector2(90, 70), Palette.Cyan, Arrow);
         arrow.AddComponent<HintMotionPlayer>().Set(HintMotion.Pulse, 0.8f, 0.15f);
-        Deco(up, "Trail", Ui.Center, new Vector2(0, 150), new Vector2(26, 230), Palette.Cyan with { A = 0.45f }, Sprite.RoundedWith(1f));
+        Ui.Deco(up, "Trail", Ui.Center, new Vector2(0, 150), new Vector2(26, 230), Palette.Cyan with { A = 0.45f }, Sprite.RoundedWith(1f));
         HandAt(up, "Hand", Vector2.Zero).AddComponent<HintMotionPlayer>().Set(HintMotion.SwipeUp, 1.1f, 220f);
         panel.upGuide = up;
 
         var drag = Ui.Box(t, "InfiniteGuide", Ui.Bottom, new Vector2(0, 380), new Vector2(700, 300));
-        Deco(drag, "Track", Ui.Center, new Vector2(0, 0), new Vector2(620, 26), Palette.Cream with { A = 0.35f }, Sprite.RoundedWith(1f));
-        Deco(drag, "Left", Ui.Center, new Vector2(-320, 0), new Vector2(54, 54), Palette.Cyan, Sprite.Circle);
-        Deco(drag, "Right", Ui.Center, new Vector2(320, 0), new Vector2(54, 54), Palette.Cyan, Sprite.Circle);
+        Ui.Deco(drag, "Track", Ui.Center, new Vector2(0, 0), new Vector2(620, 26), Palette.Cream with { A = 0.35f }, Sprite.RoundedWith(1f));
+        Ui.Deco(drag, "Left", Ui.Center, new Vector2(-320, 0), new Vector2(54, 54), Palette.Cyan, Sprite.Circle);
+        Ui.Deco(drag, "Right", Ui.Center, new Vector2(320, 0), new Vector2(54, 54), Palette.Cyan, Sprite.Circle);
         HandAt(drag, "Hand", Vector2.Zero).AddComponent<HintMotionPlayer>().Set(HintMotion.Sway, 1.6f, 260f);
         panel.infiniteGuide = drag.GameObject;
 
@@ -169,9 +159,9 @@ public static class PanelTemplates
     static RectTransform TapHint(Transform parent, string name, Vector2 anchor, Vector2 position)
     {
         var box = Ui.Box(parent, name, anchor, position, new Vector2(10, 10));
-        var ripple = Deco(box, "Ripple", Ui.Center, Vector2.Zero, new Vector2(150, 150), Palette.Cyan with { A = 0.9f }, Sprite.Ring);
+        var ripple = Ui.Deco(box, "Ripple", Ui.Center, Vector2.Zero, new Vector2(150, 150), Palette.Cyan with { A = 0.9f }, Sprite.Ring);
         ripple.AddComponent<HintMotionPlayer>().Set(HintMotion.Ripple, 0.9f, 0.8f);
-        Deco(box, "Dot", Ui.Center, Vector2.Zero, new Vector2(44, 44), Palette.Cyan with { A = 0.8f }, Sprite.Circle);
+        Ui.Deco(box, "Dot", Ui.Center, Vector2.Zero, new Vector2(44, 44), Palette.Cyan with { A = 0.8f }, Sprite.Circle);
         HandAt(box, "Hand", Vector2.Zero).AddComponent<HintMotionPlayer>().Set(HintMotion.Pulse, 0.9f, 0.14f);
         return box;
     }
@@ -179,7 +169,7 @@ public static class PanelTemplates
     /// <summary>A pointing hand with its fingertip (the top of the picture) at the position.</summary>
     static Image HandAt(Transform parent, string name, Vector2 fingertip)
     {
-        var hand = Deco(parent, name, Ui.Center, fingertip, new Vector2(220, 220), Palette.Cream, Hand);
+        var hand = Ui.Deco(parent, name, Ui.Center, fingertip, new Vector2(220, 220), Palette.Cream, Hand);
         hand.Rect.Pivot = new Vector2(0.5f, 1f);
         return hand;
     }
@@ -194,15 +184,15 @@ public static class PanelTemplates
         var t = go.Transform;
         Ui.Backdrop(t, "Shade", Palette.Shade); // takes every tap behind the panel
 
-        var card = Deco(t, "Card", Ui.Center, new Vector2(0, 80), new Vector2(880, 1060), Palette.Plum, Sprite.RoundedWith(0.14f)).Transform;
-        Deco(card, "Card Rim", Ui.Top, new Vector2(0, -8), new Vector2(820, 12), Palette.Neon, Sprite.RoundedWith(1f));
+        var card = Ui.Deco(t, "Card", Ui.Center, new Vector2(0, 80), new Vector2(880, 1060), Palette.Plum, Sprite.RoundedWith(0.14f)).Transform;
+        Ui.Deco(card, "Card Rim", Ui.Top, new Vector2(0, -8), new Vector2(820, 12), Palette.Neon, Sprite.RoundedWith(1f));
         var title = Ui.Text(card, "Title", "LEVEL FAILED", Ui.Top, new Vector2(0, -120), new Vector2(840, 120), 92, Palette.Neon, bold: true);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 4;
         Ui.Text(card, "Subtitle", "Watch an ad and try the night again", Ui.Top, new Vector2(0, -230), new Vector2(800, 70), 42, Palette.Cream);
 
-        Deco(card, "Count Down Back", Ui.Center, new Vector2(0, 70), new Vector2(330, 330), Palette.Velvet, Sprite.Ring);
-        var fill = Deco(card, "Count Down Fill", Ui.Center, new Vector2(0, 70), new Vector2(330, 330), Palette.Gold, Sprite.Ring);
+        Ui.Deco(card, "Count Down Back", Ui.Center, new Vector2(0, 70), new Vector2(330, 330), Palette.Velvet, Sprite.Ring);
+        var fill = Ui.Deco(card, "Count Down Fill", Ui.Center, new Vector2(0, 70), new Vector2(330, 330), Palette.Gold, Sprite.Ring);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
@@ -212,16 +202,16 @@ public static class PanelTemplates
 
         var retry = Ui.Button(card, "Retry Button", "", Ui.Bottom, new Vector2(0, 190), new Vector2(600, 160), Palette.Yes);
         var r = retry.Transform;
-        Deco(r, "Play Badge", Ui.Center, new Vector2(-200, 0), new Vector2(96, 96), Palette.Ink, Sprite.Circle);
-        Deco(r, "Play", Ui.Center, new Vector2(-194, 0), new Vector2(52, 52), Palette.Yes, Play);
+        Ui.Deco(r, "Play Badge", Ui.Center, new Vector2(-200, 0), new Vector2(96, 96), Palette.Ink, Sprite.Circle);
+        Ui.Deco(r, "Play", Ui.Center, new Vector2(-194, 0), new Vector2(52, 52), Palette.Yes, Play);
         Ui.Text(r, "Text", "RETRY", Ui.Center, new Vector2(40, 0), new Vector2(360, 140), 74, Palette.Ink, bold: true);
-        var adTag = Deco(r, "AD Tag", Ui.TopRight, new Vector2(-20, -4), new Vector2(100, 50), Palette.Neon, Sprite.RoundedWith(1f));
+        var adTag = Ui.Deco(r, "AD Tag", Ui.TopRight, new Vector2(-20, -4), new Vector2(100, 50), Palette.Neon, Sprite.RoundedWith(1f));
         Ui.Text(adTag.Transform, "AD", "AD", Ui.Center, Vector2.Zero, new Vector2(100, 50), 32, Palette.Cream, bold: true);
         panel.retryButton = retry;
 
         var no = Ui.Button(t, "No Thanks Button", "", Ui.Center, new Vector2(0, -580), new Vector2(420, 110), new Color(0, 0, 0, 0));
         Ui.Text(no.Transform, "Text", "No thanks", Ui.Center, Vector2.Zero, new Vector2(420, 110), 52, Palette.Cream);
-        Deco(no.Transform, "Underline", Ui.Center, new Vector2(0, -36), new Vector2(230, 4), Palette.Cream with { A = 0.6f });
+        Ui.Deco(no.Transform, "Underline", Ui.Center, new Vector2(0, -36), new Vector2(230, 4), Palette.Cream with { A = 0.6f });
         panel.noThanksButton = no;
         return go;
     }
@@ -235,8 +225,8 @@ public static class PanelTemplates
         var t = go.Transform;
         var button = Ui.Button(t, "Go Run Button", "", Right, new Vector2(-140, 330), new Vector2(220, 240), Palette.Neon, sprite: Sprite.RoundedWith(0.35f));
         var b = button.Transform;
-        Deco(b, "Face", Ui.Center, Vector2.Zero, new Vector2(204, 224), Palette.Velvet, Sprite.RoundedWith(0.35f));
-        Deco(b, "Club Icon", Ui.Center, new Vector2(0, 30), new Vector2(130, 130), Palette.Gold, Club);
+        Ui.Deco(b, "Face", Ui.Center, Vector2.Zero, new Vector2(204, 224), Palette.Velvet, Sprite.RoundedWith(0.35f));
+        Ui.Deco(b, "Club Icon", Ui.Center, new Vector2(0, 30), new Vector2(130, 130), Palette.Gold, Club);
         Ui.Text(b, "Text", "MY CLUB", Ui.Center, new Vector2(0, -78), new Vector2(210, 56), 38, Palette.Cream, bold: true);
         panel.goRunButton = button;
         panel.goRunRect = button.GameObject.RectTransform;
@@ -262,7 +252,7 @@ public static class PanelTemplates
 
         var cardImage = Ui.Image(t, "Card", Ui.Center, new Vector2(0, 60), new Vector2(800, 820), Palette.Plum, Sprite.RoundedWith(0.14f));
         var card = cardImage.Transform; // the card takes taps itself, so a tap on it does not close it
-        Deco(card, "Card Rim", Ui.Top, new Vector2(0, -8), new Vector2(740, 12), Palette.Cyan, Sprite.RoundedWith(1f));
+        Ui.Deco(card, "Card Rim", Ui.Top, new Vector2(0, -8), new Vector2(740, 12), Palette.Cyan, Sprite.RoundedWith(1f));
         var title = Ui.Text(card, "Title", "SETTINGS", Ui.Top, new Vector2(0, -100), new Vector2(760, 110), 84, Palette.Cyan, bold: true);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 4;
@@ -271,7 +261,7 @@ public static class PanelTemplates
         (panel.soundButton, panel.soundIcon, panel.soundState) = SwitchRow(card, "Sound", "SOUND", -10, SoundSettingsCard.SpeakerIcon);
 
         panel.doneButton = Ui.Button(card, "Done Button", "DONE", Ui.Bottom, new Vector2(0, 175), new Vector2(420, 130), Palette.Gold, fontSize: 64);
-        Ui.Text(card, "Hint", "the M key switches both", Ui.Bottom, new Vector2(0, 52), new Vector2(700, 50), 34, Palette.Cream with { A = 0.7f }).RaycastTarget = false;
+        Ui.Text(card, "Hint", "the M key switches both", Ui.Bottom, new Vector2(0, 52), new Vector2(700, 50), 34, Palette.Cream with { A = 0.7f });
         return panel;
     }
 
@@ -281,9 +271,8 @@ public static class PanelTemplates
         Ui.Text(card, name + " Label", label, Ui.Center, new Vector2(-140, y), new Vector2(420, 100), 54, Palette.Cream, TextAnchor.MiddleLeft, bold: true);
         var button = Ui.Button(card, name + " Switch", "", Ui.Center, new Vector2(220, y), new Vector2(280, 130), Palette.Yes, sprite: Sprite.RoundedWith(1f));
         var b = button.Transform;
-        var image = Deco(b, "Icon", Ui.Center, new Vector2(-72, 0), new Vector2(76, 76), Palette.Ink, icon);
+        var image = Ui.Deco(b, "Icon", Ui.Center, new Vector2(-72, 0), new Vector2(76, 76), Palette.Ink, icon);
         var state = Ui.Text(b, "State", "ON", Ui.Center, new Vector2(40, 0), new Vector2(160, 110), 58, Palette.Ink, bold: true);
-        state.RaycastTarget = false;
         return (button, image, state);
     }
 }

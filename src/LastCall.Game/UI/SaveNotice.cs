@@ -47,11 +47,9 @@ public sealed class SaveNotice : Component
 
     void Build(Transform root)
     {
-        var pill = Ui.Image(root, "Save Notice Strip", Ui.TopLeft, Position, Size, new Color(0.08f, 0.05f, 0.14f, 0.85f), Sprite.RoundedWith(0.4f));
-        pill.RaycastTarget = false;
+        var pill = Ui.Deco(root, "Save Notice Strip", Ui.TopLeft, Position, Size, new Color(0.08f, 0.05f, 0.14f, 0.85f), Sprite.RoundedWith(0.4f));
         strip = pill.GameObject;
-        var dot = Ui.Image(pill.Transform, "Save Notice Dot", Ui.Center, new Vector2(-Size.X / 2 + 26, 0), new Vector2(20, 20), Palette.No, Sprite.Circle);
-        dot.RaycastTarget = false;
+        var dot = Ui.Deco(pill.Transform, "Save Notice Dot", Ui.Center, new Vector2(-Size.X / 2 + 26, 0), new Vector2(20, 20), Palette.No, Sprite.Circle);
         Ui.Text(pill.Transform, "Save Notice Text", Message, Ui.Center, new Vector2(16, 0), new Vector2(Size.X - 60, Size.Y - 12), 30, Palette.Cream);
     }
 

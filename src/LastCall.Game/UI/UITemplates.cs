@@ -56,9 +56,9 @@ public static class UITemplates
         panel.group.Alpha = 0;
         var t = go.Transform;
         Ui.Backdrop(t, "Cover", Palette.Night);
-        Ui.Image(t, "Glow", Ui.Center, new Vector2(0, 120), new Vector2(900, 900), Palette.Plum, Sprite.Circle).RaycastTarget = false;
+        Ui.Deco(t, "Glow", Ui.Center, new Vector2(0, 120), new Vector2(900, 900), Palette.Plum, Sprite.Circle);
         Ui.Text(t, "Title", "LAST CALL", Ui.Center, new Vector2(0, 160), new Vector2(1000, 200), 140, Palette.Neon, bold: true);
-        Ui.Image(t, "Rule", Ui.Center, new Vector2(0, 40), new Vector2(420, 10), Palette.Gold, Sprite.RoundedWith(1f)).RaycastTarget = false;
+        Ui.Deco(t, "Rule", Ui.Center, new Vector2(0, 40), new Vector2(420, 10), Palette.Gold, Sprite.RoundedWith(1f));
         var loading = Ui.Text(t, "Loading Text", "Loading", Ui.Center, new Vector2(0, -60), new Vector2(700, 90), 56, Palette.Cream);
         loading.GameObject.AddComponent<LoadingAnimation>().LoadingText = loading;
         return go;
@@ -71,8 +71,8 @@ public static class UITemplates
         panel.panelType = PanelType.Pop;
         var t = go.Transform;
         Ui.Backdrop(t, "Cover", Palette.Night);
-        Ui.Image(t, "Glow Outer", Ui.Center, new Vector2(0, 80), new Vector2(1300, 1300), Palette.Plum, Sprite.Circle).RaycastTarget = false;
-        Ui.Image(t, "Glow Inner", Ui.Center, new Vector2(0, 80), new Vector2(860, 860), Palette.Velvet, Sprite.Circle).RaycastTarget = false;
+        Ui.Deco(t, "Glow Outer", Ui.Center, new Vector2(0, 80), new Vector2(1300, 1300), Palette.Plum, Sprite.Circle);
+        Ui.Deco(t, "Glow Inner", Ui.Center, new Vector2(0, 80), new Vector2(860, 860), Palette.Velvet, Sprite.Circle);
 
         var fx = Ui.Panel(t, "FXBase");
         var burst = fx.GameObject.AddComponent<CoverBurst>();
@@ -85,8 +85,7 @@ public static class UITemplates
             var angle = i * MathF.Tau / count + 0.2f;
             var radius = i % 2 == 0 ? 520f : 380f;
             var size = i % 3 == 0 ? 46f : 30f;
-            var spark = Ui.Image(fx, "Spark " + i, Ui.Center, Vector2.Zero, new Vector2(size, size), colors[i % colors.Length], i % 2 == 0 ? Sprite.Circle : Sprite.RoundedWith(0.2f));
-            spark.RaycastTarget = false;
+            var spark = Ui.Deco(fx, "Spark " + i, Ui.Center, Vector2.Zero, new Vector2(size, size), colors[i % colors.Length], i % 2 == 0 ? Sprite.Circle : Sprite.RoundedWith(0.2f));
             spark.Rect.LocalEulerAngles = new Vector3(0, 0, i * 20);
             burst.sparks[i] = spark.Rect;
             burst.targets[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius + new Vector2(0, 80);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace LastCall.Engine.Tests.World3D;
 
-public class CameraTests
+public class CameraTests : EngineTest
 {
     [Theory]
     [InlineData(540, 960, false)]
@@ -58,13 +58,13 @@ public class CameraTests
         var box = Fixture.Box<BoxCollider>("Crate", new Vector3(-1, 0, 0), Vector3.One);
         var tap = box.AddComponent<Tappable>();
         var p = cam.WorldToScreenPoint(box.Transform.Position);
-        Pointer.Feed(true, new Vector2(p.X, p.Y));
+        Engine.Pointer.Feed(true, new Vector2(p.X, p.Y));
         World.Step(Fixture.Frame);
-        Pointer.Feed(false, new Vector2(p.X, p.Y));
+        Engine.Pointer.Feed(false, new Vector2(p.X, p.Y));
         World.Step(Fixture.Frame);
         Assert.Equal(1, tap.Downs);
         Assert.Equal(1, tap.Clicks);
-        Pointer.Feed(true, new Vector2(5, 5));
+        Engine.Pointer.Feed(true, new Vector2(5, 5));
         World.Step(Fixture.Frame);
         Assert.Equal(1, tap.Downs);
     }

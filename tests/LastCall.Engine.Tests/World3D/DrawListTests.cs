@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace LastCall.Engine.Tests.World3D;
 
-public class DrawListTests
+public class DrawListTests : EngineTest
 {
     static MeshRenderer Thing(string name, PrimitiveType shape, Vector3 pos, Material mat, float size = 0.5f)
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace LastCall.Engine.Tests.World3D;
 
-public class MotionTests
+public class MotionTests : EngineTest
 {
     [Fact]
     public void An_agent_arrives_within_its_stopping_distance_facing_its_way()

@@ -2,13 +2,15 @@ using System.Numerics;
 
 namespace LastCall.Engine.Tests.World3D;
 
-public class PhysicsTests
+public class PhysicsTests : EngineTest
 {
     [Fact]
     public void Ray_casts_respect_layer_masks_distance_and_order()
     {
         Fixture.Fresh();
+        LayerMask.Declare(9, "Clickable");
         var cards = LayerMask.NameToLayer("Clickable");
+        Assert.Equal(9, cards);
         var near = Fixture.Box<BoxCollider>("Near", new Vector3(0, 0, 5), Vector3.One);
         var far = Fixture.Box<SphereCollider>("Far", new Vector3(0, 0, 10), Vector3.One, cards);
         var capsule = new GameObject("Capsule") { Layer = cards };
@@ -181,5 +183,27 @@ public class PhysicsTests
             World.Step(Fixture.Frame);
         }
         return cond();
+    }
+
+    [Fact]
+    public void A_layer_name_that_was_never_declared_is_refused_not_given_a_new_slot()
+    {
+        Fixture.Fresh();
+        var e = Assert.Throws<ArgumentException>(() => LayerMask.NameToLayer("Tapable"));
+        Assert.Contains("\"Tapable\" is not declared", e.Message);
+        Assert.Throws<ArgumentException>(() => LayerMask.GetMask("Tapable"));
+        Assert.Equal("", LayerMask.LayerToName(8));
+
+        LayerMask.Declare(8, "Tappable");
+        LayerMask.Declare(8, "Tappable"); // the same pair again is harmless
+        Assert.Equal(8, LayerMask.NameToLayer("Tappable"));
+        Assert.Equal(1 << 8, LayerMask.GetMask("Tappable"));
+        Assert.Equal(5, LayerMask.NameToLayer("UI"));
+        Assert.Throws<InvalidOperationException>(() => LayerMask.Declare(8, "Other"));
+        Assert.Throws<InvalidOperationException>(() => LayerMask.Declare(9, "Tappable"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.Declare(5, "Mine"));
+
+        Fixture.Fresh(); // a fresh launch forgets the game's layers
+        Assert.Throws<ArgumentException>(() => LayerMask.NameToLayer("Tappable"));
     }
 }

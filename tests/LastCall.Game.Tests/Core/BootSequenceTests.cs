@@ -36,7 +36,8 @@ sealed class BarFixture : IDisposable
 
     public BarFixture(int seed)
     {
-        H = GameHarness.Boot(o => o.Seed = seed);
+        // the fixture refuses the due level, so every request of the bar logs a refusal
+        H = GameHarness.Boot(o => o.Seed = seed).ExpectError($"load refused: there is no scene \"{SceneDataModel.FallbackScene}\"");
         var due = SceneDataModel.FallbackScene;
         var exists = GoSceneManager.SceneExists;
         GoSceneManager.SceneExists = name =>
@@ -282,7 +283,7 @@ public class BootEndToEndTests
     [InlineData("Start Scene")] // the boot scene itself
     public void An_unknown_scene_on_the_command_line_logs_one_clear_line_and_the_due_level_loads(string name)
     {
-        using var h = GameHarness.Boot(o => o.Scene = name);
+        using var h = GameHarness.Boot(o => o.Scene = name).ExpectError($"--scene \"{name}\"");
         Assert.True(h.RunUntilScene("ID Card Scene", GameHarness.MaxBootSeconds));
         var lines = new List<string>();
         foreach (var (level, text) in Log.History)

@@ -104,7 +104,7 @@ public class MessageBusTests
     [Fact]
     public void EventCenter_logs_unknown_keys_and_drops_one_chain_or_all()
     {
-        using var h = GameHarness.Boot();
+        using var h = GameHarness.Boot().ExpectError("不存在该事件类型");
         var ec = EventCenter.Instance;
         Assert.Same(ec, EventCenter.Instance);
 

@@ -17,7 +17,7 @@ public class ModelsAndResourcesTests
     [Fact]
     public void Asking_for_a_model_before_boot_registers_and_loads_every_model()
     {
-        using var h = GameHarness.Boot();
+        using var h = GameHarness.Boot().ExpectError("ClubModel数据模型重复注册！").ExpectError("OtherModel数据模型未注册！");
         ModelManager.Reset();
         ModelManager.Declare<ClubModel>();
         ModelManager.Declare<ClubModel>();

@@ -152,7 +152,7 @@ public class ProgressionTests
     [Fact]
     public void The_new_role_answer_falls_back_to_the_first_level_when_the_due_scene_cannot_load()
     {
-        using var h = GameHarness.BootToLevel();
+        using var h = GameHarness.BootToLevel().ExpectError("load refused: there is no scene \"Seal Scene\"").ExpectError("\"Seal Scene\" could not be loaded");
         SceneDataModel.SetIndex(2);
         GoSceneManager.SceneExists = name => name != "Seal Scene" && SceneManager.IsRegistered(name);
         MsgManager.Invoke(MsgManagerType.SetNewRole, true);

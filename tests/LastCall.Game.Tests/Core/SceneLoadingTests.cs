@@ -78,7 +78,7 @@ public class SceneLoadingTests
     [Fact]
     public void A_scene_that_does_not_exist_is_refused_and_the_level_keeps_running()
     {
-        using var h = BootIntoSpy();
+        using var h = BootIntoSpy().ExpectError("load refused: there is no scene \"Dance Floor Scene\"");
         var level = GoSceneManager.LevelBase;
         Assert.Equal(LoadRequest.UnknownScene, GoSceneManager.Loading(TransitionType.OrdinaryTransition, "Dance Floor Scene"));
         Assert.True(Log.Contains("load refused: there is no scene \"Dance Floor Scene\""));

@@ -54,7 +54,11 @@ public class StoredProgressTests
         var dir = Path.Combine(Path.GetTempPath(), "lastcall-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "prefs.json"), file.Text, new UTF8Encoding(false));
-        using var h = GameHarness.BootToPlaceholderLevel(dataDir: dir).RecordServices();
+        // the club's lines are errors (the club is lost); the store's are warnings
+        using var h = GameHarness.BootToPlaceholderLevel(dataDir: dir, expectAtBoot: b =>
+        {
+            if (file.Logged?.StartsWith(RunANightclub_DataModel.DataKey) == true) b.ExpectError(RunANightclub_DataModel.DataKey + " could not be read");
+        }).RecordServices();
 
         Assert.Equal((file.Day, file.Index, file.Money), (SceneDataModel.Level, SceneDataModel.SceneIndex, GameData.GetMoneyCount));
         var expectedScene = file.Index is >= 0 and < 30 ? SceneDataModel.CatalogueNames[file.Index] : SceneDataModel.CatalogueNames[0];

@@ -4,13 +4,16 @@ using LastCall.Game;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.Placeholder;
 using LastCall.Game.UI;
+using LastCall.Tests.Shared;
 
 namespace LastCall.Game.Tests.Harness;
 
 /// <summary>
 /// Boots the real game headless with a temporary data folder and a fixed seed, steps frames of 1/60 s,
 /// injects the pointer the way a player would, and reads what a tester would: the scene, the store, the log.
-/// Every harness is a fresh launch; dispose it to delete its folder.
+/// Every harness is a fresh launch; dispose it to delete its folder. Any error line in the log that the test did
+/// not declare with <see cref="ExpectError"/> fails the test: at the frame it was written, or at the boot or
+/// the dispose; a declared error that never came fails it too.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -18,6 +21,7 @@ public sealed class GameHarness : IDisposable
 
     public string DataDir { get; }
     public GameOptions Options { get; }
+    readonly ErrorWatch errors = new();
     Vector2 pointer;
     bool held;
 
@@ -28,23 +32,44 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Launches the game; <paramref name="configure"/> may change the options first.</summary>
-    public static GameHarness Boot(Action<GameOptions>? configure = null, string? dataDir = null, int width = 540, int height = 960, bool placeholderLevels = false)
+    public static GameHarness Boot(Action<GameOptions>? configure = null, string? dataDir = null, int width = 540, int height = 960, bool placeholderLevels = false,
+        Action<GameHarness>? expectAtBoot = null)
     {
         dataDir ??= Path.Combine(Path.GetTempPath(), "lastcall-test-" + Guid.NewGuid().ToString("N"));
         var options = new GameOptions { DataDir = dataDir, Seed = 12345, Headless = true };
         configure?.Invoke(options);
         var h = new GameHarness(options, dataDir);
+        expectAtBoot?.Invoke(h);
         Log.Quiet = true;
         GameApp.Launch(options);
         if (placeholderLevels)
         {
             // tests of the shared panels and the day cycle play every day on a placeholder, whatever is built
-            foreach (var name in SceneDataModel.CatalogueNames) PlaceholderScene.Register(name, PlaceholderKind.Level);
+            foreach (var name in SceneDataModel.CatalogueNames)
+            {
+                PlaceholderScene.Register(name, PlaceholderKind.Level);
+                LastCall.Game.Autoplay.PlayScripts.Remove(name); // demo mode presses the placeholder's buttons
+            }
         }
         Screen.Width = width;
         Screen.Height = height;
+        h.errors.ThrowIfUnexpected();
         return h;
     }
+
+    /// <summary>
+    /// Declares that error lines containing <paramref name="fragment"/> are part of this test: they do not fail it,
+    /// and the test fails if none comes. Declare before the frames that provoke them (for errors of the launch
+    /// itself, pass <c>expectAtBoot</c> to <see cref="Boot"/>).
+    /// </summary>
+    public GameHarness ExpectError(string fragment)
+    {
+        errors.ExpectError(fragment);
+        return this;
+    }
+
+    /// <summary>Fails the test now if an error line it did not declare has been written.</summary>
+    public void CheckErrors() => errors.ThrowIfUnexpected();
 
     public string SceneName => SceneManager.ActiveScene.Name;
 
@@ -52,17 +77,18 @@ public sealed class GameHarness : IDisposable
     public const float MaxBootSeconds = 15f;
 
     /// <summary>Boots and runs until the first level has loaded and woken.</summary>
-    public static GameHarness BootToLevel(Action<GameOptions>? configure = null, string? dataDir = null, bool placeholderLevels = false)
+    public static GameHarness BootToLevel(Action<GameOptions>? configure = null, string? dataDir = null, bool placeholderLevels = false,
+        Action<GameHarness>? expectAtBoot = null)
     {
-        var h = Boot(configure, dataDir, placeholderLevels: placeholderLevels);
+        var h = Boot(configure, dataDir, placeholderLevels: placeholderLevels, expectAtBoot: expectAtBoot);
         if (!h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, MaxBootSeconds))
             throw new InvalidOperationException($"no level woke after boot; in \"{h.SceneName}\"");
         return h;
     }
 
     /// <summary>Boots to the first level with every catalogue level on its placeholder (win and lose buttons).</summary>
-    public static GameHarness BootToPlaceholderLevel(Action<GameOptions>? configure = null, string? dataDir = null) =>
-        BootToLevel(configure, dataDir, placeholderLevels: true);
+    public static GameHarness BootToPlaceholderLevel(Action<GameOptions>? configure = null, string? dataDir = null, Action<GameHarness>? expectAtBoot = null) =>
+        BootToLevel(configure, dataDir, placeholderLevels: true, expectAtBoot: expectAtBoot);
 
     /// <summary>The device's network as the game sees it: true simulates a lost connection.</summary>
     public bool Offline
@@ -113,6 +139,7 @@ public sealed class GameHarness : IDisposable
             GameApp.BeforeFrame();
             World.Step(FrameTime);
             GameApp.AfterFrame();
+            errors.ThrowIfUnexpected();
         }
     }
 
@@ -125,6 +152,7 @@ public sealed class GameHarness : IDisposable
             GameApp.BeforeFrame();
             World.Step(frameTime);
             GameApp.AfterFrame();
+            errors.ThrowIfUnexpected();
         }
     }
 
@@ -222,8 +250,12 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        GameApp.Shutdown();
-        try { if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true); }
-        catch (IOException) { }
+        try
+        {
+            GameApp.Shutdown();
+            try { if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true); }
+            catch (IOException) { }
+        }
+        finally { errors.Dispose(); }
     }
 }

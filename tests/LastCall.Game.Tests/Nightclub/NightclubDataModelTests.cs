@@ -140,7 +140,7 @@ public class NightclubDataModelTests
     [InlineData("{\"_RoomDatas\": [{\"isInitUnlock\": \"yes\"}]}")]
     public void A_stored_club_that_cannot_be_read_counts_as_missing_and_the_text_stays_in_the_log(string text)
     {
-        using var h = GameHarness.Boot();
+        using var h = GameHarness.Boot().ExpectError(RunANightclub_DataModel.DataKey + " could not be read");
         Prefs.SetString(RunANightclub_DataModel.DataKey, text + "\n  ");
         var model = new RunANightclub_DataModel();
         model.Load();

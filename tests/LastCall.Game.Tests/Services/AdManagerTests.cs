@@ -72,6 +72,44 @@ public class AdManagerTests
         Assert.Equal("NextScene SceneData", AdEvents("Show")[0]["placement"]);
     }
 
+    [Theory]
+    [InlineData(29.9f, false)] // just under the 30 s: skipped
+    [InlineData(30f, true)]    // exactly 30 s: shown
+    [InlineData(30.1f, true)]  // just over: shown
+    public void The_interstitial_pacing_of_30_seconds_at_its_boundary(float sinceLast, bool shows)
+    {
+        var (h, ad, net) = Ready();
+        using var _ = h;
+        SceneDataModel.Level = 5;
+        ad.CloseAndOpenAllAD(true, 1, 30, false);
+        ad._CD = sinceLast;
+        bool? answer = null;
+        ad.ShowInterstitial(AdManager.NextScenePlacement, ok => answer = ok, true);
+        h.Step(2);
+        Assert.Equal(shows, answer);
+        Assert.Equal(shows, net.ShowingFormat == AdFormat.Interstitial);
+        Assert.Equal(shows ? 1 : 0, AdEvents("Clicked").Count);
+    }
+
+    [Fact]
+    public void The_interstitial_pacing_counts_real_seconds_up_to_30()
+    {
+        var (h, ad, net) = Ready();
+        using var _ = h;
+        SceneDataModel.Level = 5;
+        ad.CloseAndOpenAllAD(true, 1, 30, false);
+        ad._CD = 0;
+        h.Seconds(29.9f);
+        bool? answer = null;
+        ad.ShowInterstitial(AdManager.NextScenePlacement, ok => answer = ok, true);
+        Assert.False(answer);
+        h.Seconds(0.2f);
+        answer = null;
+        ad.ShowInterstitial(AdManager.NextScenePlacement, ok => answer = ok, true);
+        h.Step(2);
+        Assert.True(answer);
+    }
+
     [Fact]
     public void A_reward_restarts_the_interval()
     {

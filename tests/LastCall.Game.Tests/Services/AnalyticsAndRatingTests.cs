@@ -64,6 +64,7 @@ public class AnalyticsAndRatingTests
     public void The_app_analytics_handle_is_kept_only_when_its_dependencies_are_available(DependencyStatus status, bool kept)
     {
         using var h = GameHarness.Boot();
+        if (!kept) h.ExpectError("Could not resolve all app-analytics dependencies: " + status);
         ((LocalAppAnalytics)PlatformServices.AppAnalytics).CheckResult = status;
         var corvane = new GameObject("corvane").AddComponent<CorvaneSDKManager>();
         corvane.Init();

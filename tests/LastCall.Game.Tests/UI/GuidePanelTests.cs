@@ -64,7 +64,7 @@ public class GuidePanelTests
     [Fact]
     public void A_payload_that_is_not_a_position_shows_the_hint_where_it_was()
     {
-        using var h = GameHarness.BootToPlaceholderLevel();
+        using var h = GameHarness.BootToPlaceholderLevel().ExpectError("ShowClickGuide expects a world position");
         var panel = h.UI.GetPanel<GuidePanel>(PanelName.GuidePanel)!;
         var before = panel.clickGuide.AnchoredPosition;
         MsgManager.Invoke(MsgManagerType.ShowClickGuide, "shelf");

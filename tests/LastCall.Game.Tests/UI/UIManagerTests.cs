@@ -72,7 +72,7 @@ public class UIManagerTests
     [Fact]
     public void A_panel_not_built_yet_is_logged_by_name_and_play_goes_on()
     {
-        using var h = GameHarness.BootToLevel();
+        using var h = GameHarness.BootToLevel().ExpectError("panel DrunkTaxiScene_Panel is not built yet");
         h.UI.OpenUI(PanelName.DrunkTaxiScene_Panel);
         h.UI.OpenUI(PanelName.DrunkTaxiScene_Panel);
         Assert.True(Log.Contains("panel DrunkTaxiScene_Panel is not built yet (no template at \"UI/Panel/DrunkTaxiScene_Panel\")"));
@@ -85,7 +85,7 @@ public class UIManagerTests
     [Fact]
     public void A_template_without_a_panel_component_shows_nothing()
     {
-        using var h = GameHarness.Boot();
+        using var h = GameHarness.Boot().ExpectError("panel GiveWineScene_Panel's template has no panel component");
         UITemplates.RegisterPanel(PanelName.GiveWineScene_Panel, p => new GameObject("Not A Panel", p, rect: true));
         h.UI.OpenUI(PanelName.GiveWineScene_Panel);
         Assert.True(Log.Contains("panel GiveWineScene_Panel's template has no panel component"));

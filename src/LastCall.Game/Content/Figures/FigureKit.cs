@@ -53,6 +53,7 @@ public static class FigureKit
     /// <summary>The one material of a colour and finish (shared by every figure that wears it).</summary>
     static Material Mat(Color c, MaterialSurface surface, float gloss, Color? emission = null)
     {
+        // keyed by the values themselves: a hash code is seeded per process, and two looks sharing one would share a material
         var key = (c, gloss, surface, emission ?? Color.Black);
         if (!materials.TryGetValue(key, out var m))
             materials[key] = m = new Material($"Figure {surface} {c}", c) { Gloss = gloss, Surface = surface, Emission = emission ?? Color.Black };

@@ -11,7 +11,7 @@ namespace LastCall.Game.Levels.IdCard;
 /// </summary>
 public sealed class IDCardScene_Main : GoSceneBase
 {
-    public const string SceneName = "ID Card Scene";
+    public const string SceneName = CatalogueScene.IdCard;
     public const float CartSpeed = 9.15f;
 
     /// <summary>Props that start swaying when play begins.</summary>
@@ -49,14 +49,6 @@ public sealed class IDCardScene_Main : GoSceneBase
             for (var i = 0; i < huXi.Count; i++) huXi[i].IDCard_HuXiMove();
             MsgManager.Invoke(MsgManagerType.OpenRunPanel);
         }, 2.0f);
-    }
-
-    /// <summary>The queue is empty: the night is won, once.</summary>
-    public void LevelComplete()
-    {
-        if (!TryEndLevel()) return;
-        GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
-        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
     }
 
     public override void OnStartLeave()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Core;
 using LastCall.Game.Audio;
 
 namespace LastCall.Game.Levels.IdCard;
@@ -10,10 +11,10 @@ namespace LastCall.Game.Levels.IdCard;
 /// </summary>
 public sealed class IDCard_Kid : IDCard_GuestBase
 {
-    /// <summary>Layer mask of the fake beard.</summary>
-    public int _BeardLayer;
-    /// <summary>Layer mask of the sticker on the kid's card.</summary>
-    public int _StickerLayer;
+    /// <summary>The fake beard's collider object (on <see cref="Layers.Tappable"/>).</summary>
+    public Transform? _Beard;
+    /// <summary>The sticker on the kid's card (on <see cref="Layers.Tappable"/>).</summary>
+    public Transform? _Sticker;
     /// <summary>The kid is at the front and reacts to taps.</summary>
     public bool isLook;
     public bool isBeard = true;
@@ -38,20 +39,21 @@ public sealed class IDCard_Kid : IDCard_GuestBase
         if (!isLook || !Pointer.Down) return;
         var cam = Camera.Main;
         if (cam == null) return;
-        var ray = cam.ScreenPointToRay(Pointer.Position);
-        if (isBeard && Physics.Raycast(ray, out var beard, float.PositiveInfinity, _BeardLayer))
+        // every tappable thing along the ray: the sticker on the card and the beard behind it may both be hit
+        var hits = Physics.RaycastAll(cam.ScreenPointToRay(Pointer.Position), float.PositiveInfinity, Layers.TappableMask);
+        if (isBeard && Hits(hits, _Beard))
         {
             isBeard = false;
             Sfx.Play(SoundId.Whoosh, 0.8f, 1.3f);
-            var t = beard.Transform;
+            var t = _Beard!;
             Tweens.Sequence().Append(t.ScaleTo(1.5f, 0.2f)).Append(t.ScaleTo(0f, 0.5f)).SetTarget(t);
             Fade("Scare", randomStart: false);
         }
-        if (isSticker && Physics.Raycast(ray, out var sticker, float.PositiveInfinity, _StickerLayer))
+        if (isSticker && Hits(hits, _Sticker))
         {
             isSticker = false;
             Sfx.Play(SoundId.CardFlip, 0.9f, 1.2f);
-            var t = sticker.Transform;
+            var t = _Sticker!;
             if (t.ChildCount > 0 && t.GetChild(0).GetComponent<Renderer>() is { } paper)
             {
                 var m = paper.Material;
@@ -75,5 +77,13 @@ public sealed class IDCard_Kid : IDCard_GuestBase
         PlayEffect(SX, KidEffectOffset);
         base._LeaveBarPoint(point);
         isLook = false;
+    }
+
+    static bool Hits(RaycastHit[] hits, Transform? target)
+    {
+        if (target == null) return false;
+        foreach (var h in hits)
+            if (h.Transform == target) return true;
+        return false;
     }
 }

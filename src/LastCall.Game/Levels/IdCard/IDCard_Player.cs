@@ -151,7 +151,7 @@ public sealed class IDCard_Player : Component
         }
         if (finished) return;
         finished = true;
-        if (_Main != null) _Main.LevelComplete();
+        if (_Main != null) _Main.Win(); // the queue is empty: the night is won
         else Log.Error("the door keeper has no level to report to; the night cannot end");
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
+using LastCall.Game.Core;
 using LastCall.Game.Studio;
 using static LastCall.Game.Content.Props;
 
@@ -16,14 +17,17 @@ public sealed record IdCardGuestData(IDCard_GuestType Kind, string Name, int Age
 /// </summary>
 public static class IdCardSceneContent
 {
-    public const string BeardLayerName = "Beard";
-    public const string StickerLayerName = "Sticker";
-
     /// <summary>The door spot: the front guest stands here, facing the keeper (the queue runs to -x from it).</summary>
     public static readonly Vector3 DoorSpot = new(0.45f, 0, 1.6f);
     public static readonly Vector3 CameraEnd = new(1.55f, 1.7f, -1.3f);
     public static readonly Vector3 LookEnd = new(0.45f, 0.95f, 1.9f);
     public const float GuestSpeed = 3.2f;
+
+    /// <summary>The admit and reject effects' throw: up from the guest's feet, falling back and shrinking.</summary>
+    static readonly ParticlePreset DoorBurst = ParticlePreset.Burst with
+    {
+        BurstCount = 36, Lifetime = 1.1f, Speed = 2.4f, Spread = 70, Gravity = 0.35f, Size = 0.12f, EndSize = 0.02f,
+    };
 
     /// <summary>The night's queue, front first: every verdict matters.</summary>
     public static readonly IdCardGuestData[] Guests =
@@ -40,20 +44,15 @@ public static class IdCardSceneContent
             new PortraitLook(Color.Hex("#6e4630"), Color.Hex("#8a48d8"), PortraitHair.Bald, Color.Hex("#22202a"), Color.Hex("#e8c8a0"), Smile: false)),
     };
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         RenderSettings.AmbientLight = new Color(0.3f, 0.26f, 0.42f);
-        RenderSettings.FogColor = Color.Hex("#140c24");
+        RenderSettings.FogColor = Palette.Night;
 
         var main = new GameObject("IDCardScene_Main").AddComponent<IDCardScene_Main>();
 
         // ---- camera: a brain on the real camera, one view riding a dolly and looking at a moving point
-        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 60;
-        cam.NearClipPlane = 0.05f;
-        cam.BackgroundColor = Color.Hex("#140c24");
-        camGo.AddComponent<CameraBrain>().DefaultBlend = CameraBlend.Cut;
+        var camGo = Props.MainCamera(Palette.Night, CameraBlend.Cut, fieldOfView: 60, nearClip: 0.05f).GameObject;
         var track = new GameObject("Camera Track").AddComponent<DollyTrack>();
         track.Waypoints.AddRange(new[] { new Vector3(3.6f, 4.3f, -8.2f), new Vector3(2.3f, 2.6f, -3.6f), CameraEnd });
         var cart = new GameObject("Camera Cart").AddComponent<DollyCart>();
@@ -89,11 +88,10 @@ public static class IdCardSceneContent
         var card = Local("ID Card", keeperView, new Vector3(0, -0.024f, 0.56f), new Vector3(0, 0, -2));
         player.IDCardTransform = card;
 
-        var sticker = new GameObject("KidAgeObject", card) { Layer = LayerMask.NameToLayer(StickerLayerName) };
+        var sticker = new GameObject("KidAgeObject", card) { Layer = Layers.Tappable };
         sticker.Transform.LocalPosition = new Vector3(0.066f, -0.036f, -0.002f);
         sticker.AddComponent<BoxCollider>().Size = new Vector3(0.07f, 0.048f, 0.004f);
-        var paper = Prop("Sticker Paper", PrimitiveType.Box, Vector3.Zero, new Vector3(0.066f, 0.044f, 0.001f), Glow("Sticker", "#ffe14f"), sticker.Transform);
-        var paperRenderer = paper.GetComponent<MeshRenderer>()!;
+        var paperRenderer = Prop("Sticker Paper", PrimitiveType.Box, Vector3.Zero, scale: new Vector3(0.066f, 0.044f, 0.001f), material: Glow("Sticker", "#ffe14f"), parent: sticker.Transform);
         paperRenderer.SharedMaterial.SetFloat(IDCard_Kid.StickerAngle, 0);
         paperRenderer.Visible = false; // drawn on the card's face
         sticker.SetActive(false);
@@ -107,12 +105,11 @@ public static class IdCardSceneContent
         main.BB = IdCardFaceLayout.BuildIntro(canvas.Transform);
 
         // ---- the queue
-        var kx = EffectLooks.Admit(Burst("KX", Color.Hex("#ffe14f"), Color.Hex("#3ddc84")));
-        var sx = EffectLooks.Reject(Burst("SX", Color.Hex("#ff4d5e"), Color.Hex("#5a5a6a")));
-        var beardLayer = LayerMask.NameToLayer(BeardLayerName);
+        var kx = Particles("KX", EffectLooks.Admit(DoorBurst), euler: new Vector3(-90, 0, 0));
+        var sx = Particles("SX", EffectLooks.Reject(DoorBurst), euler: new Vector3(-90, 0, 0));
         for (var i = 0; i < Guests.Length; i++)
         {
-            var g = BuildGuest(Guests[i], i, beardLayer, sticker.Layer);
+            var g = BuildGuest(Guests[i], i, sticker.Transform);
             g.KX = kx;
             g.SX = sx;
             main.guestArray.Add(g);
@@ -120,7 +117,7 @@ public static class IdCardSceneContent
         }
     }
 
-    static IDCard_GuestBase BuildGuest(IdCardGuestData d, int index, int beardLayer, int stickerLayer)
+    static IDCard_GuestBase BuildGuest(IdCardGuestData d, int index, Transform sticker)
     {
         var start = DoorSpot + new Vector3(-9f - index * IDCard_GuestBase.QueueSpacing, 0, 0);
         var go = FigureKit.Create(d.Name, d.Hair, d.Body, start, skin: d.Skin);
@@ -141,9 +138,10 @@ public static class IdCardSceneContent
         if (guest is IDCard_Kid kid)
         {
             go.Transform.LocalScale = new Vector3(0.92f); // a tall kid, so the beard shows over the card
-            kid._BeardLayer = 1 << beardLayer;
-            kid._StickerLayer = 1 << stickerLayer;
-            FigureKit.Beard(go, Color.Hex("#5a3418")).Layer = beardLayer;
+            kid._Sticker = sticker;
+            var beard = FigureKit.Beard(go, Color.Hex("#5a3418"));
+            beard.Layer = Layers.Tappable;
+            kid._Beard = beard.Transform;
         }
         return guest;
     }
@@ -160,45 +158,45 @@ public static class IdCardSceneContent
         var street = Lit("Street", "#1f1c2a", 0.5f);
         var brick = Lit("Brick", "#5a2a36", 0.1f);
         var brass = Dressing.Metal("Brass", Color.Hex("#d8b040"), 0.9f);
-        Prop("Pavement", PrimitiveType.Box, new Vector3(0, -0.05f, 1.8f), new Vector3(30, 0.1f, 6), pavement).AddComponent<BoxCollider>();
-        Prop("Kerb", PrimitiveType.Box, new Vector3(0, -0.02f, -1.2f), new Vector3(30, 0.12f, 0.25f), Lit("Kerb", "#6a6478"));
-        Prop("Street", PrimitiveType.Box, new Vector3(0, -0.12f, -6f), new Vector3(30, 0.1f, 9.6f), street);
+        Prop("Pavement", PrimitiveType.Box, new Vector3(0, -0.05f, 1.8f), scale: new Vector3(30, 0.1f, 6), material: pavement).AddComponent<BoxCollider>();
+        Prop("Kerb", PrimitiveType.Box, new Vector3(0, -0.02f, -1.2f), scale: new Vector3(30, 0.12f, 0.25f), material: Lit("Kerb", "#6a6478"));
+        Prop("Street", PrimitiveType.Box, new Vector3(0, -0.12f, -6f), scale: new Vector3(30, 0.1f, 9.6f), material: street);
         for (var i = 0; i < 8; i++)
-            Prop("Road Mark " + i, PrimitiveType.Box, new Vector3(-12 + i * 3.5f, -0.06f, -6f), new Vector3(1.6f, 0.01f, 0.15f), Glow("Road Mark", "#d8d0a0"));
-        Prop("Bar Floor", PrimitiveType.Box, new Vector3(2.2f, -0.04f, 7f), new Vector3(6, 0.1f, 5), Lit("Bar Floor", "#3a1a2a"));
+            Prop("Road Mark " + i, PrimitiveType.Box, new Vector3(-12 + i * 3.5f, -0.06f, -6f), scale: new Vector3(1.6f, 0.01f, 0.15f), material: Glow("Road Mark", "#d8d0a0"));
+        Prop("Bar Floor", PrimitiveType.Box, new Vector3(2.2f, -0.04f, 7f), scale: new Vector3(6, 0.1f, 5), material: Lit("Bar Floor", "#3a1a2a"));
 
         // the front of the bar with its door
         Prop("Wall Left", PrimitiveType.Box, new Vector3(-6.2f, 3, 4.35f), new Vector3(15.6f, 6, 0.3f), brick);
-        Prop("Wall Right", PrimitiveType.Box, new Vector3(9.2f, 3, 4.35f), new Vector3(12.4f, 6, 0.3f), brick);
-        Prop("Wall Over Door", PrimitiveType.Box, new Vector3(2.2f, 4.4f, 4.35f), new Vector3(3f, 3.2f, 0.3f), brick);
-        Doorway("Bar Door", new Vector3(2.2f, 0, 4.25f), 1.6f, 2.6f, brass, Glow("Door Light", "#ff9a4a"));
+        Prop("Wall Right", PrimitiveType.Box, new Vector3(9.2f, 3, 4.35f), scale: new Vector3(12.4f, 6, 0.3f), material: brick);
+        Prop("Wall Over Door", PrimitiveType.Box, new Vector3(2.2f, 4.4f, 4.35f), scale: new Vector3(3f, 3.2f, 0.3f), material: brick);
+        Doorway("Bar Door", new Vector3(2.2f, 0, 4.25f), 1.6f, height: 2.6f, frame: brass, opening: Glow("Door Light", "#ff9a4a"));
         for (var i = 0; i < 3; i++)
-            Prop("Window " + i, PrimitiveType.Box, new Vector3(-2.8f - i * 3.2f, 2.2f, 4.18f), new Vector3(1.8f, 1.3f, 0.05f), Glow("Window", i % 2 == 0 ? "#8a3aa8" : "#3a6ad8"));
+            Prop("Window " + i, PrimitiveType.Box, new Vector3(-2.8f - i * 3.2f, 2.2f, 4.18f), scale: new Vector3(1.8f, 1.3f, 0.05f), material: Glow("Window", i % 2 == 0 ? "#8a3aa8" : "#3a6ad8"));
 
         // the neon sign over the door, on two chains
         var sign = new GameObject("Neon Sign").Transform;
         sign.Position = new Vector3(2.2f, 3.55f, 4.0f);
-        Prop("Sign Board", PrimitiveType.Box, Vector3.Zero, new Vector3(2.6f, 0.9f, 0.1f), Lit("Sign Board", "#1a1025"), sign);
-        Prop("Neon Ring", PrimitiveType.Torus, new Vector3(-0.8f, 0, -0.07f), new Vector3(0.6f), Glow("Neon Pink", "#ff3da8"), sign, new Vector3(90, 0, 0));
-        Prop("Neon Glass", PrimitiveType.Cone, new Vector3(0.1f, 0.1f, -0.07f), new Vector3(0.5f, -0.45f, 0.05f), Glow("Neon Cyan", "#2de2e6"), sign);
-        Prop("Neon Stem", PrimitiveType.Cylinder, new Vector3(0.1f, -0.22f, -0.07f), new Vector3(0.05f, 0.12f, 0.05f), Glow("Neon Cyan", "#2de2e6"), sign);
-        Prop("Neon Bar", PrimitiveType.Box, new Vector3(0.85f, 0, -0.07f), new Vector3(0.6f, 0.1f, 0.05f), Glow("Neon Gold", "#ffc93c"), sign);
-        Prop("Neon Bar 2", PrimitiveType.Box, new Vector3(0.85f, -0.2f, -0.07f), new Vector3(0.45f, 0.08f, 0.05f), Glow("Neon Gold", "#ffc93c"), sign);
+        Prop("Sign Board", PrimitiveType.Box, Vector3.Zero, scale: new Vector3(2.6f, 0.9f, 0.1f), material: Mat("Sign Board", Palette.Ink), parent: sign);
+        Prop("Neon Ring", PrimitiveType.Torus, new Vector3(-0.8f, 0, -0.07f), scale: new Vector3(0.6f), material: Glow("Neon Pink", Palette.Neon), parent: sign, euler: new Vector3(90, 0, 0));
+        Prop("Neon Glass", PrimitiveType.Cone, new Vector3(0.1f, 0.1f, -0.07f), scale: new Vector3(0.5f, -0.45f, 0.05f), material: Glow("Neon Cyan", Palette.Cyan), parent: sign);
+        Prop("Neon Stem", PrimitiveType.Cylinder, new Vector3(0.1f, -0.22f, -0.07f), scale: new Vector3(0.05f, 0.12f, 0.05f), material: Glow("Neon Cyan", Palette.Cyan), parent: sign);
+        Prop("Neon Bar", PrimitiveType.Box, new Vector3(0.85f, 0, -0.07f), scale: new Vector3(0.6f, 0.1f, 0.05f), material: Glow("Neon Gold", Palette.Gold), parent: sign);
+        Prop("Neon Bar 2", PrimitiveType.Box, new Vector3(0.85f, -0.2f, -0.07f), scale: new Vector3(0.45f, 0.08f, 0.05f), material: Glow("Neon Gold", Palette.Gold), parent: sign);
         var signSway = sign.GameObject.AddComponent<IDCard_HuXi>();
         signSway.nosieMaxSpeed = 0.025f;
         main.huXi.Add(signSway);
-        PointLight("Neon Glow", new Vector3(2.2f, 3.2f, 3.3f), Color.Hex("#ff4fb0"), 1.6f, 7);
+        PointLight("Neon Glow", new Vector3(2.2f, 3.2f, 3.3f), Color.Hex("#ff4fb0"), intensity: 1.6f, range: 7);
 
         // the lamp over the queue
         var lamp = new GameObject("Door Lamp").Transform;
         lamp.Position = new Vector3(-0.6f, 3.3f, 3.7f);
-        Prop("Lamp Shade", PrimitiveType.Cone, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.5f), Lit("Lamp Shade", "#2a2a34", 0.7f), lamp);
-        Prop("Bulb", PrimitiveType.Sphere, new Vector3(0, -0.12f, 0), new Vector3(0.16f), Glow("Bulb", "#ffe0a0"), lamp);
+        Prop("Lamp Shade", PrimitiveType.Cone, Vector3.Zero, scale: new Vector3(0.5f, 0.3f, 0.5f), material: Lit("Lamp Shade", "#2a2a34", 0.7f), parent: lamp);
+        Prop("Bulb", PrimitiveType.Sphere, new Vector3(0, -0.12f, 0), scale: new Vector3(0.16f), material: Glow("Bulb", "#ffe0a0"), parent: lamp);
         var lampSway = lamp.GameObject.AddComponent<IDCard_HuXi>();
         lampSway.nosieMaxSpeed = 0.04f;
         main.huXi.Add(lampSway);
-        PointLight("Lamp Light", new Vector3(-0.6f, 3f, 3f), Color.Hex("#ffc27a"), 1.5f, 8);
-        PointLight("Door Glow", new Vector3(2.2f, 1.6f, 3.6f), Color.Hex("#ff9a4a"), 1.2f, 5);
+        PointLight("Lamp Light", new Vector3(-0.6f, 3f, 3f), Color.Hex("#ffc27a"), intensity: 1.5f, range: 8);
+        PointLight("Door Glow", new Vector3(2.2f, 1.6f, 3.6f), Color.Hex("#ff9a4a"), intensity: 1.2f, range: 5);
 
         // the velvet rope along the queue
         var hooks = new List<Vector3>();
@@ -208,14 +206,14 @@ public static class IdCardSceneContent
             Post("Rope Post " + i, foot, brass);
             hooks.Add(foot + new Vector3(0, 0.88f, 0));
         }
-        Rope("Velvet Rope", hooks, Color.Hex("#c8102e"), 0.2f, 0.07f);
+        Rope("Velvet Rope", hooks, Color.Hex("#c8102e"), sag: 0.2f, width: 0.07f);
 
         // street furniture
         var pole = Lit("Lamp Post", "#24222c", 0.6f);
-        Prop("Street Lamp Pole", PrimitiveType.Cylinder, new Vector3(-4.5f, 2.2f, -1.0f), new Vector3(0.12f, 2.2f, 0.12f), pole);
-        Prop("Street Lamp Head", PrimitiveType.Sphere, new Vector3(-4.5f, 4.5f, -1.0f), new Vector3(0.45f), Glow("Street Lamp", "#fff0c0"));
-        PointLight("Street Light", new Vector3(-4.5f, 4.2f, -0.8f), Color.Hex("#fff0c0"), 1.1f, 9);
-        Prop("Bin", PrimitiveType.Cylinder, new Vector3(5.2f, 0.45f, 3.6f), new Vector3(0.5f, 0.45f, 0.5f), Lit("Bin", "#3a5a3a", 0.5f));
+        Prop("Street Lamp Pole", PrimitiveType.Cylinder, new Vector3(-4.5f, 2.2f, -1.0f), scale: new Vector3(0.12f, 2.2f, 0.12f), material: pole);
+        Prop("Street Lamp Head", PrimitiveType.Sphere, new Vector3(-4.5f, 4.5f, -1.0f), scale: new Vector3(0.45f), material: Glow("Street Lamp", "#fff0c0"));
+        PointLight("Street Light", new Vector3(-4.5f, 4.2f, -0.8f), Color.Hex("#fff0c0"), intensity: 1.1f, range: 9);
+        Prop("Bin", PrimitiveType.Cylinder, new Vector3(5.2f, 0.45f, 3.6f), scale: new Vector3(0.5f, 0.45f, 0.5f), material: Lit("Bin", "#3a5a3a", 0.5f));
     }
 
     static Transform BuildHand(Transform parent)
@@ -224,20 +222,13 @@ public static class IdCardSceneContent
         hand.LocalScale = new Vector3(0.7f);
         var sleeve = Lit("Sleeve", "#15131c", 0.3f);
         var skin = Lit("Keeper Skin", "#c98e68", 0.2f);
-        Prop("Sleeve", PrimitiveType.Cylinder, new Vector3(0, -0.15f, 0.01f), new Vector3(0.075f, 0.1f, 0.075f), sleeve, hand);
-        Prop("Cuff", PrimitiveType.Cylinder, new Vector3(0, -0.05f, 0.01f), new Vector3(0.07f, 0.01f, 0.07f), Lit("Cuff", "#f2f0ea"), hand);
-        Prop("Palm", PrimitiveType.Box, new Vector3(0, 0.005f, 0), new Vector3(0.07f, 0.08f, 0.022f), skin, hand);
+        Prop("Sleeve", PrimitiveType.Cylinder, new Vector3(0, -0.15f, 0.01f), scale: new Vector3(0.075f, 0.1f, 0.075f), material: sleeve, parent: hand);
+        Prop("Cuff", PrimitiveType.Cylinder, new Vector3(0, -0.05f, 0.01f), scale: new Vector3(0.07f, 0.01f, 0.07f), material: Lit("Cuff", "#f2f0ea"), parent: hand);
+        Prop("Palm", PrimitiveType.Box, new Vector3(0, 0.005f, 0), scale: new Vector3(0.07f, 0.08f, 0.022f), material: skin, parent: hand);
         for (var i = 0; i < 4; i++)
-            Prop("Finger " + i, PrimitiveType.Capsule, new Vector3(-0.026f + i * 0.0175f, 0.07f + (i is 1 or 2 ? 0.006f : 0), 0), new Vector3(0.015f, 0.022f, 0.015f), skin, hand);
-        Prop("Thumb", PrimitiveType.Capsule, new Vector3(-0.045f, 0.005f, -0.005f), new Vector3(0.017f, 0.02f, 0.017f), skin, hand, new Vector3(0, 0, 40));
+            Prop("Finger " + i, PrimitiveType.Capsule, new Vector3(-0.026f + i * 0.0175f, 0.07f + (i is 1 or 2 ? 0.006f : 0), 0), scale: new Vector3(0.015f, 0.022f, 0.015f), material: skin, parent: hand);
+        Prop("Thumb", PrimitiveType.Capsule, new Vector3(-0.045f, 0.005f, -0.005f), scale: new Vector3(0.017f, 0.02f, 0.017f), material: skin, parent: hand, euler: new Vector3(0, 0, 40));
         return hand;
-    }
-
-    static ParticleSystem Burst(string name, Color start, Color end)
-    {
-        var ps = Props.Burst(null, name, 36, lifetime: 1.1f, speed: 2.4f, spread: 70, gravity: 0.35f, size: 0.12f, start, end, endSize: 0.02f);
-        ps.Transform.EulerAngles = new Vector3(-90, 0, 0);
-        return ps;
     }
 
     static Transform Point(string name, Vector3 position)

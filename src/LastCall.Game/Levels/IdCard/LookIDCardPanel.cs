@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Audio;
+using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.UI;
 
@@ -24,8 +25,8 @@ public sealed class LookIDCardPanel : UIBase
     public List<Vector3> showJudgeOrigin = new();
     public Button? _NOButton;
     public Button? _YESButton;
-    public Color YesColor = Color.Hex("#3ddc84");
-    public Color NoColor = Color.Hex("#ff4d5e");
+    public Color YesColor = Palette.Yes;
+    public Color NoColor = Palette.No;
     public Image[] Image21Plus = Array.Empty<Image>();
     public Image[] ImageRealID = Array.Empty<Image>();
     public GameObject? Yes21Plus, No21Plus, YesRealID, NoRealID;

@@ -27,12 +27,12 @@ public static class LookIDCardPanelTemplate
         panel.NoColor = Palette.No;
         var root = go.Transform;
 
-        var info = Ui.Box(root, "MiaoShuText", Ui.Top, new Vector2(0, -470), new Vector2(980, 300));
-        NoTap(Ui.Image(info, "Plate", Ui.Center, Vector2.Zero, new Vector2(980, 300), Palette.Ink.WithAlpha(0.82f), Sprite.RoundedWith(0.3f)));
-        var line1 = Ui.Text(info, "Rule", "Only 21+ with a REAL ID get in", Ui.Center, new Vector2(0, 70), new Vector2(940, 90), 50, Palette.Gold, bold: true);
+        var info = Ui.Box(root, "MiaoShuText", Ui.Top, position: new Vector2(0, -470), size: new Vector2(980, 300));
+        Ui.Deco(Ui.Image(info, "Plate", Ui.Center, position: Vector2.Zero, size: new Vector2(980, 300), color: Palette.Ink.WithAlpha(0.82f), sprite: Sprite.RoundedWith(0.3f)));
+        var line1 = Ui.Text(info, "Rule", "Only 21+ with a REAL ID get in", anchor: Ui.Center, position: new Vector2(0, 70), size: new Vector2(940, 90), fontSize: 50, color: Palette.Gold, bold: true);
         line1.OutlineColor = Palette.Ink;
-        Ui.Text(info, "Hint", "Kids love disguises: tap beards and stickers!", Ui.Center, new Vector2(0, -10), new Vector2(940, 70), 38, Palette.Cream);
-        Ui.Text(info, "Start", "TAP ANYWHERE TO START", Ui.Center, new Vector2(0, -90), new Vector2(940, 80), 48, Palette.Cyan, bold: true);
+        Ui.Text(info, "Hint", "Kids love disguises: tap beards and stickers!", anchor: Ui.Center, position: new Vector2(0, -10), size: new Vector2(940, 70), fontSize: 38, color: Palette.Cream);
+        Ui.Text(info, "Start", "TAP ANYWHERE TO START", anchor: Ui.Center, position: new Vector2(0, -90), size: new Vector2(940, 80), fontSize: 48, color: Palette.Cyan, bold: true);
         panel.MiaoShuText = info.GameObject;
 
         var accept = Ui.Panel(root, "AcceptPanel");
@@ -50,12 +50,12 @@ public static class LookIDCardPanelTemplate
     /// <summary>One indicator: a tinted rim (element 0), a badge that pops in (element 1), a caption and the marks.</summary>
     static Image[] Indicator(Transform parent, string name, Vector2 position, string badge, string caption, out GameObject yesMark, out GameObject noMark)
     {
-        var box = Ui.Box(parent, name, Ui.Bottom, position, IndicatorSize);
-        var rim = NoTap(Ui.Image(box, "Rim", Ui.Center, Vector2.Zero, IndicatorSize, Color.White, Sprite.RoundedWith(0.35f)));
-        NoTap(Ui.Image(box, "Plate", Ui.Center, Vector2.Zero, IndicatorSize - new Vector2(16, 16), Palette.Plum, Sprite.RoundedWith(0.35f)));
-        var icon = NoTap(Ui.Image(box, "Badge", Ui.Center, new Vector2(-165, 0), new Vector2(128, 128), Color.White, Sprite.Circle));
-        Ui.Text(icon.Transform, "Badge Text", badge, Ui.Center, Vector2.Zero, new Vector2(128, 128), 52, Palette.Ink, bold: true);
-        Ui.Text(box, "Caption", caption, Ui.Center, new Vector2(20, 38), new Vector2(260, 60), 34, Palette.Cream, bold: true);
+        var box = Ui.Box(parent, name, Ui.Bottom, position: position, size: IndicatorSize);
+        var rim = Ui.Deco(Ui.Image(box, "Rim", Ui.Center, position: Vector2.Zero, size: IndicatorSize, color: Color.White, sprite: Sprite.RoundedWith(0.35f)));
+        Ui.Deco(Ui.Image(box, "Plate", Ui.Center, position: Vector2.Zero, size: IndicatorSize - new Vector2(16, 16), color: Palette.Plum, sprite: Sprite.RoundedWith(0.35f)));
+        var icon = Ui.Deco(Ui.Image(box, "Badge", Ui.Center, position: new Vector2(-165, 0), size: new Vector2(128, 128), color: Color.White, sprite: Sprite.Circle));
+        Ui.Text(icon.Transform, "Badge Text", badge, anchor: Ui.Center, position: Vector2.Zero, size: new Vector2(128, 128), fontSize: 52, color: Palette.Ink, bold: true);
+        Ui.Text(box, "Caption", caption, anchor: Ui.Center, position: new Vector2(20, 38), size: new Vector2(260, 60), fontSize: 34, color: Palette.Cream, bold: true);
         yesMark = Mark(box, "Yes Mark", "check", "YES", Palette.Yes);
         noMark = Mark(box, "No Mark", "cross", "NO", Palette.No);
         yesMark.SetActive(false);
@@ -65,24 +65,18 @@ public static class LookIDCardPanelTemplate
 
     static GameObject Mark(Transform parent, string name, string icon, string word, Color color)
     {
-        var mark = Ui.Box(parent, name, Ui.Center, new Vector2(40, -28), new Vector2(300, 80));
-        NoTap(Ui.Image(mark, "Icon", Ui.Center, new Vector2(-60, 0), new Vector2(64, 64), color, Sprite.IconNamed(icon)));
-        Ui.Text(mark, "Word", word, Ui.Center, new Vector2(40, 0), new Vector2(140, 80), 50, color, bold: true);
+        var mark = Ui.Box(parent, name, Ui.Center, position: new Vector2(40, -28), size: new Vector2(300, 80));
+        Ui.Deco(Ui.Image(mark, "Icon", Ui.Center, position: new Vector2(-60, 0), size: new Vector2(64, 64), color: color, sprite: Sprite.IconNamed(icon)));
+        Ui.Text(mark, "Word", word, anchor: Ui.Center, position: new Vector2(40, 0), size: new Vector2(140, 80), fontSize: 50, color: color, bold: true);
         return mark.GameObject;
     }
 
     static Button Verdict(Transform parent, string name, string label, string icon, Vector2 position, Color color)
     {
-        var b = Ui.Button(parent, name, "", Ui.Bottom, position, ButtonSize, color);
+        var b = Ui.Button(parent, name, "", anchor: Ui.Bottom, position: position, size: ButtonSize, color: color);
         b.Quiet = true; // the verdict stamps instead of popping
-        NoTap(Ui.Image(b.Transform, "Icon", Ui.Center, new Vector2(-95, 0), new Vector2(96, 96), Palette.Ink, Sprite.IconNamed(icon)));
-        Ui.Text(b.Transform, "Text", label, Ui.Center, new Vector2(45, 0), new Vector2(240, 200), 84, Palette.Ink, bold: true);
+        Ui.Deco(Ui.Image(b.Transform, "Icon", Ui.Center, position: new Vector2(-95, 0), size: new Vector2(96, 96), color: Palette.Ink, sprite: Sprite.IconNamed(icon)));
+        Ui.Text(b.Transform, "Text", label, anchor: Ui.Center, position: new Vector2(45, 0), size: new Vector2(240, 200), fontSize: 84, color: Palette.Ink, bold: true);
         return b;
-    }
-
-    static Image NoTap(Image i)
-    {
-        i.RaycastTarget = false;
-        return i;
     }
 }

@@ -1,16 +1,16 @@
 using System.Numerics;
 using LastCall.Engine;
-using LastCall.Game.Autoplay;
+using LastCall.Game.Core;
 using LastCall.Game.UI;
 
 namespace LastCall.Game.Levels.MixingWine;
 
-/// <summary>The cocktail level's registration: its scene over the placeholder, its templates and its play script.</summary>
+/// <summary>The cocktail level's constants and its templates (the level list registers the level).</summary>
 public static class MixingWineScene
 {
-    public const string SceneName = "Mixing Wine Scene";
+    public const string SceneName = CatalogueScene.MixingWine;
     /// <summary>Its place in the level catalogue.</summary>
-    public const int CatalogueIndex = 16;
+    public static int CatalogueIndex => SceneDataModel.CatalogueIndexOf(SceneName);
 
     /// <summary>The frame time the bar was tuned at: a drag's pixels are scaled by it, not by the frame's own.</summary>
     public const float DragFrameTime = 1f / 60f;
@@ -23,11 +23,10 @@ public static class MixingWineScene
     /// </summary>
     public static float DragSeconds => DragFrameTime * Time.TimeScale;
 
-    public static void Register()
+    /// <summary>The level's templates (its line in the level list names this): the glass and layer prefabs and the panel.</summary>
+    public static void RegisterTemplates()
     {
-        SceneManager.Register(SceneName, MixingWineScene_Content.Build);
         MixingWineScene_Content.RegisterPrefabs();
         UITemplates.RegisterPanel(PanelName.MixingWineScene_Panel, MixingWineScene_PanelTemplate.Build);
-        PlayScripts.Register(SceneName, () => new MixingWineScene_PlayScript());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
+using LastCall.Game.Core;
 using LastCall.Game.Studio;
 using ColorType = LastCall.Game.Levels.MixingWine.MixingWineScene_WineData.ColorType;
 
@@ -29,13 +30,18 @@ public static class MixingWineScene_Content
     public static readonly float[] BottleX = [0.26f, 0.45f, 0.64f];
     static readonly ColorType[] bottleColors = [ColorType.Blue, ColorType.Red, ColorType.Yellow];
 
+    /// <summary>The shaker's sparkle when a drink is mixed.</summary>
+    static readonly ParticlePreset MixBurst = ParticlePreset.Burst with { BurstCount = 40, Lifetime = 0.8f, Speed = 1.4f, Spread = 80, Gravity = 0.5f, Size = 0.05f };
+    /// <summary>The splash where the stream lands.</summary>
+    static readonly ParticlePreset Spray = ParticlePreset.Stream with { Rate = 40, Speed = 0.6f, Spread = 70, Size = 0.025f, EndSize = 0.01f, Lifetime = 0.35f, Gravity = 0.6f };
+
     public static void RegisterPrefabs()
     {
         Resources.RegisterPrefab(GlassPrefab, BuildGlass);
         Resources.RegisterPrefab(LayerPrefab, BuildLayer);
     }
 
-    public static void Build(Scene scene)
+    public static void Build()
     {
         RenderSettings.AmbientLight = new Color(0.42f, 0.34f, 0.42f);
         var level = new GameObject("Mixing Wine Scene");
@@ -48,7 +54,7 @@ public static class MixingWineScene_Content
         for (var i = 0; i < 3; i++) main.WineBottle.Add(BuildBottle(level.Transform, bottleColors[i], new Vector3(BottleX[i], Top, 0.1f)));
         main.WineGlassObject = Resources.Load<Prefab>(GlassPrefab);
         main.wineGlassPoint = Props.Point(level.Transform, "Wine Glass Point", GlassPlace);
-        Props.Solid(level.Transform, "Glass Coaster", PrimitiveType.Cylinder, GlassPlace + new Vector3(0, 0.003f, 0), new Vector3(0.22f, 0.006f, 0.22f), Dressing.Neon("Coaster", Palette.Neon, 0.4f));
+        Props.Solid(level.Transform, "Glass Coaster", PrimitiveType.Cylinder, localPosition: GlassPlace + new Vector3(0, 0.003f, 0), size: new Vector3(0.22f, 0.006f, 0.22f), material: Dressing.Neon("Coaster", Palette.Neon, 0.4f));
         main._MixingCup = BuildCup(level.Transform);
         BuildHand(level.Transform, main);
         BuildEffects(level.Transform, main);
@@ -67,46 +73,32 @@ public static class MixingWineScene_Content
 
     static void BuildRoom(Transform parent)
     {
-        Props.Solid(parent, "Floor", PrimitiveType.Box, new Vector3(0, -0.05f, -1.5f), new Vector3(10, 0.1f, 10), Props.Mat("Floor", Color.Hex("#2b1d2e"), 0.5f));
-        Props.Solid(parent, "Back Wall", PrimitiveType.Box, new Vector3(0, 2, -4.2f), new Vector3(10, 4, 0.2f), Props.Mat("Wall", Palette.Plum, 0.1f));
+        Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -1.5f), size: new Vector3(10, 0.1f, 10), material: Props.Mat("Floor", Color.Hex("#2b1d2e"), 0.5f));
+        Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, -4.2f), size: new Vector3(10, 4, 0.2f), material: Props.Mat("Wall", Palette.Plum, 0.1f));
         var neon = Dressing.Neon("Neon Sign", Palette.Neon);
-        Props.Solid(parent, "Neon Bar", PrimitiveType.Box, new Vector3(0, 2.55f, -4.05f), new Vector3(1.8f, 0.08f, 0.04f), neon);
-        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, new Vector3(0, 2.95f, -4.05f), new Vector3(0.7f, 0.7f, 0.7f), Dressing.Neon("Neon Ring", Palette.Cyan), MathX.FromEuler(90, 0, 0));
-        Props.Solid(parent, "Side Wall L", PrimitiveType.Box, new Vector3(3.5f, 2, -1.5f), new Vector3(0.2f, 4, 6), Props.Mat("Side Wall", Palette.Velvet, 0.1f));
-        Props.Solid(parent, "Side Wall R", PrimitiveType.Box, new Vector3(-3.5f, 2, -1.5f), new Vector3(0.2f, 4, 6), Props.Mat("Side Wall", Palette.Velvet, 0.1f));
-        Props.Light(parent, "Sun", LightType.Directional, new Vector3(1, 4, 3), new Vector3(0, 0, 0), Color.Hex("#ffe6c8"), 1.0f);
-        Props.Light(parent, "Bar Lamp", LightType.Point, new Vector3(0.2f, 2.2f, 0.3f), Vector3.Zero, Palette.Amber, 1.2f, 4f);
+        Props.Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.55f, -4.05f), size: new Vector3(1.8f, 0.08f, 0.04f), material: neon);
+        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 2.95f, -4.05f), size: new Vector3(0.7f, 0.7f, 0.7f), material: Dressing.Neon("Neon Ring", Palette.Cyan), rotation: MathX.FromEuler(90, 0, 0));
+        Props.Solid(parent, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(3.5f, 2, -1.5f), size: new Vector3(0.2f, 4, 6), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
+        Props.Solid(parent, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-3.5f, 2, -1.5f), size: new Vector3(0.2f, 4, 6), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
+        Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: new Vector3(0, 0, 0), color: Color.Hex("#ffe6c8"), intensity: 1.0f);
+        Props.Light(parent, "Bar Lamp", LightType.Point, position: new Vector3(0.2f, 2.2f, 0.3f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.2f, range: 4f);
     }
 
     static void BuildCameras(MixingWineScene_Main main)
     {
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 50;
-        camera.BackgroundColor = Palette.Night;
-        main.mainCameraBrain = cam.AddComponent<CameraBrain>();
-        main.lookNPCCamera = View("Look NPC Camera", new Vector3(0, 1.8f, 1.75f), new Vector3(0, 1.3f, -0.7f), 50);
-        main.lookWineBottleCamera = View("Look Wine Bottle Camera", new Vector3(0.17f, 2.05f, 1.8f), new Vector3(0.17f, 1.1f, 0.0f), 58);
-        main.lookWineGlassCamera = View("Look Wine Glass Camera", new Vector3(0.2f, 1.95f, 1.6f), new Vector3(0.2f, 1.36f, 0.0f), 56);
-        main.lookShakeGlassCamera = View("Look Shake Glass Camera", new Vector3(-0.2f, 1.72f, 1.2f), new Vector3(-0.2f, 1.2f, 0.02f), 50);
-        cam.Transform.Position = main.lookNPCCamera.Transform.Position;
-        cam.Transform.Rotation = main.lookNPCCamera.Transform.Rotation;
-    }
-
-    static GameObject View(string name, Vector3 position, Vector3 lookAt, float fov)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LookAt(lookAt);
-        var v = go.AddComponent<VirtualCamera>();
-        v.Lens.FieldOfView = fov;
-        go.SetActive(false);
-        return go;
+        var camera = Props.MainCamera(Palette.Night, fieldOfView: 50);
+        main.mainCameraBrain = camera.GetComponent<CameraBrain>();
+        // the four views start off; the level switches to the guest's first
+        main.lookNPCCamera = Props.View("Look NPC Camera", new Vector3(0, 1.8f, 1.75f), lookAt: new Vector3(0, 1.3f, -0.7f), fieldOfView: 50, active: false).GameObject;
+        main.lookWineBottleCamera = Props.View("Look Wine Bottle Camera", new Vector3(0.17f, 2.05f, 1.8f), lookAt: new Vector3(0.17f, 1.1f, 0.0f), fieldOfView: 58, active: false).GameObject;
+        main.lookWineGlassCamera = Props.View("Look Wine Glass Camera", new Vector3(0.2f, 1.95f, 1.6f), lookAt: new Vector3(0.2f, 1.36f, 0.0f), fieldOfView: 56, active: false).GameObject;
+        main.lookShakeGlassCamera = Props.View("Look Shake Glass Camera", new Vector3(-0.2f, 1.72f, 1.2f), lookAt: new Vector3(-0.2f, 1.2f, 0.02f), fieldOfView: 50, active: false).GameObject;
+        camera.Transform.SetPositionAndRotation(main.lookNPCCamera.Transform.Position, main.lookNPCCamera.Transform.Rotation);
     }
 
     static MixingWineScene_WineBottle BuildBottle(Transform parent, ColorType color, Vector3 place)
     {
-        var root = new GameObject("Wine Bottle " + color, parent) { Layer = LayerMask.NameToLayer(MixingWineScene_SelectWineBottle.SelectLayerName) };
+        var root = new GameObject("Wine Bottle " + color, parent) { Layer = Layers.Tappable };
         root.Transform.LocalPosition = place;
         var bottle = root.AddComponent<MixingWineScene_WineBottle>();
         bottle.colorType = color;
@@ -118,17 +110,17 @@ public static class MixingWineScene_Content
         var liquor = Dressing.Glass("Liquor " + color, MixingWineColors.GetColor(color), 0.8f);
         var dark = Dressing.Metal("Bottle Cap", Palette.Ink, 0.7f);
         var label = Dressing.Fabric("Bottle Label", Palette.Cream, 0.1f);
-        Props.Solid(body.Transform, "Glass", PrimitiveType.Cylinder, new Vector3(0, 0.11f, 0), new Vector3(0.11f, 0.22f, 0.11f), liquor);
-        Props.Solid(body.Transform, "Shoulder", PrimitiveType.Sphere, new Vector3(0, 0.22f, 0), new Vector3(0.11f, 0.07f, 0.11f), liquor);
-        Props.Solid(body.Transform, "Neck", PrimitiveType.Cylinder, new Vector3(0, 0.27f, 0), new Vector3(0.04f, 0.1f, 0.04f), liquor);
-        Props.Solid(body.Transform, "Cap", PrimitiveType.Cylinder, new Vector3(0, 0.325f, 0), new Vector3(0.046f, 0.02f, 0.046f), dark);
-        Props.Solid(body.Transform, "Label", PrimitiveType.Box, new Vector3(0, 0.1f, 0.052f), new Vector3(0.08f, 0.08f, 0.01f), label);
+        Props.Solid(body.Transform, "Glass", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.11f, 0), size: new Vector3(0.11f, 0.22f, 0.11f), material: liquor);
+        Props.Solid(body.Transform, "Shoulder", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.22f, 0), size: new Vector3(0.11f, 0.07f, 0.11f), material: liquor);
+        Props.Solid(body.Transform, "Neck", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.27f, 0), size: new Vector3(0.04f, 0.1f, 0.04f), material: liquor);
+        Props.Solid(body.Transform, "Cap", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.325f, 0), size: new Vector3(0.046f, 0.02f, 0.046f), material: dark);
+        Props.Solid(body.Transform, "Label", PrimitiveType.Box, localPosition: new Vector3(0, 0.1f, 0.052f), size: new Vector3(0.08f, 0.08f, 0.01f), material: label);
         bottle.wineBottle = body.Transform;
         bottle.wineBottleFX = Props.Point(body.Transform, "Wine Bottle FX", new Vector3(0, 0.335f, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
 
         var arrow = new GameObject("Arrow Sprite", root.Transform);
         arrow.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        Props.Solid(arrow.Transform, "Cone", PrimitiveType.Cone, Vector3.Zero, new Vector3(0.08f, 0.1f, 0.08f), Props.Mat("Arrow", Palette.Neon, 0.1f, unlit: true), MathX.FromEuler(180, 0, 0));
+        Props.Solid(arrow.Transform, "Cone", PrimitiveType.Cone, localPosition: Vector3.Zero, size: new Vector3(0.08f, 0.1f, 0.08f), material: Props.Mat("Arrow", Palette.Neon, 0.1f, unlit: true), rotation: MathX.FromEuler(180, 0, 0));
         bottle.arrowSprite = arrow.Transform;
         return bottle;
     }
@@ -139,21 +131,20 @@ public static class MixingWineScene_Content
         root.Transform.LocalPosition = CupPlace;
         var cup = root.AddComponent<MixingWineScene_MixingCup>();
         var steel = Dressing.Metal("Shaker Steel", new Color(0.72f, 0.75f, 0.82f), 0.9f);
-        Props.Solid(root.Transform, "Cup Base", PrimitiveType.Cylinder, new Vector3(0, 0.008f, 0), new Vector3(0.14f, 0.016f, 0.14f), Props.Mat("Shaker Base", new Color(0.7f, 0.72f, 0.8f), 0.9f));
-        Props.Solid(root.Transform, "Cup Body", PrimitiveType.Cylinder, new Vector3(0, 0.13f, 0), new Vector3(0.15f, 0.26f, 0.15f), steel);
-        Props.Solid(root.Transform, "Cup Rim", PrimitiveType.Torus, new Vector3(0, 0.26f, 0), new Vector3(0.15f, 0.1f, 0.15f), Props.Mat("Shaker Rim", new Color(0.85f, 0.86f, 0.92f), 0.9f));
+        Props.Solid(root.Transform, "Cup Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.008f, 0), size: new Vector3(0.14f, 0.016f, 0.14f), material: Props.Mat("Shaker Base", new Color(0.7f, 0.72f, 0.8f), 0.9f));
+        Props.Solid(root.Transform, "Cup Body", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.13f, 0), size: new Vector3(0.15f, 0.26f, 0.15f), material: steel);
+        Props.Solid(root.Transform, "Cup Rim", PrimitiveType.Torus, localPosition: new Vector3(0, 0.26f, 0), size: new Vector3(0.15f, 0.1f, 0.15f), material: Props.Mat("Shaker Rim", new Color(0.85f, 0.86f, 0.92f), 0.9f));
         var water = new GameObject("Water", root.Transform);
         water.Transform.LocalPosition = new Vector3(0, 0.016f, 0);
         const float unit = 0.23f / MixingWineScene_MixingCup.FullHeight;
-        cup.waterColor = Props.Solid(water.Transform, "Liquid", PrimitiveType.Cylinder, new Vector3(0, unit / 2, 0), new Vector3(0.13f, unit, 0.13f), Props.Mat("Shaker Liquid", Color.White, 0.6f));
+        cup.waterColor = Props.Solid(water.Transform, "Liquid", PrimitiveType.Cylinder, localPosition: new Vector3(0, unit / 2, 0), size: new Vector3(0.13f, unit, 0.13f), material: Props.Mat("Shaker Liquid", Color.White, 0.6f));
         cup.water = water.Transform;
         var lid = new GameObject("Lid", root.Transform);
-        Props.Solid(lid.Transform, "Lid Cap", PrimitiveType.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.16f, 0.08f, 0.16f), Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
-        Props.Solid(lid.Transform, "Lid Top", PrimitiveType.Cone, new Vector3(0, 0.38f, 0), new Vector3(0.12f, 0.08f, 0.12f), Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
+        Props.Solid(lid.Transform, "Lid Cap", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.3f, 0), size: new Vector3(0.16f, 0.08f, 0.16f), material: Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
+        Props.Solid(lid.Transform, "Lid Top", PrimitiveType.Cone, localPosition: new Vector3(0, 0.38f, 0), size: new Vector3(0.12f, 0.08f, 0.12f), material: Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
         cup.lidObject = lid;
         cup.FXParent = Props.Point(root.Transform, "FX Parent", new Vector3(0, 0.27f, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
-        var burst = EffectLooks.Mix(Props.Burst(root.Transform, "Mix FX", 40, lifetime: 0.8f, speed: 1.4f, spread: 80, gravity: 0.5f, size: 0.05f, Palette.Gold, Palette.Neon));
-        burst.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
+        var burst = Props.Particles("Mix FX", EffectLooks.Mix(MixBurst), new Vector3(0, 0.45f, 0), parent: root.Transform);
         burst.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         cup.FX = burst;
         return cup;
@@ -165,10 +156,10 @@ public static class MixingWineScene_Content
         var skin = Props.Mat("Bartender Skin", Color.Hex("#f0c39a"), 0.2f);
         var sleeve = Props.Mat("Bartender Sleeve", Color.Hex("#f4f0ea"), 0.2f);
         var cuff = Props.Mat("Bartender Cuff", Palette.Ink, 0.3f);
-        Props.Solid(hand.Transform, "Palm", PrimitiveType.Box, new Vector3(0, 0, 0.03f), new Vector3(0.09f, 0.05f, 0.1f), skin);
-        Props.Solid(hand.Transform, "Thumb", PrimitiveType.Capsule, new Vector3(0.05f, 0.01f, 0.0f), new Vector3(0.03f, 0.07f, 0.03f), skin, MathX.FromEuler(0, 0, 60));
-        Props.Solid(hand.Transform, "Cuff", PrimitiveType.Cylinder, new Vector3(0, 0.0f, 0.1f), new Vector3(0.075f, 0.03f, 0.075f), cuff, MathX.FromEuler(90, 0, 0));
-        Props.Solid(hand.Transform, "Sleeve", PrimitiveType.Cylinder, new Vector3(0, 0.0f, 0.21f), new Vector3(0.085f, 0.2f, 0.085f), sleeve, MathX.FromEuler(90, 0, 0));
+        Props.Solid(hand.Transform, "Palm", PrimitiveType.Box, localPosition: new Vector3(0, 0, 0.03f), size: new Vector3(0.09f, 0.05f, 0.1f), material: skin);
+        Props.Solid(hand.Transform, "Thumb", PrimitiveType.Capsule, localPosition: new Vector3(0.05f, 0.01f, 0.0f), size: new Vector3(0.03f, 0.07f, 0.03f), material: skin, rotation: MathX.FromEuler(0, 0, 60));
+        Props.Solid(hand.Transform, "Cuff", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.0f, 0.1f), size: new Vector3(0.075f, 0.03f, 0.075f), material: cuff, rotation: MathX.FromEuler(90, 0, 0));
+        Props.Solid(hand.Transform, "Sleeve", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.0f, 0.21f), size: new Vector3(0.085f, 0.2f, 0.085f), material: sleeve, rotation: MathX.FromEuler(90, 0, 0));
         var player = hand.AddComponent<MixingWineScene_Player>();
         player.wineBottleParent = Props.Point(hand.Transform, "Wine Bottle Parent", Vector3.Zero);
         player.wineGlassParent = Props.Point(hand.Transform, "Wine Glass Parent", Vector3.Zero);
@@ -226,18 +217,9 @@ public static class MixingWineScene_Content
         water.AddComponent<MixingWineScene_Stream>().line = line;
         main.waterFX = water;
 
-        var spray = new GameObject("Spray FX", parent);
+        var spray = Props.Particles("Spray FX", EffectLooks.Splash(Spray), parent: parent);
         spray.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var ps = spray.AddComponent<ParticleSystem>();
-        ps.EmissionRate = 40;
-        ps.StartSpeed = 0.6f;
-        ps.SpreadAngle = 70;
-        ps.StartSize = 0.025f;
-        ps.EndSize = 0.01f;
-        ps.StartLifetime = 0.35f;
-        ps.GravityModifier = 0.6f;
-        EffectLooks.Splash(ps);
-        main.sprayFX = spray;
+        main.sprayFX = spray.GameObject;
     }
 
     /// <summary>The glass template: a tall tumbler whose collider, tagged "Tag 02", catches the drops.</summary>
@@ -250,9 +232,9 @@ public static class MixingWineScene_Content
         var glass = go.AddComponent<MixingWineScene_WineGlass>();
         var wall = Dressing.Glass("Glass", new Color(0.86f, 0.95f, 1f), 0.22f);
         var rim = Dressing.Glass("Glass Rim", new Color(0.9f, 0.97f, 1f), 0.6f);
-        Props.Solid(go.Transform, "Glass Base", PrimitiveType.Cylinder, new Vector3(0, 0.006f, 0), new Vector3(GlassRadius * 2, 0.012f, GlassRadius * 2), rim);
-        Props.Solid(go.Transform, "Glass Wall", PrimitiveType.Cylinder, new Vector3(0, GlassHeight / 2, 0), new Vector3(GlassRadius * 2.04f, GlassHeight, GlassRadius * 2.04f), wall);
-        Props.Solid(go.Transform, "Glass Rim", PrimitiveType.Torus, new Vector3(0, GlassHeight, 0), new Vector3(GlassRadius * 2.1f, 0.05f, GlassRadius * 2.1f), rim);
+        Props.Solid(go.Transform, "Glass Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.006f, 0), size: new Vector3(GlassRadius * 2, 0.012f, GlassRadius * 2), material: rim);
+        Props.Solid(go.Transform, "Glass Wall", PrimitiveType.Cylinder, localPosition: new Vector3(0, GlassHeight / 2, 0), size: new Vector3(GlassRadius * 2.04f, GlassHeight, GlassRadius * 2.04f), material: wall);
+        Props.Solid(go.Transform, "Glass Rim", PrimitiveType.Torus, localPosition: new Vector3(0, GlassHeight, 0), size: new Vector3(GlassRadius * 2.1f, 0.05f, GlassRadius * 2.1f), material: rim);
         glass.wineObjectParent = Props.Point(go.Transform, "Wine Object Parent", new Vector3(0, 0.012f, 0));
         glass.FXParent = Props.Point(go.Transform, "FX Parent", new Vector3(0, GlassHeight, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
         glass.wineWaterObject = Resources.Load<Prefab>(LayerPrefab);
@@ -265,7 +247,7 @@ public static class MixingWineScene_Content
         var go = new GameObject("Wine Water", parent);
         var layer = go.AddComponent<MixingWineScene_WineWater>();
         const float unit = GlassInner / MixingWineScene_WineWater.FullHeight;
-        layer.wineColor = Props.Solid(go.Transform, "Liquid", PrimitiveType.Cylinder, new Vector3(0, unit / 2, 0), new Vector3(GlassRadius * 1.8f, unit, GlassRadius * 1.8f), Dressing.Liquid("Liquid", Color.White));
+        layer.wineColor = Props.Solid(go.Transform, "Liquid", PrimitiveType.Cylinder, localPosition: new Vector3(0, unit / 2, 0), size: new Vector3(GlassRadius * 1.8f, unit, GlassRadius * 1.8f), material: Dressing.Liquid("Liquid", Color.White));
         layer.wineFollowPoint = Props.Point(go.Transform, "Wine Follow Point", new Vector3(0, unit, 0));
         go.Transform.LocalScale = new Vector3(1, 0, 1);
         return go;

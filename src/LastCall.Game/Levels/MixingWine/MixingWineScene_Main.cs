@@ -155,13 +155,6 @@ public sealed class MixingWineScene_Main : GoSceneBase
         Win();
     }
 
-    void Win()
-    {
-        if (!TryEndLevel()) return;
-        GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
-        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
-    }
-
     public override void OnStartLeave()
     {
         base.OnStartLeave();

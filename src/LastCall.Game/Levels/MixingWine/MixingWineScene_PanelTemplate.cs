@@ -24,39 +24,39 @@ public static class MixingWineScene_PanelTemplate
         for (var i = 0; i < 3; i++) panel.WimeWaterSprite[i] = BottleSprite("liquor " + i, MixingWineColors.GetColor((MixingWineScene_WineData.ColorType)i));
 
         // the order: a speech bubble from the guest at the top of the screen
-        var menu = Ui.Box(t, "Menu Panel", Ui.Top, new Vector2(0, -520), new Vector2(900, 400));
+        var menu = Ui.Box(t, "Menu Panel", Ui.Top, position: new Vector2(0, -520), size: new Vector2(900, 400));
         panel.menuPanel = menu.GameObject;
-        NoHit(Ui.Image(menu, "Tail Dot Big", Ui.Bottom, new Vector2(-250, -40), new Vector2(70, 70), Palette.Cream, Sprite.Circle));
-        NoHit(Ui.Image(menu, "Tail Dot Small", Ui.Bottom, new Vector2(-300, -95), new Vector2(40, 40), Palette.Cream, Sprite.Circle));
-        NoHit(Ui.Image(menu, "Bubble", Ui.Center, Vector2.Zero, new Vector2(900, 400), Palette.Cream, Sprite.RoundedWith(0.35f)));
-        NoHit(Ui.Text(menu, "Title", "ONE OF THESE, PLEASE!", Ui.Top, new Vector2(0, -42), new Vector2(860, 60), 40, Palette.Velvet, bold: true));
-        var drink = Ui.Image(menu, "Wine Image", Left, new Vector2(150, -25), new Vector2(200, 270), Color.White);
-        NoHit(drink);
+        Ui.Deco(Ui.Image(menu, "Tail Dot Big", Ui.Bottom, position: new Vector2(-250, -40), size: new Vector2(70, 70), color: Palette.Cream, sprite: Sprite.Circle));
+        Ui.Deco(Ui.Image(menu, "Tail Dot Small", Ui.Bottom, position: new Vector2(-300, -95), size: new Vector2(40, 40), color: Palette.Cream, sprite: Sprite.Circle));
+        Ui.Deco(Ui.Image(menu, "Bubble", Ui.Center, position: Vector2.Zero, size: new Vector2(900, 400), color: Palette.Cream, sprite: Sprite.RoundedWith(0.35f)));
+        Ui.Deco(Ui.Text(menu, "Title", "ONE OF THESE, PLEASE!", anchor: Ui.Top, position: new Vector2(0, -42), size: new Vector2(860, 60), fontSize: 40, color: Palette.Velvet, bold: true));
+        var drink = Ui.Image(menu, "Wine Image", Left, position: new Vector2(150, -25), size: new Vector2(200, 270), color: Color.White);
+        Ui.Deco(drink);
         panel.wineImage = drink;
-        NoHit(Ui.Text(menu, "Equals", "=", Left, new Vector2(295, -25), new Vector2(60, 120), 90, Palette.Ink, bold: true));
+        Ui.Deco(Ui.Text(menu, "Equals", "=", anchor: Left, position: new Vector2(295, -25), size: new Vector2(60, 120), fontSize: 90, color: Palette.Ink, bold: true));
         for (var i = 0; i < 2; i++)
         {
             var line = new MixingWineScene_Panel.WineItem();
-            var root = Ui.Box(menu, "Wine Item " + (i + 1), Left, new Vector2(600, 50 - i * 150), new Vector2(500, 130));
+            var root = Ui.Box(menu, "Wine Item " + (i + 1), Left, position: new Vector2(600, 50 - i * 150), size: new Vector2(500, 130));
             line.wineItemBase = root;
-            var frameBase = Ui.Box(root, "Frame Base", Ui.Center, Vector2.Zero, new Vector2(530, 160));
+            var frameBase = Ui.Box(root, "Frame Base", Ui.Center, position: Vector2.Zero, size: new Vector2(530, 160));
             line.frameImageBase = frameBase;
-            line.frameImage = NoHit(Ui.Image(frameBase, "Frame", Ui.Center, Vector2.Zero, new Vector2(530, 160), Color.White, Sprite.RoundedWith(0.5f)));
-            line.colorBaseImage = NoHit(Ui.Image(root, "Color Base", Ui.Center, Vector2.Zero, new Vector2(500, 130), Color.White, Sprite.RoundedWith(0.5f)));
-            NoHit(Ui.Image(root, "Color Shade", Ui.Center, Vector2.Zero, new Vector2(470, 104), new Color(1, 1, 1, 0.55f), Sprite.RoundedWith(0.5f)));
-            line.colorWineImage = NoHit(Ui.Image(root, "Color Wine Image", Left, new Vector2(70, 0), new Vector2(80, 120), Color.White));
-            line.colorWineCLText = NoHit(Ui.Text(root, "Color Wine CL Text", "0cl", Ui.Center, new Vector2(10, 0), new Vector2(220, 110), 64, Palette.Ink, bold: true));
-            var tick = Ui.Image(root, "Complete Image", Right, new Vector2(-65, 0), new Vector2(90, 90), Palette.Yes, Sprite.IconNamed("check"));
-            NoHit(tick);
+            line.frameImage = Ui.Deco(Ui.Image(frameBase, "Frame", Ui.Center, position: Vector2.Zero, size: new Vector2(530, 160), color: Color.White, sprite: Sprite.RoundedWith(0.5f)));
+            line.colorBaseImage = Ui.Deco(Ui.Image(root, "Color Base", Ui.Center, position: Vector2.Zero, size: new Vector2(500, 130), color: Color.White, sprite: Sprite.RoundedWith(0.5f)));
+            Ui.Deco(Ui.Image(root, "Color Shade", Ui.Center, position: Vector2.Zero, size: new Vector2(470, 104), color: new Color(1, 1, 1, 0.55f), sprite: Sprite.RoundedWith(0.5f)));
+            line.colorWineImage = Ui.Deco(Ui.Image(root, "Color Wine Image", Left, position: new Vector2(70, 0), size: new Vector2(80, 120), color: Color.White));
+            line.colorWineCLText = Ui.Deco(Ui.Text(root, "Color Wine CL Text", "0cl", anchor: Ui.Center, position: new Vector2(10, 0), size: new Vector2(220, 110), fontSize: 64, color: Palette.Ink, bold: true));
+            var tick = Ui.Image(root, "Complete Image", Right, position: new Vector2(-65, 0), size: new Vector2(90, 90), color: Palette.Yes, sprite: Sprite.IconNamed("check"));
+            Ui.Deco(tick);
             line.completeImage = tick.GameObject;
             panel.wineItem.Add(line);
         }
 
         // the live read-out while pouring
-        var readOut = Ui.Text(t, "CL Number Text", "0CL", Ui.Center, new Vector2(0, -330), new Vector2(600, 160), 120, MixingWineScene_Panel.ReadOutBelow, bold: true);
+        var readOut = Ui.Text(t, "CL Number Text", "0CL", anchor: Ui.Center, position: new Vector2(0, -330), size: new Vector2(600, 160), fontSize: 120, color: MixingWineScene_Panel.ReadOutBelow, bold: true);
         readOut.OutlineColor = Palette.Ink;
         readOut.OutlineWidth = 6;
-        NoHit(readOut);
+        Ui.Deco(readOut);
         panel.clNumberText = readOut;
 
         panel.Guide_1 = Hint(t, "Guide_1", "TAP A BOTTLE", new Vector2(0, -560));
@@ -66,20 +66,14 @@ public static class MixingWineScene_PanelTemplate
 
     }
 
-    static T NoHit<T>(T g) where T : Graphic
-    {
-        g.RaycastTarget = false;
-        return g;
-    }
-
     static GameObject Hint(Transform parent, string name, string label, Vector2 position)
     {
-        var box = Ui.Box(parent, name, Ui.Center, position, new Vector2(900, 260));
+        var box = Ui.Box(parent, name, Ui.Center, position: position, size: new Vector2(900, 260));
         box.SizeDelta = new Vector2(820, 260);
-        NoHit(Ui.Image(box, "Back", Ui.Center, new Vector2(0, -70), new Vector2(800, 110), Palette.Shade, Sprite.RoundedWith(0.5f)));
-        var text = NoHit(Ui.Text(box, "Text", label, Ui.Center, new Vector2(0, -70), new Vector2(800, 110), 50, Palette.Gold, bold: true));
+        Ui.Deco(Ui.Image(box, "Back", Ui.Center, position: new Vector2(0, -70), size: new Vector2(800, 110), color: Palette.Shade, sprite: Sprite.RoundedWith(0.5f)));
+        var text = Ui.Deco(Ui.Text(box, "Text", label, anchor: Ui.Center, position: new Vector2(0, -70), size: new Vector2(800, 110), fontSize: 50, color: Palette.Gold, bold: true));
         text.OutlineColor = Palette.Ink;
-        NoHit(Ui.Image(box, "Hand", Ui.Center, new Vector2(0, 70), new Vector2(140, 140), Palette.Cream, Sprite.IconNamed("hand")));
+        Ui.Deco(Ui.Image(box, "Hand", Ui.Center, position: new Vector2(0, 70), size: new Vector2(140, 140), color: Palette.Cream, sprite: Sprite.IconNamed("hand")));
         return box.GameObject;
     }
 

@@ -15,8 +15,6 @@ public sealed class MixingWineScene_SelectWineBottle : Component
     /// <summary>A drop in flight.</summary>
     public record struct RayData(float time, Vector3 hitPoint, bool isGlass);
 
-    /// <summary>Only objects on this layer can be tapped as bottles.</summary>
-    public const string SelectLayerName = "Sound";
     /// <summary>The tag of the glass's collider that catches drops.</summary>
     public const string GlassTag = "Tag 02";
     /// <summary>How far the stream can be steered either way from the pour pose.</summary>
@@ -26,7 +24,8 @@ public sealed class MixingWineScene_SelectWineBottle : Component
     /// <summary>Seconds a drop takes per unit of distance.</summary>
     public const float DropSecondsPerUnit = 0.008f;
 
-    public int selectBottleLayer;
+    /// <summary>What a tap ray-casts to find a bottle (the bottles are <see cref="Layers.Tappable"/>).</summary>
+    public int selectBottleLayer = Layers.TappableMask;
     public MixingWineScene_Main? _Main;
     public MixingWineScene_Player? _Player;
     public Vector3 getBottleToHandPoint;
@@ -49,7 +48,6 @@ public sealed class MixingWineScene_SelectWineBottle : Component
         _Player = player;
         _Main = main;
         getBottleToHandPoint = main.GetBottleToHandPoint;
-        selectBottleLayer = LayerMask.GetMask(SelectLayerName);
         mainCamera = Camera.Main;
         isClick = true;
         MsgManager.Invoke(MsgManagerType.MixingWineGuide_1, null);

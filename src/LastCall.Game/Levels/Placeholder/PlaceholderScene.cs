@@ -23,6 +23,7 @@ public sealed class PlaceholderScene : GoSceneBase
 {
     public PlaceholderKind kind;
     public Text? statusText;
+    /// <summary>The side scene's back button, switched off once it is pressed.</summary>
     public Button? mainButton;
     bool isClase;
 
@@ -50,31 +51,16 @@ public sealed class PlaceholderScene : GoSceneBase
         if (statusText != null) statusText.Value = "the night has started";
     }
 
-    /// <summary>The win button: the day is won once.</summary>
-    public void Win()
+    /// <summary>The buttons end the level through the base (<see cref="GoSceneBase.Win"/>, <see cref="GoSceneBase.Lose"/>, <see cref="GoSceneBase.LeaveSideScene"/>).</summary>
+    protected override void OnOutcome(string outcome)
     {
-        if (!TryEndLevel()) return;
-        GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
-        if (statusText != null) statusText.Value = "won! +" + SceneDataModel.LevelReward;
+        if (statusText != null) statusText.Value = outcome switch
+        {
+            "Win" => "won! +" + SceneDataModel.LevelReward,
+            "Lose" => "lost...",
+            _ => statusText.Value,
+        };
         if (mainButton != null) mainButton.Interactable = false;
-        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
-    }
-
-    /// <summary>The lose button: the day is lost once, and the lose panel offers a retry or moving on.</summary>
-    public void Lose()
-    {
-        if (!TryEndLevel()) return;
-        GameServices.ReportProgression(ProgressionStatus.Fail, SceneDataModel.Level);
-        if (statusText != null) statusText.Value = "lost...";
-        UIManager.Instance.OpenUI(PanelName.GameOverPanel);
-    }
-
-    /// <summary>The side scene's button: back to the level that is due.</summary>
-    public void Leave()
-    {
-        if (!TryEndLevel()) return;
-        if (mainButton != null) mainButton.Interactable = false;
-        SceneDataModel.ReturnGameScene(TransitionType.OrdinaryTransition);
     }
 
     static void Build(string sceneName, PlaceholderKind kind)
@@ -82,26 +68,26 @@ public sealed class PlaceholderScene : GoSceneBase
         var canvas = Ui.Canvas("Placeholder Canvas");
         var root = canvas.Transform;
         // the backdrop stands for the scene's floor, not the interface: taps on it are taps in the level
-        Ui.Backdrop(root, "Backdrop", kind == PlaceholderKind.Level ? Palette.Night : Palette.Plum).RaycastTarget = false;
-        Ui.Image(root, "Glow", Ui.Center, new Vector2(0, 260), new Vector2(1000, 1000), kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, Sprite.Circle).RaycastTarget = false;
-        Ui.Text(root, "Scene Name", sceneName, Ui.Center, new Vector2(0, 380), new Vector2(1000, 180), 76, Palette.Neon, bold: true);
-        Ui.Text(root, "Notice", "This scene is not built yet.", Ui.Center, new Vector2(0, 250), new Vector2(1000, 90), 50, Palette.Cream);
-        var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", Ui.Center, new Vector2(0, 20), new Vector2(1000, 90), 46, Palette.Cyan);
+        Ui.Deco(Ui.Backdrop(root, "Backdrop", kind == PlaceholderKind.Level ? Palette.Night : Palette.Plum));
+        Ui.Deco(root, "Glow", Ui.Center, position: new Vector2(0, 260), size: new Vector2(1000, 1000), color: kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, sprite: Sprite.Circle);
+        Ui.Text(root, "Scene Name", sceneName, anchor: Ui.Center, position: new Vector2(0, 380), size: new Vector2(1000, 180), fontSize: 76, color: Palette.Neon, bold: true);
+        Ui.Text(root, "Notice", "This scene is not built yet.", anchor: Ui.Center, position: new Vector2(0, 250), size: new Vector2(1000, 90), fontSize: 50, color: Palette.Cream);
+        var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", anchor: Ui.Center, position: new Vector2(0, 20), size: new Vector2(1000, 90), fontSize: 46, color: Palette.Cyan);
 
         var main = new GameObject("Placeholder Main").AddComponent<PlaceholderScene>();
         main.kind = kind;
         main.statusText = status;
         if (kind == PlaceholderKind.Level)
         {
-            var win = Ui.Button(root, "Win Button", "WIN THE DAY", Ui.Center, new Vector2(0, -200), new Vector2(640, 200), Palette.Yes, fontSize: 66);
-            win.Click += main.Win;
-            var lose = Ui.Button(root, "Lose Button", "LOSE THE DAY", Ui.Center, new Vector2(0, -440), new Vector2(520, 130), Palette.No, fontSize: 50);
-            lose.Click += main.Lose;
+            var win = Ui.Button(root, "Win Button", "WIN THE DAY", anchor: Ui.Center, position: new Vector2(0, -200), size: new Vector2(640, 200), color: Palette.Yes, fontSize: 66);
+            win.Click += () => main.Win();
+            var lose = Ui.Button(root, "Lose Button", "LOSE THE DAY", anchor: Ui.Center, position: new Vector2(0, -440), size: new Vector2(520, 130), color: Palette.No, fontSize: 50);
+            lose.Click += () => main.Lose();
         }
         else
         {
-            var back = Ui.Button(root, "Back Button", "BACK TO THE DOOR", Ui.Center, new Vector2(0, -200), new Vector2(700, 200), Palette.Cyan, fontSize: 60);
-            back.Click += main.Leave;
+            var back = Ui.Button(root, "Back Button", "BACK TO THE DOOR", anchor: Ui.Center, position: new Vector2(0, -200), size: new Vector2(700, 200), color: Palette.Cyan, fontSize: 60);
+            back.Click += () => main.LeaveSideScene();
             main.mainButton = back;
         }
     }

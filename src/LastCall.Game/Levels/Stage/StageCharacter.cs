@@ -5,6 +5,30 @@ using LastCall.Game.Core;
 
 namespace LastCall.Game.Levels.Stage;
 
+/// <summary>The crowd's mood at a total of the console, as a character reacts to it.</summary>
+public enum StageMood { Calm, Happy, Cheering }
+
+/// <summary>The one place the stage's mood bands are decided: the dancers', the lead's and the emoji's.</summary>
+public static class StageMoodBands
+{
+    /// <summary>The dancers are happy from this total on.</summary>
+    public const int DancersHappyFrom = 3;
+    /// <summary>The lead performer is harder to please.</summary>
+    public const int LeadHappyFrom = 4;
+
+    /// <summary>Cheering at the winning total, happy from <paramref name="happyFrom"/>, calm below.</summary>
+    public static StageMood Of(int total, int happyFrom) =>
+        total >= StageMasterConsole.WinTotal ? StageMood.Cheering : total >= happyFrom ? StageMood.Happy : StageMood.Calm;
+
+    /// <summary>The mood emoji of a total: 0 no mood, 1 some, 2 happy (the dancers' band), 3 cheering.</summary>
+    public static int Emoji(int total) => Of(total, DancersHappyFrom) switch
+    {
+        StageMood.Cheering => 3,
+        StageMood.Happy => 2,
+        _ => total > 0 ? 1 : 0,
+    };
+}
+
 /// <summary>
 /// What the dancers and the lead performer share: they follow the crowd's mood, react to the power cut,
 /// and are shocked while a slider is overloaded; after 3 s of it they are dead and react to nothing more.
@@ -30,6 +54,10 @@ public abstract class StageCharacter : Component
 
     /// <summary>The calm idle state.</summary>
     protected abstract string IdleState { get; }
+    /// <summary>The idle state while happy.</summary>
+    protected abstract string HappyIdleState { get; }
+    /// <summary>The total from which this character is happy (<see cref="StageMoodBands"/>).</summary>
+    protected abstract int HappyFrom { get; }
 
     public override void Awake()
     {
@@ -53,7 +81,40 @@ public abstract class StageCharacter : Component
         stageMaster.PowerCut -= PowerCut;
     }
 
-    public abstract void RoleAnimator(StageSwitchKind kind, int total, bool changed);
+    /// <summary>
+    /// The total changed: cheer on reaching the winning total, else react to the change (angry when it fell,
+    /// clapping when it rose) and settle into the band's idle; falling from happy to calm gets no reaction.
+    /// </summary>
+    public void RoleAnimator(StageSwitchKind kind, int total, bool changed)
+    {
+        if (total == count || dieYes) return;
+        StopAllRoutines();
+        var mood = StageMoodBands.Of(total, HappyFrom);
+        if (mood == StageMood.Cheering && flagNumber != 0)
+        {
+            StartRoutine(Cheer());
+            flagNumber = 0;
+        }
+        else
+        {
+            var wasHappy = StageMoodBands.Of(count, HappyFrom) != StageMood.Calm;
+            if (wasHappy && mood == StageMood.Calm)
+            {
+                count = total;
+                return;
+            }
+            flagNumber = wasHappy ? 2 : 1;
+            var rest = wasHappy ? HappyIdleState : IdleState;
+            StartRoutine(total < count ? Angry(rest, flagNumber) : Clapping(kind, rest, flagNumber));
+        }
+        count = total;
+    }
+
+    /// <summary>Whether the last total this character reacted to is the winning one.</summary>
+    protected bool AtWinningTotal => count >= StageMasterConsole.WinTotal;
+
+    protected abstract IEnumerator Cheer();
+    protected abstract IEnumerator Clapping(StageSwitchKind kind, string rest, int value);
     public abstract void PowerCut();
 
     /// <summary>

@@ -1,12 +1,13 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Content;
 
 namespace LastCall.Game.Levels.Stage;
 
 /// <summary>The four mood faces: asleep, unsure, smiling, thrilled.</summary>
 public static class StageEmoji
 {
-    static readonly Color Skin = Color.Hex("#ffd23f"), Dim = Color.Hex("#9a9aa8"), Ink = Color.Hex("#2a1a10"), Blush = Color.Hex("#ff7a9a"), Star = Color.Hex("#ff3da8");
+    static readonly Color Skin = Color.Hex("#ffd23f"), Dim = Color.Hex("#9a9aa8"), Ink = Color.Hex("#2a1a10"), Blush = Color.Hex("#ff7a9a"), Star = Palette.Neon;
 
     public static Sprite Face(int mood)
     {

@@ -63,8 +63,7 @@ public sealed class StageBoltLook : Component
     public readonly List<LineRenderer> bolts = new();
     public Light? flash;
     public float radius = 0.45f;
-    static int seeds;
-    readonly Random random = new(Interlocked.Increment(ref seeds) * 31);
+    readonly Random random = GameRandom.NewStream();
     float next;
 
     public override void LateUpdate()

@@ -8,7 +8,7 @@ namespace LastCall.Game.Levels.Stage;
 
 /// <summary>
 /// The stage level: 2 s of the show in full swing, then the power fails and the camera cuts to the DJ desk;
-/// the player works the console back up to a total of 7 (won) or lets an overloaded slider shock the
+/// the player works the console back up to <see cref="StageMasterConsole.WinTotal"/> (won) or lets an overloaded slider shock the
 /// performer for 3 s (lost).
 /// </summary>
 public sealed class StageMainScript : GoSceneBase
@@ -86,26 +86,5 @@ public sealed class StageMainScript : GoSceneBase
     {
         base.OnStartLeave();
         UIManager.Instance.CloseUI(PanelName.StageScenePanel);
-    }
-
-    /// <summary>Takes the level's one outcome; false when it is already decided.</summary>
-    public bool Decide() => TryEndLevel();
-
-    /// <summary>The console reached the winning total (a second after the dry ice).</summary>
-    public void Won() => ReportWin();
-
-    /// <summary>The performer was electrocuted (two seconds after).</summary>
-    public void Lost() => ReportLoss();
-
-    internal static void ReportWin()
-    {
-        GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
-        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
-    }
-
-    internal static void ReportLoss()
-    {
-        GameServices.ReportProgression(ProgressionStatus.Fail, SceneDataModel.Level);
-        UIManager.Instance.OpenUI(PanelName.GameOverPanel);
     }
 }

@@ -18,20 +18,22 @@ public enum StageSwitchKind
 
 /// <summary>
 /// The console hub: adds every switch's setting into one total (the crowd's mood), tells the rig and the
-/// crowd about every change, shows the mood emoji and wins the level at 7. A slider pushed to its last
+/// crowd about every change, shows the mood emoji and wins the level at <see cref="WinTotal"/>. A slider pushed to its last
 /// position overloads: sparks fly and the crowd is shocked for as long as any slider stays overloaded.
 /// </summary>
 public sealed class StageMasterConsole : Component
 {
     /// <summary>The total that wins the night.</summary>
     public const int WinTotal = 7;
+    /// <summary>Seconds of dry ice between the winning total and the win.</summary>
+    public const float WinDelay = 1f;
 
     public ParticleSystem? electricFX_1, electricFX_2;
     public GameObject? dryIceFX;
     /// <summary>The mood emojis, index 0 (no mood) to 3 (top mood).</summary>
     public List<Sprite> emojiArray = new();
     public Image? emojiSprite;
-    /// <summary>Ends the level when the total wins (set in the scene; without it the hub decides alone).</summary>
+    /// <summary>The level the hub ends when the total wins (set in the scene).</summary>
     public StageMainScript? stageMain;
 
     /// <summary>Offered to the switches, which remove themselves on it; nothing in the level raises it.</summary>
@@ -94,17 +96,17 @@ public sealed class StageMasterConsole : Component
         if (flagCounr >= 0 && total != flagCounr) Sfx.Play(total > flagCounr ? SoundId.Cheer : SoundId.Boo, 0.6f); // the crowd's mood
         RaiseRoleAnimator(_type, total, total != flagCounr);
         flagCounr = total;
-        ShowEmoji(total > 6 ? 3 : total > 2 ? 2 : total > 0 ? 1 : 0);
+        ShowEmoji(StageMoodBands.Emoji(total));
         if (total < WinTotal) return;
         isGameOver = true;
-        if (stageMain != null && !stageMain.Decide()) return;
+        if (stageMain == null)
+        {
+            Log.Once("stage-console-no-level", LogLevel.Error, "the console has no level; the night cannot be won");
+            return;
+        }
+        if (!stageMain.Win(WinDelay)) return;
         dryIceFX?.SetActive(true);
         Sfx.Play(SoundId.Fizz, 1.5f, 0.6f); // the dry ice hisses out
-        Invoke(() =>
-        {
-            if (stageMain != null) stageMain.Won();
-            else StageMainScript.ReportWin();
-        }, 1f);
     }
 
     /// <summary>A slider reports whether it sits at its overload position.</summary>

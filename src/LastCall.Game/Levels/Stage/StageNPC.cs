@@ -10,6 +10,8 @@ public sealed class StageNPC : StageCharacter
 
     string Sex => isMan ? "M" : "W";
     protected override string IdleState => "Idle " + Sex;
+    protected override string HappyIdleState => "Happy Idle " + Sex;
+    protected override int HappyFrom => StageMoodBands.DancersHappyFrom;
 
     public override void Awake()
     {
@@ -35,43 +37,11 @@ public sealed class StageNPC : StageCharacter
         Play(IdleState, 0, 2.5f);
     }
 
-    public override void RoleAnimator(StageSwitchKind kind, int total, bool changed)
-    {
-        if (total == count || dieYes) return;
-        StopAllRoutines();
-        if (total > 6 && flagNumber != 0)
-        {
-            StartRoutine(Cheer());
-            flagNumber = 0;
-        }
-        else
-        {
-            if (count >= 3 && total < 3)
-            {
-                count = total;
-                return;
-            }
-            string rest;
-            if (count >= 3)
-            {
-                flagNumber = 2;
-                rest = "Happy Idle " + Sex;
-            }
-            else
-            {
-                flagNumber = 1;
-                rest = IdleState;
-            }
-            StartRoutine(total < count ? Angry(rest, flagNumber) : Clapping(rest, flagNumber));
-        }
-        count = total;
-    }
-
-    IEnumerator Cheer()
+    protected override IEnumerator Cheer()
     {
         Play(isMan ? "Clapping" : "Happy Idle", 0, 0.5f);
         yield return Wait.Seconds(2f);
-        if (count >= 7 && !isDie)
+        if (AtWinningTotal && !isDie)
             Play(isMan ? "Jump M " + GameRandom.Range(0, 2) : "Jump W " + GameRandom.Range(0, 3), 0, 2.5f);
     }
 
@@ -82,7 +52,7 @@ public sealed class StageNPC : StageCharacter
         if (flagNumber == value && !isDie) Play(rest, 0, 2.5f);
     }
 
-    IEnumerator Clapping(string rest, int value)
+    protected override IEnumerator Clapping(StageSwitchKind kind, string rest, int value)
     {
         Play("Yeah Look", 0, 0.5f);
         yield return Wait.Seconds(2f);

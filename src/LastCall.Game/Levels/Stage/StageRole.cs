@@ -15,6 +15,8 @@ public sealed class StageRole : StageCharacter
     public const float LoseDelay = 2f;
 
     protected override string IdleState => "Idle";
+    protected override string HappyIdleState => "Happy Idle";
+    protected override int HappyFrom => StageMoodBands.LeadHappyFrom;
 
     public override void Awake()
     {
@@ -28,56 +30,17 @@ public sealed class StageRole : StageCharacter
         if (!TickShock()) return;
         if (stage != null) stage.isGameOver = true;
         var main = stage?.stageMain;
-        if (main != null && !main.Decide()) return;
-        LoseLater(main);
+        if (main == null) Log.Once("stage-role-no-level", LogLevel.Error, "the lead performer's console has no level; the night cannot be lost");
+        else main.Lose(LoseDelay);
     }
-
-    // its own method, so the closure is made only on the fatal shock, not on every frame's update
-    void LoseLater(StageMainScript? main) => Invoke(() =>
-    {
-        if (main != null) main.Lost();
-        else StageMainScript.ReportLoss();
-    }, LoseDelay);
 
     public override void PowerCut() => Play("Look");
 
-    public override void RoleAnimator(StageSwitchKind kind, int total, bool changed)
-    {
-        if (total == count || dieYes) return;
-        StopAllRoutines();
-        if (total > 6 && flagNumber != 0)
-        {
-            StartRoutine(Cheer());
-            flagNumber = 0;
-        }
-        else
-        {
-            if (count > 3 && total < 4)
-            {
-                count = total;
-                return;
-            }
-            string rest;
-            if (count > 3)
-            {
-                flagNumber = 2;
-                rest = "Happy Idle";
-            }
-            else
-            {
-                flagNumber = 1;
-                rest = IdleState;
-            }
-            StartRoutine(total < count ? Angry(rest, flagNumber) : Clapping(kind, rest, flagNumber));
-        }
-        count = total;
-    }
-
-    IEnumerator Cheer()
+    protected override IEnumerator Cheer()
     {
         Play("Yeah");
         yield return Wait.Seconds(1.25f);
-        if (count > 6 && !isDie) Play("Jump " + GameRandom.Range(0, 2), 0, 1.5f);
+        if (AtWinningTotal && !isDie) Play("Jump " + GameRandom.Range(0, 2), 0, 1.5f);
     }
 
     protected override IEnumerator Angry(string rest, int value)
@@ -87,7 +50,7 @@ public sealed class StageRole : StageCharacter
         if (flagNumber == value && !isDie) Play(rest, 0, 2.5f);
     }
 
-    IEnumerator Clapping(StageSwitchKind kind, string rest, int value)
+    protected override IEnumerator Clapping(StageSwitchKind kind, string rest, int value)
     {
         switch (kind)
         {

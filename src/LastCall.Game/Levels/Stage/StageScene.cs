@@ -1,20 +1,17 @@
-using LastCall.Engine;
-using LastCall.Game.Autoplay;
+using LastCall.Game.Core;
 
 namespace LastCall.Game.Levels.Stage;
 
-/// <summary>Registers "Stage Scene": its content, the hint panel's template, the "Electric FX" effect and the demo play.</summary>
+/// <summary>"Stage Scene"'s name and templates: the hint panel, the "Electric FX" effect and the poses (the level list registers the level).</summary>
 public static class StageScene
 {
-    public const string SceneName = "Stage Scene";
+    public const string SceneName = CatalogueScene.Stage;
 
-    public static void Register()
+    public static void RegisterTemplates()
     {
-        SceneManager.Register(SceneName, StageSceneContent.Build);
         Audio.Music.ForScene(SceneName, Audio.MusicId.None); // the speakers' beat is the stage's music
         StageScenePanelTemplate.Register();
         StageElectricFX.Register();
         StageFigures.MapPoses();
-        PlayScripts.Register(SceneName, () => new StagePlayScript());
     }
 }

@@ -16,9 +16,8 @@ public static class StageScenePanelTemplate
         go.RectTransform.Stretch();
         var panel = go.AddComponent<StageScenePanel>();
         var t = go.Transform;
-        var banner = Ui.Image(t, "Hint Banner", Ui.Bottom, new Vector2(0, 150), new Vector2(980, 190), Palette.Shade, Sprite.RoundedWith(0.4f));
-        banner.RaycastTarget = false;
-        var title = Ui.Text(banner.Transform, "Hint Title", "POWER'S BACK? WAKE THE CROWD!", Ui.Top, new Vector2(0, -48), new Vector2(940, 70), 46, Palette.Gold, bold: true);
+        var banner = Ui.Deco(t, "Hint Banner", Ui.Bottom, position: new Vector2(0, 150), size: new Vector2(980, 190), color: Palette.Shade, sprite: Sprite.RoundedWith(0.4f));
+        var title = Ui.Text(banner.Transform, "Hint Title", "POWER'S BACK? WAKE THE CROWD!", anchor: Ui.Top, position: new Vector2(0, -48), size: new Vector2(940, 70), fontSize: 46, color: Palette.Gold, bold: true);
         title.OutlineColor = Palette.Ink;
         panel.guide_1 = Frame(t, banner.Transform, "Guide_1", "tap the knob: floor LEDs", new Vector2(-175, 160), 0);
         panel.guide_2 = Frame(t, banner.Transform, "Guide_2", "tap the lever: sound on", new Vector2(-175, -40), 1);
@@ -29,20 +28,17 @@ public static class StageScenePanelTemplate
     static GameObject Frame(Transform panel, Transform banner, string name, string caption, Vector2 handAt, int step)
     {
         var frame = Ui.Panel(panel, name);
-        var hand = Ui.Image(frame, "Hand", Ui.Center, handAt, new Vector2(150, 150), Palette.Cream, Sprite.IconNamed("hand"));
-        hand.RaycastTarget = false;
+        var hand = Ui.Deco(frame, "Hand", Ui.Center, position: handAt, size: new Vector2(150, 150), color: Palette.Cream, sprite: Sprite.IconNamed("hand"));
         if (step == 2)
         {
-            var arrow = Ui.Image(frame, "Arrow", Ui.Center, handAt + new Vector2(0, 170), new Vector2(90, 150), Palette.Gold, Sprite.IconNamed("play"));
+            var arrow = Ui.Deco(frame, "Arrow", Ui.Center, position: handAt + new Vector2(0, 170), size: new Vector2(90, 150), color: Palette.Gold, sprite: Sprite.IconNamed("play"));
             arrow.Rect.LocalEulerAngles = new Vector3(0, 0, 90);
-            arrow.RaycastTarget = false;
         }
         else
         {
-            var ring = Ui.Image(frame, "Ring", Ui.Center, handAt + new Vector2(-20, 60), new Vector2(130, 130), Palette.Gold, Sprite.Ring);
-            ring.RaycastTarget = false;
+            var ring = Ui.Deco(frame, "Ring", Ui.Center, position: handAt + new Vector2(-20, 60), size: new Vector2(130, 130), color: Palette.Gold, sprite: Sprite.Ring);
         }
-        var text = Ui.Text(frame, "Caption", caption, Ui.Bottom, new Vector2(0, 110), new Vector2(940, 60), 38, Palette.Cream);
+        var text = Ui.Text(frame, "Caption", caption, anchor: Ui.Bottom, position: new Vector2(0, 110), size: new Vector2(940, 60), fontSize: 38, color: Palette.Cream);
         text.OutlineColor = Palette.Ink;
         _ = banner;
         frame.GameObject.SetActive(false);

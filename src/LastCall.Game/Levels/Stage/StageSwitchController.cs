@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Core;
 
 namespace LastCall.Game.Levels.Stage;
 
@@ -12,7 +13,7 @@ public abstract class StageSwitchController : Component
 {
     public StageMasterConsole? stageMaste;
     /// <summary>The layer mask the handle sits on.</summary>
-    public int switchLayer = LayerMask.DefaultRaycastLayers;
+    public int switchLayer = Layers.TappableMask;
     public Transform? switchObject;
     public Renderer? switchRenderer;
     public Tween? switchSequence;

@@ -46,15 +46,13 @@ public sealed class SimulatedAdView : Component
         card = backdrop.GameObject;
         var t = card.Transform;
         Badge(t, "Ad Badge", Ui.TopLeft, new Vector2(100, -90), new Vector2(120, 70), 44);
-        Ui.Text(t, "Ad Note", "simulated", Ui.TopLeft, new Vector2(280, -90), new Vector2(200, 60), 34, Muted, TextAnchor.MiddleLeft).RaycastTarget = false;
+        Ui.Text(t, "Ad Note", "simulated", Ui.TopLeft, new Vector2(280, -90), new Vector2(200, 60), 34, Muted, TextAnchor.MiddleLeft);
         title = Ui.Text(t, "Ad Title", "", Ui.Top, new Vector2(0, -210), new Vector2(1000, 90), 52, Muted, bold: true);
-        title.RaycastTarget = false;
 
         // the countdown sits in a ring where the close button will appear
-        var ring = Deco(t, "Ad Countdown Ring", Ui.TopRight, new Vector2(-100, -90), new Vector2(110, 110), Palette.Cyan, Sprite.Ring);
+        var ring = Ui.Deco(t, "Ad Countdown Ring", Ui.TopRight, new Vector2(-100, -90), new Vector2(110, 110), Palette.Cyan, Sprite.Ring);
         countdownRing = ring.GameObject;
         countdown = Ui.Text(t, "Ad Countdown", "", Ui.TopRight, new Vector2(-100, -90), new Vector2(110, 110), 54, Palette.Cyan, bold: true);
-        countdown.RaycastTarget = false;
         var close = Ui.Button(t, "Ad Close Button", "X", Ui.TopRight, new Vector2(-100, -90), new Vector2(110, 110), Palette.Cream, fontSize: 60, sprite: Sprite.Circle);
         close.Click += () => network?.CloseShowing();
         closeButton = close.GameObject;
@@ -62,25 +60,24 @@ public sealed class SimulatedAdView : Component
         var creative = Ui.Button(t, "Ad Creative", "", Ui.Center, new Vector2(0, 40), new Vector2(880, 1120), Palette.Plum, sprite: Sprite.RoundedWith(0.1f));
         creative.Click += () => network?.ClickShowing();
         var ct = creative.Transform;
-        Deco(ct, "Ad Creative Sky", Ui.Top, new Vector2(0, -330), new Vector2(880, 660), Palette.Velvet, Sprite.RoundedWith(0.16f));
-        Deco(ct, "Ad Creative Sky Base", Ui.Top, new Vector2(0, -580), new Vector2(880, 160), Palette.Velvet);
-        Deco(ct, "Ad Creative Halo", Ui.Top, new Vector2(0, -330), new Vector2(560, 560), Palette.Neon with { A = 0.22f }, Sprite.Circle);
-        Deco(ct, "Ad Creative Glow", Ui.Top, new Vector2(0, -330), new Vector2(400, 400), Palette.Neon with { A = 0.45f }, Sprite.Circle);
-        Deco(ct, "Ad Creative Club", Ui.Top, new Vector2(0, -330), new Vector2(280, 280), Palette.Cream, Sprite.IconNamed("club"));
-        Deco(ct, "Ad Creative Star 1", Ui.Top, new Vector2(-320, -110), new Vector2(80, 80), Palette.Gold, Sprite.IconNamed("star"));
-        Deco(ct, "Ad Creative Star 2", Ui.Top, new Vector2(330, -200), new Vector2(60, 60), Palette.Cyan, Sprite.IconNamed("star"));
-        Deco(ct, "Ad Creative Star 3", Ui.Top, new Vector2(280, -560), new Vector2(44, 44), Palette.Gold, Sprite.IconNamed("star"));
-        Ui.Text(ct, "Ad Creative Title", CreativeName, Ui.Center, new Vector2(0, -150), new Vector2(840, 110), 88, Palette.Gold, bold: true).RaycastTarget = false;
-        Ui.Text(ct, "Ad Creative Line", CreativeLine, Ui.Center, new Vector2(0, -250), new Vector2(840, 70), 44, Palette.Cream).RaycastTarget = false;
-        Deco(ct, "Ad Creative Button", Ui.Bottom, new Vector2(0, 130), new Vector2(540, 130), Palette.Cyan, Sprite.RoundedWith(1f));
-        Ui.Text(ct, "Ad Creative Button Text", "PLAY NOW", Ui.Bottom, new Vector2(0, 130), new Vector2(540, 130), 56, Palette.Ink, bold: true).RaycastTarget = false;
+        Ui.Deco(ct, "Ad Creative Sky", Ui.Top, new Vector2(0, -330), new Vector2(880, 660), Palette.Velvet, Sprite.RoundedWith(0.16f));
+        Ui.Deco(ct, "Ad Creative Sky Base", Ui.Top, new Vector2(0, -580), new Vector2(880, 160), Palette.Velvet);
+        Ui.Deco(ct, "Ad Creative Halo", Ui.Top, new Vector2(0, -330), new Vector2(560, 560), Palette.Neon with { A = 0.22f }, Sprite.Circle);
+        Ui.Deco(ct, "Ad Creative Glow", Ui.Top, new Vector2(0, -330), new Vector2(400, 400), Palette.Neon with { A = 0.45f }, Sprite.Circle);
+        Ui.Deco(ct, "Ad Creative Club", Ui.Top, new Vector2(0, -330), new Vector2(280, 280), Palette.Cream, Sprite.IconNamed("club"));
+        Ui.Deco(ct, "Ad Creative Star 1", Ui.Top, new Vector2(-320, -110), new Vector2(80, 80), Palette.Gold, Sprite.IconNamed("star"));
+        Ui.Deco(ct, "Ad Creative Star 2", Ui.Top, new Vector2(330, -200), new Vector2(60, 60), Palette.Cyan, Sprite.IconNamed("star"));
+        Ui.Deco(ct, "Ad Creative Star 3", Ui.Top, new Vector2(280, -560), new Vector2(44, 44), Palette.Gold, Sprite.IconNamed("star"));
+        Ui.Text(ct, "Ad Creative Title", CreativeName, Ui.Center, new Vector2(0, -150), new Vector2(840, 110), 88, Palette.Gold, bold: true);
+        Ui.Text(ct, "Ad Creative Line", CreativeLine, Ui.Center, new Vector2(0, -250), new Vector2(840, 70), 44, Palette.Cream);
+        Ui.Deco(ct, "Ad Creative Button", Ui.Bottom, new Vector2(0, 130), new Vector2(540, 130), Palette.Cyan, Sprite.RoundedWith(1f));
+        Ui.Text(ct, "Ad Creative Button Text", "PLAY NOW", Ui.Bottom, new Vector2(0, 130), new Vector2(540, 130), 56, Palette.Ink, bold: true);
 
-        Deco(t, "Ad Progress Track", Ui.Bottom, new Vector2(0, 200), new Vector2(880, 24), Palette.Plum, Sprite.RoundedWith(1f));
-        progress = Deco(t, "Ad Progress", Ui.Bottom, new Vector2(0, 200), new Vector2(880, 24), Palette.Cyan, Sprite.RoundedWith(1f));
+        Ui.Deco(t, "Ad Progress Track", Ui.Bottom, new Vector2(0, 200), new Vector2(880, 24), Palette.Plum, Sprite.RoundedWith(1f));
+        progress = Ui.Deco(t, "Ad Progress", Ui.Bottom, new Vector2(0, 200), new Vector2(880, 24), Palette.Cyan, Sprite.RoundedWith(1f));
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
         hint = Ui.Text(t, "Ad Hint", "", Ui.Bottom, new Vector2(0, 120), new Vector2(1000, 80), 42, Palette.Cream);
-        hint.RaycastTarget = false;
         card.SetActive(false);
     }
 
@@ -90,31 +87,25 @@ public sealed class SimulatedAdView : Component
         banner = Ui.Image(root, "Ad Banner", Ui.Bottom, Vector2.Zero, new Vector2(1080, 170), Color.Black);
         banner.Rect.Pivot = new Vector2(0.5f, 0f);
         var b = banner.Transform;
-        var rule = Deco(b, "Ad Banner Rule", Ui.Top, Vector2.Zero, new Vector2(1080, 4), BannerRule);
+        var rule = Ui.Deco(b, "Ad Banner Rule", Ui.Top, Vector2.Zero, new Vector2(1080, 4), BannerRule);
         rule.Rect.Pivot = new Vector2(0.5f, 1f);
-        Deco(b, "Ad Banner Icon", Ui.BottomLeft, new Vector2(110, 85), new Vector2(120, 120), Palette.Velvet, Sprite.RoundedWith(0.3f));
-        Deco(b, "Ad Banner Icon Club", Ui.BottomLeft, new Vector2(110, 85), new Vector2(84, 84), Palette.Cream, Sprite.IconNamed("club"));
+        Ui.Deco(b, "Ad Banner Icon", Ui.BottomLeft, new Vector2(110, 85), new Vector2(120, 120), Palette.Velvet, Sprite.RoundedWith(0.3f));
+        Ui.Deco(b, "Ad Banner Icon Club", Ui.BottomLeft, new Vector2(110, 85), new Vector2(84, 84), Palette.Cream, Sprite.IconNamed("club"));
         Badge(b, "Ad Banner Badge", Ui.BottomLeft, new Vector2(64, 136), new Vector2(64, 38), 24);
-        Ui.Text(b, "Ad Banner Text", CreativeName, Ui.BottomLeft, new Vector2(500, 106), new Vector2(560, 60), 44, Palette.Cream, TextAnchor.MiddleLeft, bold: true).RaycastTarget = false;
-        Ui.Text(b, "Ad Banner Line", CreativeLine, Ui.BottomLeft, new Vector2(500, 56), new Vector2(560, 50), 32, Muted, TextAnchor.MiddleLeft).RaycastTarget = false;
-        Deco(b, "Ad Banner Button", Ui.BottomRight, new Vector2(-130, 85), new Vector2(200, 90), Palette.Cyan, Sprite.RoundedWith(1f));
-        Ui.Text(b, "Ad Banner Button Text", "OPEN", Ui.BottomRight, new Vector2(-130, 85), new Vector2(200, 90), 40, Palette.Ink, bold: true).RaycastTarget = false;
+        Ui.Text(b, "Ad Banner Text", CreativeName, Ui.BottomLeft, new Vector2(500, 106), new Vector2(560, 60), 44, Palette.Cream, TextAnchor.MiddleLeft, bold: true);
+        Ui.Text(b, "Ad Banner Line", CreativeLine, Ui.BottomLeft, new Vector2(500, 56), new Vector2(560, 50), 32, Muted, TextAnchor.MiddleLeft);
+        Ui.Deco(b, "Ad Banner Button", Ui.BottomRight, new Vector2(-130, 85), new Vector2(200, 90), Palette.Cyan, Sprite.RoundedWith(1f));
+        Ui.Text(b, "Ad Banner Button Text", "OPEN", Ui.BottomRight, new Vector2(-130, 85), new Vector2(200, 90), 40, Palette.Ink, bold: true);
         banner.GameObject.SetActive(false);
     }
 
     static Image Badge(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
     {
-        var badge = Deco(parent, name, anchor, position, size, Palette.Gold, Sprite.RoundedWith(0.4f));
-        Ui.Text(badge.Transform, "Text", "AD", Ui.Center, Vector2.Zero, size, fontSize, Palette.Ink, bold: true).RaycastTarget = false;
+        var badge = Ui.Deco(parent, name, anchor, position, size, Palette.Gold, Sprite.RoundedWith(0.4f));
+        Ui.Text(badge.Transform, "Text", "AD", Ui.Center, Vector2.Zero, size, fontSize, Palette.Ink, bold: true);
         return badge;
     }
 
-    static Image Deco(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
-    {
-        var img = Ui.Image(parent, name, anchor, position, size, color, sprite);
-        img.RaycastTarget = false;
-        return img;
-    }
 
     public override void Update() => network?.Tick(Time.UnscaledDeltaTime);
 

@@ -111,16 +111,14 @@ public sealed class ReviewPromptView : Component
         var box = Ui.Box(root, "Review Card", Ui.Center, new Vector2(0, 420), new Vector2(860, 540));
         card = box.GameObject;
         var t = card.Transform;
-        Ui.Image(t, "Review Shadow", Ui.Center, new Vector2(8, -16), new Vector2(860, 540), Shadow, Sprite.RoundedWith(0.16f)).RaycastTarget = false;
+        Ui.Deco(t, "Review Shadow", Ui.Center, new Vector2(8, -16), new Vector2(860, 540), Shadow, Sprite.RoundedWith(0.16f));
         Ui.Backdrop(t, "Review Face", Palette.Cream, Sprite.RoundedWith(0.16f));
 
         // the game's icon beside the question, as the store's own sheet shows it
-        var icon = Ui.Image(t, "Review Icon", Ui.TopLeft, new Vector2(120, -110), new Vector2(128, 128), Palette.Night, Sprite.RoundedWith(0.3f));
-        icon.RaycastTarget = false;
-        Ui.Image(icon.Transform, "Review Icon Star", Ui.Center, Vector2.Zero, new Vector2(84, 84), Palette.Neon, Sprite.IconNamed("star")).RaycastTarget = false;
-        Ui.Text(t, "Review Title", "Enjoying the night?", Ui.TopLeft, new Vector2(505, -88), new Vector2(540, 70), 52, Palette.Ink, TextAnchor.MiddleLeft, bold: true).RaycastTarget = false;
+        var icon = Ui.Deco(t, "Review Icon", Ui.TopLeft, new Vector2(120, -110), new Vector2(128, 128), Palette.Night, Sprite.RoundedWith(0.3f));
+        Ui.Deco(icon.Transform, "Review Icon Star", Ui.Center, Vector2.Zero, new Vector2(84, 84), Palette.Neon, Sprite.IconNamed("star"));
+        Ui.Text(t, "Review Title", "Enjoying the night?", Ui.TopLeft, new Vector2(505, -88), new Vector2(540, 70), 52, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
         line = Ui.Text(t, "Review Line", "Rate Last Call", Ui.TopLeft, new Vector2(505, -148), new Vector2(540, 56), 38, Palette.Velvet, TextAnchor.MiddleLeft);
-        line.RaycastTarget = false;
         for (var i = 0; i < StarCount; i++)
         {
             var value = i + 1;

@@ -288,11 +288,12 @@ public class IdCardLevelTests
         }
     }
 
-    // YES?, over 20, real card -> the verdict was right
+    // YES?, over 20, real card -> the verdict was right: all eight rows
     [Theory]
     [InlineData(true, true, true, true)]
     [InlineData(true, false, true, false)]
     [InlineData(true, true, false, false)]
+    [InlineData(true, false, false, false)] // the eighth row: neither over 20 nor a real card, let in
     [InlineData(false, true, true, false)]
     [InlineData(false, false, true, true)]
     [InlineData(false, true, false, true)]

@@ -5,7 +5,7 @@ using LastCall.Engine;
 using LastCall.Game;
 using Raylib_cs;
 
-namespace LastCall.Desktop;
+namespace LastCall.Bench;
 
 /// <summary>
 /// Times the drawing of a scene in the real window against a bare frame (clear and present) in the same run,
@@ -119,7 +119,7 @@ internal static class DrawBenchmark
         GameApp.Launch(new GameOptions { DataDir = null, Seed = 1, Headless = false });
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
-        background = UiRenderer.ToRaylib(Game.Content.Palette.Night);
+        background = UiRenderer.ToRaylib(LastCall.Game.Content.Palette.Night);
         if (SceneManager.LoadNow(scene)) return true;
         Console.Error.WriteLine($"no scene \"{scene}\"");
         Raylib.CloseWindow();

@@ -1,0 +1,24 @@
+using LastCall.Engine;
+
+namespace LastCall.Game.Core;
+
+/// <summary>
+/// The game's physics and pointer layers, declared once with fixed numbers (the engine's built-ins are 0
+/// "Default", 1 "TransparentFX", 2 "Ignore Raycast", 4 "Water", 5 "UI"). A level puts what the player taps in
+/// the world on <see cref="Tappable"/> and ray-casts with <see cref="TappableMask"/>, then tells its targets
+/// apart by the object hit. A new layer is a new line here and in <see cref="DeclareAll"/>; asking the engine
+/// for a name that is not here is an error.
+/// </summary>
+public static class Layers
+{
+    /// <summary>Ordinary touch targets in the world: the door's disguises, the bar's bottles, the stage's switches.</summary>
+    public const int Tappable = 8;
+    public const string TappableName = "Tappable";
+    public const int TappableMask = 1 << Tappable;
+
+    /// <summary>Declares every layer above with the engine; the launch calls it.</summary>
+    public static void DeclareAll()
+    {
+        LayerMask.Declare(Tappable, TappableName);
+    }
+}

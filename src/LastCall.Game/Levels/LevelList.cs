@@ -1,0 +1,67 @@
+using LastCall.Engine;
+using LastCall.Game.Autoplay;
+using LastCall.Game.Core;
+
+namespace LastCall.Game.Levels;
+
+/// <summary>
+/// One built level: its scene name (a <see cref="CatalogueScene"/> constant, or a side scene's own constant),
+/// the builder of its scene content, what registers its panel templates and other templates (null when it has
+/// none), its play script for <c>--autoplay</c> and the tests, and whether it can be lost at all (a level that
+/// cannot be lost plays <c>lose</c> to a win).
+/// </summary>
+public sealed record Level(string SceneName, Action Build, Action? Templates, Func<PlayScript> PlayScript, bool CanLose = true);
+
+/// <summary>
+/// Every built level of the game, one line each. A catalogue day or side scene that is not here plays on its
+/// placeholder. Adding a level is adding its line; the start-up check refuses a name that is no catalogue entry
+/// or side scene, or a name listed twice.
+/// </summary>
+public static class LevelList
+{
+    public static readonly IReadOnlyList<Level> All =
+    [
+        new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
+        new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
+        new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
+    ];
+
+    /// <summary>The side scenes, which are not days of the catalogue but can be in the list.</summary>
+    public static readonly IReadOnlyList<string> SideScenes = [SceneDataModel.NightclubScene, SceneDataModel.ArtworksScene];
+
+    /// <summary>The entry of a scene name, or null when it plays on its placeholder.</summary>
+    public static Level? Find(string sceneName)
+    {
+        foreach (var l in All)
+            if (l.SceneName == sceneName) return l;
+        return null;
+    }
+
+    /// <summary>Checks the list, then registers each level's scene (over its placeholder), templates and play script.</summary>
+    public static void RegisterAll()
+    {
+        Check(All);
+        foreach (var level in All)
+        {
+            var build = level.Build;
+            SceneManager.Register(level.SceneName, _ => build());
+            level.Templates?.Invoke();
+            PlayScripts.Register(level.SceneName, level.PlayScript);
+        }
+    }
+
+    /// <summary>Throws with a message naming the bad entry when a name is no catalogue entry or side scene, or is listed twice.</summary>
+    public static void Check(IReadOnlyList<Level> levels)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var level in levels)
+        {
+            var name = level.SceneName;
+            if (!SceneDataModel.CatalogueNames.Contains(name) && !SideScenes.Contains(name))
+                throw new InvalidOperationException(
+                    $"level list: \"{name}\" is no catalogue entry (SceneDataModel.CatalogueNames) or side scene; use a CatalogueScene constant");
+            if (!seen.Add(name))
+                throw new InvalidOperationException($"level list: \"{name}\" is listed twice");
+        }
+    }
+}
