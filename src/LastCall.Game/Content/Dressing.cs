@@ -17,9 +17,12 @@ public static class Dressing
 
     public static Material Fabric(string name, Color color, float gloss = 0.15f) => new(name, color) { Surface = MaterialSurface.Fabric, Gloss = gloss };
 
-    /// <summary>See-through glass of a tint; <paramref name="opacity"/> is how much of what is behind it it hides.</summary>
+    /// <summary>
+    /// Glass of a tint; <paramref name="opacity"/> is how much of what is behind it it hides (1: thick coloured glass, drawn
+    /// solid, which costs far less than the see-through pass).
+    /// </summary>
     public static Material Glass(string name, Color tint, float opacity = 0.28f) =>
-        new(name, tint.WithAlpha(opacity)) { Surface = MaterialSurface.Glass, Transparent = true, Gloss = 0.95f };
+        new(name, tint.WithAlpha(opacity)) { Surface = MaterialSurface.Glass, Transparent = opacity < 0.99f, Gloss = 0.95f };
 
     /// <summary>A drink: see-through, mostly coloured.</summary>
     public static Material Liquid(string name, Color color, float opacity = 0.82f) =>

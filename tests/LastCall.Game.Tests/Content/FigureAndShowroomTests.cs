@@ -193,7 +193,7 @@ public class FigureAndShowroomTests
         Assert.Same(FigureShapes.FarHair(HairType.女王), Part("Hair").Mesh);
         Assert.Same(FigureShapes.StandIn(FigureShapes.Torso(TopCut.Tee)), Part("Torso").Mesh);
         Assert.Same(FigureShapes.FarFace, Part("Features").Mesh);
-        Assert.True(Part("Eye Whites").Visible); // a plain open face far away, whatever the mood
+        Assert.False(Part("Eye Whites").Visible); // a plain face in ink far away, whatever the mood
 
         camGo.Transform.Position = new Vector3(0, 1.6f, -2.5f);
         World.Step(1 / 60f);

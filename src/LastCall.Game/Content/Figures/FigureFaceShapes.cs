@@ -96,8 +96,15 @@ public static partial class FigureShapes
 
     static Mesh? farFace;
 
-    /// <summary>The plain face a far figure wears, whatever its mood (the calm face's stand-in).</summary>
-    public static Mesh FarFace => farFace ??= StandIn(Features(EyeLook.Open, BrowShape.Calm, MouthShape.Calm))!;
+    /// <summary>
+    /// The plain face a far figure wears, whatever its mood: two dark eyes and a smile in ink, no whites (one draw for a
+    /// whole far crowd's faces).
+    /// </summary>
+    public static Mesh FarFace => farFace ??= StandIn(Get("Figure Far Face", () =>
+    {
+        var eye = Matrix4x4.CreateScale(0.03f, 0.04f, 0.014f);
+        return Join("Far Face", (Lens, eye * EyePlace(-1, 0.01f)), (Lens, eye * EyePlace(1, 0.01f)), (Mouth(MouthShape.Smile), Matrix4x4.Identity));
+    }))!;
 
     /// <summary>The pupils (or shut eyes), brows and mouth of one face, in one shape.</summary>
     public static Mesh Features(EyeLook eyes, BrowShape brows, MouthShape mouth)

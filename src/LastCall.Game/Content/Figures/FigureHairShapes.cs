@@ -45,14 +45,14 @@ public static partial class FigureShapes
     });
 
     /// <summary>
-    /// The hair a far figure wears: one outline for every short cut, one for every long one, and the tied-up ones their
-    /// own (the stand-in of a cut of the kind).
+    /// The hair a far figure wears: one outline for the short and tied-back cuts, one for the long ones, and the updo
+    /// its own (the stand-in of a cut of the kind).
     /// </summary>
     public static Mesh FarHair(HairType hair) => StandIn(Hair(hair switch
     {
-        HairType.青色短发 or HairType.黄色短发 or HairType.红色短发 or HairType.紫色短发 or HairType.粉色短发 => HairType.紫色短发,
         HairType.褐色长发 or HairType.红色长发 or HairType.白色长发 or HairType.公主 => HairType.褐色长发,
-        _ => hair,
+        HairType.女王 => HairType.女王,
+        _ => HairType.紫色短发,
     }))!;
 
     static List<(Mesh, Matrix4x4)> With(Mesh shell, List<(Mesh, Matrix4x4)> pieces)

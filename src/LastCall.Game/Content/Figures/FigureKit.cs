@@ -107,16 +107,12 @@ public static class FigureKit
         Transform Arm(string side, float x)
         {
             var sh = Joint("Shoulder " + side, spine, new Vector3(x, 0.42f, 0));
-            Near(Part("Upper Arm " + side, FigureShapes.UpperArm, sh, sleeve));
-            if (look.Sleeves == SleeveCut.Short) Near(Part("Sleeve " + side, FigureShapes.ShortSleeve, sh, top));
-            if (look.Sleeves == SleeveCut.Puff) Near(Part("Sleeve " + side, FigureShapes.PuffSleeve, sh, top));
+            Near(Part("Upper Arm " + side, FigureShapes.Limb, sh, sleeve, scale: FigureShapes.UpperArmSize));
+            if (look.Sleeves == SleeveCut.Short) Small(Part("Sleeve " + side, FigureShapes.Cuff, sh, top, new Vector3(0, 0.03f, 0), FigureShapes.SleeveSize));
+            if (look.Sleeves == SleeveCut.Puff) Small(Part("Sleeve " + side, FigureShapes.PuffSleeve, sh, top));
             var el = Joint("Elbow " + side, sh, new Vector3(0, -0.285f, 0));
-            if (look.Sleeves == SleeveCut.Long)
-            {
-                Near(Part("Forearm " + side, FigureShapes.Forearm, el, sleeve));
-                Near(Part("Hand " + side, FigureShapes.Hand, el, skinMat));
-            }
-            else Near(Part("Forearm " + side, FigureShapes.BareForearm, el, skinMat)); // bare skin to the fingers: one shape
+            Near(Part("Forearm " + side, FigureShapes.Limb, el, sleeve, scale: FigureShapes.ForearmSize));
+            Near(Part("Hand " + side, FigureShapes.Hand, el, skinMat));
 
             return sh;
         }
@@ -124,10 +120,10 @@ public static class FigureKit
         {
             var hip = Joint("Leg " + side, hips, new Vector3(x, -0.04f, 0));
             var covered = look.Lower is LowerCut.Trousers or LowerCut.Leggings;
-            Near(Part("Thigh " + side, FigureShapes.Thigh, hip, covered ? lower : skinMat));
-            if (look.Lower == LowerCut.Shorts) Near(Part("Shorts " + side, FigureShapes.Cuff, hip, lower));
+            Near(Part("Thigh " + side, FigureShapes.Limb, hip, covered ? lower : skinMat, scale: FigureShapes.ThighSize));
+            if (look.Lower == LowerCut.Shorts) Near(Part("Shorts " + side, FigureShapes.Cuff, hip, lower, new Vector3(0, 0.02f, 0), FigureShapes.ShortsSize));
             var knee = Joint("Knee " + side, hip, new Vector3(0, -0.42f, 0));
-            Near(Part("Shin " + side, FigureShapes.Shin, knee, covered ? lower : skinMat));
+            Near(Part("Shin " + side, FigureShapes.Limb, knee, covered ? lower : skinMat, scale: FigureShapes.ShinSize));
             Near(Part("Foot " + side, FigureShapes.Shoe(look.Shoes), knee, shoe));
             return hip;
         }
@@ -146,8 +142,8 @@ public static class FigureKit
         foreach (var (extra, color) in look.Extras)
         {
             var r = Extra(extra, color, head, spine, hips, look);
-            // the big ones (antlers, snakes, a hat, a cape) still show far away; the trims do not
-            if (r != null) _ = extra is Content.Extra.Antlers or Content.Extra.Snakes or Content.Extra.WitchHat or Content.Extra.Cape ? Near(r) : Small(r);
+            // the big ones (a hat, a cape) still show far away; the trims do not
+            if (r != null) _ = extra is Content.Extra.WitchHat or Content.Extra.Cape ? Near(r) : Small(r);
         }
 
         var animator = role.AddComponent<Animator>();

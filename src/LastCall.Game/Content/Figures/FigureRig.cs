@@ -131,13 +131,11 @@ public sealed class FigureRig : Component
         if (features == null) return;
         if (far)
         {
-            // far, a plain open face: the mood would not read anyway
+            // far, a plain face in ink: the mood would not read anyway
             if (!faceFar)
             {
                 faceFar = true;
-                whites!.Visible = true;
-                whites.Mesh = FigureShapes.EyeWhites(EyeLook.Open)!;
-                whites.Transform.LocalScale = Vector3.One;
+                whites!.Visible = false;
                 features.Mesh = FigureShapes.FarFace;
             }
             shown = f;

@@ -183,11 +183,16 @@ public static partial class FigureShapes
 
     // ---- limbs, hands and shoes (built once for everyone)
 
-    public static Mesh UpperArm => Get("Figure Upper Arm", () => Profile(8,
-        0, 0.065f, 0.045f, 0.05f, 0.062f, 0.02f, 0.06f, -0.08f, 0.052f, -0.19f, 0.046f, -0.26f, 0.034f, -0.3f, 0, -0.318f));
+    /// <summary>
+    /// Every limb's shape: a rounded, gently tapered tube one unit long and one unit wide at the top, hanging from its
+    /// joint; each limb scales it (<see cref="UpperArmSize"/> and the rest), so arms and legs share one draw.
+    /// </summary>
+    public static Mesh Limb => Get("Figure Limb", () => Profile(8,
+        0, 0.1f, 0.72f, 0.07f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0.46f, -0.975f, 0, -1f));
 
-    public static Mesh Forearm => Get("Figure Forearm", () => Profile(8,
-        0, 0.035f, 0.036f, 0.022f, 0.046f, 0f, 0.047f, -0.07f, 0.039f, -0.17f, 0.033f, -0.22f, 0, -0.245f));
+    /// <summary>The limbs' sizes (width at the top, width, length) for <see cref="Limb"/>.</summary>
+    public static readonly Vector3 UpperArmSize = new(0.062f, 0.32f, 0.062f), ForearmSize = new(0.048f, 0.25f, 0.048f),
+        ThighSize = new(0.086f, 0.465f, 0.086f), ShinSize = new(0.062f, 0.43f, 0.062f);
 
     /// <summary>A mitten hand with its thumb forward, hanging from the wrist.</summary>
     public static Mesh Hand => Get("Figure Hand", () => Join("Hand",
@@ -195,23 +200,14 @@ public static partial class FigureShapes
         (Ball, At(0, -0.258f, 0.004f, 0.034f, 0.036f, 0.05f)),
         (Tube(0.017f, 0.013f, 5, new Vector3(0, -0.255f, 0.03f), new Vector3(0.004f, -0.28f, 0.05f), new Vector3(0.006f, -0.3f, 0.056f)), Matrix4x4.Identity)));
 
-    /// <summary>A bare forearm and its hand in one shape.</summary>
-    public static Mesh BareForearm => Get("Figure Bare Forearm", () => Join("Bare Forearm", (Forearm, Matrix4x4.Identity), (Hand, Matrix4x4.Identity)));
-
-    public static Mesh Thigh => Get("Figure Thigh", () => Profile(8,
-        0, 0.06f, 0.06f, 0.04f, 0.085f, -0.03f, 0.082f, -0.16f, 0.07f, -0.32f, 0.058f, -0.41f, 0.038f, -0.45f, 0, -0.465f));
-
-    public static Mesh Shin => Get("Figure Shin", () => Profile(8,
-        0, 0.04f, 0.048f, 0.02f, 0.058f, -0.04f, 0.061f, -0.12f, 0.048f, -0.27f, 0.04f, -0.37f, 0.03f, -0.41f, 0, -0.425f));
-
-    /// <summary>Shorts or a short sleeve: a short round cuff over the top of a limb.</summary>
+    /// <summary>Shorts or a short sleeve: a round cuff over the top of a limb, one unit long and wide (scaled like <see cref="Limb"/>).</summary>
     public static Mesh Cuff => Get("Figure Cuff", () => Profile(8,
-        0, 0.075f, 0.06f, 0.062f, 0.092f, 0.02f, 0.094f, -0.1f, 0.088f, -0.25f, 0.082f, -0.265f, 0, -0.265f));
+        0, 0.3f, 0.66f, 0.24f, 0.96f, 0.08f, 1f, -0.3f, 0.97f, -0.92f, 0, -1f));
 
-    public static Mesh ShortSleeve => Get("Figure Sleeve", () => Profile(8,
-        0, 0.075f, 0.05f, 0.065f, 0.074f, 0.02f, 0.072f, -0.08f, 0.068f, -0.13f, 0, -0.13f));
+    /// <summary>The cuffs' sizes: shorts over a thigh, a short sleeve over an upper arm.</summary>
+    public static readonly Vector3 ShortsSize = new(0.094f, 0.265f, 0.094f), SleeveSize = new(0.074f, 0.14f, 0.074f);
 
-    public static Mesh PuffSleeve => SharingStandIn(Get("Figure Puff Sleeve", () => Join("Puff", (Ball, At(0, -0.01f, 0, 0.095f, 0.085f, 0.095f)))), ShortSleeve);
+    public static Mesh PuffSleeve => Get("Figure Puff Sleeve", () => Join("Puff", (Ball, At(0, -0.01f, 0, 0.095f, 0.085f, 0.095f))));
 
     /// <summary>A shoe in the knee's space (the sole on the ground 0.46 below the knee).</summary>
     public static Mesh Shoe(ShoeCut cut) => SharingStandIn(ShoeOf(cut), ShoeOf(ShoeCut.Sneaker));
@@ -291,8 +287,7 @@ public static partial class FigureShapes
     /// <summary>A skirt in the hips' space: an outer profile (radius, height) from the waist to the hem, folded back inside.</summary>
     public static Mesh Skirt(LowerCut cut) => SharingStandIn(SkirtOf(cut), SkirtOf(cut switch
     {
-        LowerCut.PleatedSkirt or LowerCut.PencilSkirt => LowerCut.MiniSkirt,
-        LowerCut.Dress => LowerCut.MidiSkirt,
+        LowerCut.PleatedSkirt or LowerCut.PencilSkirt or LowerCut.MidiSkirt or LowerCut.Dress => LowerCut.MiniSkirt,
         LowerCut.BallGown or LowerCut.Mermaid => LowerCut.Gown,
         _ => cut,
     }));

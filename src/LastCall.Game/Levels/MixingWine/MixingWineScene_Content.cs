@@ -107,7 +107,7 @@ public static class MixingWineScene_Content
         col.Size = new Vector3(0.17f, 0.36f, 0.17f);
 
         var body = new GameObject("Wine Bottle Body", root.Transform);
-        var liquor = Dressing.Glass("Liquor " + color, MixingWineColors.GetColor(color), 0.8f);
+        var liquor = Dressing.Glass("Liquor " + color, MixingWineColors.GetColor(color), 1f);
         var dark = Dressing.Metal("Bottle Cap", Palette.Ink, 0.7f);
         var label = Dressing.Fabric("Bottle Label", Palette.Cream, 0.1f);
         Props.Solid(body.Transform, "Glass", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.11f, 0), size: new Vector3(0.11f, 0.22f, 0.11f), material: liquor);
@@ -231,7 +231,7 @@ public static class MixingWineScene_Content
         col.Size = new Vector3(GlassRadius * 2, GlassHeight, GlassRadius * 2);
         var glass = go.AddComponent<MixingWineScene_WineGlass>();
         var wall = Dressing.Glass("Glass", new Color(0.86f, 0.95f, 1f), 0.22f);
-        var rim = Dressing.Glass("Glass Rim", new Color(0.9f, 0.97f, 1f), 0.6f);
+        var rim = Dressing.Glass("Glass Rim", new Color(0.9f, 0.97f, 1f), 1f);
         Props.Solid(go.Transform, "Glass Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.006f, 0), size: new Vector3(GlassRadius * 2, 0.012f, GlassRadius * 2), material: rim);
         Props.Solid(go.Transform, "Glass Wall", PrimitiveType.Cylinder, localPosition: new Vector3(0, GlassHeight / 2, 0), size: new Vector3(GlassRadius * 2.04f, GlassHeight, GlassRadius * 2.04f), material: wall);
         Props.Solid(go.Transform, "Glass Rim", PrimitiveType.Torus, localPosition: new Vector3(0, GlassHeight, 0), size: new Vector3(GlassRadius * 2.1f, 0.05f, GlassRadius * 2.1f), material: rim);
