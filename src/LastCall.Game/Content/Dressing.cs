@@ -28,8 +28,11 @@ public static class Dressing
     public static Material Liquid(string name, Color color, float opacity = 0.82f) =>
         new(name, color.WithAlpha(opacity)) { Surface = MaterialSurface.Liquid, Transparent = true, Gloss = 0.7f };
 
-    /// <summary>A lit tube or strip: its own colour, unlit, with a soft halo.</summary>
-    public static Material Neon(string name, Color color, float glow = 1f) => new(name, color) { Unlit = true, Emission = color, Glow = glow };
+    /// <summary>
+    /// A lit tube or strip in its own colour, unlit; <paramref name="glow"/> adds a soft round halo, for compact lights
+    /// only (rings, bulbs): a halo is as wide as the part, so round a long strip it would wash over everything near it.
+    /// </summary>
+    public static Material Neon(string name, Color color, float glow = 0f) => new(name, color) { Unlit = true, Emission = color, Glow = glow };
 
     /// <summary>
     /// A thin glowing strip from <paramref name="from"/> to <paramref name="to"/> (local to the parent): the lit edge

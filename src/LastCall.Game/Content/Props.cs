@@ -90,7 +90,7 @@ public static class Props
         Solid(go.Transform, "Body", PrimitiveType.Box, new Vector3(0, size.Y / 2, 0), size, body);
         Solid(go.Transform, "Top", PrimitiveType.Box, new Vector3(0, size.Y + 0.02f, 0), new Vector3(size.X + 0.1f, 0.04f, size.Z + 0.1f), top);
         Solid(go.Transform, "Trim", PrimitiveType.Box, new Vector3(0, size.Y - 0.06f, -size.Z / 2 - 0.01f), new Vector3(size.X, 0.03f, 0.02f), trim);
-        var edge = Dressing.Neon("Counter Edge", Palette.Neon, 0.5f);
+        var edge = Dressing.Neon("Counter Edge", Palette.Neon);
         var hx = size.X / 2 + 0.05f;
         var y = size.Y + 0.042f;
         Dressing.LitEdge(go.Transform, "Edge Near", new Vector3(-hx, y, size.Z / 2 + 0.045f), new Vector3(hx, y, size.Z / 2 + 0.045f), edge, 0.012f);
@@ -134,7 +134,7 @@ public static class Props
     public static Material Glow(string name, string hex) => Glow(name, Color.Hex(hex));
 
     /// <summary>A glowing material in a colour (of the <see cref="Palette"/>, most often).</summary>
-    public static Material Glow(string name, Color color) => Dressing.Neon(name, color, 0f);
+    public static Material Glow(string name, Color color) => Dressing.Neon(name, color);
 
     /// <summary>
     /// A doorway in a wall at <paramref name="position"/> (the middle of its threshold), facing -z: a frame, a warm
@@ -146,7 +146,7 @@ public static class Props
         root.Position = position;
         Prop("Opening", PrimitiveType.Box, new Vector3(0, height / 2, 0.05f), new Vector3(width, height, 0.05f), opening, root);
         // a lit edge inside the frame: the way in reads from across the street
-        var lit = Dressing.Neon(name + " Edge", opening.Color, 0.8f);
+        var lit = Dressing.Neon(name + " Edge", opening.Color);
         Dressing.LitEdge(root, "Edge L", new Vector3(-width / 2 + 0.01f, 0.08f, -0.17f), new Vector3(-width / 2 + 0.01f, height, -0.17f), lit, 0.03f);
         Dressing.LitEdge(root, "Edge R", new Vector3(width / 2 - 0.01f, 0.08f, -0.17f), new Vector3(width / 2 - 0.01f, height, -0.17f), lit, 0.03f);
         Dressing.LitEdge(root, "Edge Top", new Vector3(-width / 2 + 0.01f, height, -0.17f), new Vector3(width / 2 - 0.01f, height, -0.17f), lit, 0.03f);

@@ -54,7 +54,7 @@ public static class MixingWineScene_Content
         for (var i = 0; i < 3; i++) main.WineBottle.Add(BuildBottle(level.Transform, bottleColors[i], new Vector3(BottleX[i], Top, 0.1f)));
         main.WineGlassObject = Resources.Load<Prefab>(GlassPrefab);
         main.wineGlassPoint = Props.Point(level.Transform, "Wine Glass Point", GlassPlace);
-        Props.Solid(level.Transform, "Glass Coaster", PrimitiveType.Cylinder, localPosition: GlassPlace + new Vector3(0, 0.003f, 0), size: new Vector3(0.22f, 0.006f, 0.22f), material: Dressing.Neon("Coaster", Palette.Neon, 0.4f));
+        Props.Solid(level.Transform, "Glass Coaster", PrimitiveType.Cylinder, localPosition: GlassPlace + new Vector3(0, 0.003f, 0), size: new Vector3(0.22f, 0.006f, 0.22f), material: Dressing.Neon("Coaster", Palette.Neon));
         main._MixingCup = BuildCup(level.Transform);
         BuildHand(level.Transform, main);
         BuildEffects(level.Transform, main);
@@ -77,7 +77,7 @@ public static class MixingWineScene_Content
         Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, -4.2f), size: new Vector3(10, 4, 0.2f), material: Props.Mat("Wall", Palette.Plum, 0.1f));
         var neon = Dressing.Neon("Neon Sign", Palette.Neon);
         Props.Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.55f, -4.05f), size: new Vector3(1.8f, 0.08f, 0.04f), material: neon);
-        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 2.95f, -4.05f), size: new Vector3(0.7f, 0.7f, 0.7f), material: Dressing.Neon("Neon Ring", Palette.Cyan), rotation: MathX.FromEuler(90, 0, 0));
+        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 2.95f, -4.05f), size: new Vector3(0.7f, 0.7f, 0.7f), material: Dressing.Neon("Neon Ring", Palette.Cyan, 1f), rotation: MathX.FromEuler(90, 0, 0));
         Props.Solid(parent, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(3.5f, 2, -1.5f), size: new Vector3(0.2f, 4, 6), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
         Props.Solid(parent, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-3.5f, 2, -1.5f), size: new Vector3(0.2f, 4, 6), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
         Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: new Vector3(0, 0, 0), color: Color.Hex("#ffe6c8"), intensity: 1.0f);

@@ -377,7 +377,7 @@ public static class StageSceneContent
         var rim = Prop("Desk Base Light", PrimitiveType.Box, Desk + new Vector3(0, -0.07f, -0.46f), scale: new Vector3(1.0f, 0.02f, 0.02f), material: deskRim);
         // the console plate's lit edge: where the hands go
         var deskRoot = new GameObject("Desk Edges").Transform;
-        Dressing.LitFrame(deskRoot, "Plate Edge", Desk + new Vector3(0, 0.012f, -0.05f), new Vector2(0.7f, 0.62f), Dressing.Neon("Plate Edge", Palette.Neon * 0.8f, 0.6f), 0.008f);
+        Dressing.LitFrame(deskRoot, "Plate Edge", Desk + new Vector3(0, 0.012f, -0.05f), new Vector2(0.7f, 0.62f), Dressing.Neon("Plate Edge", Palette.Neon * 0.8f), 0.008f);
         var bulbOff = Color.Hex("#2a2430");
 
         Material Lamp(string name, Color lit) => Glow(name, bulbOff, lit, fullAt: 1f, pending: Palette.Alarm * 0.35f, unlit: true);
@@ -462,7 +462,7 @@ public static class StageSceneContent
         // the slot's lit sides, brighter while the handle is held
         var slotFrom = SliderStops[0] - 0.02f;
         var slotTo = SliderStops[^1] + 0.02f;
-        var edgeLook = Dressing.Neon(name + " Slot Edge", lit * 0.55f, 0.5f);
+        var edgeLook = Dressing.Neon(name + " Slot Edge", lit * 0.55f);
         var edge = Dressing.LitEdge(track.Transform, "Slot Edge L", new Vector3(-0.014f, 0.001f, slotFrom), new Vector3(-0.014f, 0.001f, slotTo), edgeLook, 0.005f);
         Dressing.LitEdge(track.Transform, "Slot Edge R", new Vector3(0.014f, 0.001f, slotFrom), new Vector3(0.014f, 0.001f, slotTo), edgeLook, 0.005f);
         var carriage = new GameObject(name + " Carriage", track.Transform);
