@@ -36,7 +36,7 @@ public sealed class FigureRig : Component
     /// (a plain face, a few hair outlines, one cut of each garment) and leaves out its smallest parts, so a far crowd
     /// costs a few draws whatever it wears.
     /// </summary>
-    public const float FarShare = 0.05f;
+    public const float FarShare = 0.065f;
 
     /// <summary>Whether the figure drew its far shapes on the last frame.</summary>
     public bool Far => far;
