@@ -70,7 +70,7 @@ public readonly record struct ArtworksSceneLayout(
             heroCentre = new Vector2(area.X / 2, (top + bottom) / 2 - 20);
             heroSpan = MathF.Max(200, top - bottom - 40);
             l = new ArtworksSceneLayout(false, new Vector2(0.5f, 0), new Vector2(0, SafeBottom + 10), 1f,
-                new Vector2(170, -SafeTop - 110), new Vector2(170, -SafeTop - 250), new Vector2(-170, -SafeTop - 110), default, 0);
+                new Vector2(170, -SafeTop - 110), new Vector2(170, -SafeTop - 250), new Vector2(-150, -SafeTop - 150), default, 0);
         }
         else
         {
@@ -81,7 +81,7 @@ public readonly record struct ArtworksSceneLayout(
             heroCentre = new Vector2((left + right) / 2, (SafeBottom + area.Y - 140) / 2);
             heroSpan = area.Y - SafeBottom - 140;
             l = new ArtworksSceneLayout(true, new Vector2(1, 0), new Vector2(-40 - BodySize.X * scale / 2, SafeBottom + 5), scale,
-                new Vector2(170, -SafeTop - 110), new Vector2(170, -SafeTop - 250), new Vector2(170, -SafeTop - 400), default, 0);
+                new Vector2(170, -SafeTop - 110), new Vector2(170, -SafeTop - 250), new Vector2(170, -SafeTop - 460), default, 0);
         }
         var onScreen = (origin + heroCentre) * canvasScale;
         return l with

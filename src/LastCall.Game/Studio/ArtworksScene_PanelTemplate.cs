@@ -28,6 +28,22 @@ public static class ArtworksScene_PanelTemplate
         new SpritePart(SpriteShape.RoundedRect, new Vector2(0, 0), new Vector2(1, 1), Palette.Velvet, 1f),
         new SpritePart(SpriteShape.RoundedRect, new Vector2(0.02f, 0.1f), new Vector2(0.98f, 0.98f), Palette.Neon, 1f));
 
+    /// <summary>A ring of bulbs, every other one lit.</summary>
+    static readonly Sprite Bulbs = MakeBulbs(16);
+
+    static Sprite MakeBulbs(int n)
+    {
+        var parts = new SpritePart[n];
+        for (var i = 0; i < n; i++)
+        {
+            var a = i * MathF.Tau / n;
+            var c = new Vector2(0.5f + 0.44f * MathF.Cos(a), 0.5f + 0.44f * MathF.Sin(a));
+            var r = i % 2 == 0 ? 0.05f : 0.035f;
+            parts[i] = new SpritePart(SpriteShape.Circle, c - new Vector2(r), c + new Vector2(r), i % 2 == 0 ? Palette.Gold : Palette.Cream with { A = 0.6f });
+        }
+        return Sprite.Composite("Sign Bulbs", parts);
+    }
+
     public static void Register() => UITemplates.RegisterPanel(PanelName.ArtworksScene_Panel, Build);
 
     static GameObject Build(Transform? parent)
@@ -39,14 +55,16 @@ public static class ArtworksScene_PanelTemplate
         panel.allowButtonSprite = AllowFace;
         panel.notAllowButtonSprite = NotAllowFace;
 
-        // the sign, with the shine turning behind it
-        var sign = Ui.Box(t, "Studio Sign", Ui.TopRight, new Vector2(-170, -310), new Vector2(300, 150));
+        // the sign: a round plate ringed by bulbs that run round it
+        var sign = Ui.Box(t, "Studio Sign", Ui.TopRight, new Vector2(-170, -310), new Vector2(240, 240));
         panel.sign = sign;
-        panel.rotate360 = Ui.Deco(sign, "Rotate360", Ui.Center, Vector2.Zero, new Vector2(330, 330), Palette.Gold with { A = 0.45f }, Sprite.IconNamed("star")).Rect;
-        var plate = Ui.Deco(sign, "Sign Plate", Ui.Center, Vector2.Zero, new Vector2(280, 110), Palette.Neon, Sprite.RoundedWith(1f));
-        Ui.Deco(plate.Transform, "Sign Fill", Ui.Center, Vector2.Zero, new Vector2(266, 96), Palette.Plum, Sprite.RoundedWith(1f));
-        var title = Ui.Text(plate.Transform, "Sign Text", "STUDIO", Ui.Center, new Vector2(0, 0), new Vector2(260, 96), 58, Palette.Neon, bold: true);
+        panel.rotate360 = Ui.Deco(sign, "Rotate360", Ui.Center, Vector2.Zero, new Vector2(240, 240), Color.White, Bulbs).Rect;
+        var plate = Ui.Deco(sign, "Sign Plate", Ui.Center, Vector2.Zero, new Vector2(186, 186), Palette.Neon, Sprite.Circle);
+        Ui.Deco(plate.Transform, "Sign Fill", Ui.Center, Vector2.Zero, new Vector2(172, 172), Palette.Plum, Sprite.Circle);
+        var title = Ui.Text(plate.Transform, "Sign Text", "STYLE", Ui.Center, new Vector2(0, 26), new Vector2(170, 60), 40, Palette.Gold, bold: true);
         title.OutlineColor = Palette.Ink;
+        var studio = Ui.Text(plate.Transform, "Sign Text 2", "STUDIO", Ui.Center, new Vector2(0, -24), new Vector2(170, 60), 36, Palette.Neon, bold: true);
+        studio.OutlineColor = Palette.Ink;
 
         // the collection badges
         panel.outfitTransform = Badge(t, "Outfit Badge", new Vector2(170, -310), StudioIcons.OutfitBadge, out panel.outfitCountText);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Content;
 using LastCall.Game.Core;
 
 namespace LastCall.Game.Studio;
@@ -32,11 +33,10 @@ public sealed class ArtworksStudioAvatar : Component
     /// <summary>Keeps the types set on it instead of putting on the hero's stored look.</summary>
     public bool isLock;
 
-    /// <summary>The haircut's further parts (a crown, a long back), drawn under the holder.</summary>
+    /// <summary>The haircut's further parts (a crown, a tiara), drawn under the holder.</summary>
     readonly List<MeshRenderer> hairTrims = new();
-
-    /// <summary>Raised after every change of clothes (the figure's rig takes its new parts from here).</summary>
-    public event Action<ArtworksStudioAvatar>? Redressed;
+    /// <summary>What a far figure draws for the holder and each trim (null: left out far away).</summary>
+    readonly List<Mesh?> hairFar = new();
 
     public override void Start()
     {
@@ -85,7 +85,10 @@ public sealed class ArtworksStudioAvatar : Component
             Log.Once("avatar-hair:" + hair.Name, LogLevel.Error, $"haircut \"{hair.Name}\" has no mesh to wear");
             return;
         }
+        var far = ArtworksStudioCatalogue.FarShapes(hair);
+        hairFar.Clear();
         var main = renderers[0];
+        hairFar.Add(far(main));
         hairMeshRenderer!.Mesh = main.Mesh;
         hairMeshRenderer.SharedMaterial = hairMaterial ?? main.SharedMaterial;
         hairTransform.LocalPosition = main.Transform.LocalPosition;
@@ -108,6 +111,7 @@ public sealed class ArtworksStudioAvatar : Component
             trim.GameObject.SetActive(true);
             trim.Mesh = src.Mesh;
             trim.SharedMaterial = src.SharedMaterial;
+            hairFar.Add(far(src));
             Matrix4x4.Decompose(PlaceUnder(src.Transform, main.Transform.Parent) * fromMain, out var s, out var r, out var p);
             trim.Transform.LocalPosition = p;
             trim.Transform.LocalRotation = r;
@@ -146,5 +150,30 @@ public sealed class ArtworksStudioAvatar : Component
             if (t.GameObject.ActiveSelf) yield return t;
     }
 
-    internal void Dressed() => Redressed?.Invoke(this);
+    /// <summary>
+    /// After a change of clothes: the figure's rig learns what the new parts draw far away, and the soft shadow
+    /// widens under a gown.
+    /// </summary>
+    internal void Dressed(BodyType worn)
+    {
+        if (GetComponent<BlobShadow>() is { } shadow) shadow.Radius = FigureKit.ShadowRadius(worn);
+        var rig = GetComponentInChildren<FigureRig>(includeInactive: true);
+        if (rig == null) return;
+        var dressed = new List<FigureRig.FarPart>();
+        if (GetComponent<StudioSkinnedMesh>() is { } skin)
+            for (var i = 0; i < skin.Drawn.Count; i++)
+            {
+                var r = skin.Drawn[i];
+                var farMesh = skin.pieces[i].FarMesh;
+                if (farMesh != r.Mesh) dressed.Add(new FigureRig.FarPart(r, r.Mesh!, farMesh));
+            }
+        var k = 0;
+        foreach (var r in HairRenderers())
+        {
+            var farMesh = k < hairFar.Count ? hairFar[k] : r.Mesh;
+            k++;
+            if (farMesh != r.Mesh) dressed.Add(new FigureRig.FarPart(r, r.Mesh!, farMesh));
+        }
+        rig.BindDressed(dressed);
+    }
 }

@@ -98,13 +98,26 @@ public static class ArtworksStudioCatalogue
     public static GameObject HairTemplate(HairType type, Transform? parent) =>
         FigureKit.Create("Hair Template " + type, type, GameData.DefaultBody, Vector3.Zero, parent, collider: false, parts: FigureParts.Hair);
 
+    /// <summary>What a far figure draws for each part of a template (its own mesh for a part that never changes; null for one left out).</summary>
+    internal static Func<MeshRenderer, Mesh?> FarShapes(GameObject template)
+    {
+        var rig = template.GetComponentInChildren<FigureRig>(includeInactive: true);
+        return r =>
+        {
+            if (rig != null)
+                foreach (var p in rig.FarParts)
+                    if (p.Renderer == r) return p.Far;
+            return r.Mesh;
+        };
+    }
+
     /// <summary>A skeleton whose child "Body" carries one outfit's parts as a skinned mesh bound to the skeleton's joints.</summary>
     public static GameObject BodyTemplate(BodyType type, Transform? parent)
     {
         var root = FigureKit.Create("Body Template " + type, GameData.DefaultHair, type, Vector3.Zero, parent, skin: TemplateSkin, collider: false, parts: FigureParts.Outfit);
         var body = new GameObject("Body", root.Transform);
         var skinned = body.AddComponent<StudioSkinnedMesh>();
-        skinned.Capture(root.Transform, FigureKit.SkinMaterial(TemplateSkin), r => r.Mesh);
+        skinned.Capture(root.Transform, FigureKit.SkinMaterial(TemplateSkin), FarShapes(root));
         return root;
     }
 }

@@ -95,9 +95,11 @@ public sealed class ArtworksStudioManager : Component
             Log.Error($"\"{avatarObject.Name}\" has no avatar to dress");
             return;
         }
+        var worn = bodyType;
         var body = GetBodyObject(bodyType);
         if (body == null && bodyType != GameData.DefaultBody)
         {
+            worn = GameData.DefaultBody;
             Log.Once("studio-body:" + (int)bodyType, LogLevel.Warning, $"outfit {(int)bodyType} has no template; \"{avatarObject.Name}\" wears the default outfit ({GameData.DefaultBody})");
             body = GetBodyObject(GameData.DefaultBody);
         }
@@ -117,7 +119,7 @@ public sealed class ArtworksStudioManager : Component
         }
         if (hair == null) Log.Once("studio-hair-none", LogLevel.Error, $"no haircut template to dress \"{avatarObject.Name}\" with; it keeps its hair");
         else avatar.SetHair(hair, avatar.faceMaterial);
-        avatar.Dressed();
+        avatar.Dressed(worn);
     }
 
     public override void OnDestroy()
