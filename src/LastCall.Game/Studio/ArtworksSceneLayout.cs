@@ -67,8 +67,8 @@ public readonly record struct ArtworksSceneLayout(
             // the offers along the bottom; the hero in what is left above them, under the heads-up row
             var top = area.Y - SafeTop;
             var bottom = SafeBottom + BodySize.Y + 30;
-            heroCentre = new Vector2(area.X / 2, (top + bottom) / 2 - 20);
-            heroSpan = MathF.Max(200, top - bottom - 40);
+            heroCentre = new Vector2(area.X / 2, (top + bottom) / 2 - 30);
+            heroSpan = MathF.Max(200, top - bottom - 80);
             l = new ArtworksSceneLayout(false, new Vector2(0.5f, 0), new Vector2(0, SafeBottom + 10), 1f,
                 new Vector2(170, -SafeTop - 110), new Vector2(170, -SafeTop - 250), new Vector2(-150, -SafeTop - 150), default, 0);
         }
@@ -78,8 +78,8 @@ public readonly record struct ArtworksSceneLayout(
             var scale = MathF.Min(1f, (area.Y - SafeBottom - SafeTop) / BodySize.Y);
             var left = 330f;
             var right = area.X - 40 - BodySize.X * scale - 20;
-            heroCentre = new Vector2((left + right) / 2, (SafeBottom + area.Y - 140) / 2);
-            heroSpan = area.Y - SafeBottom - 140;
+            heroCentre = new Vector2((left + right) / 2, (SafeBottom + area.Y - 170) / 2);
+            heroSpan = area.Y - SafeBottom - 200;
             l = new ArtworksSceneLayout(true, new Vector2(1, 0), new Vector2(-40 - BodySize.X * scale / 2, SafeBottom + 5), scale,
                 new Vector2(170, -SafeTop - 110), new Vector2(170, -SafeTop - 250), new Vector2(170, -SafeTop - 460), default, 0);
         }

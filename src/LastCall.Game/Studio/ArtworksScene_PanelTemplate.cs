@@ -130,7 +130,7 @@ public static class ArtworksScene_PanelTemplate
         item.slot = index + 1;
         item.isFreeButton = free;
         item.getButton = card;
-        Ui.Deco(c, "Spot", Ui.Center, new Vector2(0, 40), new Vector2(250, 250), Palette.Plum, Sprite.Circle);
+        Ui.Deco(c, "Spot", Ui.Center, new Vector2(0, 34), new Vector2(256, 256), Palette.Cream with { A = 0.16f }, Sprite.Circle);
         var ribbon = Ui.Deco(c, "Class Tag", Ui.Top, new Vector2(0, -34), new Vector2(200, 54), tagColor, Sprite.RoundedWith(1f));
         Ui.Text(ribbon.Transform, "Class Text", label, Ui.Center, Vector2.Zero, new Vector2(200, 54), 36, Palette.Ink, bold: true);
         item.itemImage = Ui.Deco(c, "Item Image", Ui.Center, new Vector2(0, 34), new Vector2(236, 236), Color.White);
