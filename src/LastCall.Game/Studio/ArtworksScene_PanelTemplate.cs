@@ -70,23 +70,27 @@ public static class ArtworksScene_PanelTemplate
         panel.outfitTransform = Badge(t, "Outfit Badge", new Vector2(170, -310), StudioIcons.OutfitBadge, out panel.outfitCountText);
         panel.haircutTransform = Badge(t, "Haircut Badge", new Vector2(170, -450), StudioIcons.HaircutBadge, out panel.haircutCountText);
 
-        var outfits = Ui.Panel(t, "Outfit Panel").GameObject.AddComponent<ArtworksScene_OutfitPanel>();
-        outfits.panelBase = Body(outfits.Transform, "Outfit Body", "PICK AN OUTFIT", out outfits.nextButton);
-        outfits.outfitItem_1 = Item<ArtworksScene_OutfitItem>(outfits.panelBase, "Outfit Item 1", 0);
-        outfits.outfitItem_2 = Item<ArtworksScene_OutfitItem>(outfits.panelBase, "Outfit Item 2", 1);
-        outfits.outfitItem_3 = Item<ArtworksScene_OutfitItem>(outfits.panelBase, "Outfit Item 3", 2);
-        foreach (var item in new[] { outfits.outfitItem_1, outfits.outfitItem_2, outfits.outfitItem_3 }) item.outfitPanel = outfits;
-
-        var haircuts = Ui.Panel(t, "Haircut Panel").GameObject.AddComponent<ArtworksScene_HaircutPanel>();
-        haircuts.panelBase = Body(haircuts.Transform, "Haircut Body", "PICK A HAIRCUT", out haircuts.nextButton);
-        haircuts.haircutItem_1 = Item<ArtworksScene_HaircutItem>(haircuts.panelBase, "Haircut Item 1", 0);
-        haircuts.haircutItem_2 = Item<ArtworksScene_HaircutItem>(haircuts.panelBase, "Haircut Item 2", 1);
-        haircuts.haircutItem_3 = Item<ArtworksScene_HaircutItem>(haircuts.panelBase, "Haircut Item 3", 2);
-        foreach (var item in new[] { haircuts.haircutItem_1, haircuts.haircutItem_2, haircuts.haircutItem_3 }) item.haircutPanel = haircuts;
+        var outfits = SubPanel<ArtworksScene_OutfitPanel, ArtworksScene_OutfitItem>(t, "Outfit", "PICK AN OUTFIT", out var o);
+        (outfits.outfitItem_1, outfits.outfitItem_2, outfits.outfitItem_3) = (o[0], o[1], o[2]);
+        foreach (var item in o) item.outfitPanel = outfits;
+        var haircuts = SubPanel<ArtworksScene_HaircutPanel, ArtworksScene_HaircutItem>(t, "Haircut", "PICK A HAIRCUT", out var h);
+        (haircuts.haircutItem_1, haircuts.haircutItem_2, haircuts.haircutItem_3) = (h[0], h[1], h[2]);
+        foreach (var item in h) item.haircutPanel = haircuts;
 
         panel.OutfitPanel = outfits;
         panel.HaircutPanel = haircuts;
         return go;
+    }
+
+    /// <summary>A sub-panel ("Outfit Panel" with its "Outfit Body" and "Outfit Item 1" to 3) and its three offers.</summary>
+    static TPanel SubPanel<TPanel, TItem>(Transform parent, string what, string heading, out TItem[] items)
+        where TPanel : ArtworksScene_BasePanel, new() where TItem : ArtworksScene_Item, new()
+    {
+        var sub = Ui.Panel(parent, what + " Panel").GameObject.AddComponent<TPanel>();
+        sub.panelBase = Body(sub.Transform, what + " Body", heading, out sub.nextButton);
+        items = new TItem[3];
+        for (var i = 0; i < 3; i++) items[i] = Item<TItem>(sub.panelBase, $"{what} Item {i + 1}", i);
+        return sub;
     }
 
     static RectTransform Badge(Transform parent, string name, Vector2 position, Sprite icon, out Text? count)

@@ -60,24 +60,17 @@ public sealed class ArtworksStudioManager : Component
     }
 
     /// <summary>The hidden copy of a haircut's template, made on the first request; null when the catalogue has no template for it.</summary>
-    public GameObject? GetHairObject(HairType hairType)
-    {
-        if (HairObjects.TryGetValue(hairType, out var cached)) return cached;
-        var template = Config.GetHairObject(hairType);
-        if (template == null) return null;
-        var go = template.Instantiate(ModelParent);
-        HairObjects.Add(hairType, go);
-        return go;
-    }
+    public GameObject? GetHairObject(HairType hairType) => Cached(HairObjects, hairType, Config.GetHairObject);
 
     /// <summary>The hidden copy of an outfit's template, made on the first request; null when the catalogue has no template for it.</summary>
-    public GameObject? GetBodyObject(BodyType bodyType)
+    public GameObject? GetBodyObject(BodyType bodyType) => Cached(BodyObjects, bodyType, Config.GetBodyObject);
+
+    GameObject? Cached<T>(Dictionary<T, GameObject> cache, T type, Func<T, Prefab?> template) where T : notnull
     {
-        if (BodyObjects.TryGetValue(bodyType, out var cached)) return cached;
-        var template = Config.GetBodyObject(bodyType);
-        if (template == null) return null;
-        var go = template.Instantiate(ModelParent);
-        BodyObjects.Add(bodyType, go);
+        if (cache.TryGetValue(type, out var cached)) return cached;
+        if (template(type) is not { } prefab) return null;
+        var go = prefab.Instantiate(ModelParent);
+        cache.Add(type, go);
         return go;
     }
 

@@ -72,6 +72,37 @@ public class StudioAvatarTests
         Assert.Equal(0, Assert.Single(worn.pieces).Bone);
     }
 
+    [Theory]
+    [InlineData(false, 3)] // every mesh's materials kept, one after another
+    [InlineData(true, 2)]  // the same look merged into one
+    public void Several_meshes_go_on_one_skeleton_with_their_materials_kept_or_merged(bool combine, int materials)
+    {
+        using var h = GameHarness.Boot();
+        var skeleton = new GameObject("Skeleton");
+        var hips = new GameObject("Hips", skeleton.Transform).Transform;
+        var head = new GameObject("Head", hips).Transform;
+        StudioSkinnedMesh Mesh(string bone, params Material[] slots)
+        {
+            var template = new GameObject("Template " + bone);
+            var m = template.AddComponent<StudioSkinnedMesh>();
+            m.bones = new[] { new GameObject(bone, template.Transform).Transform };
+            m.sharedMaterials = slots;
+            for (var i = 0; i < slots.Length; i++)
+                m.pieces.Add(new StudioSkinPiece(bone + " Part " + i, Primitives.Get(PrimitiveType.Box), 0, i, Vector3.Zero, Quaternion.Identity, Vector3.One, null));
+            return m;
+        }
+        var red = new Material("Red", new Color(1, 0, 0));
+        var alsoRed = new Material("Red Too", new Color(1, 0, 0));
+        var blue = new Material("Blue", new Color(0, 0, 1));
+        var worn = new ArtworksStudioTool().CombineObject(skeleton, new[] { Mesh("Hips", red, blue), Mesh("Head", alsoRed) }, combine);
+        Assert.Equal(materials, worn.sharedMaterials.Length);
+        Assert.Equal(new[] { hips, head }, worn.bones);
+        Assert.Equal(3, worn.Drawn.Count);
+        Assert.Equal(new Color(1, 0, 0), worn.Drawn.Single(r => r.Name == "Head Part 0").SharedMaterial.Color);
+        Assert.Same(head, worn.Drawn.Single(r => r.Name == "Head Part 0").Transform.Parent);
+        Assert.Same(skeleton.GetComponent<StudioSkinnedMesh>(), worn);
+    }
+
     [Fact]
     public void A_locked_avatar_keeps_its_own_look_whatever_is_stored()
     {
