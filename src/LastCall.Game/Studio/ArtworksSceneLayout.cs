@@ -75,11 +75,11 @@ public readonly record struct ArtworksSceneLayout(
         else
         {
             // the offers at the right, the hero in the middle of what is left at the left (beside the badges)
-            var scale = MathF.Min(1f, (area.Y - SafeBottom - SafeTop) / BodySize.Y);
+            var scale = MathF.Min(1f, (area.Y - SafeBottom - 5 - SafeTop) / BodySize.Y);
             var left = 330f;
             var right = area.X - 40 - BodySize.X * scale - 20;
-            heroCentre = new Vector2((left + right) / 2, (SafeBottom + area.Y - 170) / 2);
-            heroSpan = area.Y - SafeBottom - 200;
+            heroCentre = new Vector2((left + right) / 2, (SafeBottom + area.Y - SafeTop) / 2 - 10);
+            heroSpan = area.Y - SafeBottom - SafeTop - 40;
             l = new ArtworksSceneLayout(true, new Vector2(1, 0), new Vector2(-40 - BodySize.X * scale / 2, SafeBottom + 5), scale,
                 new Vector2(170, -SafeTop - 110), new Vector2(170, -SafeTop - 250), new Vector2(170, -SafeTop - 460), default, 0);
         }
