@@ -27,6 +27,7 @@ public static class LevelList
         new(CatalogueScene.BuyWine, BuyWine.BuyWineSceneContent.Build, BuyWine.BuyWineScene.RegisterTemplates, () => new BuyWine.BuyWinePlayScript()),
         new(CatalogueScene.PayCardWine, PayCardWine.PayCardWineSceneContent.Build, PayCardWine.PayCardWineScene.RegisterTemplates, () => new PayCardWine.PayCardWinePlayScript()),
         new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
+        new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
     ];
 
     /// <summary>The side scenes, which are not days of the catalogue but can be in the list.</summary>

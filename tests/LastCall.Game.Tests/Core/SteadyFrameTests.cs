@@ -13,6 +13,7 @@ public class SteadyFrameTests
     [InlineData("Pay Card Scene")]
     [InlineData("Buy Wine Scene")]
     [InlineData("Pay Card Wine Scene")]
+    [InlineData("Artworks Scene")]
     [InlineData("Engine Showroom")]
     public void A_built_scene_allocates_nothing_per_steady_frame(string scene)
     {

@@ -82,7 +82,6 @@ public static class PayCardSceneContent
             Props.Solid(root, "Chair Leg " + (i + 1), PrimitiveType.Box, localPosition: ManPlace + new Vector3(i % 2 == 0 ? -0.2f : 0.2f, 0.21f, i < 2 ? 0.13f : -0.24f), size: new Vector3(0.04f, 0.42f, 0.04f), material: wood);
 
         var go = FigureKit.Create("Man", HairType.褐色长发, BodyType.灰衬衫黑裙子, ManPlace, root, skin: 3);
-        go.AddComponent<BlobShadow>().Radius = 0.4f;
         var man = go.AddComponent<PayCardScene_Man>();
         var bb = new GameObject("BB", go.Transform);
         bb.Transform.LocalPosition = new Vector3(0, 1.95f, 0.1f);

@@ -80,12 +80,14 @@ public static class ShopCounterContent
     public static readonly Vector3 HandRest = new(0.55f, 0.95f, 0.6f), HandAtTerminal = new(0.27f, 1.14f, 0.1f);
     public static readonly Quaternion HandTurn = MathX.LookRotation(new Vector3(1, -0.15f, 0.35f), Vector3.UnitY) * MathX.FromEuler(0, 0, -70);
 
-    /// <summary>The player's body behind the counter, seen in an overview (the level hides it for the views from the eyes).</summary>
+    /// <summary>
+    /// The player behind the counter, the hero in the stored look, seen in an overview (the level hides the body
+    /// for the views from the eyes).
+    /// </summary>
     public static GameObject Keeper(Transform parent)
     {
-        var keeper = FigureKit.Create("Shopkeeper", HairType.褐色长发, BodyType.黑西服黑裙子, KeeperPlace, parent, skin: 1);
+        var keeper = HeroFigure.Create("Shopkeeper", KeeperPlace, parent).GameObject;
         keeper.Transform.Rotation = MathX.FromEuler(0, 180, 0);
-        keeper.AddComponent<BlobShadow>().Radius = 0.38f;
         return keeper;
     }
 
@@ -234,7 +236,6 @@ public static class ShopCounterContent
         var nav = root.AddComponent<NavAgent>();
         nav.Speed = 1.5f;
         nav.AngularSpeed = 360f;
-        root.AddComponent<BlobShadow>().Radius = 0.38f;
         var fx = Props.Particles(ShopCounterGuest.DelightName, Delight, new Vector3(0, 2.0f, 0), parent: root.Transform);
         fx.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         return root;
@@ -392,8 +393,7 @@ public static class ShopCounterContent
     public static Transform Hand(Transform parent, string name)
     {
         var hand = new GameObject(name, parent).Transform;
-        var skin = Props.Mat("Hand Skin", Color.Hex("#f0c39a"), 0.2f);
-        skin.Surface = MaterialSurface.Skin;
+        var skin = FigureKit.SkinMaterial(HeroFigure.Skin);
         var sleeve = Props.Mat("Hand Sleeve", Color.Hex("#f4f0ea"), 0.2f);
         sleeve.Surface = MaterialSurface.Fabric;
         var cuff = Props.Mat("Hand Cuff", Palette.Ink, 0.3f);
