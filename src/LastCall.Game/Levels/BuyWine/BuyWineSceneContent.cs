@@ -131,8 +131,7 @@ public static class BuyWineSceneContent
         if (piece.isCoin)
         {
             var (color, d) = coins[(int)type - (int)BuyWineScene_BoxMoneyType.Y_50];
-            var metal = Props.Mat("Coin " + type, color, 0.85f);
-            metal.Surface = MaterialSurface.Metal;
+            var metal = Dressing.Metal("Coin " + type, color, 0.85f);
             Props.Solid(go.Transform, "Coin", PrimitiveType.Cylinder, localPosition: new Vector3(0, CoinHeight / 2, 0), size: new Vector3(d, CoinHeight, d), material: metal);
             Props.Solid(go.Transform, "Rim", PrimitiveType.Torus, localPosition: new Vector3(0, CoinHeight, 0), size: new Vector3(d * 0.92f, 0.012f, d * 0.92f), material: metal);
             col.Center = new Vector3(0, 0.01f, 0);
@@ -142,8 +141,7 @@ public static class BuyWineSceneContent
         }
         else
         {
-            var paper = Props.Mat("Note " + type, notes[(int)type], 0.15f);
-            paper.Surface = MaterialSurface.Fabric;
+            var paper = Dressing.Fabric("Note " + type, notes[(int)type], 0.15f);
             Props.Solid(go.Transform, "Note", PrimitiveType.Box, localPosition: new Vector3(0, NoteSize.Y / 2, 0), size: NoteSize, material: paper);
             Props.Solid(go.Transform, "Note Seal", PrimitiveType.Cylinder, localPosition: new Vector3(0, NoteSize.Y + 0.0005f, -0.035f), size: new Vector3(0.04f, 0.001f, 0.04f), material: Props.Mat("Note Seal " + type, Palette.Cream, 0.1f));
             col.Center = new Vector3(0, 0.01f, 0);
@@ -161,10 +159,8 @@ public static class BuyWineSceneContent
         var drawer = new GameObject("Drawer", rail).Transform;
         drawer.LocalPosition = new Vector3(0, 0, DrawerTravel);
         main.抽屉 = drawer;
-        var wood = Props.Mat("Drawer Wood", Color.Hex("#4a2a1c"), 0.3f);
-        wood.Surface = MaterialSurface.Wood;
-        var tray = Props.Mat("Drawer Tray", Color.Hex("#2a2230"), 0.4f);
-        tray.Surface = MaterialSurface.Plastic;
+        var wood = Dressing.Wood("Drawer Wood", Color.Hex("#4a2a1c"), 0.3f);
+        var tray = Dressing.Plastic("Drawer Tray", Color.Hex("#2a2230"), 0.4f);
         const float width = 5 * CompartmentPitch + 0.03f, depth = 0.36f, height = 0.06f;
         Props.Solid(drawer, "Tray", PrimitiveType.Box, localPosition: new Vector3(0, 0.005f, 0), size: new Vector3(width, 0.01f, depth), material: tray);
         Props.Solid(drawer, "Front", PrimitiveType.Box, localPosition: new Vector3(0, height / 2, -depth / 2 - 0.01f), size: new Vector3(width + 0.02f, height + 0.03f, 0.02f), material: wood);
@@ -172,11 +168,11 @@ public static class BuyWineSceneContent
         Props.Solid(drawer, "Side L", PrimitiveType.Box, localPosition: new Vector3(-width / 2, height / 2, 0), size: new Vector3(0.01f, height, depth), material: wood);
         Props.Solid(drawer, "Side R", PrimitiveType.Box, localPosition: new Vector3(width / 2, height / 2, 0), size: new Vector3(0.01f, height, depth), material: wood);
         Props.Solid(drawer, "Row Divider", PrimitiveType.Box, localPosition: new Vector3(0, height / 2, 0), size: new Vector3(width, height * 0.8f, 0.006f), material: tray);
-        Props.Solid(drawer, "Handle", PrimitiveType.Box, localPosition: new Vector3(0, height / 2, -depth / 2 - 0.03f), size: new Vector3(0.12f, 0.014f, 0.02f), material: Props.Mat("Drawer Handle", Palette.Gold, 0.8f));
+        Props.Solid(drawer, "Handle", PrimitiveType.Box, localPosition: new Vector3(0, height / 2, -depth / 2 - 0.03f), size: new Vector3(0.12f, 0.014f, 0.02f), material: Dressing.Metal("Drawer Handle", Palette.Gold));
 
         var base_ = new GameObject("Money Count Base", drawer);
         main.MoneyCountBase = base_.Transform;
-        var badge = Props.Mat("Count Badge", BuyWineScene_BoxMoney.BaseColor, 0.3f);
+        var badge = Dressing.Plastic("Count Badge", BuyWineScene_BoxMoney.BaseColor);
         for (var t = 0; t < ShopMoney.TypeCount; t++)
         {
             var type = (BuyWineScene_BoxMoneyType)t;
@@ -226,8 +222,7 @@ public static class BuyWineSceneContent
         var stand = new GameObject("Customer Display", root).Transform;
         stand.LocalPosition = new Vector3(-0.14f, Top, 0.25f);
         stand.LocalRotation = MathX.FromEuler(0, 180, 0);
-        var plastic = Props.Mat("Display Body", Color.Hex("#22202a"), 0.6f);
-        plastic.Surface = MaterialSurface.Plastic;
+        var plastic = Dressing.Plastic("Display Body", Color.Hex("#22202a"), 0.6f);
         Props.Solid(stand, "Foot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.005f, 0), size: new Vector3(0.08f, 0.01f, 0.08f), material: plastic);
         Props.Solid(stand, "Pole", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.05f, 0), size: new Vector3(0.016f, 0.09f, 0.016f), material: plastic);
         var head = Props.Point(stand, "Head", new Vector3(0, 0.12f, 0), MathX.FromEuler(-28, 0, 0));

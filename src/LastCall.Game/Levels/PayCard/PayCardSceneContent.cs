@@ -19,12 +19,12 @@ public static class PayCardSceneContent
     public static readonly Vector3 ManPlace = new(0, 0, -1.25f);
 
     /// <summary>Confetti over the bar when the card goes through.</summary>
-    static readonly ParticlePreset Confetti = ParticlePreset.Burst with { BurstCount = 60, Lifetime = 1.6f, Speed = 2.2f, Spread = 70, Gravity = 0.45f, Size = 0.05f, StartColor = Palette.Gold, EndColor = Palette.Neon.WithAlpha(0) };
+    static readonly ParticlePreset Confetti = EffectLooks.Confetti(ParticlePreset.Burst with { BurstCount = 60, Lifetime = 1.6f, Speed = 2.2f, Spread = 70, Gravity = 0.45f, Size = 0.05f, StartColor = Palette.Gold, EndColor = Palette.Neon.WithAlpha(0) });
     /// <summary>An onlooker's delight and dismay.</summary>
-    static readonly ParticlePreset Sparkle = ParticlePreset.Stream with { Rate = 18, Lifetime = 0.9f, Speed = 0.7f, Spread = 60, Size = 0.06f, EndSize = 0.3f, StartColor = Palette.Gold, EndColor = Palette.Yes.WithAlpha(0), Additive = true };
-    static readonly ParticlePreset Gloom = ParticlePreset.Stream with { Rate = 12, Lifetime = 1.1f, Speed = 0.35f, Spread = 35, Size = 0.09f, EndSize = 1.6f, StartColor = Palette.Violet.WithAlpha(0.7f), EndColor = Palette.Ink.WithAlpha(0) };
+    static readonly ParticlePreset Sparkle = EffectLooks.Served(ParticlePreset.Stream with { Rate = 10, Lifetime = 1.0f, Speed = 0.6f, Spread = 50 });
+    static readonly ParticlePreset Gloom = EffectLooks.Reject(ParticlePreset.Stream with { Rate = 8, Lifetime = 1.2f, Speed = 0.4f, Spread = 35 });
     /// <summary>The hit on the man.</summary>
-    static readonly ParticlePreset Pow = ParticlePreset.Burst with { BurstCount = 40, Lifetime = 0.5f, Speed = 2.8f, Spread = 180, Size = 0.06f, StartColor = Palette.Gold, EndColor = Palette.Alarm.WithAlpha(0), Additive = true, PlayOnAwake = true };
+    static readonly ParticlePreset Pow = EffectLooks.Sparks(ParticlePreset.Burst with { BurstCount = 40, Lifetime = 0.5f, Speed = 2.8f, Spread = 180, Size = 0.06f, PlayOnAwake = true });
 
     public static void Build()
     {
@@ -74,19 +74,17 @@ public static class PayCardSceneContent
 
     static void BuildMan(Transform root, PayCardScene_Main main)
     {
-        var wood = Props.Mat("Chair Wood", Color.Hex("#5b2f1e"), 0.3f);
-        wood.Surface = MaterialSurface.Wood;
+        var wood = Dressing.Wood("Chair Wood", Color.Hex("#5b2f1e"), 0.3f);
         Props.Solid(root, "Chair Seat", PrimitiveType.Box, localPosition: ManPlace + new Vector3(0, 0.44f, -0.05f), size: new Vector3(0.46f, 0.05f, 0.42f), material: wood);
         Props.Solid(root, "Chair Back", PrimitiveType.Box, localPosition: ManPlace + new Vector3(0, 0.75f, -0.26f), size: new Vector3(0.46f, 0.6f, 0.04f), material: wood);
         for (var i = 0; i < 4; i++)
             Props.Solid(root, "Chair Leg " + (i + 1), PrimitiveType.Box, localPosition: ManPlace + new Vector3(i % 2 == 0 ? -0.2f : 0.2f, 0.21f, i < 2 ? 0.13f : -0.24f), size: new Vector3(0.04f, 0.42f, 0.04f), material: wood);
 
-        var go = FigureKit.Create("Man", HairType.褐色长发, BodyType.灰衬衫黑裙子, ManPlace, root, skin: 3);
+        var go = FigureKit.Create("Man", HairType.紫色短发, BodyType.休闲装, ManPlace, root, skin: 3);
         var man = go.AddComponent<PayCardScene_Man>();
         var bb = new GameObject("BB", go.Transform);
         bb.Transform.LocalPosition = new Vector3(0, 1.95f, 0.1f);
-        var star = Props.Glow("Pow Star", Palette.Gold);
-        star.Glow = 1f;
+        var star = Dressing.Neon("Pow Star", Palette.Gold, 1f);
         Props.Solid(bb.Transform, "Pow A", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(0.34f, 0.08f, 0.02f), material: star, rotation: MathX.FromEuler(0, 0, 25));
         Props.Solid(bb.Transform, "Pow B", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(0.34f, 0.08f, 0.02f), material: star, rotation: MathX.FromEuler(0, 0, -35));
         Props.Solid(bb.Transform, "Pow C", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(0.08f, 0.3f, 0.02f), material: star, rotation: MathX.FromEuler(0, 0, 5));

@@ -20,29 +20,26 @@ public static class ShopCounterContent
     // ---- the room ------------------------------------------------------------------------------------
 
     /// <summary>Dust drifting in the counter lamp's light.</summary>
-    static readonly ParticlePreset Motes = ParticlePreset.Stream with { Rate = 5, Lifetime = 5f, Speed = 0.12f, Spread = 80, Size = 0.018f, EndSize = 0.6f, StartColor = Palette.Cream.WithAlpha(0.5f), EndColor = Palette.Amber.WithAlpha(0), Additive = true, Gravity = -0.002f };
+    static readonly ParticlePreset Motes = EffectLooks.Glitter(ParticlePreset.Stream with { Rate = 5, Lifetime = 5f, Speed = 0.12f, Spread = 80, Size = 0.018f, EndSize = 0.6f, StartColor = Palette.Cream.WithAlpha(0.5f), EndColor = Palette.Amber.WithAlpha(0), Additive = true, Gravity = -0.002f });
     /// <summary>A pleased guest's sparkle.</summary>
-    static readonly ParticlePreset Delight = ParticlePreset.Burst with { BurstCount = 24, Lifetime = 0.9f, Speed = 1.2f, Spread = 55, Gravity = 0.3f, Size = 0.05f, StartColor = Palette.Gold, EndColor = Palette.Neon.WithAlpha(0), Additive = true };
+    static readonly ParticlePreset Delight = EffectLooks.Served(ParticlePreset.Burst with { BurstCount = 16, Lifetime = 1.1f, Speed = 1.0f, Spread = 45, Gravity = -0.1f });
 
     /// <summary>A small bottle shop: floor, walls, a doorway the guests come through, warm lamps and a neon strip.</summary>
     public static void Room(Transform parent)
     {
         RenderSettings.AmbientLight = new Color(0.46f, 0.38f, 0.44f);
-        var floor = Props.Mat("Shop Floor", Color.Hex("#3a2630"), 0.35f);
-        floor.Surface = MaterialSurface.Wood;
+        var floor = Dressing.Wood("Shop Floor", Color.Hex("#3a2630"), 0.35f);
         Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -0.5f), size: new Vector3(12, 0.1f, 10), material: floor);
         var wall = Props.Mat("Shop Wall", Palette.Plum, 0.1f);
         Props.Solid(parent, "Front Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, -3.6f), size: new Vector3(12, 4, 0.2f), material: wall);
         Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, 2.2f), size: new Vector3(12, 4, 0.2f), material: Props.Mat("Shop Back Wall", Palette.Velvet, 0.1f));
         Props.Solid(parent, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(4.5f, 2, -0.7f), size: new Vector3(0.2f, 4, 6), material: wall);
         Props.Solid(parent, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-4.5f, 2, -0.7f), size: new Vector3(0.2f, 4, 6), material: wall);
-        var door = Props.Doorway("Shop Door", new Vector3(-3.2f, 0, -3.45f), 1.2f, 2.3f, Props.Mat("Door Frame", Palette.Ink, 0.4f), Props.Glow("Door Light", Palette.Amber));
+        var door = Props.Doorway("Shop Door", new Vector3(-3.2f, 0, -3.45f), 1.2f, 2.3f, Dressing.Wood("Door Frame", Palette.Ink, 0.4f), Dressing.Neon("Door Light", Palette.Amber));
         door.SetParent(parent, worldPositionStays: true);
-        var neon = Props.Glow("Shop Neon", Palette.Neon);
-        neon.Glow = 0.6f;
+        var neon = Dressing.Neon("Shop Neon", Palette.Neon, 0.6f);
         Props.Solid(parent, "Neon Strip", PrimitiveType.Box, localPosition: new Vector3(0, 2.7f, -3.48f), size: new Vector3(2.6f, 0.06f, 0.04f), material: neon);
-        var cyan = Props.Glow("Shop Neon Cyan", Palette.Cyan);
-        cyan.Glow = 0.5f;
+        var cyan = Dressing.Neon("Shop Neon Cyan", Palette.Cyan, 0.5f);
         Props.Solid(parent, "Neon Bottle", PrimitiveType.Capsule, localPosition: new Vector3(1.8f, 2.3f, -3.48f), size: new Vector3(0.22f, 0.8f, 0.04f), material: cyan);
         var motes = Props.Particles("Lamp Motes", Motes, new Vector3(0, 1.9f, -0.2f), parent: parent);
         motes.Transform.LocalRotation = MathX.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
@@ -127,15 +124,11 @@ public static class ShopCounterContent
         shadow.Radius = look.Width * 0.8f;
         shadow.GroundY = 0;
 
-        var glass = Props.Mat("Bottle Glass " + kind, look.Glass with { A = 0.5f }, 0.9f);
-        glass.Surface = MaterialSurface.Glass;
-        glass.Transparent = true;
+        var glass = Dressing.Glass("Bottle Glass " + kind, look.Glass, 0.5f);
         var drink = Props.Mat("Bottle Drink " + kind, look.Drink, 0.7f);
         drink.Surface = MaterialSurface.Liquid;
-        var label = Props.Mat("Bottle Label " + kind, look.Label, 0.15f);
-        label.Surface = MaterialSurface.Fabric;
-        var cap = Props.Mat("Bottle Cap " + kind, look.Cap, 0.7f);
-        cap.Surface = MaterialSurface.Metal;
+        var label = Dressing.Fabric("Bottle Label " + kind, look.Label, 0.15f);
+        var cap = Dressing.Metal("Bottle Cap " + kind, look.Cap, 0.7f);
 
         var h = look.Height;
         var w = look.Width;
@@ -194,18 +187,16 @@ public static class ShopCounterContent
         var root = new GameObject("Shelf", parent).Transform;
         root.LocalPosition = position;
         root.LocalRotation = rotation;
-        var wood = Props.Mat("Shelf Wood", Color.Hex("#6b3b22"), 0.25f);
-        wood.Surface = MaterialSurface.Wood;
-        var back = Props.Mat("Shelf Back", Color.Hex("#2a1622"), 0.2f);
-        back.Surface = MaterialSurface.Wood;
+        var wood = Dressing.Wood("Shelf Wood", Color.Hex("#6b3b22"), 0.25f);
+        var back = Dressing.Wood("Shelf Back", Color.Hex("#2a1622"), 0.2f);
         var width = KindsPerBoard * BottlesPerKind * BottlePitch + 0.08f;
         Props.Solid(root, "Shelf Back", PrimitiveType.Box, localPosition: new Vector3(0, 1.22f, 0.11f), size: new Vector3(width + 0.1f, 0.95f, 0.02f), material: back);
         Props.Solid(root, "Shelf Side L", PrimitiveType.Box, localPosition: new Vector3(-width / 2 - 0.04f, 1.22f, 0), size: new Vector3(0.03f, 0.95f, 0.24f), material: wood);
         Props.Solid(root, "Shelf Side R", PrimitiveType.Box, localPosition: new Vector3(width / 2 + 0.04f, 1.22f, 0), size: new Vector3(0.03f, 0.95f, 0.24f), material: wood);
         Props.Solid(root, "Shelf Top", PrimitiveType.Box, localPosition: new Vector3(0, 1.7f, 0), size: new Vector3(width + 0.12f, 0.03f, 0.24f), material: wood);
         Props.Solid(root, "Shelf Cabinet", PrimitiveType.Box, localPosition: new Vector3(0, 0.38f, 0), size: new Vector3(width + 0.12f, 0.76f, 0.26f), material: wood);
-        var tagCard = Props.Mat("Price Tag", Palette.Cream, 0.15f);
-        var tagRim = Props.Mat("Price Tag Rim", Palette.Gold, 0.4f);
+        var tagCard = Dressing.Fabric("Price Tag", Palette.Cream);
+        var tagRim = Dressing.Metal("Price Tag Rim", Palette.Gold, 0.6f);
 
         var bottles = new List<GameObject>();
         var tags = new Text[BottleKinds.Count];
@@ -282,10 +273,8 @@ public static class ShopCounterContent
         root.LocalPosition = position;
         root.LocalRotation = rotation;
         t.Root = root;
-        var shell = Props.Mat("Terminal Shell", Color.Hex("#17141d"), 0.45f);
-        shell.Surface = MaterialSurface.Plastic;
-        var trim = Props.Mat("Terminal Trim", Palette.Cyan, 0.5f);
-        trim.Surface = MaterialSurface.Plastic;
+        var shell = Dressing.Plastic("Terminal Shell", Color.Hex("#17141d"), 0.45f);
+        var trim = Dressing.Plastic("Terminal Trim", Palette.Cyan, 0.5f);
         var body = new GameObject("Terminal Body", root).Transform;
         t.Body = body;
         Props.Solid(body, "Shell", PrimitiveType.Box, localPosition: new Vector3(0, TerminalBody.Y / 2, 0), size: TerminalBody, material: shell);
@@ -294,12 +283,9 @@ public static class ShopCounterContent
         Props.Solid(body, "Reader Stripe", PrimitiveType.Box, localPosition: new Vector3(0, TerminalBody.Y + 0.008f, -0.006f), size: new Vector3(TerminalBody.X - 0.01f, 0.005f, 0.003f), material: trim);
 
         // the keys
-        var digitMat = Props.Mat("Key", Color.Hex("#f2eee6"), 0.5f);
-        digitMat.Surface = MaterialSurface.Plastic;
-        var backMat = Props.Mat("Key Back", Palette.Amber, 0.5f);
-        backMat.Surface = MaterialSurface.Plastic;
-        var okMat = Props.Mat("Key OK", Palette.Yes, 0.5f);
-        okMat.Surface = MaterialSurface.Plastic;
+        var digitMat = Dressing.Plastic("Key", Color.Hex("#f2eee6"), 0.5f);
+        var backMat = Dressing.Plastic("Key Back", Palette.Amber, 0.5f);
+        var okMat = Dressing.Plastic("Key OK", Palette.Yes, 0.5f);
         for (var i = 0; i < KeypadKeys.Layout.Length; i++)
         {
             var type = KeypadKeys.Layout[i];
@@ -366,7 +352,7 @@ public static class ShopCounterContent
     {
         var go = new GameObject(name, body);
         go.Transform.LocalPosition = place;
-        Props.Solid(go.Transform, "Disc", PrimitiveType.Cylinder, localPosition: Vector3.Zero, size: new Vector3(0.06f, 0.006f, 0.06f), material: Props.Glow(name + " Glow", color), rotation: MathX.FromEuler(90, 0, 0));
+        Props.Solid(go.Transform, "Disc", PrimitiveType.Cylinder, localPosition: Vector3.Zero, size: new Vector3(0.06f, 0.006f, 0.06f), material: Dressing.Neon(name + " Glow", color), rotation: MathX.FromEuler(90, 0, 0));
         var face = Props.Point(go.Transform, "Face", new Vector3(0, 0, -0.004f));
         ShopLabel.Make(labels, name + " Sign", face, 0.06f, sign, new Vector2(100, 100), 84, Palette.Ink);
         go.SetActive(false);
@@ -379,12 +365,10 @@ public static class ShopCounterContent
         var card = new GameObject(name, parent).Transform;
         card.LocalPosition = position;
         card.LocalRotation = rotation;
-        var face = Props.Mat("Card Face", Palette.Neon, 0.6f);
-        face.Surface = MaterialSurface.Plastic;
+        var face = Dressing.Plastic("Card Face", Palette.Neon, 0.6f);
         Props.Solid(card, "Card Body", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(0.003f, 0.054f, 0.086f), material: face);
-        Props.Solid(card, "Card Band", PrimitiveType.Box, localPosition: new Vector3(0, -0.012f, 0), size: new Vector3(0.0035f, 0.012f, 0.086f), material: Props.Mat("Card Band", Palette.Violet, 0.4f));
-        var chip = Props.Mat("Card Chip", Palette.Gold, 0.8f);
-        chip.Surface = MaterialSurface.Metal;
+        Props.Solid(card, "Card Band", PrimitiveType.Box, localPosition: new Vector3(0, -0.012f, 0), size: new Vector3(0.0035f, 0.012f, 0.086f), material: Dressing.Plastic("Card Band", Palette.Violet));
+        var chip = Dressing.Metal("Card Chip", Palette.Gold, 0.8f);
         Props.Solid(card, "Card Chip", PrimitiveType.Box, localPosition: new Vector3(0, 0.008f, 0.022f), size: new Vector3(0.004f, 0.012f, 0.014f), material: chip);
         return card;
     }
@@ -394,10 +378,8 @@ public static class ShopCounterContent
     {
         var hand = new GameObject(name, parent).Transform;
         var skin = FigureKit.SkinMaterial(HeroFigure.Skin);
-        var sleeve = Props.Mat("Hand Sleeve", Color.Hex("#f4f0ea"), 0.2f);
-        sleeve.Surface = MaterialSurface.Fabric;
-        var cuff = Props.Mat("Hand Cuff", Palette.Ink, 0.3f);
-        cuff.Surface = MaterialSurface.Fabric;
+        var sleeve = Dressing.Fabric("Hand Sleeve", Color.Hex("#f4f0ea"), 0.2f);
+        var cuff = Dressing.Fabric("Hand Cuff", Palette.Ink, 0.3f);
         Props.Solid(hand, "Palm", PrimitiveType.Box, localPosition: new Vector3(0, 0, 0), size: new Vector3(0.085f, 0.03f, 0.09f), material: skin);
         for (var i = 0; i < 4; i++)
             Props.Solid(hand, "Finger " + (i + 1), PrimitiveType.Capsule, localPosition: new Vector3(-0.03f + i * 0.02f, 0, -0.07f), size: new Vector3(0.018f, 0.06f, 0.018f), material: skin, rotation: MathX.FromEuler(90, 0, 0));
