@@ -52,7 +52,7 @@ public sealed class BuyWineScene_BoxMoney : Component
         var piece = go.GetComponent<BuyWineScene_Money>();
         if (piece == null) return null;
         piece._Type = _Type;
-        piece.isSelect = false;
+        piece.SetOnCounter(false);
         return piece;
     }
 
@@ -80,7 +80,7 @@ public sealed class BuyWineScene_BoxMoney : Component
     /// <summary>Puts a piece back: off the counter, into the stack where pieces rest.</summary>
     public void AddMoney(BuyWineScene_Money money)
     {
-        money.isSelect = false;
+        money.SetOnCounter(false);
         MonryArray.Add(money);
         money.Transform.SetParent(Transform, worldPositionStays: true);
         Tweens.Kill(money.Transform);

@@ -241,7 +241,7 @@ public sealed class BuyWineScene_Main : GoSceneBase
 
     void LayOnCounter(BuyWineScene_Money piece)
     {
-        piece.isSelect = true;
+        piece.SetOnCounter(true);
         piece.InstanceId = ++nextPieceId;
         _Money[piece.InstanceId] = piece;
         piece.ShowPrint(PrintLayer, true);

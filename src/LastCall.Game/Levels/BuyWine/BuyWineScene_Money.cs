@@ -23,6 +23,18 @@ public sealed class BuyWineScene_Money : Component
     public float Width = 0.06f;
 
     Text? print;
+    Collider? hit;
+
+    /// <summary>
+    /// Marks it as lying on the counter or not. Only a piece on the counter answers a tap (a tap on a compartment
+    /// is the compartment's), so only then does it keep its collider in the physics world.
+    /// </summary>
+    public void SetOnCounter(bool on)
+    {
+        isSelect = on;
+        hit ??= GetComponent<Collider>();
+        if (hit != null && hit.Enabled != on) hit.Enabled = on;
+    }
 
     /// <summary>Its value in cents.</summary>
     public int Money => ShopMoney.Cents(_Type);
