@@ -25,7 +25,7 @@ public static class PayCardWineSceneContent
 
     public static readonly Vector3 NPCPlace = ShopCounterContent.GuestPlace;
     /// <summary>Where the held-up terminal is while a card is paid: low in the counter view, close to the eyes.</summary>
-    public static readonly Vector3 TerminalUp = new(0, 1.5f, 1.02f);
+    public static readonly Vector3 TerminalUp = new(0, 1.49f, 0.95f);
     public const float TerminalUpTilt = 32f;
     /// <summary>How far below its working place the hand waits, out of sight.</summary>
     public const float HandDrop = 0.7f;

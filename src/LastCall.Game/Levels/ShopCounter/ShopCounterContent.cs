@@ -235,12 +235,12 @@ public static class ShopCounterContent
     // ---- the card terminal ---------------------------------------------------------------------------
 
     /// <summary>The terminal's body, its keys and its display, in the terminal's own metres.</summary>
-    public static readonly Vector3 TerminalBody = new(0.33f, 0.24f, 0.09f);
-    public static readonly Vector3 KeySize = new(0.05f, 0.045f, 0.012f);
-    public const float KeyPitchX = 0.058f, KeyPitchY = 0.052f, TopKeyRow = 0.195f, KeypadX = -0.068f;
+    public static readonly Vector3 TerminalBody = new(0.33f, 0.26f, 0.09f);
+    public static readonly Vector3 KeySize = new(0.05f, 0.05f, 0.012f);
+    public const float KeyPitchX = 0.058f, KeyPitchY = 0.057f, TopKeyRow = 0.215f, KeypadX = -0.068f;
     /// <summary>The display's raised place: proud of the front face, beside the keys on the viewer's right.</summary>
-    public static readonly Vector3 DisplayPlace = new(0.096f, 0.118f, -0.047f);
-    public static readonly Vector2 ScreenSize = new(0.13f, 0.2f);
+    public static readonly Vector3 DisplayPlace = new(0.096f, 0.129f, -0.047f);
+    public static readonly Vector2 ScreenSize = new(0.13f, 0.22f);
 
     /// <summary>What <see cref="Terminal"/> built.</summary>
     public sealed class TerminalParts
@@ -312,9 +312,9 @@ public static class ShopCounterContent
         Props.Solid(display, "Screen Frame", PrimitiveType.Box, localPosition: new Vector3(0, 0, 0.004f), size: new Vector3(ScreenSize.X + 0.012f, ScreenSize.Y + 0.01f, 0.008f), material: shell);
         Props.Solid(display, "Screen", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(ScreenSize.X, ScreenSize.Y, 0.002f), material: glass);
         var lit = Palette.Cyan;
-        var msgAt = Props.Point(display, "Message Print", new Vector3(0, 0.07f, -0.002f));
-        var dueAt = Props.Point(display, "Due Print", new Vector3(0, 0.018f, -0.002f));
-        var typedAt = Props.Point(display, "Typed Print", new Vector3(0, -0.05f, -0.002f));
+        var msgAt = Props.Point(display, "Message Print", new Vector3(0, 0.078f, -0.002f));
+        var dueAt = Props.Point(display, "Due Print", new Vector3(0, 0.02f, -0.002f));
+        var typedAt = Props.Point(display, "Typed Print", new Vector3(0, -0.055f, -0.002f));
         t.Due = Covered(ShopLabel.Make(labels, "Due Text", dueAt, ScreenSize.X, "", new Vector2(360, 110), 96, lit), body);
         t.Typed = Covered(ShopLabel.Make(labels, "Typed Text", typedAt, ScreenSize.X, "", new Vector2(360, 80), 58, Palette.Cream), body);
         t.Prompt = Message(labels, msgAt, body, "Prompt", "ENTER AMOUNT", Palette.Cream);
