@@ -32,27 +32,27 @@ public sealed class StageClub
     public const float StageTop = 0.6f;
 
     /// <summary>The haze in a spot light's beam: slow to spread, wide at the end.</summary>
-    static readonly ParticlePreset BeamHaze = ParticlePreset.Stream with
+    static readonly ParticlePreset BeamHaze = EffectLooks.Haze(ParticlePreset.Stream with
     {
         Speed = 5f, SpeedVariation = 0.05f, Lifetime = 1.1f, LifetimeVariation = 0.05f, Size = 0.25f, EndSize = 4.5f, Spread = 4, Rate = 24,
-    };
+    });
     /// <summary>The glitter rising from the LED floor.</summary>
-    static readonly ParticlePreset Glitter = ParticlePreset.Stream with
+    static readonly ParticlePreset Glitter = EffectLooks.Glitter(ParticlePreset.Stream with
     {
         Speed = 1.2f, Spread = 80, Rate = 40, Lifetime = 2.2f, Size = 0.07f, EndSize = 0.3f,
         StartColor = Color.Hex("#ffe8ff"), EndColor = Palette.Cyan.WithAlpha(0),
-    };
+    });
     /// <summary>A laser head's glow (its beams are lines); played when the lasers are on.</summary>
     static readonly ParticlePreset LaserGlow = ParticlePreset.Stream with
     {
         PlayOnAwake = false, Speed = 0.4f, Rate = 20, Lifetime = 0.4f, Size = 0.12f, EndSize = 0.2f,
     };
     /// <summary>The notes out of a speaker while the music plays.</summary>
-    static readonly ParticlePreset Notes = ParticlePreset.Stream with
+    static readonly ParticlePreset Notes = EffectLooks.Notes(ParticlePreset.Stream with
     {
         PlayOnAwake = false, Speed = 1.6f, Spread = 40, Rate = 8, Lifetime = 1.8f, Size = 0.18f, EndSize = 1.4f,
         StartColor = Palette.Gold, EndColor = Palette.Neon.WithAlpha(0),
-    };
+    });
 
     static readonly (HairType Hair, BodyType Body, bool Man)[] crowd =
     {
