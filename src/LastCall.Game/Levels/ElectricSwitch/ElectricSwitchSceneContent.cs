@@ -28,11 +28,11 @@ public static class ElectricSwitchSceneContent
     public static readonly float[] KnobAngles = [-120f, -40f, 40f, 120f];
     public const int KnobRequired = 2;
 
-    static readonly ParticlePreset WinSparks = ParticlePreset.Stream with
+    /// <summary>The power back on: sparkles over the console.</summary>
+    static readonly ParticlePreset WinSparks = EffectLooks.Mix(ParticlePreset.Stream with
     {
-        Speed = 1.6f, SpeedVariation = 0.5f, Spread = 50, Rate = 60, Lifetime = 1.1f, Size = 0.05f, EndSize = 0.01f, Gravity = 0.4f,
-        StartColor = Palette.Gold, EndColor = Palette.Cyan.WithAlpha(0), Additive = true,
-    };
+        Speed = 1.6f, SpeedVariation = 0.5f, Spread = 50, Rate = 40, Lifetime = 1.1f, Gravity = 0.4f,
+    });
 
     public static void Build()
     {
@@ -136,10 +136,10 @@ public static class ElectricSwitchSceneContent
 
     static ElectricSwitchScene_MainSwitch BuildConsole(out GameObject wingFX)
     {
-        var steel = new Material("Cabinet Steel", Color.Hex("#2e333c")) { Gloss = 0.6f, Surface = MaterialSurface.Metal };
-        var plateMat = new Material("Panel Plate", Color.Hex("#4a505a")) { Gloss = 0.5f, Surface = MaterialSurface.Metal };
-        var black = new Material("Panel Black", Color.Hex("#16141a")) { Gloss = 0.2f, Surface = MaterialSurface.Matte };
-        var stripe = new Material("Hazard Yellow", Palette.Gold) { Gloss = 0.4f, Surface = MaterialSurface.Plastic };
+        var steel = Dressing.Metal("Cabinet Steel", Color.Hex("#2e333c"), 0.6f);
+        var plateMat = Dressing.Metal("Panel Plate", Color.Hex("#4a505a"), 0.5f);
+        var black = Dressing.Plastic("Panel Black", Color.Hex("#16141a"), 0.2f);
+        var stripe = Dressing.Plastic("Hazard Yellow", Palette.Gold, 0.4f);
 
         // the panel leaning towards the player on its housing, and the cabinet under it down to the floor
         var panelGo = new GameObject("Switch Panel");
@@ -149,7 +149,8 @@ public static class ElectricSwitchSceneContent
         Props.Solid(panel, "Panel Plate", PrimitiveType.Box, localPosition: new Vector3(0, -0.02f, 0), size: new Vector3(1.1f, 0.04f, 1.5f), material: plateMat);
         Props.Solid(panel, "Panel Housing", PrimitiveType.Box, localPosition: new Vector3(0, -0.2f, 0), size: new Vector3(1.16f, 0.32f, 1.56f), material: steel);
         var low = ConsoleCentre.Y - 0.78f * MathF.Sin(PanelTilt * MathX.Deg2Rad) - 0.2f;
-        Prop("Power Cabinet", PrimitiveType.Box, new Vector3(ConsoleCentre.X, low / 2, ConsoleCentre.Z + 0.05f), scale: new Vector3(1.1f, low, 1.3f), material: steel);
+        var cabinet = Prop("Power Cabinet", PrimitiveType.Box, new Vector3(ConsoleCentre.X, low / 2, ConsoleCentre.Z + 0.05f), scale: new Vector3(1.1f, low, 1.3f), material: steel);
+        cabinet.GameObject.AddComponent<BlobShadow>().Radius = 0.95f;
         for (var i = 0; i < 11; i++)
             Props.Solid(panel, "Hazard Stripe", PrimitiveType.Box, localPosition: new Vector3(-0.5f + i * 0.1f, 0.001f, 0.72f), size: new Vector3(0.05f, 0.004f, 0.05f), material: stripe);
 
@@ -195,6 +196,7 @@ public static class ElectricSwitchSceneContent
         button.SwitchTransform = cap.Transform;
         Mark(panel, at, 0.24f);
         Hit(go, new Vector3(0, 0.04f, 0), new Vector3(0.26f, 0.1f, 0.26f));
+        Dressing.Pressable(go, LastCall.Game.Core.Layers.TappableMask, depth: 0.006f);
         return button;
     }
 
@@ -207,14 +209,15 @@ public static class ElectricSwitchSceneContent
         Props.Solid(go.Transform, "Lever Plate", PrimitiveType.Box, localPosition: new Vector3(0, 0.01f, 0), size: new Vector3(0.12f, 0.02f, 0.2f), material: black);
         var pivot = new GameObject("Lever Pivot", go.Transform);
         pivot.Transform.LocalPosition = new Vector3(0, 0.025f, 0);
-        var chrome = new Material("Lever Chrome", Color.Hex("#c8c8d8")) { Gloss = 0.95f, Surface = MaterialSurface.Metal };
+        var chrome = Dressing.Metal("Lever Chrome", Color.Hex("#c8c8d8"), 0.95f);
         Props.Solid(pivot.Transform, "Lever Arm", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.08f, 0), size: new Vector3(0.025f, 0.16f, 0.025f), material: chrome);
-        Props.Solid(pivot.Transform, "Lever Grip", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.17f, 0), size: new Vector3(0.06f), material: new Material("Lever Grip", Palette.Alarm) { Gloss = 0.8f, Surface = MaterialSurface.Plastic });
+        Props.Solid(pivot.Transform, "Lever Grip", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.17f, 0), size: new Vector3(0.06f), material: Dressing.Plastic("Lever Grip", Palette.Alarm, 0.8f));
         lever.SwitchTransform = pivot.Transform;
         lever.offLight = Props.Solid(go.Transform, "Off Lamp", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.012f, -0.16f), size: new Vector3(0.055f, 0.03f, 0.055f), material: Lamp("Off Lamp", Palette.Alarm));
         lever.onLight = Props.Solid(go.Transform, "On Lamp", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.012f, 0.16f), size: new Vector3(0.055f, 0.03f, 0.055f), material: Lamp("On Lamp", Palette.Yes));
         Mark(panel, at + new Vector3(0, 0, isOFF ? -0.16f : 0.16f), 0.1f);
         Hit(go, new Vector3(0, 0.08f, 0), new Vector3(0.2f, 0.2f, 0.42f));
+        Dressing.Pressable(go, LastCall.Game.Core.Layers.TappableMask, depth: 0.004f);
         return lever;
     }
 
@@ -227,7 +230,7 @@ public static class ElectricSwitchSceneContent
         Props.Solid(go.Transform, "Knob Skirt", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.008f, 0), size: new Vector3(0.2f, 0.016f, 0.2f), material: black);
         var cap = new GameObject("Knob Cap", go.Transform);
         cap.Transform.LocalPosition = new Vector3(0, 0.016f, 0);
-        Props.Solid(cap.Transform, "Knob Body", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.025f, 0), size: new Vector3(0.15f, 0.05f, 0.15f), material: new Material("Knob Body", Color.Hex("#2a2a34")) { Gloss = 0.7f, Surface = MaterialSurface.Plastic });
+        Props.Solid(cap.Transform, "Knob Body", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.025f, 0), size: new Vector3(0.15f, 0.05f, 0.15f), material: Dressing.Plastic("Knob Body", Color.Hex("#2a2a34"), 0.7f));
         Props.Solid(cap.Transform, "Knob Pointer", PrimitiveType.Box, localPosition: new Vector3(0, 0.052f, 0.04f), size: new Vector3(0.02f, 0.006f, 0.07f), material: new Material("Knob Pointer", Color.White) { Unlit = true });
         knob.SwitchTransform = cap.Transform;
         for (var i = 0; i < KnobAngles.Length; i++)
@@ -239,6 +242,7 @@ public static class ElectricSwitchSceneContent
             if (i == KnobRequired) Mark(panel, at + p, 0.09f);
         }
         Hit(go, new Vector3(0, 0.03f, 0), new Vector3(0.36f, 0.1f, 0.36f));
+        Dressing.Pressable(go, LastCall.Game.Core.Layers.TappableMask, depth: 0.004f);
         return knob;
     }
 
@@ -257,7 +261,7 @@ public static class ElectricSwitchSceneContent
         track.Transform.LocalScale = new Vector3(SliderTrackScale);
         var inv = 1f / SliderTrackScale;
         var carriage = new GameObject("Slider Carriage", track.Transform);
-        Props.Solid(carriage.Transform, "Slider Handle", PrimitiveType.Box, localPosition: new Vector3(0, 0.03f * inv, 0), size: new Vector3(0.13f, 0.04f, 0.07f) * inv, material: new Material("Slider Handle", Color.Hex("#2a2a34")) { Gloss = 0.7f, Surface = MaterialSurface.Plastic });
+        Props.Solid(carriage.Transform, "Slider Handle", PrimitiveType.Box, localPosition: new Vector3(0, 0.03f * inv, 0), size: new Vector3(0.13f, 0.04f, 0.07f) * inv, material: Dressing.Plastic("Slider Handle", Color.Hex("#2a2a34"), 0.7f));
         Props.Solid(carriage.Transform, "Slider Grip", PrimitiveType.Box, localPosition: new Vector3(0, 0.052f * inv, 0), size: new Vector3(0.13f, 0.004f, 0.012f) * inv, material: new Material("Slider Grip", Color.White) { Unlit = true });
         slider.SwitchTransform = carriage.Transform;
         var mid = (SliderStops[0] + SliderStops[^1]) / 2;

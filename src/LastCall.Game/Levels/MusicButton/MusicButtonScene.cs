@@ -32,9 +32,11 @@ public static class MusicButtonScene
         hit.Size = new Vector3(MusicButtonScene_Console.Pitch - 0.005f, 0.06f, MusicButtonScene_Console.Pitch - 0.005f);
         var button = go.AddComponent<MusicButtonScene_Button>();
         Props.Solid(go.Transform, "Socket", PrimitiveType.Box, localPosition: new Vector3(0, 0.004f, 0), size: new Vector3(0.148f, 0.008f, 0.148f),
-            material: new Material("Pad Socket", Color.Hex("#0e0b14")) { Gloss = 0.5f, Surface = MaterialSurface.Plastic });
+            material: Dressing.Plastic("Pad Socket", Color.Hex("#0e0b14"), 0.5f));
         button.buttonRanderer = Props.Solid(go.Transform, "Cap", PrimitiveType.Box, localPosition: new Vector3(0, 0.022f, 0), size: new Vector3(CapSize, 0.028f, CapSize),
             material: MusicButtonLook.ButtonCap(Color.Hex("#241c30"), Palette.Violet * 0.14f));
+        // the cap sinks while a finger is on it
+        Dressing.Pressable(go, Layers.TappableMask, depth: 0.006f);
         button.buttonShow += ShowBeep;
         button.buttonDown += DownBeep;
         button.buttonDownError += ErrorBeep;
@@ -47,7 +49,7 @@ public static class MusicButtonScene
         var go = new GameObject("Music Knob", parent);
         var knob = go.AddComponent<MusicButtonScene_Knob>();
         Props.Solid(go.Transform, "Bezel", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.003f, 0), size: new Vector3(0.07f, 0.008f, 0.07f),
-            material: new Material("Ring Bezel", Color.Hex("#3a3644")) { Gloss = 0.8f, Surface = MaterialSurface.Metal });
+            material: Dressing.Metal("Ring Bezel", Color.Hex("#3a3644"), 0.8f));
         knob.lightMR = Props.Solid(go.Transform, "Lens", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.01f, 0), size: new Vector3(0.05f, 0.03f, 0.05f),
             material: MusicButtonLook.KnobLens(Color.Hex("#2a1620")));
         return go;

@@ -67,32 +67,29 @@ public static class MusicButtonSceneContent
 
     static MusicButtonScene_Console BuildDesk()
     {
-        var booth = new Material("DJ Booth", Color.Hex("#1a1422")) { Gloss = 0.4f, Surface = MaterialSurface.Plastic };
-        var top = new Material("DJ Desk Top", Color.Hex("#2a2434")) { Gloss = 0.7f, Surface = MaterialSurface.Plastic };
-        var metal = new Material("DJ Desk Metal", Color.Hex("#4a4658")) { Gloss = 0.85f, Surface = MaterialSurface.Metal };
+        var booth = Dressing.Plastic("DJ Booth", Color.Hex("#1a1422"), 0.4f);
+        var top = Dressing.Plastic("DJ Desk Top", Color.Hex("#2a2434"), 0.7f);
+        var metal = Dressing.Metal("DJ Desk Metal", Color.Hex("#4a4658"));
         var deskTop = PadCentre.Y - 0.22f;
         var boothHeight = deskTop - StageClub.StageTop;
-        Prop("DJ Booth", PrimitiveType.Box, new Vector3(0, StageClub.StageTop + boothHeight / 2, PadCentre.Z), scale: new Vector3(1.9f, boothHeight, 0.8f), material: booth);
+        var boothBody = Prop("DJ Booth", PrimitiveType.Box, new Vector3(0, StageClub.StageTop + boothHeight / 2, PadCentre.Z), scale: new Vector3(1.9f, boothHeight, 0.8f), material: booth);
+        var shadow = boothBody.GameObject.AddComponent<BlobShadow>();
+        shadow.Radius = 1.1f;
+        shadow.GroundY = StageClub.StageTop;
         Prop("DJ Desk Top", PrimitiveType.Box, new Vector3(0, deskTop, PadCentre.Z), scale: new Vector3(2.0f, 0.04f, 0.9f), material: top);
-        Prop("DJ Booth Strip", PrimitiveType.Box, new Vector3(0, StageClub.StageTop + boothHeight * 0.55f, PadCentre.Z - 0.41f), scale: new Vector3(1.9f, 0.03f, 0.02f), material: Props.Glow("DJ Booth Strip", Palette.Neon));
+        Prop("DJ Booth Strip", PrimitiveType.Box, new Vector3(0, StageClub.StageTop + boothHeight * 0.55f, PadCentre.Z - 0.41f), scale: new Vector3(1.9f, 0.03f, 0.02f), material: Dressing.Neon("DJ Booth Strip", Palette.Neon));
         // the pad's plate, leaning towards the DJ, and two decks beside it
         var plate = new GameObject("Pad Plate");
         plate.Transform.Position = PadCentre;
         plate.Transform.EulerAngles = new Vector3(-PadTilt, 180, 0);
-        Props.Solid(plate.Transform, "Pad Base", PrimitiveType.Box, localPosition: new Vector3(0, -0.02f, 0.005f), size: new Vector3(0.92f, 0.04f, 0.9f), material: new Material("Pad Base", Color.Hex("#1e1a26")) { Gloss = 0.8f, Surface = MaterialSurface.Metal });
-        var rim = Props.Glow("Pad Rim", Palette.Cyan * 0.6f);
-        foreach (var (pos, size) in new[]
-                 {
-                     (new Vector3(0, 0.001f, 0.455f), new Vector3(0.93f, 0.012f, 0.012f)), (new Vector3(0, 0.001f, -0.445f), new Vector3(0.93f, 0.012f, 0.012f)),
-                     (new Vector3(0.465f, 0.001f, 0.005f), new Vector3(0.012f, 0.012f, 0.9f)), (new Vector3(-0.465f, 0.001f, 0.005f), new Vector3(0.012f, 0.012f, 0.9f)),
-                 })
-            Props.Solid(plate.Transform, "Pad Rim", PrimitiveType.Box, localPosition: pos, size: size, material: rim);
+        Props.Solid(plate.Transform, "Pad Base", PrimitiveType.Box, localPosition: new Vector3(0, -0.02f, 0.005f), size: new Vector3(0.92f, 0.04f, 0.9f), material: Dressing.Metal("Pad Base", Color.Hex("#1e1a26"), 0.8f));
+        Dressing.LitFrame(plate.Transform, "Pad Rim", new Vector3(0, 0.001f, 0.005f), new Vector2(0.93f, 0.9f), Dressing.Neon("Pad Rim", Palette.Cyan * 0.6f), 0.012f);
         var vinyl = new Material("Vinyl", Color.Hex("#0c0a10")) { Gloss = 1f };
         foreach (var x in new[] { -0.72f, 0.72f })
         {
             Prop("Deck", PrimitiveType.Box, new Vector3(x, deskTop + 0.03f, PadCentre.Z), scale: new Vector3(0.42f, 0.04f, 0.42f), material: metal);
             var record = Prop("Record", PrimitiveType.Cylinder, new Vector3(x, deskTop + 0.055f, PadCentre.Z), scale: new Vector3(0.36f, 0.006f, 0.36f), material: vinyl);
-            Prop("Record Label", PrimitiveType.Cylinder, new Vector3(0, 1.2f, 0), scale: new Vector3(0.35f, 1f, 0.35f), material: Props.Glow("Record Label", Palette.Gold), parent: record.Transform);
+            Prop("Record Label", PrimitiveType.Cylinder, new Vector3(0, 1.2f, 0), scale: new Vector3(0.35f, 1f, 0.35f), material: Dressing.Neon("Record Label", Palette.Gold), parent: record.Transform);
             record.GameObject.AddComponent<DiskRotate>().isRotate = true;
         }
 
