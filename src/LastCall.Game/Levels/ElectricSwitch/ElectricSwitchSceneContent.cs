@@ -36,10 +36,7 @@ public static class ElectricSwitchSceneContent
 
     public static void Build()
     {
-        RenderSettings.AmbientLight = new Color(0.16f, 0.12f, 0.22f);
-        RenderSettings.FogColor = Palette.Midnight;
-        RenderSettings.FogStart = 12f;
-        RenderSettings.FogEnd = 30f;
+        StageClub.Ambience();
 
         // ---- camera and the three views ----
         var cam = Props.MainCamera(Palette.Midnight, CameraBlend.Cut, fieldOfView: 50).GameObject;
@@ -48,11 +45,6 @@ public static class ElectricSwitchSceneContent
         var consoleView = Props.View("Switch Button Camera", ConsoleCentre + new Vector3(0, 1.95f, -1.3f), lookAt: ConsoleCentre + new Vector3(0, -0.02f, 0.0f), fieldOfView: 50, nearClip: 0.05f, farClip: 80, active: false);
         cam.Transform.SetPositionAndRotation(heroView.Transform.Position, heroView.Transform.Rotation);
 
-        var fill = new GameObject("Fill Light");
-        fill.Transform.EulerAngles = new Vector3(55, 20, 0);
-        var fillLight = fill.AddComponent<Light>();
-        fillLight.Intensity = 0.35f;
-        fillLight.Color = Color.Hex("#b8a8ff");
         // the console's work lamp: on its own circuit, it stays lit through the blackout
         Props.PointLight("Console Lamp", ConsoleCentre + new Vector3(0, 1.0f, -0.35f), Color.Hex("#ffe2c0"), 1.6f, 3f);
 
@@ -158,8 +150,8 @@ public static class ElectricSwitchSceneContent
         var console = consoleGo.AddComponent<ElectricSwitchScene_MainSwitch>();
 
         for (var i = 0; i < 3; i++) console.SwitchArray.Add(PushButton(panel, i, new Vector3(-0.33f + i * 0.33f, 0, 0.4f), black));
-        console.SwitchArray.Add(Lever(panel, 0, new Vector3(-0.3f, 0, 0.06f), isOFF: false, black));
-        console.SwitchArray.Add(Lever(panel, 1, new Vector3(0.0f, 0, 0.06f), isOFF: true, black));
+        console.SwitchArray.Add(Lever(panel, 0, new Vector3(-0.3f, 0, 0.0f), isOFF: false, black));
+        console.SwitchArray.Add(Lever(panel, 1, new Vector3(0.0f, 0, 0.0f), isOFF: true, black));
         console.SwitchArray.Add(Knob(panel, new Vector3(-0.2f, 0, -0.47f), black));
         console.SwitchArray.Add(Slider(panel, new Vector3(0.3f, 0, (SliderStops[0] + SliderStops[^1]) / 2), black));
 
@@ -175,6 +167,14 @@ public static class ElectricSwitchSceneContent
         return console;
     }
 
+    /// <summary>A switch of a kind at a place on the panel.</summary>
+    static T Switch<T>(Transform panel, string name, Vector3 at, out GameObject go) where T : ElectricSwitchScene_SwitchBase, new()
+    {
+        go = new GameObject(name, panel);
+        go.Transform.LocalPosition = at;
+        return go.AddComponent<T>();
+    }
+
     static BoxCollider Hit(GameObject go, Vector3 centre, Vector3 size)
     {
         go.Layer = LastCall.Game.Core.Layers.Tappable;
@@ -186,9 +186,7 @@ public static class ElectricSwitchSceneContent
 
     static ElectricSwitchScene_SwitchBase PushButton(Transform panel, int n, Vector3 at, Material black)
     {
-        var go = new GameObject("Push Button " + n, panel);
-        go.Transform.LocalPosition = at;
-        var button = go.AddComponent<ElectricSwitchScene_ButtonSwitch>();
+        var button = Switch<ElectricSwitchScene_ButtonSwitch>(panel, "Push Button " + n, at, out var go);
         button.isON = true;
         Props.Solid(go.Transform, "Button Socket", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.01f, 0), size: new Vector3(0.19f, 0.02f, 0.19f), material: black);
         var cap = Props.Solid(go.Transform, "Button Lamp", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.045f, 0), size: new Vector3(0.15f, 0.05f, 0.15f), material: Lamp("Button Lamp", Palette.Yes));
@@ -202,30 +200,26 @@ public static class ElectricSwitchSceneContent
 
     static ElectricSwitchScene_SwitchBase Lever(Transform panel, int n, Vector3 at, bool isOFF, Material black)
     {
-        var go = new GameObject("Lever " + n, panel);
-        go.Transform.LocalPosition = at;
-        var lever = go.AddComponent<ElectricSwitchScene_ONToOFFSuitch>();
+        var lever = Switch<ElectricSwitchScene_ONToOFFSuitch>(panel, "Lever " + n, at, out var go);
         lever.isOFF = isOFF;
         Props.Solid(go.Transform, "Lever Plate", PrimitiveType.Box, localPosition: new Vector3(0, 0.01f, 0), size: new Vector3(0.12f, 0.02f, 0.2f), material: black);
         var pivot = new GameObject("Lever Pivot", go.Transform);
         pivot.Transform.LocalPosition = new Vector3(0, 0.025f, 0);
         var chrome = Dressing.Metal("Lever Chrome", Color.Hex("#c8c8d8"), 0.95f);
-        Props.Solid(pivot.Transform, "Lever Arm", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.08f, 0), size: new Vector3(0.025f, 0.16f, 0.025f), material: chrome);
-        Props.Solid(pivot.Transform, "Lever Grip", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.17f, 0), size: new Vector3(0.06f), material: Dressing.Plastic("Lever Grip", Palette.Alarm, 0.8f));
+        Props.Solid(pivot.Transform, "Lever Arm", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.065f, 0), size: new Vector3(0.025f, 0.13f, 0.025f), material: chrome);
+        Props.Solid(pivot.Transform, "Lever Grip", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.14f, 0), size: new Vector3(0.06f), material: Dressing.Plastic("Lever Grip", Palette.Alarm, 0.8f));
         lever.SwitchTransform = pivot.Transform;
-        lever.offLight = Props.Solid(go.Transform, "Off Lamp", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.012f, -0.16f), size: new Vector3(0.055f, 0.03f, 0.055f), material: Lamp("Off Lamp", Palette.Alarm));
-        lever.onLight = Props.Solid(go.Transform, "On Lamp", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.012f, 0.16f), size: new Vector3(0.055f, 0.03f, 0.055f), material: Lamp("On Lamp", Palette.Yes));
-        Mark(panel, at + new Vector3(0, 0, isOFF ? -0.16f : 0.16f), 0.1f);
-        Hit(go, new Vector3(0, 0.08f, 0), new Vector3(0.2f, 0.2f, 0.42f));
+        lever.offLight = Props.Solid(go.Transform, "Off Lamp", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.012f, -0.2f), size: new Vector3(0.055f, 0.03f, 0.055f), material: Lamp("Off Lamp", Palette.Alarm));
+        lever.onLight = Props.Solid(go.Transform, "On Lamp", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.012f, 0.2f), size: new Vector3(0.055f, 0.03f, 0.055f), material: Lamp("On Lamp", Palette.Yes));
+        Mark(panel, at + new Vector3(0, 0, isOFF ? -0.2f : 0.2f), 0.1f);
+        Hit(go, new Vector3(0, 0.07f, 0), new Vector3(0.2f, 0.18f, 0.48f));
         Dressing.Pressable(go, LastCall.Game.Core.Layers.TappableMask, depth: 0.004f);
         return lever;
     }
 
     static ElectricSwitchScene_SwitchBase Knob(Transform panel, Vector3 at, Material black)
     {
-        var go = new GameObject("Rotary Knob", panel);
-        go.Transform.LocalPosition = at;
-        var knob = go.AddComponent<ElectricSwitchScene_RotateSwitch>();
+        var knob = Switch<ElectricSwitchScene_RotateSwitch>(panel, "Rotary Knob", at, out var go);
         knob.SwitchNumber = KnobRequired;
         Props.Solid(go.Transform, "Knob Skirt", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.008f, 0), size: new Vector3(0.2f, 0.016f, 0.2f), material: black);
         var cap = new GameObject("Knob Cap", go.Transform);
@@ -248,9 +242,7 @@ public static class ElectricSwitchSceneContent
 
     static ElectricSwitchScene_SwitchBase Slider(Transform panel, Vector3 at, Material black)
     {
-        var go = new GameObject("Slider", panel);
-        go.Transform.LocalPosition = at;
-        var slider = go.AddComponent<ElectricSwitchScene_ScrollbarSwitch>();
+        var slider = Switch<ElectricSwitchScene_ScrollbarSwitch>(panel, "Slider", at, out var go);
         slider.SwitchNumber = SliderRequired;
         var length = SliderStops[^1] - SliderStops[0];
         Props.Solid(go.Transform, "Slider Slot", PrimitiveType.Box, localPosition: new Vector3(0, 0.003f, 0), size: new Vector3(0.03f, 0.006f, length + 0.08f), material: black);

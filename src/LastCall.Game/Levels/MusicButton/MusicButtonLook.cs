@@ -36,11 +36,11 @@ public static class MusicButtonLook
     {
         var m = new Material("Music Knob Lens", body) { Gloss = 0.9f, Surface = MaterialSurface.Glass, Unlit = true };
         m.SetFloat(Alpha, 0);
-        RefreshKnob(m);
+        Refresh(m);
         return m;
     }
 
-    /// <summary>Sets a button property and shows it.</summary>
+    /// <summary>Sets a property of a button cap or a ring light and shows it.</summary>
     public static void Set(Material? m, string property, float value)
     {
         if (m == null) return;
@@ -55,26 +55,16 @@ public static class MusicButtonLook
         Refresh(m);
     }
 
-    /// <summary>Sets a ring light property and shows it.</summary>
-    public static void SetKnob(Material? m, string property, float value)
-    {
-        if (m == null) return;
-        m.SetFloat(property, value);
-        RefreshKnob(m);
-    }
-
-    public static void SetKnob(Material? m, string property, Color value)
-    {
-        if (m == null) return;
-        m.SetColor(property, value);
-        RefreshKnob(m);
-    }
-
     /// <summary>Whether a button shows its tint now.</summary>
     public static bool IsTinted(Material? m) => m != null && m.GetFloat(Change) > 0.5f;
 
     static void Refresh(Material m)
     {
+        if (m.HasProperty(Alpha))
+        {
+            RefreshKnob(m);
+            return;
+        }
         if (m.GetFloat(Change) > 0.5f)
         {
             var c = m.GetColor(ChangeColor);

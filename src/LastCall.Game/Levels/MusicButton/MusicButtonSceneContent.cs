@@ -32,10 +32,7 @@ public static class MusicButtonSceneContent
 
     public static void Build()
     {
-        RenderSettings.AmbientLight = new Color(0.2f, 0.15f, 0.26f);
-        RenderSettings.FogColor = Palette.Midnight;
-        RenderSettings.FogStart = 12f;
-        RenderSettings.FogEnd = 30f;
+        StageClub.Ambience(new Color(0.2f, 0.15f, 0.26f));
 
         // ---- camera and the two views ----
         var cam = Props.MainCamera(Palette.Midnight, CameraBlend.Cut, fieldOfView: 50).GameObject;
@@ -43,11 +40,6 @@ public static class MusicButtonSceneContent
         var padView = Props.View("Pad Camera", PadCentre + new Vector3(0, 1.1f, 1.55f), lookAt: PadCentre + new Vector3(0, 0.1f, -0.6f), fieldOfView: 50, nearClip: 0.05f, farClip: 80, active: false);
         cam.Transform.SetPositionAndRotation(clubView.Transform.Position, clubView.Transform.Rotation);
 
-        var fill = new GameObject("Fill Light");
-        fill.Transform.EulerAngles = new Vector3(55, 20, 0);
-        var fillLight = fill.AddComponent<Light>();
-        fillLight.Intensity = 0.35f;
-        fillLight.Color = Color.Hex("#b8a8ff");
         Props.PointLight("Desk Lamp", PadCentre + new Vector3(0, 0.8f, 0.4f), Color.Hex("#ffd8b0"), 1.4f, 2.5f);
 
         // ---- the club, lit, with its dancers (the pad's beeps over the club's own music bed) ----

@@ -26,16 +26,16 @@ public sealed class MusicButtonScene_Knob : Component
         Transform.LocalPosition = localPosition;
         Transform.LocalRotation = Quaternion.Identity;
         GameObject.Name = "Music Knob " + side + "-" + place;
-        MusicButtonLook.SetKnob(Lens, MusicButtonLook.Speed, 1.5f);
-        MusicButtonLook.SetKnob(Lens, MusicButtonLook.Color0, new Color(1, 0, 0, 1));
-        MusicButtonLook.SetKnob(Lens, MusicButtonLook.Alpha, 0);
+        MusicButtonLook.Set(Lens, MusicButtonLook.Speed, 1.5f);
+        MusicButtonLook.Set(Lens, MusicButtonLook.Color0, new Color(1, 0, 0, 1));
+        MusicButtonLook.Set(Lens, MusicButtonLook.Alpha, 0);
     }
 
     /// <summary>Lights in a colour, dark again a moment later.</summary>
     public void Effect(Color color)
     {
-        MusicButtonLook.SetKnob(Lens, MusicButtonLook.Color0, color);
-        MusicButtonLook.SetKnob(Lens, MusicButtonLook.Alpha, 1);
+        MusicButtonLook.Set(Lens, MusicButtonLook.Color0, color);
+        MusicButtonLook.Set(Lens, MusicButtonLook.Alpha, 1);
         darkAt = Time.GameTime + LitSeconds;
     }
 
@@ -46,6 +46,6 @@ public sealed class MusicButtonScene_Knob : Component
     {
         if (Time.GameTime < darkAt) return;
         darkAt = float.PositiveInfinity;
-        MusicButtonLook.SetKnob(Lens, MusicButtonLook.Alpha, 0);
+        MusicButtonLook.Set(Lens, MusicButtonLook.Alpha, 0);
     }
 }

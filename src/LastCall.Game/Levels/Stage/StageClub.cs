@@ -87,6 +87,23 @@ public sealed class StageClub
         return club;
     }
 
+    /// <summary>
+    /// The club's air: its dim violet ambient light, the fog that swallows the far walls and the soft fill light
+    /// from above; <paramref name="ambient"/> lifts the ambient for a scene that needs its faces brighter.
+    /// </summary>
+    public static void Ambience(Color? ambient = null)
+    {
+        RenderSettings.AmbientLight = ambient ?? new Color(0.16f, 0.12f, 0.22f);
+        RenderSettings.FogColor = Palette.Midnight;
+        RenderSettings.FogStart = 12f;
+        RenderSettings.FogEnd = 30f;
+        var fill = new GameObject("Fill Light");
+        fill.Transform.EulerAngles = new Vector3(55, 20, 0);
+        var fillLight = fill.AddComponent<Light>();
+        fillLight.Intensity = 0.35f;
+        fillLight.Color = Color.Hex("#b8a8ff");
+    }
+
     /// <summary>The whole show at once: both sets of floor tiles, every light, all the lasers and the sound.</summary>
     public void FullShow()
     {

@@ -39,10 +39,7 @@ public static class StageSceneContent
 
     public static void Build()
     {
-        RenderSettings.AmbientLight = new Color(0.16f, 0.12f, 0.22f);
-        RenderSettings.FogColor = Palette.Midnight;
-        RenderSettings.FogStart = 12f;
-        RenderSettings.FogEnd = 30f;
+        StageClub.Ambience();
         const int switchLayer = Layers.Tappable;
 
         var hubGo = new GameObject(HubName);
@@ -53,12 +50,6 @@ public static class StageSceneContent
         var floorView = Props.View("Jump Camera Position", new Vector3(0, 4.6f, -10.5f), lookAt: new Vector3(0, 1.5f, 2.8f), fieldOfView: 50, nearClip: 0.3f, farClip: 80);
         var deskView = Props.View("DJ Camera Position", Desk + new Vector3(0, 0.95f, -0.45f), lookAt: Desk + new Vector3(0, 0, 0.07f), fieldOfView: 60, nearClip: 0.05f, farClip: 80);
         camGo.Transform.SetPositionAndRotation(floorView.Transform.Position, floorView.Transform.Rotation);
-
-        var fill = new GameObject("Fill Light");
-        fill.Transform.EulerAngles = new Vector3(55, 20, 0);
-        var fillLight = fill.AddComponent<Light>();
-        fillLight.Intensity = 0.35f;
-        fillLight.Color = Color.Hex("#b8a8ff");
 
         var deskLamp = new GameObject("Desk Lamp");
         deskLamp.Transform.Position = Desk + new Vector3(0, 0.9f, -0.1f);

@@ -11,9 +11,6 @@ namespace LastCall.Game.Tests.Levels.ElectricSwitch;
 /// <summary>The blackout level played through the pointer, as a player would.</summary>
 public class ElectricSwitchLevelTests
 {
-    static List<string> Progression(GameHarness h) =>
-        File.ReadAllLines(Path.Combine(h.DataDir, "events.jsonl")).Where(l => l.Contains("\"progression\"")).ToList();
-
     /// <summary>The day moved on exactly once: the counters, the wallet and one Start and one Complete in events.jsonl.</summary>
     static void AssertWonOnce(SwitchBoard board, int money)
     {
@@ -24,11 +21,7 @@ public class ElectricSwitchLevelTests
         Assert.Equal(day + 1, Prefs.GetInt("LEVEL"));
         Assert.Equal(SwitchBoard.Position + 1, Prefs.GetInt("SceneIndex"));
         Assert.Equal(money + SceneDataModel.LevelReward, Prefs.GetInt("Money"));
-        var tag = $"\"{day:00000}\"";
-        var progression = Progression(h);
-        Assert.Single(progression, l => l.Contains("\"Start\"") && l.Contains(tag));
-        Assert.Single(progression, l => l.Contains("\"Complete\"") && l.Contains(tag));
-        Assert.DoesNotContain(progression, l => l.Contains("\"Fail\""));
+        h.AssertWonOnceInEvents(day);
     }
 
     [Fact]

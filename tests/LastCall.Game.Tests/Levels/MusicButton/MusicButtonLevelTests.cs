@@ -9,9 +9,6 @@ namespace LastCall.Game.Tests.Levels.MusicButton;
 /// <summary>The music pad played through the pointer, as a player would.</summary>
 public class MusicButtonLevelTests
 {
-    static List<string> Progression(GameHarness h) =>
-        File.ReadAllLines(Path.Combine(h.DataDir, "events.jsonl")).Where(l => l.Contains("\"progression\"")).ToList();
-
     [Fact]
     public void Every_step_pressed_by_pointer_wins_the_day_and_wrong_presses_on_the_way_cost_nothing()
     {
@@ -48,11 +45,7 @@ public class MusicButtonLevelTests
         Assert.Equal(day + 1, Prefs.GetInt("LEVEL"));
         Assert.Equal(MusicPad.Position + 1, Prefs.GetInt("SceneIndex"));
         Assert.True(h.RunUntil(() => Prefs.GetInt("Money") == money + SceneDataModel.LevelReward, 2) || Prefs.GetInt("Money") == money + SceneDataModel.LevelReward);
-        var tag = $"\"{day:00000}\"";
-        var progression = Progression(h);
-        Assert.Single(progression, l => l.Contains("\"Start\"") && l.Contains(tag));
-        Assert.Single(progression, l => l.Contains("\"Complete\"") && l.Contains(tag));
-        Assert.DoesNotContain(progression, l => l.Contains("\"Fail\""));
+        h.AssertWonOnceInEvents(day);
     }
 
     [Fact]
