@@ -12,6 +12,7 @@ public class SteadyFrameTests
     [InlineData("Mixing Wine Scene")]
     [InlineData("Music Button Scene")]
     [InlineData("Electric Switch Scene")]
+    [InlineData("Artworks Scene")]
     [InlineData("Engine Showroom")]
     public void A_built_scene_allocates_nothing_per_steady_frame(string scene)
     {

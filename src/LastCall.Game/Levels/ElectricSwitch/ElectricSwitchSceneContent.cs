@@ -8,8 +8,8 @@ using static LastCall.Game.Content.Props;
 namespace LastCall.Game.Levels.ElectricSwitch;
 
 /// <summary>
-/// "Electric Switch Scene": the stage's club in full swing with the hero in the crowd, and off to the side the
-/// club's electrical console: three push buttons, two levers, a rotary knob and a slider, each with lamps that
+/// "Electric Switch Scene": the stage's club in full swing with the hero (in the player's look) in the crowd, and
+/// off to the side the club's electrical console: three push buttons, two levers, a rotary knob and a slider, each with lamps that
 /// show where it is and a yellow ring painted round the lamp that must be lit.
 /// </summary>
 public static class ElectricSwitchSceneContent
@@ -50,7 +50,7 @@ public static class ElectricSwitchSceneContent
 
         // ---- the club in full swing, the performer on the stage and the hero in the crowd ----
         var club = StageClub.Build(null, beat: true, lead: true, lit: true);
-        var hero = FigureKit.Create("Main Role", HairType.青色短发, BodyType.休闲装, HeroSpot, skin: 0, animatorController: StageFigures.Controller, collider: false);
+        var hero = HeroFigure.Create("Main Role", HeroSpot, animatorController: StageFigures.Controller, collider: false).GameObject;
         hero.Transform.EulerAngles = new Vector3(0, 12, 0);
 
         // ---- the console ----
