@@ -53,8 +53,12 @@ public static class ElectricSwitchSceneContent
         var hero = HeroFigure.Create("Main Role", HeroSpot, animatorController: StageFigures.Controller, collider: false).GameObject;
         hero.Transform.EulerAngles = new Vector3(0, 12, 0);
 
-        // ---- the console ----
-        var console = BuildConsole(out var wingFX);
+        // ---- the console, framed whole under the heads-up row and its words, over the advert strip ----
+        var console = BuildConsole(out var wingFX, out var panel);
+        var framing = consoleView.GameObject.AddComponent<FramedView>();
+        foreach (var y in new[] { 0f, 0.16f })
+        foreach (var (x, z) in new[] { (-0.55f, -0.75f), (0.55f, -0.75f), (-0.55f, 0.75f), (0.55f, 0.75f) })
+            framing.points.Add(panel.TransformPoint(new Vector3(x, y, z)));
 
         // ---- the lights the blackout puts out ----
         var floor = new GameObject("Light Floor").AddComponent<ElectricSwitchScene_LightFloor>();
@@ -72,7 +76,7 @@ public static class ElectricSwitchSceneContent
         main._WingFX = wingFX;
         main.lightFloor = floor;
         console._Main = main;
-        Labels(consoleView.GameObject, console);
+        Labels(consoleView.GameObject, console, framing);
     }
 
     /// <summary>Gives the blackout the club's lights, group by group.</summary>
@@ -126,7 +130,7 @@ public static class ElectricSwitchSceneContent
         }
     }
 
-    static ElectricSwitchScene_MainSwitch BuildConsole(out GameObject wingFX)
+    static ElectricSwitchScene_MainSwitch BuildConsole(out GameObject wingFX, out Transform panelRoot)
     {
         var steel = Dressing.Metal("Cabinet Steel", Color.Hex("#2e333c"), 0.6f);
         var plateMat = Dressing.Metal("Panel Plate", Color.Hex("#4a505a"), 0.5f);
@@ -138,6 +142,7 @@ public static class ElectricSwitchSceneContent
         panelGo.Transform.Position = ConsoleCentre;
         panelGo.Transform.EulerAngles = new Vector3(-PanelTilt, 0, 0);
         var panel = panelGo.Transform;
+        panelRoot = panel;
         Props.Solid(panel, "Panel Plate", PrimitiveType.Box, localPosition: new Vector3(0, -0.02f, 0), size: new Vector3(1.1f, 0.04f, 1.5f), material: plateMat);
         Props.Solid(panel, "Panel Housing", PrimitiveType.Box, localPosition: new Vector3(0, -0.2f, 0), size: new Vector3(1.16f, 0.32f, 1.56f), material: steel);
         var low = ConsoleCentre.Y - 0.78f * MathF.Sin(PanelTilt * MathX.Deg2Rad) - 0.2f;
@@ -212,7 +217,7 @@ public static class ElectricSwitchSceneContent
         lever.offLight = Props.Solid(go.Transform, "Off Lamp", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.012f, -0.2f), size: new Vector3(0.055f, 0.03f, 0.055f), material: Lamp("Off Lamp", Palette.Alarm));
         lever.onLight = Props.Solid(go.Transform, "On Lamp", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.012f, 0.2f), size: new Vector3(0.055f, 0.03f, 0.055f), material: Lamp("On Lamp", Palette.Yes));
         Mark(panel, at + new Vector3(0, 0, isOFF ? -0.2f : 0.2f), 0.1f);
-        Hit(go, new Vector3(0, 0.07f, 0), new Vector3(0.2f, 0.18f, 0.48f));
+        Hit(go, new Vector3(0, 0.07f, 0), new Vector3(0.24f, 0.18f, 0.48f));
         Dressing.Pressable(go, LastCall.Game.Core.Layers.TappableMask, depth: 0.004f);
         return lever;
     }
@@ -271,7 +276,7 @@ public static class ElectricSwitchSceneContent
     }
 
     /// <summary>The console's words, shown while it is in view: what to do, and the power meter's name.</summary>
-    static void Labels(GameObject consoleView, ElectricSwitchScene_MainSwitch console)
+    static void Labels(GameObject consoleView, ElectricSwitchScene_MainSwitch console, FramedView framing)
     {
         var canvas = Ui.Canvas("Electric Switch Canvas");
         var group = Ui.Panel(canvas.Transform, "Console Labels");
@@ -283,6 +288,10 @@ public static class ElectricSwitchSceneContent
         title.OutlineColor = Palette.Ink;
         var hint = Ui.Text(group, "Console Hint", "Light every lamp in a yellow ring", anchor: Ui.Top, position: new Vector2(0, -330), size: new Vector2(1000, 70), fontSize: 50, color: Palette.Gold, bold: true);
         hint.OutlineColor = Palette.Ink;
+        var words = canvas.GameObject.AddComponent<ElectricSwitchScene_Words>();
+        words.title = title.Rect;
+        words.hint = hint.Rect;
+        words.framing = framing;
         // the power meter's name, pinned beside its lamps
         var power = Ui.Text(group, "Power Label", "POWER", anchor: Ui.BottomLeft, position: Vector2.Zero, size: new Vector2(240, 50), fontSize: 38, color: Palette.Yes, bold: true);
         power.OutlineColor = Palette.Ink;

@@ -15,8 +15,10 @@ public static class MusicButtonSceneContent
 {
     /// <summary>The middle of the pad, on the DJ desk at the front of the stage.</summary>
     public static readonly Vector3 PadCentre = new(0, 1.58f, 3.72f);
+    /// <summary>The share of the screen's height over the pad in the close-up: the dancers.</summary>
+    public const float CrowdShare = 0.3f;
     /// <summary>How far the pad leans towards the DJ (degrees).</summary>
-    public const float PadTilt = 24f;
+    public const float PadTilt = 36f;
 
     /// <summary>The steps: every pattern, from corners, edges and the middle, each in its own colours.</summary>
     public static List<ShowButton> Steps() =>
@@ -45,8 +47,12 @@ public static class MusicButtonSceneContent
         // ---- the club, lit, with its dancers (the pad's beeps over the club's own music bed) ----
         var club = StageClub.Build(null, beat: false, lead: false, lit: true);
 
-        // ---- the DJ desk ----
+        // ---- the DJ desk, the pad framed in the lower part of the free band with the dancers above it ----
         var console = BuildDesk();
+        var framing = padView.GameObject.AddComponent<FramedView>();
+        framing.topShare = CrowdShare;
+        foreach (var (x, z) in new[] { (-0.47f, -0.45f), (0.47f, -0.45f), (-0.47f, 0.46f), (0.47f, 0.46f) })
+            framing.points.Add(console.Transform.TransformPoint(new Vector3(x, 0.03f, z)));
 
         // ---- the level ----
         var main = new GameObject("Music Button Scene").AddComponent<MusicButtonScene_Main>();

@@ -22,9 +22,11 @@ public sealed class SwitchBoard : IDisposable
 
     public static int Position => SceneDataModel.CatalogueIndexOf(ElectricSwitchScene.SceneName);
 
-    public static SwitchBoard Open(bool record = true, bool play = true)
+    public static SwitchBoard Open(bool record = true, bool play = true, int width = 540, int height = 960)
     {
         var h = GameHarness.BootToLevel();
+        Screen.Width = width;
+        Screen.Height = height;
         if (record) h.RecordServices();
         SceneDataModel.SetIndex(Position);
         GoSceneManager.Loading(TransitionType.NoTransition, ElectricSwitchScene.SceneName);
