@@ -48,8 +48,8 @@ public static class ElectricSwitchSceneContent
         // the console's work lamp: on its own circuit, it stays lit through the blackout
         Props.PointLight("Console Lamp", ConsoleCentre + new Vector3(0, 1.0f, -0.35f), Color.Hex("#ffe2c0"), 1.6f, 3f);
 
-        // ---- the club in full swing, the performer on the stage and the hero in the crowd ----
-        var club = StageClub.Build(null, beat: true, lead: true, lit: true);
+        // ---- the club in full swing and the hero in the crowd (the stage's performer would stand in the views from the stage) ----
+        var club = StageClub.Build(null, beat: true, lead: false, lit: true);
         var hero = HeroFigure.Create("Main Role", HeroSpot, animatorController: StageFigures.Controller, collider: false).GameObject;
         hero.Transform.EulerAngles = new Vector3(0, 12, 0);
 
@@ -72,7 +72,6 @@ public static class ElectricSwitchSceneContent
         main.mainRole = StageClub.AnimatorOf(hero);
         foreach (var (person, man) in club.Dancers)
             if (StageClub.AnimatorOf(person) is { } a) (man ? main.m_RoleArray : main.w_RoleArray).Add(a);
-        if (club.Lead != null && StageClub.AnimatorOf(club.Lead) is { } lead) main.w_RoleArray.Add(lead);
         main._WingFX = wingFX;
         main.lightFloor = floor;
         console._Main = main;
