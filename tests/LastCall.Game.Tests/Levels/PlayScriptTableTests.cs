@@ -21,7 +21,8 @@ public class PlayScriptTableTests
         foreach (var l in LevelList.All)
         {
             d.Add(l.SceneName, true);
-            d.Add(l.SceneName, false);
+            // a side scene has no outcome to lose: it is played once, to its way out
+            if (!LevelList.SideScenes.Contains(l.SceneName)) d.Add(l.SceneName, false);
         }
         // one day that is still a placeholder, played by the placeholder's buttons
         var placeholder = SceneDataModel.CatalogueNames.First(n => LevelList.Find(n) == null);
@@ -34,6 +35,11 @@ public class PlayScriptTableTests
     [MemberData(nameof(Rows))]
     public void The_play_script_ends_the_level_as_asked_twice_in_one_run(string scene, bool win)
     {
+        if (LevelList.SideScenes.Contains(scene))
+        {
+            SideScene(scene);
+            return;
+        }
         using var h = GameHarness.BootToLevel().RecordServices();
         var canLose = LevelList.Find(scene)?.CanLose ?? true;
         var expectWin = win || !canLose;
@@ -93,6 +99,37 @@ public class PlayScriptTableTests
             // the next day has loaded (and its cover is down) before the next round
             Assert.True(h.RunUntil(() => GoSceneManager.LevelBase is { } next && next != level && !GoSceneManager.IsPlayLoading, 15), $"{what}: the next day did not load");
             Assert.True(h.RunUntil(() => !h.IsPanelOpen(PanelName.LoadingWinsPanel) && !h.IsPanelOpen(PanelName.LoadingOrdinaryPanel), 1), $"{what}: the cover stayed up");
+        }
+    }
+
+    /// <summary>
+    /// A side scene's script leaves it by its own way out, back to the day that is due: the counters as they were,
+    /// no progression event, and (in the club) every coin it spent now in the club's goods.
+    /// </summary>
+    static void SideScene(string scene)
+    {
+        using var h = GameHarness.BootToLevel().RecordServices();
+        h.Options.Autoplay = AutoplayMode.Win;
+        for (var round = 1; round <= 2; round++)
+        {
+            SceneDataModel.Level = 11;
+            SceneDataModel.SceneIndex = 1;
+            Prefs.SetInt(GameData.MoneyKey, 600);
+            var club = Nightclub.ClubVisit.StoredClubMoney();
+            h.ProgressionEvents.Clear();
+            Assert.Equal(LoadRequest.Started, GoSceneManager.Loading(TransitionType.NoTransition, scene));
+            var before = GoSceneManager.LevelBase;
+            Assert.True(h.RunUntil(() => h.SceneName == scene && GoSceneManager.LevelBase is { } l && l != before && !GoSceneManager.IsPlayLoading, 10), $"round {round}: {scene} did not load");
+            var level = GoSceneManager.LevelBase!;
+            var due = SceneDataModel.GetSceneData.sceneName;
+            Assert.True(h.RunUntil(() => h.SceneName == due && GoSceneManager.LevelBase is { } next && next != level && !GoSceneManager.IsPlayLoading, MaxPlaySeconds),
+                $"round {round}: {scene} was not left (in \"{h.SceneName}\")");
+            Assert.Equal("Leave", level.Outcome);
+            Assert.Equal(11, SceneDataModel.Level);
+            Assert.Equal(1, SceneDataModel.SceneIndex);
+            Assert.Empty(h.ProgressionEvents);
+            Assert.Equal(600 + club, GameData.GetMoneyCount + Nightclub.ClubVisit.StoredClubMoney());
+            if (round == 1) Assert.True(GameData.GetMoneyCount < 600, "the club's script bought nothing");
         }
     }
 }
