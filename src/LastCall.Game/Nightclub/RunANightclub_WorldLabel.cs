@@ -17,6 +17,8 @@ public sealed class RunANightclub_WorldLabel : Component
     public GameObject? content;
     /// <summary>Shrinks with distance from the camera when above 0: the size at which it is drawn 1:1.</summary>
     public float referenceDistance;
+    /// <summary>Canvas units at the top (the wallet, the exit) and the bottom (the advert banner) where a label would be hidden anyway: it hides there.</summary>
+    public float topBand = 210f, bottomBand = 180f;
 
     Canvas? canvas;
 
@@ -31,11 +33,17 @@ public sealed class RunANightclub_WorldLabel : Component
             s = cam!.WorldToScreenPoint(target!.Position + offset);
             show = s.Z > 0;
         }
+        var at = show ? canvas!.ScreenToCanvas(new Vector2(s.X, s.Y)) : default;
+        if (show)
+        {
+            var height = canvas!.Size.Y;
+            show = at.Y < height - topBand && at.Y > bottomBand;
+        }
         if (content != null && content.ActiveSelf != show) content.SetActive(show);
         if (!show) return;
         var r = GameObject.RectTransform;
         r.AnchorMin = r.AnchorMax = Vector2.Zero;
-        r.AnchoredPosition = canvas!.ScreenToCanvas(new Vector2(s.X, s.Y));
+        r.AnchoredPosition = at;
         if (referenceDistance > 0)
         {
             var k = Math.Clamp(referenceDistance / MathF.Max(s.Z, 0.01f), 0.6f, 1.3f);
