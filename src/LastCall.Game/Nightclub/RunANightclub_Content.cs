@@ -87,10 +87,10 @@ public static class RunANightclub_Content
     };
     static readonly ParticlePreset Haze = ParticlePreset.Stream with
     {
-        Rate = 7, Lifetime = 6f, Speed = 0.5f, Spread = 180, Size = 0.07f, EndSize = 0.6f, Additive = true,
+        Rate = 7, Lifetime = 6f, Speed = 0.5f, Spread = 180, Size = 0.07f, EndSize = 0.6f, Additive = true, Shape = ParticleShape.Sparkle, PopIn = 0.2f,
     };
 
-    static Material? wallMat, trimNeon, trimCyan, padBase, padRim, padFill, footprint, lockGlass, veil, shadowless;
+    static Material? trimNeon, trimCyan, padBase, padRim, padFill, footprint, lockGlass, veil, shadowless;
 
     public static void Build()
     {
@@ -125,26 +125,22 @@ public static class RunANightclub_Content
         Props.Light(root.Transform, "Dance Glow", LightType.Point, position: new Vector3(0, 2.6f, 12f), lookAt: Vector3.Zero, color: Palette.Violet, intensity: 0.9f, range: 7f);
         Props.Light(root.Transform, "VIP Glow", LightType.Point, position: new Vector3(0, 2.4f, 20f), lookAt: Vector3.Zero, color: Palette.Neon, intensity: 0.7f, range: 6f);
         var haze = Props.Particles("Club Haze", Haze.Fading(Palette.Cream with { A = 0.5f }, Palette.Violet), new Vector3(0, 1.2f, 5f), euler: new Vector3(-90, 0, 0), parent: root.Transform);
-        haze.Shape = ParticleShape.Sparkle;
 
         BuildJoystick(canvas.Transform, main.input!);
     }
 
     static void MakeMaterials()
     {
-        wallMat = Props.Mat("Club Wall", Palette.Plum, 0.15f);
         // long strips get no halo: a halo is as big as the part, and one the length of a wall would wash out the room
-        trimNeon = Props.Glow("Club Trim Neon", Palette.Neon);
-        trimCyan = Props.Glow("Club Trim Cyan", Palette.Cyan);
+        trimNeon = Dressing.Neon("Club Trim Neon", Palette.Neon);
+        trimCyan = Dressing.Neon("Club Trim Cyan", Palette.Cyan);
         padBase = Props.Mat("Pad Base", Palette.Ink, 0.3f);
-        padRim = Props.Glow("Pad Rim", Palette.Gold);
-        padRim.Glow = 0.3f;
+        padRim = Dressing.Neon("Pad Rim", Palette.Gold, glow: 0.3f);
         padFill = new Material("Pad Fill", Palette.Gold with { A = 0.85f }) { Unlit = true, Transparent = true, Emission = Palette.Gold };
         footprint = new Material("Footprint", Palette.Cyan with { A = 0.55f }) { Unlit = true, Transparent = true };
         lockGlass = new Material("Lock Barrier", Palette.No with { A = 0.45f }) { Unlit = true, Transparent = true, Emission = Palette.No * 0.4f };
         veil = new Material("Lock Veil", Palette.Midnight with { A = 0.82f }) { Unlit = true, Transparent = true };
-        shadowless = Props.Mat("Dark Metal", Color.Hex("#2a2632"), 0.7f);
-        shadowless.Surface = MaterialSurface.Metal;
+        shadowless = Dressing.Metal("Dark Metal", Color.Hex("#2a2632"), 0.7f);
     }
 
     // ---- rooms -----------------------------------------------------------------------------------
@@ -162,8 +158,7 @@ public static class RunANightclub_Content
         var shell = new GameObject("Shell", go.Transform);
         shell.AddComponent<StaticScenery>();
         var s = shell.Transform;
-        var floorMat = Props.Mat(spec.Name + " Floor", spec.Floor, 0.45f);
-        floorMat.Surface = index == 2 ? MaterialSurface.Fabric : MaterialSurface.Wood;
+        var floorMat = index == 2 ? Dressing.Fabric(spec.Name + " Floor", spec.Floor, 0.3f) : Dressing.Wood(spec.Name + " Floor", spec.Floor, 0.45f);
         var floor = Props.Solid(s, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.1f, midZ), size: new Vector3(HalfWidth * 2, 0.2f, depth), material: floorMat);
         floor.AddComponent<BoxCollider>();
         var wall = Props.Mat(spec.Name + " Wall", spec.Wall, 0.15f);
@@ -256,8 +251,7 @@ public static class RunANightclub_Content
         spec.Build(kit);
         if (!spec.Lighting)
         {
-            var fx = Props.Particles("Built FX", BuiltBurst.Fading(Palette.Gold, Palette.Neon), spec.Origin + new Vector3(0, 0.6f, 0), euler: new Vector3(-90, 0, 0), parent: go.Transform);
-            fx.Shape = ParticleShape.Star;
+            var fx = Props.Particles("Built FX", EffectLooks.Served(BuiltBurst), spec.Origin + new Vector3(0, 0.6f, 0), euler: new Vector3(-90, 0, 0), parent: go.Transform);
             goods.builtFX = fx;
         }
 
@@ -344,8 +338,7 @@ public static class RunANightclub_Content
         var depth = spec.Back - spec.Front;
         Props.Solid(b, "Veil", PrimitiveType.Box, localPosition: new Vector3(0, 1.6f, (spec.Front + spec.Back) / 2 + 0.1f), size: new Vector3(HalfWidth * 2 - 0.05f, 3.2f, depth - 0.3f), material: veil!);
         var lockAt = new Vector3(0, 1.3f, spec.Front - 0.25f);
-        var gold = Props.Mat("Padlock", Palette.Gold, 0.8f);
-        gold.Surface = MaterialSurface.Metal;
+        var gold = Dressing.Metal("Padlock", Palette.Gold, 0.8f);
         Props.Solid(b, "Padlock Body", PrimitiveType.Box, localPosition: lockAt, size: new Vector3(0.6f, 0.5f, 0.2f), material: gold);
         Props.Solid(b, "Padlock Shackle", PrimitiveType.Torus, localPosition: lockAt + new Vector3(0, 0.3f, 0), size: new Vector3(0.42f, 0.42f, 0.42f), material: gold, rotation: MathX.FromEuler(90, 0, 0));
         lockBox.box = box;
@@ -370,8 +363,7 @@ public static class RunANightclub_Content
         col.Size = new Vector3(ZoneSize, 1.8f, ZoneSize);
         var ad = zone.AddComponent<RunANightclub_ADTrigger>();
         var cyanFill = new Material("AD Fill", Palette.Cyan with { A = 0.85f }) { Unlit = true, Transparent = true, Emission = Palette.Cyan };
-        var cyanRim = Props.Glow("AD Rim", Palette.Cyan);
-        cyanRim.Glow = 0.3f;
+        var cyanRim = Dressing.Neon("AD Rim", Palette.Cyan, glow: 0.3f);
         Props.Solid(zone.Transform, "Pad", PrimitiveType.Box, localPosition: new Vector3(0, PadHeight / 2, 0), size: new Vector3(PadSize, PadHeight, PadSize), material: padBase!);
         Outline(zone.Transform, new Vector2(PadSize, PadSize), PadHeight + 0.01f, cyanRim, 0.08f);
         var fill = new GameObject("Pad Fill", zone.Transform).Transform;
@@ -402,8 +394,7 @@ public static class RunANightclub_Content
         var go = new GameObject("Guide", house);
         go.Transform.Position = first.Zone + new Vector3(0, 1f, 0);
         var icon = new GameObject("Guide Icon", go.Transform).Transform;
-        var arrow = Props.Glow("Guide Arrow", Palette.Cyan);
-        arrow.Glow = 0.8f;
+        var arrow = Dressing.Neon("Guide Arrow", Palette.Cyan, glow: 0.8f);
         Props.Solid(icon, "Arrow Head", PrimitiveType.Cone, localPosition: Vector3.Zero, size: new Vector3(0.5f, 0.5f, 0.5f), material: arrow, rotation: MathX.FromEuler(180, 0, 0));
         Props.Solid(icon, "Arrow Shaft", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.45f, 0), size: new Vector3(0.2f, 0.5f, 0.2f), material: arrow);
         var guide = go.AddComponent<RunANightclub_Guide>();
@@ -519,24 +510,17 @@ public static class RunANightclub_Content
     static RunANightclub_Content() => EngineRuntime.OnReset(() =>
     {
         billPaper = billBand = null;
-        wallMat = trimNeon = trimCyan = padBase = padRim = padFill = footprint = lockGlass = veil = shadowless = null;
+        trimNeon = trimCyan = padBase = padRim = padFill = footprint = lockGlass = veil = shadowless = null;
     });
 
     // ---- the pieces of each item ------------------------------------------------------------------------------
 
-    static Material M(string name, string hex, float gloss = 0.3f, MaterialSurface surface = MaterialSurface.Matte)
-    {
-        var m = Props.Lit(name, hex, gloss);
-        m.Surface = surface;
-        return m;
-    }
-
     static void BarCounter(ItemKit k)
     {
-        var wood = M("Counter Wood", "#6a3420", 0.3f, MaterialSurface.Wood);
-        var top = M("Counter Top", "#22161a", 0.8f, MaterialSurface.Plastic);
-        var brass = M("Brass", "#d8a640", 0.8f, MaterialSurface.Metal);
-        var seat = M("Stool Seat", "#c8283a", 0.4f, MaterialSurface.Fabric);
+        var wood = Dressing.Wood("Counter Wood", Color.Hex("#6a3420"), 0.3f);
+        var top = Dressing.Plastic("Counter Top", Color.Hex("#22161a"), 0.8f);
+        var brass = Dressing.Metal("Brass", Color.Hex("#d8a640"), 0.8f);
+        var seat = Dressing.Fabric("Stool Seat", Color.Hex("#c8283a"), 0.4f);
         for (var i = 0; i < 5; i++)
         {
             var p = k.Piece("Counter " + (i + 1), new Vector3(0, 0, -1.8f + i * 0.9f));
@@ -553,15 +537,15 @@ public static class RunANightclub_Content
             k.Shadow(p, 0.25f);
         }
         var till = k.Piece("Till", new Vector3(0.05f, 1.06f, 1.3f));
-        k.Part(till, "Till Body", PrimitiveType.Box, new Vector3(0, 0.12f, 0), new Vector3(0.3f, 0.24f, 0.3f), M("Till", "#2a2632", 0.6f, MaterialSurface.Metal));
-        k.Part(till, "Till Screen", PrimitiveType.Box, new Vector3(0, 0.27f, -0.05f), new Vector3(0.24f, 0.08f, 0.02f), Props.Glow("Till Screen", Palette.Yes));
+        k.Part(till, "Till Body", PrimitiveType.Box, new Vector3(0, 0.12f, 0), new Vector3(0.3f, 0.24f, 0.3f), Dressing.Metal("Till", Color.Hex("#2a2632"), 0.6f));
+        k.Part(till, "Till Screen", PrimitiveType.Box, new Vector3(0, 0.27f, -0.05f), new Vector3(0.24f, 0.08f, 0.02f), Dressing.Neon("Till Screen", Palette.Yes));
     }
 
     static void LoungeTable(ItemKit k)
     {
-        var velvet = M("Lounge Velvet", "#7a1c5a", 0.2f, MaterialSurface.Fabric);
-        var wood = M("Table Wood", "#3a2016", 0.5f, MaterialSurface.Wood);
-        var glass = new Material("Table Glass", Color.Hex("#a8e0ff") with { A = 0.5f }) { Transparent = true, Surface = MaterialSurface.Glass, Gloss = 0.9f };
+        var velvet = Dressing.Fabric("Lounge Velvet", Color.Hex("#7a1c5a"), 0.2f);
+        var wood = Dressing.Wood("Table Wood", Color.Hex("#3a2016"), 0.5f);
+        var glass = Dressing.Glass("Table Glass", Color.Hex("#a8e0ff"), 0.5f);
         var sofaL = k.Piece("Sofa Back", new Vector3(0.6f, 0, 0));
         k.Part(sofaL, "Seat", PrimitiveType.Box, new Vector3(0, 0.22f, 0), new Vector3(0.7f, 0.44f, 2.4f), velvet);
         k.Part(sofaL, "Back", PrimitiveType.Box, new Vector3(0.3f, 0.6f, 0), new Vector3(0.2f, 0.8f, 2.4f), velvet);
@@ -575,8 +559,7 @@ public static class RunANightclub_Content
         k.Part(glasses, "Glass 2", PrimitiveType.Cylinder, new Vector3(-0.12f, 0.07f, -0.12f), new Vector3(0.08f, 0.14f, 0.08f), glass);
         var lamp = k.Piece("Table Lamp", new Vector3(-0.4f, 0.49f, 0.2f));
         k.Part(lamp, "Lamp Base", PrimitiveType.Cylinder, new Vector3(0, 0.08f, 0), new Vector3(0.06f, 0.16f, 0.06f), wood);
-        var shade = Props.Glow("Lamp Shade", Palette.Amber);
-        shade.Glow = 0.7f;
+        var shade = Dressing.Neon("Lamp Shade", Palette.Amber, glow: 0.7f);
         k.Part(lamp, "Lamp Shade", PrimitiveType.Cone, new Vector3(0, 0.22f, 0), new Vector3(0.16f, 0.14f, 0.16f), shade);
         for (var i = 0; i < 2; i++)
         {
@@ -589,7 +572,7 @@ public static class RunANightclub_Content
 
     static void BottleShelf(ItemKit k)
     {
-        var wood = M("Shelf Wood", "#4a2818", 0.3f, MaterialSurface.Wood);
+        var wood = Dressing.Wood("Shelf Wood", Color.Hex("#4a2818"), 0.3f);
         var colors = new[] { "#3fbf6a", "#c8283a", "#ffc93c", "#2de2e6", "#9b5cff", "#ff8c42" };
         for (var s = 0; s < 3; s++)
         {
@@ -602,7 +585,7 @@ public static class RunANightclub_Content
         for (var s = 0; s < 3; s++)
             for (var b = 0; b < 3; b++)
             {
-                var glass = new Material("Bottle " + n, Color.Hex(colors[(s * 3 + b) % colors.Length])) { Gloss = 0.9f, Surface = MaterialSurface.Glass };
+                var glass = Dressing.Glass("Bottle " + n, Color.Hex(colors[(s * 3 + b) % colors.Length]), 1f);
                 var bottle = k.Piece("Bottle " + (++n), new Vector3(0, 0.53f + s * 0.55f, -0.8f + b * 0.8f + (s % 2) * 0.2f));
                 k.Part(bottle, "Glass", PrimitiveType.Cylinder, new Vector3(0, 0.13f, 0), new Vector3(0.12f, 0.26f, 0.12f), glass);
                 k.Part(bottle, "Neck", PrimitiveType.Cylinder, new Vector3(0, 0.31f, 0), new Vector3(0.05f, 0.1f, 0.05f), glass);
@@ -611,35 +594,32 @@ public static class RunANightclub_Content
 
     static void Jukebox(ItemKit k)
     {
-        var body = M("Jukebox Body", "#7a1c2a", 0.7f, MaterialSurface.Plastic);
-        var chrome = M("Chrome", "#d8d8e8", 0.9f, MaterialSurface.Metal);
+        var body = Dressing.Plastic("Jukebox Body", Color.Hex("#7a1c2a"), 0.7f);
+        var chrome = Dressing.Metal("Chrome", Color.Hex("#d8d8e8"), 0.9f);
         var cab = k.Piece("Cabinet", Vector3.Zero, yaw: -90);
         k.Part(cab, "Body", PrimitiveType.Box, new Vector3(0, 0.7f, 0), new Vector3(0.9f, 1.4f, 0.6f), body);
         k.Shadow(cab, 0.6f);
         var dome = k.Piece("Dome", new Vector3(0, 1.4f, 0), yaw: -90);
         k.Part(dome, "Arch", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.6f, 0.9f), body, new Vector3(90, 0, 0));
         var glow = k.Piece("Glow Tubes", new Vector3(-0.31f, 0.9f, 0));
-        var neon = Props.Glow("Jukebox Neon", Palette.Cyan);
-        neon.Glow = 0.8f;
+        var neon = Dressing.Neon("Jukebox Neon", Palette.Cyan, glow: 0.8f);
         k.Part(glow, "Tube L", PrimitiveType.Box, new Vector3(0, 0, -0.4f), new Vector3(0.03f, 1.1f, 0.05f), neon);
         k.Part(glow, "Tube R", PrimitiveType.Box, new Vector3(0, 0, 0.4f), new Vector3(0.03f, 1.1f, 0.05f), neon);
         var grille = k.Piece("Grille", new Vector3(-0.31f, 0.35f, 0));
         k.Part(grille, "Grille Plate", PrimitiveType.Box, Vector3.Zero, new Vector3(0.02f, 0.4f, 0.6f), chrome);
         var panel = k.Piece("Record Window", new Vector3(-0.31f, 1.05f, 0));
-        k.Part(panel, "Window", PrimitiveType.Box, Vector3.Zero, new Vector3(0.02f, 0.35f, 0.55f), Props.Glow("Record Window", Palette.Gold));
+        k.Part(panel, "Window", PrimitiveType.Box, Vector3.Zero, new Vector3(0.02f, 0.35f, 0.55f), Dressing.Neon("Record Window", Palette.Gold));
         var record = k.Piece("Record", new Vector3(-0.33f, 1.05f, 0));
-        k.Part(record, "Vinyl", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.3f, 0.01f, 0.3f), M("Vinyl", "#121018", 0.9f), new Vector3(0, 0, 90));
+        k.Part(record, "Vinyl", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.3f, 0.01f, 0.3f), Props.Lit("Vinyl", "#121018", 0.9f), new Vector3(0, 0, 90));
     }
 
     static void NeonSign(ItemKit k)
     {
-        var pink = Props.Glow("Sign Pink", Palette.Neon);
-        pink.Glow = 1f;
-        var cyan = Props.Glow("Sign Cyan", Palette.Cyan);
-        cyan.Glow = 1f;
+        var pink = Dressing.Neon("Sign Pink", Palette.Neon, glow: 1f);
+        var cyan = Dressing.Neon("Sign Cyan", Palette.Cyan, glow: 1f);
         // the letters of "BAR" in strokes, and a cocktail glass beside them
         var back = k.Piece("Sign Board", new Vector3(0, 1.8f, -0.05f));
-        k.Part(back, "Board", PrimitiveType.Box, Vector3.Zero, new Vector3(2.4f, 0.8f, 0.05f), M("Sign Board", "#140c24", 0.3f));
+        k.Part(back, "Board", PrimitiveType.Box, Vector3.Zero, new Vector3(2.4f, 0.8f, 0.05f), Props.Lit("Sign Board", "#140c24", 0.3f));
         void Letter(string name, float x, (float X, float Y, float W, float H)[] strokes)
         {
             var p = k.Piece(name, new Vector3(x, 1.8f, -0.1f));
@@ -720,7 +700,11 @@ public static class RunANightclub_Content
     {
         var colors = new[] { Palette.Neon, Palette.Cyan, Palette.Violet, Palette.Gold };
         var tiles = new Material[colors.Length];
-        for (var i = 0; i < colors.Length; i++) tiles[i] = new Material("Dance Tile " + i, colors[i] * 0.55f) { Emission = colors[i] * 0.5f, Gloss = 0.8f, Surface = MaterialSurface.Plastic };
+        for (var i = 0; i < colors.Length; i++)
+        {
+            tiles[i] = Dressing.Plastic("Dance Tile " + i, colors[i] * 0.55f, 0.8f);
+            tiles[i].Emission = colors[i] * 0.5f;
+        }
         for (var x = 0; x < 5; x++)
             for (var z = 0; z < 5; z++)
             {
@@ -731,8 +715,8 @@ public static class RunANightclub_Content
 
     static void Speakers(ItemKit k)
     {
-        var cab = M("Speaker Cabinet", "#18161e", 0.4f, MaterialSurface.Plastic);
-        var cone = M("Speaker Cone", "#3a3448", 0.7f, MaterialSurface.Metal);
+        var cab = Dressing.Plastic("Speaker Cabinet", Color.Hex("#18161e"), 0.4f);
+        var cone = Dressing.Metal("Speaker Cone", Color.Hex("#3a3448"), 0.7f);
         foreach (var side in new[] { -1, 1 })
             for (var s = 0; s < 2; s++)
             {
@@ -746,37 +730,37 @@ public static class RunANightclub_Content
 
     static void DjBooth(ItemKit k)
     {
-        var booth = M("Booth", "#1a1422", 0.4f, MaterialSurface.Plastic);
-        var metal = M("Deck Metal", "#3a3644", 0.85f, MaterialSurface.Metal);
+        var booth = Dressing.Plastic("Booth", Color.Hex("#1a1422"), 0.4f);
+        var metal = Dressing.Metal("Deck Metal", Color.Hex("#3a3644"), 0.85f);
         var desk = k.Piece("Desk", Vector3.Zero);
         k.Part(desk, "Front", PrimitiveType.Box, new Vector3(0, 0.5f, 0), new Vector3(2.4f, 1f, 0.8f), booth);
         k.Shadow(desk, 1.1f);
         var rim = k.Piece("Desk Neon", new Vector3(0, 0.3f, -0.41f));
-        k.Part(rim, "Neon", PrimitiveType.Box, Vector3.Zero, new Vector3(2.3f, 0.05f, 0.02f), Props.Glow("Desk Neon", Palette.Neon));
+        k.Part(rim, "Neon", PrimitiveType.Box, Vector3.Zero, new Vector3(2.3f, 0.05f, 0.02f), Dressing.Neon("Desk Neon", Palette.Neon));
         var top = k.Piece("Desk Top", new Vector3(0, 1.02f, 0));
         k.Part(top, "Slab", PrimitiveType.Box, Vector3.Zero, new Vector3(2.5f, 0.05f, 0.9f), metal);
         for (var i = 0; i < 2; i++)
         {
             var deck = k.Piece("Deck " + (i + 1), new Vector3(-0.7f + i * 1.4f, 1.06f, 0));
-            k.Part(deck, "Platter", PrimitiveType.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(0.5f, 0.04f, 0.5f), M("Platter", "#121018", 0.9f));
-            k.Part(deck, "Label", PrimitiveType.Cylinder, new Vector3(0, 0.045f, 0), new Vector3(0.14f, 0.01f, 0.14f), Props.Glow("Label " + i, i == 0 ? Palette.Gold : Palette.Cyan));
+            k.Part(deck, "Platter", PrimitiveType.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(0.5f, 0.04f, 0.5f), Props.Lit("Platter", "#121018", 0.9f));
+            k.Part(deck, "Label", PrimitiveType.Cylinder, new Vector3(0, 0.045f, 0), new Vector3(0.14f, 0.01f, 0.14f), Dressing.Neon("Label " + i, i == 0 ? Palette.Gold : Palette.Cyan));
         }
         var mixer = k.Piece("Mixer", new Vector3(0, 1.08f, 0));
         k.Part(mixer, "Mixer Body", PrimitiveType.Box, Vector3.Zero, new Vector3(0.5f, 0.06f, 0.5f), metal);
         for (var i = 0; i < 4; i++)
         {
             var knob = k.Piece("Fader " + (i + 1), new Vector3(-0.18f + i * 0.12f, 1.12f, 0));
-            k.Part(knob, "Fader", PrimitiveType.Box, Vector3.Zero, new Vector3(0.04f, 0.04f, 0.12f), Props.Glow("Fader " + i, i % 2 == 0 ? Palette.Neon : Palette.Laser));
+            k.Part(knob, "Fader", PrimitiveType.Box, Vector3.Zero, new Vector3(0.04f, 0.04f, 0.12f), Dressing.Neon("Fader " + i, i % 2 == 0 ? Palette.Neon : Palette.Laser));
         }
         var laptop = k.Piece("Laptop", new Vector3(0.9f, 1.05f, 0.25f));
         k.Part(laptop, "Base", PrimitiveType.Box, Vector3.Zero, new Vector3(0.4f, 0.02f, 0.3f), metal);
-        k.Part(laptop, "Screen", PrimitiveType.Box, new Vector3(0, 0.14f, 0.14f), new Vector3(0.4f, 0.28f, 0.02f), Props.Glow("Laptop Screen", Palette.Violet), new Vector3(-15, 0, 0));
+        k.Part(laptop, "Screen", PrimitiveType.Box, new Vector3(0, 0.14f, 0.14f), new Vector3(0.4f, 0.28f, 0.02f), Dressing.Neon("Laptop Screen", Palette.Violet), new Vector3(-15, 0, 0));
     }
 
     static void DiscoBall(ItemKit k)
     {
-        var mirror = M("Mirror Ball", "#e8e8f4", 1f, MaterialSurface.Metal);
-        var chain = M("Chain", "#8a8a9a", 0.8f, MaterialSurface.Metal);
+        var mirror = Dressing.Metal("Mirror Ball", Color.Hex("#e8e8f4"), 1f);
+        var chain = Dressing.Metal("Chain", Color.Hex("#8a8a9a"), 0.8f);
         var mount = k.Piece("Mount", new Vector3(0, 3.0f, 0));
         k.Part(mount, "Plate", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.3f, 0.05f, 0.3f), chain);
         var c = k.Piece("Chain", new Vector3(0, 2.75f, 0));
@@ -788,7 +772,7 @@ public static class RunANightclub_Content
         {
             var a = i * MathF.Tau / facets.Length;
             var f = k.Piece("Sparkle " + (i + 1), new Vector3(MathF.Cos(a) * 0.3f, 2.25f + ((i % 3) - 1) * 0.12f, MathF.Sin(a) * 0.3f));
-            var g = Props.Glow("Sparkle " + i, facets[i]);
+            var g = Dressing.Neon("Sparkle " + i, facets[i]);
             g.Glow = 0.9f;
             k.Part(f, "Facet", PrimitiveType.Box, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f), g);
         }
@@ -810,8 +794,8 @@ public static class RunANightclub_Content
 
     static void VipSofa(ItemKit k)
     {
-        var leather = M("VIP Leather", "#e8d8c0", 0.5f, MaterialSurface.Fabric);
-        var gold = M("VIP Gold", "#d8a640", 0.85f, MaterialSurface.Metal);
+        var leather = Dressing.Fabric("VIP Leather", Color.Hex("#e8d8c0"), 0.5f);
+        var gold = Dressing.Metal("VIP Gold", Color.Hex("#d8a640"), 0.85f);
         for (var i = 0; i < 4; i++)
         {
             var p = k.Piece("Sofa Part " + (i + 1), new Vector3(-1.5f + i, 0, 0));
@@ -826,17 +810,17 @@ public static class RunANightclub_Content
         }
         var table = k.Piece("Coffee Table", new Vector3(0, 0, -1.2f));
         k.Part(table, "Top", PrimitiveType.Box, new Vector3(0, 0.4f, 0), new Vector3(1.6f, 0.06f, 0.6f), gold);
-        k.Part(table, "Base", PrimitiveType.Box, new Vector3(0, 0.2f, 0), new Vector3(1.2f, 0.36f, 0.3f), M("VIP Black", "#121018", 0.8f, MaterialSurface.Plastic));
+        k.Part(table, "Base", PrimitiveType.Box, new Vector3(0, 0.2f, 0), new Vector3(1.2f, 0.36f, 0.3f), Dressing.Plastic("VIP Black", Color.Hex("#121018"), 0.8f));
         k.Shadow(table, 0.8f);
         var bucket = k.Piece("Ice Bucket", new Vector3(0.4f, 0.43f, -1.2f));
-        k.Part(bucket, "Bucket", PrimitiveType.Cylinder, new Vector3(0, 0.12f, 0), new Vector3(0.22f, 0.24f, 0.22f), M("Bucket", "#d8d8e8", 0.9f, MaterialSurface.Metal));
-        k.Part(bucket, "Bottle", PrimitiveType.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.08f, 0.3f, 0.08f), M("Champagne Bottle", "#1e5e34", 0.9f, MaterialSurface.Glass), new Vector3(15, 0, 0));
+        k.Part(bucket, "Bucket", PrimitiveType.Cylinder, new Vector3(0, 0.12f, 0), new Vector3(0.22f, 0.24f, 0.22f), Dressing.Metal("Bucket", Color.Hex("#d8d8e8"), 0.9f));
+        k.Part(bucket, "Bottle", PrimitiveType.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.08f, 0.3f, 0.08f), Dressing.Glass("Champagne Bottle", Color.Hex("#1e5e34"), 1f), new Vector3(15, 0, 0));
     }
 
     static void VelvetRopes(ItemKit k)
     {
-        var brass = M("Rope Brass", "#d8a640", 0.85f, MaterialSurface.Metal);
-        var rope = M("Velvet Rope", "#b0123a", 0.2f, MaterialSurface.Fabric);
+        var brass = Dressing.Metal("Rope Brass", Color.Hex("#d8a640"), 0.85f);
+        var rope = Dressing.Fabric("Velvet Rope", Color.Hex("#b0123a"), 0.2f);
         var xs = new[] { -2.2f, -1.2f, 1.2f, 2.2f };
         for (var i = 0; i < xs.Length; i++)
         {
@@ -857,8 +841,8 @@ public static class RunANightclub_Content
 
     static void ChampagneTower(ItemKit k)
     {
-        var cloth = M("Table Cloth", "#f4f0ea", 0.2f, MaterialSurface.Fabric);
-        var glass = new Material("Coupe", Color.Hex("#ffe8a0") with { A = 0.7f }) { Transparent = true, Surface = MaterialSurface.Glass, Gloss = 0.95f };
+        var cloth = Dressing.Fabric("Table Cloth", Color.Hex("#f4f0ea"), 0.2f);
+        var glass = Dressing.Glass("Coupe", Color.Hex("#ffe8a0"), 0.7f);
         var table = k.Piece("Round Table", Vector3.Zero);
         k.Part(table, "Cloth", PrimitiveType.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(1.1f, 0.8f, 1.1f), cloth);
         k.Shadow(table, 0.6f);
@@ -877,8 +861,8 @@ public static class RunANightclub_Content
             }
         }
         var bottle = k.Piece("Champagne", new Vector3(0.35f, 0.8f, -0.3f));
-        k.Part(bottle, "Bottle", PrimitiveType.Cylinder, new Vector3(0, 0.17f, 0), new Vector3(0.1f, 0.34f, 0.1f), M("Champagne", "#1e5e34", 0.9f, MaterialSurface.Glass));
-        k.Part(bottle, "Foil", PrimitiveType.Cylinder, new Vector3(0, 0.38f, 0), new Vector3(0.05f, 0.08f, 0.05f), M("Foil", "#d8a640", 0.9f, MaterialSurface.Metal));
+        k.Part(bottle, "Bottle", PrimitiveType.Cylinder, new Vector3(0, 0.17f, 0), new Vector3(0.1f, 0.34f, 0.1f), Dressing.Glass("Champagne", Color.Hex("#1e5e34"), 1f));
+        k.Part(bottle, "Foil", PrimitiveType.Cylinder, new Vector3(0, 0.38f, 0), new Vector3(0.05f, 0.08f, 0.05f), Dressing.Metal("Foil", Color.Hex("#d8a640"), 0.9f));
     }
 
     static void VipLights(ItemKit k)
