@@ -371,7 +371,8 @@ public static class RunANightclub_Content
         Props.Solid(fill, "Fill", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(PadSize - 0.2f, 0.01f, PadSize - 0.2f), material: cyanFill);
         ad.padFill = fill;
 
-        var (_, content) = Tag(canvas, "AD Tag", zone.Transform, new Vector3(0, 0, -PadSize / 2 - 0.28f));
+        // over the pad's far edge: the pad sits in the front corner, just over the banner's band
+        var (_, content) = Tag(canvas, "AD Tag", zone.Transform, new Vector3(0, 0, PadSize / 2 + 0.45f));
         var back = Ui.Deco(content, "AD Back", Ui.Center, Vector2.Zero, new Vector2(250, 136), Palette.Ink with { A = 0.88f }, Sprite.RoundedWith(0.4f));
         Ui.Deco(back.Transform, "AD Rim", Ui.Top, new Vector2(0, -3), new Vector2(200, 6), Palette.Cyan, Sprite.RoundedWith(1f));
         var badge = Ui.Deco(back.Transform, "AD Badge", Ui.Top, new Vector2(-62, -30), new Vector2(96, 38), Palette.Neon, Sprite.RoundedWith(1f));

@@ -30,8 +30,7 @@ public static class RunANightclub_PanelTemplate
         title.OutlineWidth = 4;
 
         var next = Ui.Button(t, "Next Button", "NEXT DAY", Ui.Bottom, new Vector2(-150, BottomClear + 90), new Vector2(480, 150), Palette.Yes, Palette.Ink, fontSize: 62);
-        var arrow = Ui.Deco(next.Transform, "Next Arrow", Ui.Center, new Vector2(200, 0), new Vector2(40, 40), Palette.Ink, new Sprite("triangle", SpriteShape.Triangle));
-        arrow.Rect.LocalEulerAngles = new Vector3(0, 0, -90);
+        Ui.Deco(next.Transform, "Next Arrow", Ui.Center, new Vector2(196, 0), new Vector2(46, 46), Palette.Ink, Sprite.IconNamed("play"));
         next.Transform.Find("Text")!.GameObject.RectTransform.AnchoredPosition = new Vector2(-22, 0);
         panel.nextButton = next;
 

@@ -15,7 +15,7 @@ public sealed class RunANightclub_PlayScript : PlayScript
 {
     /// <summary>Real seconds the script spends buying before it heads for the exit.</summary>
     public const float BuyingSeconds = 70f;
-    public const int MaxVisits = 12;
+    public const int MaxVisits = 24;
     /// <summary>How far from the press the pointer is held while walking (within the joystick's 50 px).</summary>
     public const float StickPixels = 42f;
     const float Arrived = 0.22f;
@@ -101,9 +101,9 @@ public sealed class RunANightclub_PlayScript : PlayScript
                 best = float.MaxValue;
                 continue;
             }
-            // no headway for 2 s (a wall, a bad way): give this pad up for now
-            if (d.Length() < best - 0.05f) { best = d.Length(); bestAt = Time.UnscaledTime; }
-            else if (Time.UnscaledTime - bestAt > 2f && Time.TimeScale > 0) break;
+            // no headway for 2 s of play (a wall, a bad way): give this pad up for now; an advert's pause is no stall
+            if (d.Length() < best - 0.05f || Time.TimeScale <= 0) { best = MathF.Min(best, d.Length()); bestAt = Time.UnscaledTime; }
+            else if (Time.UnscaledTime - bestAt > 2f) break;
             yield return driver.MoveTo(press + Vector2.Normalize(d) * StickPixels, 1);
         }
         yield return driver.MoveTo(press, 1);
