@@ -260,14 +260,8 @@ public static class RunANightclub_Content
 
     static void BuildZone(Transform item, Transform canvas, string name, Vector3 at, Vector3 origin, Vector2 foot)
     {
-        var zone = new GameObject("Price List", item);
-        zone.Transform.Position = at;
-        var col = zone.AddComponent<BoxCollider>();
-        col.IsTrigger = true;
-        col.Center = new Vector3(0, 0.9f, 0);
-        col.Size = new Vector3(ZoneSize, 1.8f, ZoneSize);
+        var zone = PadZone(item, "Price List", at, padRim!, padFill!, out var fill);
         var trigger = zone.AddComponent<RunANightclub_GoodsTrigger>();
-        Pad(zone.Transform, out var fill);
         trigger.padFill = fill;
 
         // the outline of where the item will stand, while it is on offer
@@ -275,32 +269,47 @@ public static class RunANightclub_Content
         f.Transform.Position = new Vector3(origin.X, 0.015f, origin.Z);
         Outline(f.Transform, foot, 0.05f, footprint!);
 
-        var (tag, content) = Tag(canvas, "Price Tag " + name, zone.Transform, new Vector3(0, 0, -PadSize / 2 - 0.28f));
-        var back = Ui.Deco(content, "Tag Back", Ui.Center, Vector2.Zero, new Vector2(250, 136), Palette.Ink with { A = 0.88f }, Sprite.RoundedWith(0.4f));
-        Ui.Deco(back.Transform, "Tag Rim", Ui.Top, new Vector2(0, -3), new Vector2(200, 6), Palette.Gold, Sprite.RoundedWith(1f));
-        var label = Ui.Text(back.Transform, "Item Name", name.ToUpperInvariant(), Ui.Top, new Vector2(0, -30), new Vector2(244, 40), 26, Palette.Cream, bold: true);
-        _ = label;
-        Ui.Deco(back.Transform, "Coin", Ui.Center, new Vector2(-72, -10), new Vector2(46, 46), Palette.Gold, Sprite.IconNamed("coin"));
-        var money = Ui.Text(back.Transform, "Money Text", "$0", Ui.Center, new Vector2(20, -10), new Vector2(170, 60), 50, Palette.Gold, bold: true);
+        var back = TagCard(canvas, "Price Tag " + name, zone.Transform, new Vector3(0, 0, -PadSize / 2 - 0.28f), Palette.Gold, out var bar);
+        Ui.Text(back, "Item Name", name.ToUpperInvariant(), Ui.Top, new Vector2(0, -30), new Vector2(244, 40), 26, Palette.Cream, bold: true);
+        Ui.Deco(back, "Coin", Ui.Center, new Vector2(-72, -10), new Vector2(46, 46), Palette.Gold, Sprite.IconNamed("coin"));
+        var money = Ui.Text(back, "Money Text", "$0", Ui.Center, new Vector2(20, -10), new Vector2(170, 60), 50, Palette.Gold, bold: true);
         money.OutlineColor = Palette.Ink;
         money.OutlineWidth = 3;
-        Ui.Deco(back.Transform, "Fill Back", Ui.Bottom, new Vector2(0, 16), new Vector2(200, 14), Palette.Velvet, Sprite.RoundedWith(1f));
-        var bar = Ui.Deco(back.Transform, "Fill Image", Ui.Bottom, new Vector2(0, 16), new Vector2(200, 14), Palette.Gold, Sprite.RoundedWith(1f));
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
         trigger.fillImage = bar;
         trigger.moneyText = money;
-        _ = tag;
     }
 
-    /// <summary>A price pad on the floor: a dark square with a glowing rim and a glowing square that grows from its middle as it fills.</summary>
-    static void Pad(Transform zone, out Transform fill)
+    /// <summary>
+    /// A pad on the floor the figure stands on: a trigger a little smaller than the dark square it draws, a glowing
+    /// rim, and a glowing square (<paramref name="fill"/>) that grows from its middle as the pad fills.
+    /// </summary>
+    static GameObject PadZone(Transform parent, string name, Vector3 at, Material rim, Material fillMaterial, out Transform fill)
     {
-        Props.Solid(zone, "Pad", PrimitiveType.Box, localPosition: new Vector3(0, PadHeight / 2, 0), size: new Vector3(PadSize, PadHeight, PadSize), material: padBase!);
-        Outline(zone, new Vector2(PadSize, PadSize), PadHeight + 0.01f, padRim!, 0.08f);
-        fill = new GameObject("Pad Fill", zone).Transform;
+        var zone = new GameObject(name, parent);
+        zone.Transform.Position = at;
+        var col = zone.AddComponent<BoxCollider>();
+        col.IsTrigger = true;
+        col.Center = new Vector3(0, 0.9f, 0);
+        col.Size = new Vector3(ZoneSize, 1.8f, ZoneSize);
+        Props.Solid(zone.Transform, "Pad", PrimitiveType.Box, localPosition: new Vector3(0, PadHeight / 2, 0), size: new Vector3(PadSize, PadHeight, PadSize), material: padBase!);
+        Outline(zone.Transform, new Vector2(PadSize, PadSize), PadHeight + 0.01f, rim, 0.08f);
+        fill = new GameObject("Pad Fill", zone.Transform).Transform;
         fill.LocalPosition = new Vector3(0, PadHeight + 0.012f, 0);
-        Props.Solid(fill, "Fill", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(PadSize - 0.2f, 0.01f, PadSize - 0.2f), material: padFill!);
+        Props.Solid(fill, "Fill", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(PadSize - 0.2f, 0.01f, PadSize - 0.2f), material: fillMaterial);
+        return zone;
+    }
+
+    /// <summary>A pad's tag: a dark card pinned near the pad with a rim of its colour and a fill bar along its foot; returns the card.</summary>
+    static Transform TagCard(Transform canvas, string name, Transform pad, Vector3 offset, Color color, out Image bar)
+    {
+        var (_, content) = Tag(canvas, name, pad, offset);
+        var back = Ui.Deco(content, "Tag Back", Ui.Center, Vector2.Zero, new Vector2(250, 136), Palette.Ink with { A = 0.88f }, Sprite.RoundedWith(0.4f)).Transform;
+        Ui.Deco(back, "Tag Rim", Ui.Top, new Vector2(0, -3), new Vector2(200, 6), color, Sprite.RoundedWith(1f));
+        Ui.Deco(back, "Fill Back", Ui.Bottom, new Vector2(0, 16), new Vector2(200, 14), Palette.Velvet, Sprite.RoundedWith(1f));
+        bar = Ui.Deco(back, "Fill Image", Ui.Bottom, new Vector2(0, 16), new Vector2(200, 14), color, Sprite.RoundedWith(1f));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        return back;
     }
 
     static void Outline(Transform parent, Vector2 size, float y, Material m, float width = 0.05f)
@@ -355,35 +364,19 @@ public static class RunANightclub_Content
 
     static RunANightclub_ADTrigger BuildAdZone(Transform house, Transform canvas)
     {
-        var zone = new GameObject("AD Trigger", house);
-        zone.Transform.Position = AdZone;
-        var col = zone.AddComponent<BoxCollider>();
-        col.IsTrigger = true;
-        col.Center = new Vector3(0, 0.9f, 0);
-        col.Size = new Vector3(ZoneSize, 1.8f, ZoneSize);
-        var ad = zone.AddComponent<RunANightclub_ADTrigger>();
         var cyanFill = new Material("AD Fill", Palette.Cyan with { A = 0.85f }) { Unlit = true, Transparent = true, Emission = Palette.Cyan };
-        var cyanRim = Dressing.Neon("AD Rim", Palette.Cyan, glow: 0.3f);
-        Props.Solid(zone.Transform, "Pad", PrimitiveType.Box, localPosition: new Vector3(0, PadHeight / 2, 0), size: new Vector3(PadSize, PadHeight, PadSize), material: padBase!);
-        Outline(zone.Transform, new Vector2(PadSize, PadSize), PadHeight + 0.01f, cyanRim, 0.08f);
-        var fill = new GameObject("Pad Fill", zone.Transform).Transform;
-        fill.LocalPosition = new Vector3(0, PadHeight + 0.012f, 0);
-        Props.Solid(fill, "Fill", PrimitiveType.Box, localPosition: Vector3.Zero, size: new Vector3(PadSize - 0.2f, 0.01f, PadSize - 0.2f), material: cyanFill);
+        var zone = PadZone(house, "AD Trigger", AdZone, Dressing.Neon("AD Rim", Palette.Cyan, glow: 0.3f), cyanFill, out var fill);
+        var ad = zone.AddComponent<RunANightclub_ADTrigger>();
         ad.padFill = fill;
 
         // over the pad's far edge: the pad sits in the front corner, just over the banner's band
-        var (_, content) = Tag(canvas, "AD Tag", zone.Transform, new Vector3(0, 0, PadSize / 2 + 0.45f));
-        var back = Ui.Deco(content, "AD Back", Ui.Center, Vector2.Zero, new Vector2(250, 136), Palette.Ink with { A = 0.88f }, Sprite.RoundedWith(0.4f));
-        Ui.Deco(back.Transform, "AD Rim", Ui.Top, new Vector2(0, -3), new Vector2(200, 6), Palette.Cyan, Sprite.RoundedWith(1f));
-        var badge = Ui.Deco(back.Transform, "AD Badge", Ui.Top, new Vector2(-62, -30), new Vector2(96, 38), Palette.Neon, Sprite.RoundedWith(1f));
+        var back = TagCard(canvas, "AD Tag", zone.Transform, new Vector3(0, 0, PadSize / 2 + 0.45f), Palette.Cyan, out var bar);
+        var badge = Ui.Deco(back, "AD Badge", Ui.Top, new Vector2(-62, -30), new Vector2(96, 38), Palette.Neon, Sprite.RoundedWith(1f));
         Ui.Text(badge.Transform, "AD", "FREE", Ui.Center, Vector2.Zero, new Vector2(96, 38), 24, Palette.Cream, bold: true);
-        ad.oioText = Ui.Text(back.Transform, "OIO Text", "100%", Ui.Top, new Vector2(54, -30), new Vector2(120, 38), 28, Palette.Cyan, bold: true);
-        var money = Ui.Text(back.Transform, "Money Text", "+1000", Ui.Center, new Vector2(0, -10), new Vector2(230, 60), 48, Palette.Gold, bold: true);
+        ad.oioText = Ui.Text(back, "OIO Text", "100%", Ui.Top, new Vector2(54, -30), new Vector2(120, 38), 28, Palette.Cyan, bold: true);
+        var money = Ui.Text(back, "Money Text", "+1000", Ui.Center, new Vector2(0, -10), new Vector2(230, 60), 48, Palette.Gold, bold: true);
         money.OutlineColor = Palette.Ink;
         ad.moneyText = money;
-        Ui.Deco(back.Transform, "Fill Back", Ui.Bottom, new Vector2(0, 16), new Vector2(200, 14), Palette.Velvet, Sprite.RoundedWith(1f));
-        var bar = Ui.Deco(back.Transform, "Fill Image", Ui.Bottom, new Vector2(0, 16), new Vector2(200, 14), Palette.Cyan, Sprite.RoundedWith(1f));
-        bar.Type = ImageType.Filled;
         ad.image = bar;
         return ad;
     }
