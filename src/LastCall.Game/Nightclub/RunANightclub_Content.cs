@@ -398,25 +398,12 @@ public static class RunANightclub_Content
 
     // ---- the figure, the cameras, the joystick --------------------------------------------------------
 
-    /// <summary>The hero's stored look: haircut and outfit as the studio keeps them (the defaults when unset or unknown).</summary>
-    public static (HairType Hair, BodyType Body) HeroLook()
-    {
-        var hair = Prefs.GetInt("ArtworksStudioHairType", 0);
-        var body = Prefs.GetInt("ArtworksStudioBodyType", 11);
-        return (Enum.IsDefined(typeof(HairType), hair) ? (HairType)hair : HairType.青色短发,
-                Enum.IsDefined(typeof(BodyType), body) ? (BodyType)body : BodyType.休闲装);
-    }
-
-    /// <summary>The hero as a figure wearing the stored look: the one place the club makes its figure.</summary>
-    public static GameObject HeroFigure(Transform parent, Vector3 position)
-    {
-        var (hair, body) = HeroLook();
-        return FigureKit.Create("Player", hair, body, position, parent, skin: 0);
-    }
+    /// <summary>The hero, wearing the stored look: the studio's hero figure (an avatar on a figure of the kit).</summary>
+    static GameObject HeroAt(Transform parent, Vector3 position) => HeroFigure.Create("Player", position, parent).GameObject;
 
     static GameObject BuildHero(Transform parent, Vector3 position)
     {
-        var hero = HeroFigure(parent, position);
+        var hero = HeroAt(parent, position);
         hero.Tag = RunANightclub.PlayerTag;
         var cap = hero.GetComponent<CapsuleCollider>() ?? hero.AddComponent<CapsuleCollider>();
         cap.Center = new Vector3(0, 0.85f, 0);

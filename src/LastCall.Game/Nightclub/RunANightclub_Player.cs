@@ -50,7 +50,7 @@ public sealed class RunANightclub_Player : Component
     public void Init()
     {
         body = GetComponent<Rigidbody>();
-        animator = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Animator>() : null;
+        animator = (Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Animator>() : null) ?? GetComponentInChildren<Animator>();
         input = GetComponent<RunANightclub_Input>();
         random ??= GameRandom.NewStream();
         if (input == null)

@@ -8,7 +8,8 @@ namespace LastCall.Game.Tests.Levels;
 
 /// <summary>
 /// Every level of the level list (and a day on its placeholder) played by its own play script, to a win and to a
-/// loss, from its catalogue position, twice in one run. A level joins this table by joining the level list.
+/// loss, from its catalogue position, twice in one run. A side scene (the studio, the nightclub) has no outcome:
+/// its script leaves it for the day that is due, both ways. A level joins this table by joining the level list.
 /// </summary>
 public class PlayScriptTableTests
 {
@@ -21,8 +22,7 @@ public class PlayScriptTableTests
         foreach (var l in LevelList.All)
         {
             d.Add(l.SceneName, true);
-            // a side scene has no outcome to lose: it is played once, to its way out
-            if (!LevelList.SideScenes.Contains(l.SceneName)) d.Add(l.SceneName, false);
+            d.Add(l.SceneName, false);
         }
         // one day that is still a placeholder, played by the placeholder's buttons
         var placeholder = SceneDataModel.CatalogueNames.First(n => LevelList.Find(n) == null);
@@ -35,15 +35,11 @@ public class PlayScriptTableTests
     [MemberData(nameof(Rows))]
     public void The_play_script_ends_the_level_as_asked_twice_in_one_run(string scene, bool win)
     {
-        if (LevelList.SideScenes.Contains(scene))
-        {
-            SideScene(scene);
-            return;
-        }
         using var h = GameHarness.BootToLevel().RecordServices();
         var canLose = LevelList.Find(scene)?.CanLose ?? true;
         var expectWin = win || !canLose;
-        var position = SceneDataModel.CatalogueIndexOf(scene);
+        var side = LevelList.SideScenes.Contains(scene);
+        var position = side ? SceneDataModel.SceneIndex : SceneDataModel.CatalogueIndexOf(scene);
         Assert.True(position >= 0, scene);
 
         // what the bubble pays while the level runs is not the level's
@@ -64,6 +60,10 @@ public class PlayScriptTableTests
             // from the level's catalogue position, on the day it is first played
             SceneDataModel.SetIndex(position);
             var day = SceneDataModel.Level;
+            // the club's script spends what it finds on the bar's goods
+            var club = scene == SceneDataModel.NightclubScene;
+            if (club) Prefs.SetInt(GameData.MoneyKey, 600);
+            var clubMoney = Nightclub.ClubVisit.StoredClubMoney();
             var money = GameData.GetMoneyCount;
             bubbleMoney = 0;
             h.ProgressionEvents.Clear();
@@ -75,6 +75,25 @@ public class PlayScriptTableTests
             var tag = $"{day:00000}";
             var what = $"{scene}, {(win ? "win" : "lose")}, round {round}";
 
+            if (side)
+            {
+                // left for the day that is due: the counters stay, no day is reported, nothing is paid
+                var due = SceneDataModel.GetSceneData.sceneName;
+                Assert.True(h.RunUntil(() => h.SceneName == due && GoSceneManager.LevelBase is { } l && l != level, MaxPlaySeconds), $"{what}: did not leave for {due}");
+                Assert.Equal("Leave", level.Outcome);
+                Assert.Equal(day, SceneDataModel.Level);
+                Assert.Equal(position, SceneDataModel.SceneIndex);
+                Assert.Empty(h.ProgressionEvents);
+                Assert.True(GameData.GetMoneyCount - bubbleMoney <= money, $"{what}: money grew");
+                if (club)
+                {
+                    // every coin that left the wallet is in the club's goods
+                    Assert.Equal(money + clubMoney, GameData.GetMoneyCount - bubbleMoney + Nightclub.ClubVisit.StoredClubMoney());
+                    if (round == 1) Assert.True(GameData.GetMoneyCount < money, $"{what}: the club's script bought nothing");
+                }
+                Assert.True(h.RunUntil(() => !GoSceneManager.IsPlayLoading, 5), $"{what}: the cover stayed up");
+                continue;
+            }
             if (expectWin)
             {
                 Assert.True(h.RunUntil(() => SceneDataModel.Level == day + 1, MaxPlaySeconds), $"{what}: not won (events: {string.Join(", ", h.ProgressionEvents)})");
@@ -99,37 +118,6 @@ public class PlayScriptTableTests
             // the next day has loaded (and its cover is down) before the next round
             Assert.True(h.RunUntil(() => GoSceneManager.LevelBase is { } next && next != level && !GoSceneManager.IsPlayLoading, 15), $"{what}: the next day did not load");
             Assert.True(h.RunUntil(() => !h.IsPanelOpen(PanelName.LoadingWinsPanel) && !h.IsPanelOpen(PanelName.LoadingOrdinaryPanel), 1), $"{what}: the cover stayed up");
-        }
-    }
-
-    /// <summary>
-    /// A side scene's script leaves it by its own way out, back to the day that is due: the counters as they were,
-    /// no progression event, and (in the club) every coin it spent now in the club's goods.
-    /// </summary>
-    static void SideScene(string scene)
-    {
-        using var h = GameHarness.BootToLevel().RecordServices();
-        h.Options.Autoplay = AutoplayMode.Win;
-        for (var round = 1; round <= 2; round++)
-        {
-            SceneDataModel.Level = 11;
-            SceneDataModel.SceneIndex = 1;
-            Prefs.SetInt(GameData.MoneyKey, 600);
-            var club = Nightclub.ClubVisit.StoredClubMoney();
-            h.ProgressionEvents.Clear();
-            Assert.Equal(LoadRequest.Started, GoSceneManager.Loading(TransitionType.NoTransition, scene));
-            var before = GoSceneManager.LevelBase;
-            Assert.True(h.RunUntil(() => h.SceneName == scene && GoSceneManager.LevelBase is { } l && l != before && !GoSceneManager.IsPlayLoading, 10), $"round {round}: {scene} did not load");
-            var level = GoSceneManager.LevelBase!;
-            var due = SceneDataModel.GetSceneData.sceneName;
-            Assert.True(h.RunUntil(() => h.SceneName == due && GoSceneManager.LevelBase is { } next && next != level && !GoSceneManager.IsPlayLoading, MaxPlaySeconds),
-                $"round {round}: {scene} was not left (in \"{h.SceneName}\")");
-            Assert.Equal("Leave", level.Outcome);
-            Assert.Equal(11, SceneDataModel.Level);
-            Assert.Equal(1, SceneDataModel.SceneIndex);
-            Assert.Empty(h.ProgressionEvents);
-            Assert.Equal(600 + club, GameData.GetMoneyCount + Nightclub.ClubVisit.StoredClubMoney());
-            if (round == 1) Assert.True(GameData.GetMoneyCount < 600, "the club's script bought nothing");
         }
     }
 }
