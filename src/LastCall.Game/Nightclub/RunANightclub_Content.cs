@@ -33,15 +33,15 @@ public static class RunANightclub_Content
     public static readonly Vector3 LookAhead = new(0, 0.6f, 1.8f);
 
     /// <summary>One room: its name, opening day, where it starts and ends along z.</summary>
-    public sealed record RoomSpec(string Name, int UnlockLevel, float Front, float Back, Color Floor, Color Wall, ItemSpec[] Items);
+    public sealed record RoomPlan(string Name, int UnlockLevel, float Front, float Back, Color Floor, Color Wall, ItemPlan[] Items);
 
     /// <summary>One item: name, layer, price, where it stands (floor point), its pad, its footprint (x, z) and its pieces.</summary>
-    public sealed record ItemSpec(string Name, int Layer, int Price, Vector3 Origin, Vector3 Zone, Vector2 Footprint, Action<ItemKit> Build, bool Lighting = false);
+    public sealed record ItemPlan(string Name, int Layer, int Price, Vector3 Origin, Vector3 Zone, Vector2 Footprint, Action<ItemKit> Build, bool Lighting = false);
 
     /// <summary>The house as built, in room and item order. The play script and the tests read it.</summary>
-    public static readonly RoomSpec[] Rooms =
+    public static readonly RoomPlan[] Rooms =
     {
-        new("Room Bar", 1, 0f, 8f, Color.Hex("#3b2418"), Palette.Plum, new ItemSpec[]
+        new("Room Bar", 1, 0f, 8f, Color.Hex("#3b2418"), Palette.Plum, new ItemPlan[]
         {
             new("Bar Counter", 0, 50, new Vector3(-3.1f, 0, 5.2f), new Vector3(-1.3f, 0, 5.2f), new Vector2(1.3f, 4.6f), BarCounter),
             new("Lounge Table", 0, 80, new Vector3(2.9f, 0, 5.6f), new Vector3(1.3f, 0, 5.6f), new Vector2(2.0f, 3.0f), LoungeTable),
@@ -50,7 +50,7 @@ public static class RunANightclub_Content
             new("Neon Sign", 2, 180, new Vector3(-2.6f, 0, 7.85f), new Vector3(-1.3f, 0, 7.1f), new Vector2(2.4f, 0.3f), NeonSign),
             new("Bar Lights", 2, 200, new Vector3(0, 0, 4f), new Vector3(0, 0, 3.9f), new Vector2(7.2f, 6.4f), BarLights, Lighting: true),
         }),
-        new("Room Dance", 11, 8f, 16f, Color.Hex("#1c1626"), Palette.Velvet, new ItemSpec[]
+        new("Room Dance", 11, 8f, 16f, Color.Hex("#1c1626"), Palette.Velvet, new ItemPlan[]
         {
             new("Dance Floor", 0, 300, new Vector3(0, 0, 12f), new Vector3(0, 0, 9.5f), new Vector2(3.6f, 3.6f), DanceFloor),
             new("Speakers", 0, 200, new Vector3(0, 0, 15.1f), new Vector3(2.6f, 0, 10.2f), new Vector2(7.0f, 0.9f), Speakers),
@@ -58,7 +58,7 @@ public static class RunANightclub_Content
             new("Disco Ball", 1, 250, new Vector3(0, 0, 12f), new Vector3(-2.6f, 0, 10.2f), new Vector2(0.8f, 0.8f), DiscoBall),
             new("Dance Lights", 2, 600, new Vector3(0, 0, 12f), new Vector3(-2.6f, 0, 13.2f), new Vector2(5.2f, 5.2f), DanceLights, Lighting: true),
         }),
-        new("Room VIP", 21, 16f, 23f, Color.Hex("#3a1030"), Color.Hex("#24102a"), new ItemSpec[]
+        new("Room VIP", 21, 16f, 23f, Color.Hex("#3a1030"), Color.Hex("#24102a"), new ItemPlan[]
         {
             new("VIP Sofa", 0, 400, new Vector3(0, 0, 21.9f), new Vector3(0, 0, 19.2f), new Vector2(4.0f, 1.2f), VipSofa),
             new("Velvet Ropes", 0, 150, new Vector3(0, 0, 18.2f), new Vector3(-2.6f, 0, 17.4f), new Vector2(4.4f, 0.4f), VelvetRopes),
@@ -147,21 +147,21 @@ public static class RunANightclub_Content
 
     static void BuildRoom(Transform house, Transform canvas, int index)
     {
-        var spec = Rooms[index];
-        var go = new GameObject(spec.Name, house);
+        var plan = Rooms[index];
+        var go = new GameObject(plan.Name, house);
         var room = go.AddComponent<RunANightclub_Room>();
-        room.unlockLevel = spec.UnlockLevel;
-        var depth = spec.Back - spec.Front;
-        var midZ = (spec.Front + spec.Back) / 2;
+        room.unlockLevel = plan.UnlockLevel;
+        var depth = plan.Back - plan.Front;
+        var midZ = (plan.Front + plan.Back) / 2;
 
         // the shell never moves: one merged mesh per material
         var shell = new GameObject("Shell", go.Transform);
         shell.AddComponent<StaticScenery>();
         var s = shell.Transform;
-        var floorMat = index == 2 ? Dressing.Fabric(spec.Name + " Floor", spec.Floor, 0.3f) : Dressing.Wood(spec.Name + " Floor", spec.Floor, 0.45f);
+        var floorMat = index == 2 ? Dressing.Fabric(plan.Name + " Floor", plan.Floor, 0.3f) : Dressing.Wood(plan.Name + " Floor", plan.Floor, 0.45f);
         var floor = Props.Solid(s, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.1f, midZ), size: new Vector3(HalfWidth * 2, 0.2f, depth), material: floorMat);
         floor.AddComponent<BoxCollider>();
-        var wall = Props.Mat(spec.Name + " Wall", spec.Wall, 0.15f);
+        var wall = Props.Mat(plan.Name + " Wall", plan.Wall, 0.15f);
         Wall(s, "Wall Left", new Vector3(-HalfWidth - WallThickness / 2, WallHeight / 2, midZ), new Vector3(WallThickness, WallHeight, depth + WallThickness), wall);
         Wall(s, "Wall Right", new Vector3(HalfWidth + WallThickness / 2, WallHeight / 2, midZ), new Vector3(WallThickness, WallHeight, depth + WallThickness), wall);
         if (index == 0)
@@ -175,19 +175,19 @@ public static class RunANightclub_Content
         {
             // the wall shared with the room in front, with its doorway
             var w = HalfWidth - DoorHalfWidth;
-            Wall(s, "Front Wall Left", new Vector3(-DoorHalfWidth - w / 2, WallHeight / 2, spec.Front), new Vector3(w, WallHeight, WallThickness), wall);
-            Wall(s, "Front Wall Right", new Vector3(DoorHalfWidth + w / 2, WallHeight / 2, spec.Front), new Vector3(w, WallHeight, WallThickness), wall);
-            Wall(s, "Door Lintel", new Vector3(0, (DoorHeight + WallHeight) / 2, spec.Front), new Vector3(DoorHalfWidth * 2, WallHeight - DoorHeight, WallThickness), wall);
-            Props.Solid(go.Transform, "Door Neon", PrimitiveType.Box, localPosition: new Vector3(0, DoorHeight + 0.04f, spec.Front - 0.12f), size: new Vector3(DoorHalfWidth * 2, 0.05f, 0.04f), material: trimNeon!);
+            Wall(s, "Front Wall Left", new Vector3(-DoorHalfWidth - w / 2, WallHeight / 2, plan.Front), new Vector3(w, WallHeight, WallThickness), wall);
+            Wall(s, "Front Wall Right", new Vector3(DoorHalfWidth + w / 2, WallHeight / 2, plan.Front), new Vector3(w, WallHeight, WallThickness), wall);
+            Wall(s, "Door Lintel", new Vector3(0, (DoorHeight + WallHeight) / 2, plan.Front), new Vector3(DoorHalfWidth * 2, WallHeight - DoorHeight, WallThickness), wall);
+            Props.Solid(go.Transform, "Door Neon", PrimitiveType.Box, localPosition: new Vector3(0, DoorHeight + 0.04f, plan.Front - 0.12f), size: new Vector3(DoorHalfWidth * 2, 0.05f, 0.04f), material: trimNeon!);
         }
         if (index == Rooms.Length - 1)
-            Wall(s, "Back Wall", new Vector3(0, WallHeight / 2, spec.Back), new Vector3(HalfWidth * 2 + WallThickness * 2, WallHeight, WallThickness), wall);
+            Wall(s, "Back Wall", new Vector3(0, WallHeight / 2, plan.Back), new Vector3(HalfWidth * 2 + WallThickness * 2, WallHeight, WallThickness), wall);
         // neon along the top of the side walls
         Props.Solid(go.Transform, "Neon Left", PrimitiveType.Box, localPosition: new Vector3(-HalfWidth + 0.02f, WallHeight - 0.3f, midZ), size: new Vector3(0.04f, 0.05f, depth - 0.4f), material: index == 1 ? trimCyan! : trimNeon!);
         Props.Solid(go.Transform, "Neon Right", PrimitiveType.Box, localPosition: new Vector3(HalfWidth - 0.02f, WallHeight - 0.3f, midZ), size: new Vector3(0.04f, 0.05f, depth - 0.4f), material: index == 1 ? trimCyan! : trimNeon!);
 
-        foreach (var item in spec.Items) BuildItem(go.Transform, canvas, spec, item);
-        if (spec.UnlockLevel > 1) BuildLockBox(go.Transform, canvas, spec);
+        foreach (var item in plan.Items) BuildItem(go.Transform, canvas, plan, item);
+        if (plan.UnlockLevel > 1) BuildLockBox(go.Transform, canvas, plan);
     }
 
     static void Wall(Transform parent, string name, Vector3 at, Vector3 size, Material m)
@@ -235,27 +235,27 @@ public static class RunANightclub_Content
         }
     }
 
-    static void BuildItem(Transform room, Transform canvas, RoomSpec roomSpec, ItemSpec spec)
+    static void BuildItem(Transform room, Transform canvas, RoomPlan roomPlan, ItemPlan plan)
     {
-        var go = new GameObject(spec.Name, room);
+        var go = new GameObject(plan.Name, room);
         RunANightclub_Goods goods;
         RunANightclub_GoodsLight? light = null;
-        if (spec.Lighting) goods = light = go.AddComponent<RunANightclub_GoodsLight>();
+        if (plan.Lighting) goods = light = go.AddComponent<RunANightclub_GoodsLight>();
         else goods = go.AddComponent<RunANightclub_Goods>();
-        goods.showLayer = spec.Layer;
-        goods.unlockMoney = spec.Price;
+        goods.showLayer = plan.Layer;
+        goods.unlockMoney = plan.Price;
 
         var objects = new GameObject("Objects", go.Transform);
-        objects.Transform.Position = spec.Origin;
-        var kit = new ItemKit(objects.Transform, objects.Transform, light, spec.Name.Length * 7 + spec.Price);
-        spec.Build(kit);
-        if (!spec.Lighting)
+        objects.Transform.Position = plan.Origin;
+        var kit = new ItemKit(objects.Transform, objects.Transform, light, plan.Name.Length * 7 + plan.Price);
+        plan.Build(kit);
+        if (!plan.Lighting)
         {
-            var fx = Props.Particles("Built FX", EffectLooks.Served(BuiltBurst), spec.Origin + new Vector3(0, 0.6f, 0), euler: new Vector3(-90, 0, 0), parent: go.Transform);
+            var fx = Props.Particles("Built FX", EffectLooks.Served(BuiltBurst), plan.Origin + new Vector3(0, 0.6f, 0), euler: new Vector3(-90, 0, 0), parent: go.Transform);
             goods.builtFX = fx;
         }
 
-        BuildZone(go.Transform, canvas, spec.Name, spec.Zone, spec.Origin, spec.Footprint);
+        BuildZone(go.Transform, canvas, plan.Name, plan.Zone, plan.Origin, plan.Footprint);
     }
 
     static void BuildZone(Transform item, Transform canvas, string name, Vector3 at, Vector3 origin, Vector2 foot)
@@ -335,24 +335,24 @@ public static class RunANightclub_Content
         return (label, content);
     }
 
-    static void BuildLockBox(Transform room, Transform canvas, RoomSpec spec)
+    static void BuildLockBox(Transform room, Transform canvas, RoomPlan plan)
     {
         var go = new GameObject("Lock Box", room);
         var lockBox = go.AddComponent<RunANightclub_LockBox>();
         var box = new GameObject(RunANightclub_LockBox.BoxName, go.Transform);
         var b = box.Transform;
         // the doorway barred, the room dark behind it, a padlock hanging in it
-        var barrier = Props.Solid(b, "Barrier", PrimitiveType.Box, localPosition: new Vector3(0, DoorHeight / 2, spec.Front), size: new Vector3(DoorHalfWidth * 2, DoorHeight, 0.3f), material: lockGlass!);
+        var barrier = Props.Solid(b, "Barrier", PrimitiveType.Box, localPosition: new Vector3(0, DoorHeight / 2, plan.Front), size: new Vector3(DoorHalfWidth * 2, DoorHeight, 0.3f), material: lockGlass!);
         barrier.AddComponent<BoxCollider>().Friction = 0;
-        var depth = spec.Back - spec.Front;
-        Props.Solid(b, "Veil", PrimitiveType.Box, localPosition: new Vector3(0, 1.6f, (spec.Front + spec.Back) / 2 + 0.1f), size: new Vector3(HalfWidth * 2 - 0.05f, 3.2f, depth - 0.3f), material: veil!);
-        var lockAt = new Vector3(0, 1.3f, spec.Front - 0.25f);
+        var depth = plan.Back - plan.Front;
+        Props.Solid(b, "Veil", PrimitiveType.Box, localPosition: new Vector3(0, 1.6f, (plan.Front + plan.Back) / 2 + 0.1f), size: new Vector3(HalfWidth * 2 - 0.05f, 3.2f, depth - 0.3f), material: veil!);
+        var lockAt = new Vector3(0, 1.3f, plan.Front - 0.25f);
         var gold = Dressing.Metal("Padlock", Palette.Gold, 0.8f);
         Props.Solid(b, "Padlock Body", PrimitiveType.Box, localPosition: lockAt, size: new Vector3(0.6f, 0.5f, 0.2f), material: gold);
         Props.Solid(b, "Padlock Shackle", PrimitiveType.Torus, localPosition: lockAt + new Vector3(0, 0.3f, 0), size: new Vector3(0.42f, 0.42f, 0.42f), material: gold, rotation: MathX.FromEuler(90, 0, 0));
         lockBox.box = box;
 
-        var (tag, content) = Tag(canvas, "Lock Tag " + spec.Name, b, lockAt + new Vector3(0, 1.1f, 0));
+        var (tag, content) = Tag(canvas, "Lock Tag " + plan.Name, b, lockAt + new Vector3(0, 1.1f, 0));
         _ = tag;
         var back = Ui.Deco(content, "Lock Back", Ui.Center, Vector2.Zero, new Vector2(280, 150), Palette.Ink with { A = 0.85f }, Sprite.RoundedWith(0.4f));
         Ui.Deco(back.Transform, "Lock Rim", Ui.Top, new Vector2(0, -3), new Vector2(220, 6), Palette.No, Sprite.RoundedWith(1f));
