@@ -17,6 +17,8 @@ public sealed class PuzzleDay : IDisposable
     public int MoneyBefore { get; }
     /// <summary>prefs.json read from disk inside the call that reported the day complete (null before).</summary>
     public string? StoreAtComplete { get; private set; }
+    /// <summary>The game time at which the day was reported complete (null before).</summary>
+    public float? CompleteAt { get; private set; }
 
     PuzzleDay(GameHarness h, int position)
     {
@@ -40,7 +42,11 @@ public sealed class PuzzleDay : IDisposable
             var report = GameServices.Progression;
             GameServices.Progression = (status, level) =>
             {
-                if (status == ProgressionStatus.Complete) day.StoreAtComplete ??= File.ReadAllText(Path.Combine(h.DataDir, "prefs.json"));
+                if (status == ProgressionStatus.Complete && day.StoreAtComplete == null)
+                {
+                    day.StoreAtComplete = File.ReadAllText(Path.Combine(h.DataDir, "prefs.json"));
+                    day.CompleteAt = Time.GameTime;
+                }
                 report(status, level);
             };
             return day;
@@ -58,6 +64,9 @@ public sealed class PuzzleDay : IDisposable
     /// </summary>
     public static void WaitClear(GameHarness h, System.Numerics.Vector2 screen) =>
         Assert.True(h.RunUntil(() => !UIEvents.IsOverUI(screen), 20), $"something of the interface stayed over {screen}");
+
+    /// <summary>prefs.json as it stands on disk now.</summary>
+    public string StoreOnDisk() => File.ReadAllText(Path.Combine(H.DataDir, "prefs.json"));
 
     /// <summary>The progression events of events.jsonl, as "Start 00008".</summary>
     public List<string> ProgressionLines()
