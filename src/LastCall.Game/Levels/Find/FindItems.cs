@@ -16,8 +16,21 @@ public enum DeskClutter { Stapler, Notes, Dice, PenCup, Glasses, Banana, Eraser 
 /// </summary>
 public static class FindItems
 {
-    static Material M(string name, string hex, float gloss = 0.3f, MaterialSurface surface = MaterialSurface.Matte) =>
-        new(name, Color.Hex(hex)) { Gloss = gloss, Surface = surface };
+    /// <summary>A material by what the thing is made of (the kit's dressing), matte when nothing is said.</summary>
+    static Material M(string name, string hex, float gloss = 0.3f, MaterialSurface surface = MaterialSurface.Matte)
+    {
+        var c = Color.Hex(hex);
+        return surface switch
+        {
+            MaterialSurface.Wood => Dressing.Wood(name, c, gloss),
+            MaterialSurface.Metal => Dressing.Metal(name, c, gloss),
+            MaterialSurface.Plastic => Dressing.Plastic(name, c, gloss),
+            MaterialSurface.Fabric => Dressing.Fabric(name, c, gloss),
+            MaterialSurface.Glass => Dressing.Glass(name, c),
+            MaterialSurface.Liquid => Dressing.Liquid(name, c),
+            _ => Mat(name, c, gloss),
+        };
+    }
 
     static FindObj Root(Transform parent, string name, Vector3 at, float yaw, Vector3 box, FindObjType type)
     {
@@ -66,7 +79,7 @@ public static class FindItems
             case FindObjType.wineBottle:
             {
                 var o = Root(parent, "Wine Bottle", at, yaw, new Vector3(0.56f, 0.2f, 0.2f), type);
-                var glass = M("Bottle Green", "#1e6a36", 0.85f, MaterialSurface.Glass);
+                var glass = Dressing.Glass("Bottle Green", Color.Hex("#1e6a36"), opacity: 1);
                 var lying = MathX.FromEuler(0, 0, 90);
                 Solid(o.Transform, "Body", PrimitiveType.Cylinder, localPosition: new Vector3(-0.06f, 0.1f, 0), size: new Vector3(0.19f, 0.36f, 0.19f), material: glass, rotation: lying);
                 Solid(o.Transform, "Neck", PrimitiveType.Cylinder, localPosition: new Vector3(0.19f, 0.1f, 0), size: new Vector3(0.07f, 0.16f, 0.07f), material: glass, rotation: lying);
@@ -165,7 +178,7 @@ public static class FindItems
             case DeskClutter.Glasses:
             {
                 var o = Root(parent, "Sunglasses", at, yaw, new Vector3(0.4f, 0.06f, 0.16f), FindObjType.other);
-                var lens = M("Lens", "#1a1a24", 0.9f, MaterialSurface.Glass);
+                var lens = Dressing.Glass("Lens", Color.Hex("#1a1a24"), opacity: 1);
                 Solid(o.Transform, "Lens L", PrimitiveType.Cylinder, localPosition: new Vector3(-0.1f, 0.02f, 0), size: new Vector3(0.16f, 0.02f, 0.13f), material: lens);
                 Solid(o.Transform, "Lens R", PrimitiveType.Cylinder, localPosition: new Vector3(0.1f, 0.02f, 0), size: new Vector3(0.16f, 0.02f, 0.13f), material: lens);
                 Solid(o.Transform, "Bridge", PrimitiveType.Box, localPosition: new Vector3(0, 0.03f, 0.02f), size: new Vector3(0.06f, 0.015f, 0.02f), material: M("Frame", "#c8a040", 0.8f, MaterialSurface.Metal));

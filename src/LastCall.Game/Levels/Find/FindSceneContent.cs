@@ -53,10 +53,8 @@ public static class FindSceneContent
         Resources.RegisterPrefab(SmokePrefab, parent =>
         {
             var go = new GameObject("Smoke FX", parent);
-            var ps = Particles("Smoke", Smoke.Fading(Palette.Cream, Color.Hex("#b8b0c8")), euler: new Vector3(-90, 0, 0), parent: go.Transform);
-            ps.Shape = ParticleShape.Smoke;
-            var stars = Particles("Stars", (Smoke with { BurstCount = 12, Speed = 1.6f, Size = 0.07f, EndSize = 0.3f, Gravity = 0.3f }).Fading(Palette.Gold, Palette.Amber), euler: new Vector3(-90, 0, 0), parent: go.Transform);
-            stars.Shape = ParticleShape.Star;
+            Particles("Smoke", EffectLooks.Haze(Smoke.Fading(Palette.Cream, Color.Hex("#b8b0c8"))) with { PopIn = 0.1f }, euler: new Vector3(-90, 0, 0), parent: go.Transform);
+            Particles("Stars", EffectLooks.Served(Smoke with { BurstCount = 12, Speed = 1.6f, Gravity = 0.3f }), euler: new Vector3(-90, 0, 0), parent: go.Transform);
             return go;
         });
     }
@@ -91,9 +89,9 @@ public static class FindSceneContent
 
     static void BuildDesk(Transform parent)
     {
-        var wood = new Material("Desk Wood", Color.Hex("#8a5430")) { Gloss = 0.35f, Surface = MaterialSurface.Wood };
+        var wood = Dressing.Wood("Desk Wood", Color.Hex("#8a5430"));
         Solid(parent, "Desk Top", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, 0.3f), size: new Vector3(3.4f, 0.1f, 4.4f), material: wood);
-        Solid(parent, "Desk Mat", PrimitiveType.Box, localPosition: new Vector3(0, 0.002f, -0.1f), size: new Vector3(2.3f, 0.004f, 1.9f), material: new Material("Desk Mat", Color.Hex("#2c3a52")) { Gloss = 0.1f, Surface = MaterialSurface.Fabric });
+        Solid(parent, "Desk Mat", PrimitiveType.Box, localPosition: new Vector3(0, 0.002f, -0.1f), size: new Vector3(2.3f, 0.004f, 1.9f), material: Dressing.Fabric("Desk Mat", Color.Hex("#2c3a52"), gloss: 0.1f));
         Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -1.2f, 0), size: new Vector3(14, 0.1f, 14), material: Mat("Office Floor", Palette.Plum, 0.2f));
         Light(parent, "Office Light", LightType.Directional, position: new Vector3(-1, 6, -2), lookAt: new Vector3(0, 0, 0.4f), color: Color.Hex("#fff0dc"), intensity: 0.95f);
 
@@ -105,24 +103,24 @@ public static class FindSceneContent
 
         // the laptop at the back
         var laptop = FindItemsShared(parent, "Laptop", new Vector3(0, 0, 1.38f), new Vector3(1.1f, 0.5f, 0.74f));
-        var grey = new Material("Laptop Shell", Color.Hex("#c8ccd6")) { Gloss = 0.7f, Surface = MaterialSurface.Metal };
+        var grey = Dressing.Metal("Laptop Shell", Color.Hex("#c8ccd6"), gloss: 0.7f);
         Solid(laptop, "Base", PrimitiveType.Box, localPosition: new Vector3(0, 0.02f, -0.05f), size: new Vector3(1.05f, 0.04f, 0.62f), material: grey);
         Solid(laptop, "Keys", PrimitiveType.Box, localPosition: new Vector3(0, 0.042f, -0.02f), size: new Vector3(0.9f, 0.004f, 0.34f), material: Mat("Keys", Color.Hex("#2a2a34"), 0.3f));
         Solid(laptop, "Lid", PrimitiveType.Box, localPosition: new Vector3(0, 0.3f, 0.28f), size: new Vector3(1.05f, 0.6f, 0.03f), material: grey, rotation: MathX.FromEuler(-12, 0, 0));
-        Solid(laptop, "Screen", PrimitiveType.Box, localPosition: new Vector3(0, 0.3f, 0.26f), size: new Vector3(0.95f, 0.52f, 0.01f), material: Glow("Laptop Screen", Palette.Cyan), rotation: MathX.FromEuler(-12, 0, 0));
+        Solid(laptop, "Screen", PrimitiveType.Box, localPosition: new Vector3(0, 0.3f, 0.26f), size: new Vector3(0.95f, 0.52f, 0.01f), material: Dressing.Neon("Laptop Screen", Palette.Cyan), rotation: MathX.FromEuler(-12, 0, 0));
 
         // the lamp, the plant, the books, the phone
         var lamp = FindItemsShared(parent, "Desk Lamp", new Vector3(-1.12f, 0, 1.35f), new Vector3(0.5f, 0.6f, 0.5f));
-        var black = new Material("Lamp Metal", Color.Hex("#24222c")) { Gloss = 0.7f, Surface = MaterialSurface.Metal };
+        var black = Dressing.Metal("Lamp Metal", Color.Hex("#24222c"), gloss: 0.7f);
         Solid(lamp, "Foot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.02f, 0), size: new Vector3(0.36f, 0.04f, 0.36f), material: black);
         Solid(lamp, "Arm", PrimitiveType.Cylinder, localPosition: new Vector3(0.06f, 0.3f, -0.05f), size: new Vector3(0.04f, 0.56f, 0.04f), material: black, rotation: MathX.FromEuler(-20, 0, -15));
-        Solid(lamp, "Shade", PrimitiveType.Cone, localPosition: new Vector3(0.18f, 0.56f, -0.16f), size: new Vector3(0.34f, 0.24f, 0.34f), material: new Material("Lamp Shade", Palette.Neon) { Gloss = 0.6f, Surface = MaterialSurface.Plastic });
-        Solid(lamp, "Bulb", PrimitiveType.Sphere, localPosition: new Vector3(0.18f, 0.46f, -0.16f), size: new Vector3(0.12f, 0.12f, 0.12f), material: Glow("Lamp Bulb", "#ffe0a0"));
+        Solid(lamp, "Shade", PrimitiveType.Cone, localPosition: new Vector3(0.18f, 0.56f, -0.16f), size: new Vector3(0.34f, 0.24f, 0.34f), material: Dressing.Plastic("Lamp Shade", Palette.Neon));
+        Solid(lamp, "Bulb", PrimitiveType.Sphere, localPosition: new Vector3(0.18f, 0.46f, -0.16f), size: new Vector3(0.12f, 0.12f, 0.12f), material: Dressing.Neon("Lamp Bulb", Color.Hex("#ffe0a0"), glow: 0.8f));
         Light(parent, "Lamp Light", LightType.Point, position: new Vector3(-0.9f, 0.6f, 1.1f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 0.9f, range: 3);
 
         var plant = FindItemsShared(parent, "Plant", new Vector3(1.15f, 0, 1.4f), new Vector3(0.5f, 0.6f, 0.5f));
-        Solid(plant, "Pot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.14f, 0), size: new Vector3(0.32f, 0.28f, 0.32f), material: new Material("Pot", Color.Hex("#c8603a")) { Gloss = 0.2f });
-        var leaf = new Material("Leaf", Color.Hex("#2f9a4a")) { Gloss = 0.4f, Surface = MaterialSurface.Plastic };
+        Solid(plant, "Pot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.14f, 0), size: new Vector3(0.32f, 0.28f, 0.32f), material: Mat("Pot", Color.Hex("#c8603a"), 0.2f));
+        var leaf = Dressing.Plastic("Leaf", Color.Hex("#2f9a4a"), gloss: 0.4f);
         for (var i = 0; i < 5; i++)
         {
             var a = i * MathF.PI * 2 / 5;
@@ -136,26 +134,25 @@ public static class FindSceneContent
 
         var phone = FindItemsShared(parent, "Phone", new Vector3(-1.18f, 0, -0.42f), new Vector3(0.46f, 0.05f, 0.26f));
         phone.LocalEulerAngles = new Vector3(0, 80, 0);
-        Solid(phone, "Case", PrimitiveType.Box, localPosition: new Vector3(0, 0.012f, 0), size: new Vector3(0.42f, 0.024f, 0.22f), material: new Material("Phone", Palette.Ink) { Gloss = 0.8f, Surface = MaterialSurface.Plastic });
-        Solid(phone, "Glass", PrimitiveType.Box, localPosition: new Vector3(0, 0.026f, 0), size: new Vector3(0.38f, 0.004f, 0.19f), material: Glow("Phone Screen", Palette.Violet));
+        Solid(phone, "Case", PrimitiveType.Box, localPosition: new Vector3(0, 0.012f, 0), size: new Vector3(0.42f, 0.024f, 0.22f), material: Dressing.Plastic("Phone", Palette.Ink, gloss: 0.8f));
+        Solid(phone, "Glass", PrimitiveType.Box, localPosition: new Vector3(0, 0.026f, 0), size: new Vector3(0.38f, 0.004f, 0.19f), material: Dressing.Neon("Phone Screen", Palette.Violet));
 
         // the mug with its steam
         var mug = FindItemsShared(parent, "Coffee Mug", new Vector3(1.1f, 0, 0.52f), new Vector3(0.3f, 0.3f, 0.3f));
-        Solid(mug, "Mug", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.13f, 0), size: new Vector3(0.24f, 0.26f, 0.24f), material: new Material("Mug", Palette.Cream) { Gloss = 0.6f, Surface = MaterialSurface.Plastic });
-        Solid(mug, "Coffee", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.255f, 0), size: new Vector3(0.2f, 0.01f, 0.2f), material: new Material("Coffee", Color.Hex("#3a1e10")) { Gloss = 0.8f, Surface = MaterialSurface.Liquid });
-        Solid(mug, "Handle", PrimitiveType.Torus, localPosition: new Vector3(0.14f, 0.13f, 0), size: new Vector3(0.14f, 0.14f, 0.14f), material: new Material("Mug", Palette.Cream) { Gloss = 0.6f }, rotation: MathX.FromEuler(90, 0, 0));
-        var steam = Particles("Steam", Steam.Fading(Palette.Cream.WithAlpha(0.5f), Palette.Cream), new Vector3(0, 0.28f, 0), euler: new Vector3(-90, 0, 0), parent: mug);
-        steam.Shape = ParticleShape.Smoke;
+        Solid(mug, "Mug", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.13f, 0), size: new Vector3(0.24f, 0.26f, 0.24f), material: Dressing.Plastic("Mug", Palette.Cream));
+        Solid(mug, "Coffee", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.255f, 0), size: new Vector3(0.2f, 0.01f, 0.2f), material: Dressing.Liquid("Coffee", Color.Hex("#3a1e10"), opacity: 1));
+        Solid(mug, "Handle", PrimitiveType.Torus, localPosition: new Vector3(0.14f, 0.13f, 0), size: new Vector3(0.14f, 0.14f, 0.14f), material: Dressing.Plastic("Mug", Palette.Cream), rotation: MathX.FromEuler(90, 0, 0));
+        Particles("Steam", EffectLooks.Haze(Steam.Fading(Palette.Cream.WithAlpha(0.5f), Palette.Cream)), new Vector3(0, 0.28f, 0), euler: new Vector3(-90, 0, 0), parent: mug);
 
         // the lucky cat, waving
         var cat = FindItemsShared(parent, "Lucky Cat", new Vector3(1.12f, 0, -0.45f), new Vector3(0.34f, 0.5f, 0.3f));
-        var white = new Material("Cat", Color.Hex("#f6f2ea")) { Gloss = 0.6f, Surface = MaterialSurface.Plastic };
+        var white = Dressing.Plastic("Cat", Color.Hex("#f6f2ea"));
         Solid(cat, "Body", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.14f, 0), size: new Vector3(0.3f, 0.28f, 0.26f), material: white);
         Solid(cat, "Head", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.34f, -0.02f), size: new Vector3(0.26f, 0.22f, 0.22f), material: white);
         Solid(cat, "Ear L", PrimitiveType.Cone, localPosition: new Vector3(-0.08f, 0.46f, -0.02f), size: new Vector3(0.07f, 0.08f, 0.06f), material: white);
         Solid(cat, "Ear R", PrimitiveType.Cone, localPosition: new Vector3(0.08f, 0.46f, -0.02f), size: new Vector3(0.07f, 0.08f, 0.06f), material: white);
         Solid(cat, "Collar", PrimitiveType.Torus, localPosition: new Vector3(0, 0.24f, -0.01f), size: new Vector3(0.22f, 0.1f, 0.2f), material: Mat("Cat Collar", Palette.No, 0.4f));
-        Solid(cat, "Bell", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.22f, -0.12f), size: new Vector3(0.05f, 0.05f, 0.05f), material: new Material("Bell", Palette.Gold) { Gloss = 0.9f, Surface = MaterialSurface.Metal });
+        Solid(cat, "Bell", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.22f, -0.12f), size: new Vector3(0.05f, 0.05f, 0.05f), material: Dressing.Metal("Bell", Palette.Gold, gloss: 0.9f));
         var paw = Point(cat, "Paw", new Vector3(0.12f, 0.3f, -0.06f));
         Solid(paw, "Paw Arm", PrimitiveType.Capsule, localPosition: new Vector3(0, 0.07f, 0), size: new Vector3(0.07f, 0.16f, 0.07f), material: white);
         var toy = cat.GameObject.AddComponent<FindLuckyCat>();

@@ -45,10 +45,8 @@ public static class FlipCardSceneContent
         Resources.RegisterPrefab(MatchFxPrefab, parent =>
         {
             var go = new GameObject("Match FX", parent);
-            var stars = Particles("Stars", MatchBurst.Fading(Palette.Gold, Palette.Neon), euler: new Vector3(-90, 0, 0), parent: go.Transform);
-            stars.Shape = ParticleShape.Star;
-            var sparks = Particles("Sparkles", (MatchBurst with { BurstCount = 24, Speed = 1.4f, Size = 0.06f }).Fading(Palette.Cream, Palette.Cyan), euler: new Vector3(-90, 0, 0), parent: go.Transform);
-            sparks.Shape = ParticleShape.Sparkle;
+            Particles("Stars", EffectLooks.Served(MatchBurst), euler: new Vector3(-90, 0, 0), parent: go.Transform);
+            Particles("Sparkles", EffectLooks.Mix(MatchBurst with { BurstCount = 24, Speed = 1.4f }), euler: new Vector3(-90, 0, 0), parent: go.Transform);
             return go;
         });
     }
@@ -85,16 +83,16 @@ public static class FlipCardSceneContent
 
     static void BuildRoom(Transform parent)
     {
-        var wood = new Material("Bar Top", Color.Hex("#7a3f22")) { Gloss = 0.45f, Surface = MaterialSurface.Wood };
-        var dark = new Material("Bar Body", Color.Hex("#3a1e1a")) { Gloss = 0.2f, Surface = MaterialSurface.Wood };
+        var wood = Dressing.Wood("Bar Top", Color.Hex("#7a3f22"), gloss: 0.45f);
+        var dark = Dressing.Wood("Bar Body", Color.Hex("#3a1e1a"), gloss: 0.2f);
         Solid(parent, "Bar Top", PrimitiveType.Box, localPosition: new Vector3(0, TableTop - 0.04f, 0), size: new Vector3(3.2f, 0.08f, 1.9f), material: wood);
         Solid(parent, "Bar Body", PrimitiveType.Box, localPosition: new Vector3(0, (TableTop - 0.08f) / 2, -0.1f), size: new Vector3(3.1f, TableTop - 0.08f, 1.6f), material: dark);
-        Solid(parent, "Bar Rail", PrimitiveType.Box, localPosition: new Vector3(0, TableTop - 0.02f, -0.98f), size: new Vector3(3.2f, 0.06f, 0.06f), material: new Material("Brass Rail", Palette.Gold) { Gloss = 0.85f, Surface = MaterialSurface.Metal });
-        Solid(parent, "Felt", PrimitiveType.Box, localPosition: new Vector3(0, TableTop + 0.001f, 0), size: new Vector3(2.4f, 0.004f, 1.5f), material: new Material("Felt", Color.Hex("#1f5a3e")) { Gloss = 0.05f, Surface = MaterialSurface.Fabric });
+        Solid(parent, "Bar Rail", PrimitiveType.Box, localPosition: new Vector3(0, TableTop - 0.02f, -0.98f), size: new Vector3(3.2f, 0.06f, 0.06f), material: Dressing.Metal("Brass Rail", Palette.Gold));
+        Solid(parent, "Felt", PrimitiveType.Box, localPosition: new Vector3(0, TableTop + 0.001f, 0), size: new Vector3(2.4f, 0.004f, 1.5f), material: Dressing.Fabric("Felt", Color.Hex("#1f5a3e"), gloss: 0.05f));
         Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, 0), size: new Vector3(14, 0.1f, 14), material: Mat("Floor", Color.Hex("#24162a"), 0.4f));
         Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2.5f, 2.6f), size: new Vector3(14, 5, 0.2f), material: Mat("Back Wall", Palette.Plum, 0.1f));
         // the back bar: shelves of bottles glowing behind the bartender
-        var shelf = new Material("Back Shelf", Color.Hex("#4a2616")) { Gloss = 0.3f, Surface = MaterialSurface.Wood };
+        var shelf = Dressing.Wood("Back Shelf", Color.Hex("#4a2616"), gloss: 0.3f);
         string[] tints = ["#e0303a", "#f2c21b", "#2f6fe8", "#27b34a", "#ff8c42", "#9b5cff"];
         for (var row = 0; row < 2; row++)
         {
@@ -102,12 +100,12 @@ public static class FlipCardSceneContent
             Solid(parent, "Back Shelf " + row, PrimitiveType.Box, localPosition: new Vector3(0, y - 0.03f, 2.35f), size: new Vector3(3.6f, 0.05f, 0.35f), material: shelf);
             for (var i = 0; i < 9; i++)
             {
-                var glass = new Material("Back Bottle", Color.Hex(tints[(i + row * 2) % tints.Length])) { Gloss = 0.85f, Surface = MaterialSurface.Glass };
+                var glass = Dressing.Glass("Back Bottle", Color.Hex(tints[(i + row * 2) % tints.Length]), opacity: 1);
                 Solid(parent, $"Back Bottle {row}-{i}", PrimitiveType.Cylinder, localPosition: new Vector3(-1.6f + i * 0.4f, y + 0.16f, 2.35f), size: new Vector3(0.13f, 0.32f, 0.13f), material: glass);
                 Solid(parent, $"Back Neck {row}-{i}", PrimitiveType.Cylinder, localPosition: new Vector3(-1.6f + i * 0.4f, y + 0.38f, 2.35f), size: new Vector3(0.05f, 0.12f, 0.05f), material: glass);
             }
         }
-        Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 3.05f, 2.45f), size: new Vector3(2.6f, 0.07f, 0.04f), material: Glow("Neon Pink", Palette.Neon));
+        Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 3.05f, 2.45f), size: new Vector3(2.6f, 0.07f, 0.04f), material: Dressing.Neon("Neon Pink", Palette.Neon));
         Light(parent, "Key", LightType.Directional, position: new Vector3(-1.5f, 5, -3), lookAt: new Vector3(0, 0.8f, 0.5f), color: Color.Hex("#ffe6cc"), intensity: 0.9f);
         Light(parent, "Bar Lamp", LightType.Point, position: new Vector3(0, 2.4f, 0), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.3f, range: 5);
         Light(parent, "Back Glow", LightType.Point, position: new Vector3(0, 2.4f, 2.0f), lookAt: Vector3.Zero, color: Palette.Neon, intensity: 0.7f, range: 4);
@@ -117,8 +115,6 @@ public static class FlipCardSceneContent
     {
         var figure = FigureKit.Create("Bartender", HairType.紫色短发, BodyType.黑西服黑裙子, new Vector3(0, 0, 1.25f), parent: parent, skin: 1);
         figure.Transform.EulerAngles = new Vector3(0, 180, 0);
-        var shadow = figure.AddComponent<BlobShadow>();
-        shadow.Radius = 0.45f;
         main.ani = figure.Transform.Find("Role")?.GameObject.GetComponent<Animator>();
     }
 
@@ -134,8 +130,8 @@ public static class FlipCardSceneContent
         body.AddComponent<Animator>().Controller = controller;
         Solid(body.Transform, "Card Stock", PrimitiveType.Box, localPosition: Vector3.Zero, size: CardSize, material: Mat("Card Stock", Palette.Cream, 0.2f));
         // the back: a velvet panel with a gold border and the club's ring
-        var back = Mat("Card Back", Palette.Velvet, 0.3f);
-        var gold = new Material("Card Gold", Palette.Gold) { Gloss = 0.8f, Surface = MaterialSurface.Metal };
+        var back = Dressing.Fabric("Card Back", Palette.Velvet, gloss: 0.3f);
+        var gold = Dressing.Metal("Card Gold", Palette.Gold, gloss: 0.8f);
         var top = CardSize.Y / 2;
         Solid(body.Transform, "Back Border", PrimitiveType.Box, localPosition: new Vector3(0, top + 0.001f, 0), size: new Vector3(CardSize.X - 0.05f, 0.002f, CardSize.Z - 0.05f), material: gold);
         Solid(body.Transform, "Back Panel", PrimitiveType.Box, localPosition: new Vector3(0, top + 0.003f, 0), size: new Vector3(CardSize.X - 0.11f, 0.002f, CardSize.Z - 0.11f), material: back);

@@ -55,11 +55,11 @@ public static class SortSceneContent
         main.group_youxia = BuildGroup(level.Transform, "group_youxia", 2, BottomRows, main);
         var spare = new GameObject("Spare Seats", level.Transform);
         for (var c = 0; c < Columns.Length; c++) main.allSortSeats.Add(BuildSeat(spare.Transform, "Spare Seat " + c, new Vector3(Columns[c], SpareRow, 0)));
-        Solid(level.Transform, "Spare Board Trim", PrimitiveType.Box, localPosition: new Vector3(0, SpareRow - HalfHeight - 0.02f, -0.42f), size: new Vector3(5.7f, 0.05f, 0.03f), material: Glow("Spare Trim", Palette.Gold));
+        Solid(level.Transform, "Spare Board Trim", PrimitiveType.Box, localPosition: new Vector3(0, SpareRow - HalfHeight - 0.02f, -0.42f), size: new Vector3(5.7f, 0.05f, 0.03f), material: Dressing.Neon("Spare Trim", Palette.Gold));
 
         for (var colour = 0; colour < 4; colour++)
         {
-            var glass = new Material("Bottle Glass " + (SortObjType)colour, Color.Hex(glassTints[colour])) { Gloss = 0.85f, Surface = MaterialSurface.Glass };
+            var glass = Dressing.Glass("Bottle Glass " + (SortObjType)colour, Color.Hex(glassTints[colour]), opacity: 1);
             for (var n = 0; n < BottlesPerColour; n++)
                 main.allSortObjs.Add(BuildBottle(level.Transform, (SortObjType)colour, n, glass, bottleController));
         }
@@ -71,8 +71,8 @@ public static class SortSceneContent
     {
         var wall = Mat("Back Wall", Palette.Plum, 0.1f);
         Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 0, 1.6f), size: new Vector3(30, 24, 0.2f), material: wall);
-        var wood = new Material("Shelf Wood", Color.Hex("#6b3b22")) { Gloss = 0.25f, Surface = MaterialSurface.Wood };
-        var dark = new Material("Shelf Back", Color.Hex("#2a1620")) { Gloss = 0.15f, Surface = MaterialSurface.Wood };
+        var wood = Dressing.Wood("Shelf Wood", Color.Hex("#6b3b22"), gloss: 0.25f);
+        var dark = Dressing.Wood("Shelf Back", Color.Hex("#2a1620"), gloss: 0.15f);
         Solid(parent, "Shelf Back", PrimitiveType.Box, localPosition: new Vector3(0, 0.05f, 0.62f), size: new Vector3(6.1f, 7.8f, 0.12f), material: dark);
         Solid(parent, "Shelf Side L", PrimitiveType.Box, localPosition: new Vector3(-3.0f, 0.05f, 0.1f), size: new Vector3(0.18f, 7.8f, 1.2f), material: wood);
         Solid(parent, "Shelf Side R", PrimitiveType.Box, localPosition: new Vector3(3.0f, 0.05f, 0.1f), size: new Vector3(0.18f, 7.8f, 1.2f), material: wood);
@@ -84,11 +84,11 @@ public static class SortSceneContent
         Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -4.1f, -3), size: new Vector3(30, 0.1f, 12), material: Mat("Floor", Color.Hex("#1e1424"), 0.4f));
 
         // a neon sign over the shelf and the lamps that light it
-        Solid(parent, "Neon Wine", PrimitiveType.Torus, localPosition: new Vector3(0, 4.7f, 0.9f), size: new Vector3(0.6f, 0.6f, 0.6f), material: Glow("Neon Pink", Palette.Neon), rotation: MathX.FromEuler(90, 0, 0));
+        Solid(parent, "Neon Wine", PrimitiveType.Torus, localPosition: new Vector3(0, 4.7f, 0.9f), size: new Vector3(0.6f, 0.6f, 0.6f), material: Dressing.Neon("Neon Pink", Palette.Neon, glow: 0.6f), rotation: MathX.FromEuler(90, 0, 0));
         Light(parent, "Shelf Key", LightType.Directional, position: new Vector3(-2, 6, -8), lookAt: new Vector3(0, 0, 0), color: Color.Hex("#ffe9d0"), intensity: 0.85f);
         Light(parent, "Shelf Lamp", LightType.Point, position: new Vector3(0, 2.2f, -2.5f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.1f, range: 9);
         Light(parent, "Neon Glow", LightType.Point, position: new Vector3(0, 4.4f, 0.2f), lookAt: Vector3.Zero, color: Palette.Neon, intensity: 0.8f, range: 4);
-        Particles("Shelf Motes", Motes.Fading(Palette.Gold, Palette.Cream), new Vector3(0, -3.4f, -0.6f), euler: new Vector3(-90, 0, 0), parent: parent).Shape = ParticleShape.Sparkle;
+        Particles("Shelf Motes", EffectLooks.Glitter(Motes.Fading(Palette.Gold, Palette.Cream)), new Vector3(0, -3.4f, -0.6f), euler: new Vector3(-90, 0, 0), parent: parent);
     }
 
     /// <summary>A corner: four seats under one parent, top row first, framed in neon.</summary>
@@ -101,7 +101,7 @@ public static class SortSceneContent
                 main.allSortSeats.Add(BuildSeat(go.Transform, $"{name} Seat {r * 2 + c}", new Vector3(Columns[firstColumn + c], rows[r], 0)));
 
         // the frame: four neon strips round the two by two seats
-        var neon = Glow("Corner Neon", Palette.Cyan);
+        var neon = Dressing.Neon("Corner Neon", Palette.Cyan);
         var left = Columns[firstColumn] - 0.6f;
         var right = Columns[firstColumn + 1] + 0.6f;
         var top = rows[0] + HalfHeight + 0.2f;
@@ -124,7 +124,7 @@ public static class SortSceneContent
         var seat = go.AddComponent<SortSeat>();
         var foot = new Vector3(0, -HalfHeight + 0.015f, 0);
         Prop("Seat Ring", PrimitiveType.Torus, foot, scale: new Vector3(0.72f, 0.25f, 0.72f), material: Mat("Seat Ring", Palette.Cream.WithAlpha(1), 0.2f), parent: go.Transform);
-        var ring = Prop("Circle", PrimitiveType.Torus, foot + new Vector3(0, 0.02f, 0), scale: new Vector3(0.86f, 0.35f, 0.86f), material: Glow("Seat Highlight", Palette.Gold), parent: go.Transform);
+        var ring = Prop("Circle", PrimitiveType.Torus, foot + new Vector3(0, 0.02f, 0), scale: new Vector3(0.86f, 0.35f, 0.86f), material: Dressing.Neon("Seat Highlight", Palette.Gold, glow: 0.5f), parent: go.Transform);
         ring.GameObject.SetActive(false);
         seat._circleObj = ring.GameObject;
         return seat;
@@ -154,7 +154,7 @@ public static class SortSceneContent
         body.AddComponent<Animator>().Controller = controller;
         var b = body.Transform;
         var label = Mat("Bottle Label", Palette.Cream, 0.1f);
-        var foil = new Material("Bottle Foil", Palette.Gold) { Gloss = 0.8f, Surface = MaterialSurface.Metal };
+        var foil = Dressing.Metal("Bottle Foil", Palette.Gold, gloss: 0.8f);
         Solid(b, "Glass", PrimitiveType.Cylinder, localPosition: new Vector3(0, -0.2f, 0), size: new Vector3(0.6f, 0.64f, 0.6f), material: glass);
         Solid(b, "Shoulder", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.12f, 0), size: new Vector3(0.6f, 0.36f, 0.6f), material: glass);
         Solid(b, "Neck", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.3f, 0), size: new Vector3(0.2f, 0.3f, 0.2f), material: glass);
