@@ -29,7 +29,7 @@ public sealed class FindPlayScript : PlayScript
             {
                 yield return driver.TapWorld(target.Transform.Position + TapLift);
                 yield return driver.Until(() => !target._canClick, 1, "the find to take");
-                yield return driver.Seconds(0.25f);
+                yield return driver.Seconds(0.6f);
             }
     }
 

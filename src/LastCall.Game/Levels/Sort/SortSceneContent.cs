@@ -124,9 +124,13 @@ public static class SortSceneContent
         var seat = go.AddComponent<SortSeat>();
         var foot = new Vector3(0, -HalfHeight + 0.015f, 0);
         Prop("Seat Ring", PrimitiveType.Torus, foot, scale: new Vector3(0.72f, 0.25f, 0.72f), material: Mat("Seat Ring", Palette.Cream.WithAlpha(1), 0.2f), parent: go.Transform);
-        var ring = Prop("Circle", PrimitiveType.Torus, foot + new Vector3(0, 0.02f, 0), scale: new Vector3(0.86f, 0.35f, 0.86f), material: Dressing.Neon("Seat Highlight", Palette.Gold, glow: 0.5f), parent: go.Transform);
-        ring.GameObject.SetActive(false);
-        seat._circleObj = ring.GameObject;
+        // the highlight: a bright ring on the board and a halo standing behind the seat, round a bottle held in front of it
+        var circle = new GameObject("Circle", go.Transform);
+        var lit = Dressing.Neon("Seat Highlight", Palette.Gold, glow: 0.5f);
+        Prop("Board Ring", PrimitiveType.Torus, foot + new Vector3(0, 0.02f, 0), scale: new Vector3(0.86f, 0.35f, 0.86f), material: lit, parent: circle.Transform);
+        Prop("Halo", PrimitiveType.Torus, new Vector3(0, 0.02f, 0.42f), scale: new Vector3(0.92f, 0.25f, 0.92f), material: lit, parent: circle.Transform, euler: new Vector3(90, 0, 0));
+        circle.SetActive(false);
+        seat._circleObj = circle;
         return seat;
     }
 
