@@ -32,7 +32,11 @@ public static class FindItems
         };
     }
 
-    static FindObj Root(Transform parent, string name, Vector3 at, float yaw, Vector3 box, FindObjType type)
+    /// <summary>
+    /// A tappable thing's root: its collider (<paramref name="box"/> from its foot, at least a fingertip across), its
+    /// <see cref="FindObj"/> with the list picture of its type, and a shadow when it stands up off the desk.
+    /// </summary>
+    public static FindObj Root(Transform parent, string name, Vector3 at, float yaw, Vector3 box, FindObjType type)
     {
         var go = new GameObject(name, parent) { Layer = Layers.Tappable };
         go.Transform.LocalPosition = at;

@@ -102,7 +102,7 @@ public static class FindSceneContent
         Solid(parent, "Paper 3", PrimitiveType.Box, localPosition: new Vector3(-0.55f, 0.01f, -0.55f), size: new Vector3(0.62f, 0.004f, 0.84f), material: paper, rotation: MathX.FromEuler(0, 38, 0));
 
         // the laptop at the back
-        var laptop = FindItemsShared(parent, "Laptop", new Vector3(0, 0, 1.38f), new Vector3(1.1f, 0.5f, 0.74f));
+        var laptop = Fixture(parent, "Laptop", new Vector3(0, 0, 1.38f), new Vector3(1.1f, 0.5f, 0.74f));
         var grey = Dressing.Metal("Laptop Shell", Color.Hex("#c8ccd6"), gloss: 0.7f);
         Solid(laptop, "Base", PrimitiveType.Box, localPosition: new Vector3(0, 0.02f, -0.05f), size: new Vector3(1.05f, 0.04f, 0.62f), material: grey);
         Solid(laptop, "Keys", PrimitiveType.Box, localPosition: new Vector3(0, 0.042f, -0.02f), size: new Vector3(0.9f, 0.004f, 0.34f), material: Mat("Keys", Color.Hex("#2a2a34"), 0.3f));
@@ -110,7 +110,7 @@ public static class FindSceneContent
         Solid(laptop, "Screen", PrimitiveType.Box, localPosition: new Vector3(0, 0.3f, 0.26f), size: new Vector3(0.95f, 0.52f, 0.01f), material: Dressing.Neon("Laptop Screen", Palette.Cyan), rotation: MathX.FromEuler(-12, 0, 0));
 
         // the lamp, the plant, the books, the phone
-        var lamp = FindItemsShared(parent, "Desk Lamp", new Vector3(-1.12f, 0, 1.35f), new Vector3(0.5f, 0.6f, 0.5f));
+        var lamp = Fixture(parent, "Desk Lamp", new Vector3(-1.12f, 0, 1.35f), new Vector3(0.5f, 0.6f, 0.5f));
         var black = Dressing.Metal("Lamp Metal", Color.Hex("#24222c"), gloss: 0.7f);
         Solid(lamp, "Foot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.02f, 0), size: new Vector3(0.36f, 0.04f, 0.36f), material: black);
         Solid(lamp, "Arm", PrimitiveType.Cylinder, localPosition: new Vector3(0.06f, 0.3f, -0.05f), size: new Vector3(0.04f, 0.56f, 0.04f), material: black, rotation: MathX.FromEuler(-20, 0, -15));
@@ -118,7 +118,7 @@ public static class FindSceneContent
         Solid(lamp, "Bulb", PrimitiveType.Sphere, localPosition: new Vector3(0.18f, 0.46f, -0.16f), size: new Vector3(0.12f, 0.12f, 0.12f), material: Dressing.Neon("Lamp Bulb", Color.Hex("#ffe0a0"), glow: 0.8f));
         Light(parent, "Lamp Light", LightType.Point, position: new Vector3(-0.9f, 0.6f, 1.1f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 0.9f, range: 3);
 
-        var plant = FindItemsShared(parent, "Plant", new Vector3(1.15f, 0, 1.4f), new Vector3(0.5f, 0.6f, 0.5f));
+        var plant = Fixture(parent, "Plant", new Vector3(1.15f, 0, 1.4f), new Vector3(0.5f, 0.6f, 0.5f));
         Solid(plant, "Pot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.14f, 0), size: new Vector3(0.32f, 0.28f, 0.32f), material: Mat("Pot", Color.Hex("#c8603a"), 0.2f));
         var leaf = Dressing.Plastic("Leaf", Color.Hex("#2f9a4a"), gloss: 0.4f);
         for (var i = 0; i < 5; i++)
@@ -127,25 +127,25 @@ public static class FindSceneContent
             Solid(plant, "Leaf " + i, PrimitiveType.Sphere, localPosition: new Vector3(MathF.Cos(a) * 0.12f, 0.36f + (i % 2) * 0.06f, MathF.Sin(a) * 0.12f), size: new Vector3(0.2f, 0.14f, 0.2f), material: leaf);
         }
 
-        var books = FindItemsShared(parent, "Books", new Vector3(-1.1f, 0, 0.5f), new Vector3(0.46f, 0.3f, 0.6f));
+        var books = Fixture(parent, "Books", new Vector3(-1.1f, 0, 0.5f), new Vector3(0.46f, 0.3f, 0.6f));
         string[] covers = ["#c0203a", "#2f6fe8", "#f2a51c"];
         for (var i = 0; i < covers.Length; i++)
             Solid(books, "Book " + i, PrimitiveType.Box, localPosition: new Vector3(0, 0.045f + i * 0.09f, 0), size: new Vector3(0.42f - i * 0.04f, 0.085f, 0.56f - i * 0.03f), material: Mat("Book " + i, Color.Hex(covers[i]), 0.3f), rotation: MathX.FromEuler(0, i * 9 - 9, 0));
 
-        var phone = FindItemsShared(parent, "Phone", new Vector3(-1.18f, 0, -0.42f), new Vector3(0.46f, 0.05f, 0.26f));
+        var phone = Fixture(parent, "Phone", new Vector3(-1.18f, 0, -0.42f), new Vector3(0.46f, 0.05f, 0.26f));
         phone.LocalEulerAngles = new Vector3(0, 80, 0);
         Solid(phone, "Case", PrimitiveType.Box, localPosition: new Vector3(0, 0.012f, 0), size: new Vector3(0.42f, 0.024f, 0.22f), material: Dressing.Plastic("Phone", Palette.Ink, gloss: 0.8f));
         Solid(phone, "Glass", PrimitiveType.Box, localPosition: new Vector3(0, 0.026f, 0), size: new Vector3(0.38f, 0.004f, 0.19f), material: Dressing.Neon("Phone Screen", Palette.Violet));
 
         // the mug with its steam
-        var mug = FindItemsShared(parent, "Coffee Mug", new Vector3(1.1f, 0, 0.52f), new Vector3(0.3f, 0.3f, 0.3f));
+        var mug = Fixture(parent, "Coffee Mug", new Vector3(1.1f, 0, 0.52f), new Vector3(0.3f, 0.3f, 0.3f));
         Solid(mug, "Mug", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.13f, 0), size: new Vector3(0.24f, 0.26f, 0.24f), material: Dressing.Plastic("Mug", Palette.Cream));
         Solid(mug, "Coffee", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.255f, 0), size: new Vector3(0.2f, 0.01f, 0.2f), material: Dressing.Liquid("Coffee", Color.Hex("#3a1e10"), opacity: 1));
         Solid(mug, "Handle", PrimitiveType.Torus, localPosition: new Vector3(0.14f, 0.13f, 0), size: new Vector3(0.14f, 0.14f, 0.14f), material: Dressing.Plastic("Mug", Palette.Cream), rotation: MathX.FromEuler(90, 0, 0));
         Particles("Steam", EffectLooks.Haze(Steam.Fading(Palette.Cream.WithAlpha(0.5f), Palette.Cream)), new Vector3(0, 0.28f, 0), euler: new Vector3(-90, 0, 0), parent: mug);
 
         // the lucky cat, waving
-        var cat = FindItemsShared(parent, "Lucky Cat", new Vector3(1.12f, 0, -0.45f), new Vector3(0.34f, 0.5f, 0.3f));
+        var cat = Fixture(parent, "Lucky Cat", new Vector3(1.12f, 0, -0.45f), new Vector3(0.34f, 0.5f, 0.3f));
         var white = Dressing.Plastic("Cat", Color.Hex("#f6f2ea"));
         Solid(cat, "Body", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.14f, 0), size: new Vector3(0.3f, 0.28f, 0.26f), material: white);
         Solid(cat, "Head", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.34f, -0.02f), size: new Vector3(0.26f, 0.22f, 0.22f), material: white);
@@ -162,22 +162,8 @@ public static class FindSceneContent
     }
 
     /// <summary>A piece of the desk that is always there: clutter, tappable, wobbling.</summary>
-    static Transform FindItemsShared(Transform parent, string name, Vector3 at, Vector3 box)
-    {
-        var go = new GameObject(name, parent) { Layer = Layers.Tappable };
-        go.Transform.LocalPosition = at;
-        var col = go.AddComponent<BoxCollider>();
-        col.Center = new Vector3(0, box.Y / 2, 0);
-        col.Size = box;
-        go.AddComponent<FindObj>()._type = FindObjType.other;
-        if (box.Y > 0.12f)
-        {
-            var shadow = go.AddComponent<BlobShadow>();
-            shadow.Radius = MathF.Min(box.X, box.Z) * 0.7f;
-            shadow.Opacity = 0.3f;
-        }
-        return go.Transform;
-    }
+    static Transform Fixture(Transform parent, string name, Vector3 at, Vector3 box) =>
+        FindItems.Root(parent, name, at, 0, box, FindObjType.other).Transform;
 
     static void BuildList(FindSceneController main)
     {
