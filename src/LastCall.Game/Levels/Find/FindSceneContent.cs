@@ -118,7 +118,7 @@ public static class FindSceneContent
         Solid(lamp, "Bulb", PrimitiveType.Sphere, localPosition: new Vector3(0.18f, 0.46f, -0.16f), size: new Vector3(0.12f, 0.12f, 0.12f), material: Dressing.Neon("Lamp Bulb", Color.Hex("#ffe0a0"), glow: 0.8f));
         Light(parent, "Lamp Light", LightType.Point, position: new Vector3(-0.9f, 0.6f, 1.1f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 0.9f, range: 3);
 
-        var plant = Fixture(parent, "Plant", new Vector3(1.15f, 0, 1.4f), new Vector3(0.5f, 0.6f, 0.5f));
+        var plant = Fixture(parent, "Plant", new Vector3(1.12f, 0, 1.98f), new Vector3(0.5f, 0.6f, 0.5f));
         Solid(plant, "Pot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.14f, 0), size: new Vector3(0.32f, 0.28f, 0.32f), material: Mat("Pot", Color.Hex("#c8603a"), 0.2f));
         var leaf = Dressing.Plastic("Leaf", Color.Hex("#2f9a4a"), gloss: 0.4f);
         for (var i = 0; i < 5; i++)

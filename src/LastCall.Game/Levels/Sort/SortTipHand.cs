@@ -39,12 +39,18 @@ public sealed class SortTipHand : Component
         hand.LocalScale = new Vector3(press, press, 1);
     }
 
-    /// <summary>The first empty seat of a corner, and a bottle that does not stand in that corner.</summary>
+    /// <summary>The empty seat of a corner nearest the middle of the shelf, and a bottle that does not stand in that corner.</summary>
     void Pick()
     {
         var seats = scene!.allSortSeats;
-        for (var i = 0; i < seats.Count && to == null; i++)
-            if (seats[i].state == SortSeatState.empty && seats[i].Transform.Parent?.GameObject.GetComponent<SortSeatGroup>() != null) to = seats[i];
+        var best = float.PositiveInfinity;
+        foreach (var s in seats)
+        {
+            if (s.state != SortSeatState.empty || s.Transform.Parent?.GameObject.GetComponent<SortSeatGroup>() == null) continue;
+            var p = s.Transform.Position;
+            var d = p.X * p.X + p.Y * p.Y;
+            if (d < best) (best, to) = (d, s);
+        }
         if (to == null) return;
         foreach (var o in scene.allSortObjs)
             if (o._curSeatPos != null && o._curSeatPos.Transform.Parent != to.Transform.Parent)

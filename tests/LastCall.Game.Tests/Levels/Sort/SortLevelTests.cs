@@ -3,6 +3,7 @@ using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.Sort;
 using LastCall.Game.Tests.Harness;
+using LastCall.Game.UI;
 
 namespace LastCall.Game.Tests.Levels.Sort;
 
@@ -91,6 +92,13 @@ public class SortLevelTests
             Assert.True(Main.allSortObjs.All(o => o._curSeatPos?.curObj == o), $"layout {index}: a bottle is not on its seat");
             Assert.True(SortPlayScript.Groups(Main).Count(g => g.locked) < SortSceneController.LockedToWin);
             Assert.Empty(day.ProgressionLines());
+            // the club button (this is day 8) covers no bottle: what it covers stays free until the first drag closes it
+            Assert.True(h.IsPanelOpen(PanelName.FunctionPanel));
+            Assert.Equal(SortSeatState.empty, Main.allSortSeats[SortCases.UnderClubButton].state);
+            var club = GameHarness.Find("Go Run Button").RectTransform;
+            var canvas = club.GetComponentInParent<Canvas>()!;
+            foreach (var o in Main.allSortObjs)
+                Assert.False(club.ContainsCanvasPoint(canvas.ScreenToCanvas(Screen(o.Transform.Position))), $"layout {index}: the club button covers {o.Name}");
         }
     }
 
