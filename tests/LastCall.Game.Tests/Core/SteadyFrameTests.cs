@@ -13,6 +13,7 @@ public class SteadyFrameTests
     [InlineData("Place Wine Scene")]
     [InlineData("Rotation Card Scene")]
     [InlineData("Clean Desktop Scene")]
+    [InlineData("Artworks Scene")]
     [InlineData("Engine Showroom")]
     public void A_built_scene_allocates_nothing_per_steady_frame(string scene)
     {
