@@ -12,6 +12,10 @@ public class SteadyFrameTests
     [InlineData("Mixing Wine Scene")]
     [InlineData("Music Button Scene")]
     [InlineData("Electric Switch Scene")]
+    [InlineData("Run A Nightclub")]
+    [InlineData("Place Wine Scene")]
+    [InlineData("Rotation Card Scene")]
+    [InlineData("Clean Desktop Scene")]
     [InlineData("Artworks Scene")]
     [InlineData("Engine Showroom")]
     public void A_built_scene_allocates_nothing_per_steady_frame(string scene)
