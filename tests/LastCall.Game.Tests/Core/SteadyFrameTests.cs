@@ -13,6 +13,12 @@ public class SteadyFrameTests
     [InlineData("Pay Card Scene")]
     [InlineData("Buy Wine Scene")]
     [InlineData("Pay Card Wine Scene")]
+    [InlineData("Music Button Scene")]
+    [InlineData("Electric Switch Scene")]
+    [InlineData("Run A Nightclub")]
+    [InlineData("Place Wine Scene")]
+    [InlineData("Rotation Card Scene")]
+    [InlineData("Clean Desktop Scene")]
     [InlineData("Artworks Scene")]
     [InlineData("Engine Showroom")]
     public void A_built_scene_allocates_nothing_per_steady_frame(string scene)

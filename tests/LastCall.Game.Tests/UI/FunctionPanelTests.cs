@@ -8,9 +8,9 @@ namespace LastCall.Game.Tests.UI;
 
 public class FunctionPanelTests
 {
+    /// <summary>Boots into a day on its placeholder, which asks for the shortcut as it starts (a built level may ask later).</summary>
     static GameHarness BootToDay(int day)
     {
-        // the shell's panels, whatever level is built for the day
         var h = GameHarness.Boot(placeholderLevels: true);
         h.RecordServices();
         SceneDataModel.SetIndex(day - 1);
