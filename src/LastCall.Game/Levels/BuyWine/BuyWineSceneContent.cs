@@ -40,6 +40,9 @@ public static class BuyWineSceneContent
     /// <summary>The open drawer's place (its compartments face the shopkeeper); closed, it is inside the counter.</summary>
     public static readonly Vector3 DrawerOpen = new(0, Top - 0.13f, 0.52f);
     public const float DrawerTravel = 0.32f;
+    /// <summary>Where the customer display stands on the counter.</summary>
+    public static readonly Vector3 DisplayPlace = new(-0.14f, Top, 0.25f);
+
 
     public static void Build()
     {
@@ -87,8 +90,18 @@ public static class BuyWineSceneContent
         main.brain = camera.GetComponent<CameraBrain>();
         main.全局视角相机 = ShopCounterContent.View("Overview Camera", ShopCounterContent.OverviewPlace, ShopCounterContent.OverviewLook, fieldOfView: 60);
         main.酒保视角相机 = ShopCounterContent.View("Counter Camera", ShopCounterContent.CounterCameraPlace, ShopCounterContent.CounterCameraLook);
-        main.取酒视角相机 = ShopCounterContent.View("Shelf Camera", ShopCounterContent.ShelfCameraPlace, ShopCounterContent.ShelfCameraLook);
+        // the guest's head at the top of the band, the bubble over it; the picked bottles and the display below
+        ShopCounterContent.Frame(main.酒保视角相机, 0, ShopCounterContent.BubbleUnits,
+            NPCPlace + new Vector3(0.3f, 1.95f, 0), NPCPlace + new Vector3(-0.3f, 1.95f, 0),
+            BottleLine + new Vector3(0.05f, 0, 0), BottleLine + new Vector3(-0.2f, 0, 0), DisplayPlace + new Vector3(-0.1f, 0, 0.05f));
+        main.取酒视角相机 = ShopCounterContent.ShelfView("Shelf Camera");
         main.找零视角相机 = ShopCounterContent.View("Drawer Camera", new Vector3(0, 1.85f, 0.72f), new Vector3(0, 0.93f, 0.42f));
+        // the open drawer whole, the counter where the payment lies and the display above it
+        var drawerHalf = 5 * CompartmentPitch / 2 + 0.02f;
+        ShopCounterContent.Frame(main.找零视角相机, 0, FramedView.HudTop,
+            new Vector3(-drawerHalf, DrawerOpen.Y, DrawerOpen.Z + 0.19f), new Vector3(drawerHalf, DrawerOpen.Y, DrawerOpen.Z + 0.19f),
+            new Vector3(-drawerHalf, DrawerOpen.Y + 0.06f, DrawerOpen.Z - 0.17f), new Vector3(drawerHalf, DrawerOpen.Y + 0.06f, DrawerOpen.Z - 0.17f),
+            MoneyPlace + new Vector3(0.1f, 0, -0.12f), DisplayPlace + new Vector3(0.1f, 0.16f, -0.02f), DisplayPlace + new Vector3(-0.1f, 0.16f, -0.02f));
         camera.Transform.SetPositionAndRotation(main.全局视角相机.Transform.Position, main.全局视角相机.Transform.Rotation);
     }
 
@@ -102,8 +115,8 @@ public static class BuyWineSceneContent
     /// <summary>The coins' looks: colour and diameter, by <see cref="BuyWineScene_BoxMoneyType"/> from 50¢.</summary>
     static readonly (Color Color, float Diameter)[] coins =
     [
-        (Color.Hex("#e8c25a"), 0.074f), (Color.Hex("#d9dde6"), 0.07f), (Color.Hex("#c4ccd8"), 0.064f),
-        (Color.Hex("#b8bcc4"), 0.068f), (Color.Hex("#c87a4a"), 0.064f),
+        (Color.Hex("#e8c25a"), 0.078f), (Color.Hex("#d9dde6"), 0.074f), (Color.Hex("#c4ccd8"), 0.068f),
+        (Color.Hex("#b8bcc4"), 0.071f), (Color.Hex("#c87a4a"), 0.069f),
     ];
 
     /// <summary>The notes' colours, by <see cref="BuyWineScene_BoxMoneyType"/> from $50.</summary>
@@ -220,7 +233,7 @@ public static class BuyWineSceneContent
     static void BuildDisplay(Transform root, BuyWineScene_Main main)
     {
         var stand = new GameObject("Customer Display", root).Transform;
-        stand.LocalPosition = new Vector3(-0.14f, Top, 0.25f);
+        stand.LocalPosition = DisplayPlace;
         stand.LocalRotation = MathX.FromEuler(0, 180, 0);
         var plastic = Dressing.Plastic("Display Body", Color.Hex("#22202a"), 0.6f);
         Props.Solid(stand, "Foot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.005f, 0), size: new Vector3(0.08f, 0.01f, 0.08f), material: plastic);

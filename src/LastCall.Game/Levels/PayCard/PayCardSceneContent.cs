@@ -41,6 +41,8 @@ public static class PayCardSceneContent
         camera.Transform.SetPositionAndRotation(view.Transform.Position, view.Transform.Rotation);
 
         var terminal = ShopCounterContent.Terminal(root, ShopCounterContent.TerminalPlace, MathX.FromEuler(ShopCounterContent.TerminalTilt, 180, 0), print);
+        // the terminal whole at the bottom of the band, the man and the onlookers over it
+        ShopCounterContent.Frame(view, ShopCounterContent.FaceShare, FramedView.HudTop, ShopCounterContent.TerminalCorners(terminal.Root));
         foreach (var (key, type) in terminal.Keys)
         {
             var button = key.AddComponent<PayCardScene_Button>();

@@ -45,7 +45,7 @@ public static class PayCardWineSceneContent
         main.brain = camera.GetComponent<CameraBrain>();
         main.AllCamera = ShopCounterContent.View("All Camera", ShopCounterContent.OverviewPlace, ShopCounterContent.OverviewLook, fieldOfView: 60);
         main.NPCCamera = ShopCounterContent.View("NPC Camera", ShopCounterContent.CounterCameraPlace, ShopCounterContent.CounterCameraLook);
-        main.WineCamera = ShopCounterContent.View("Wine Camera", ShopCounterContent.ShelfCameraPlace, ShopCounterContent.ShelfCameraLook);
+        main.WineCamera = ShopCounterContent.ShelfView("Wine Camera");
         camera.Transform.SetPositionAndRotation(main.AllCamera.Transform.Position, main.AllCamera.Transform.Rotation);
 
         var shelf = ShopCounterContent.Shelf(root, ShopCounterContent.ShelfPlace, Quaternion.Identity, print);
@@ -58,6 +58,9 @@ public static class PayCardWineSceneContent
         main.BottleArray = ShopCounterContent.BottleSprites();
         main.WinePoint = Props.Point(root, "Wine Point", WinePlace, MathX.FromEuler(0, 180, 0));
         main._Player = BuildTerminal(root, print);
+        // the held-up terminal whole at the bottom of the band, the guest's face over it
+        var up = Props.Point(root, "Terminal Up", TerminalUp, MathX.FromEuler(TerminalUpTilt, 180, 0));
+        ShopCounterContent.Frame(main.NPCCamera, ShopCounterContent.FaceShare, FramedView.HudTop, ShopCounterContent.TerminalCorners(up));
         main.wineNPC = ShopCounterContent.Keeper(root);
 
         main.NPCPoint = Props.Point(root, "NPC Point", NPCPlace);

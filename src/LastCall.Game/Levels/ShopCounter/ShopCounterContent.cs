@@ -71,6 +71,10 @@ public static class ShopCounterContent
     public static readonly Vector3 KeeperPlace = new(0, 0, 0.55f);
     /// <summary>The head of the queue, across the counter from the player.</summary>
     public static readonly Vector3 GuestPlace = new(0, 0, -0.75f);
+    /// <summary>The share of a terminal view's height kept over the terminal for the faces across the counter.</summary>
+    public const float FaceShare = 0.42f;
+    /// <summary>Canvas units kept over the guest's head for the order bubble (under the heads-up row).</summary>
+    public const float BubbleUnits = FramedView.HudTop + 320f;
     /// <summary>The player's view across the counter to the guest at the head of the queue.</summary>
     public static readonly Vector3 CounterCameraPlace = new(0, 1.95f, 1.55f), CounterCameraLook = new(0, 1.2f, -0.75f);
     /// <summary>The player's left hand: out of sight at the bottom left, and steadying the terminal by its left edge.</summary>
@@ -91,6 +95,46 @@ public static class ShopCounterContent
     /// <summary>A view of the shop.</summary>
     public static GameObject View(string name, Vector3 position, Vector3 lookAt, float fieldOfView = 52) =>
         Props.View(name, position, lookAt: lookAt, fieldOfView: fieldOfView, nearClip: 0.05f, active: false).GameObject;
+
+    /// <summary>
+    /// Frames a view for the screen's shape: it keeps <paramref name="points"/> whole between the heads-up row and
+    /// the advert strip, as large as they fit, with at least <paramref name="topShare"/> of the height (or
+    /// <paramref name="topUnits"/> canvas units) free above them, for what the view shows over them: the onlookers,
+    /// a guest's bubble.
+    /// </summary>
+    public static FramedView Frame(GameObject view, float topShare, float topUnits, params Vector3[] points)
+    {
+        var framing = view.AddComponent<FramedView>();
+        framing.topShare = topShare;
+        framing.topUnits = topUnits;
+        framing.points.AddRange(points);
+        return framing;
+    }
+
+    /// <summary>The shelf's view framed on its bottles and price tags.</summary>
+    public static GameObject ShelfView(string name)
+    {
+        var view = View(name, ShelfCameraPlace, ShelfCameraLook);
+        var front = ShelfPlace.Z - 0.12f;
+        var half = KindsPerBoard * BottlesPerKind * BottlePitch / 2;
+        Frame(view, 0, FramedView.HudTop,
+            new Vector3(-half, BoardHeights[1] - 0.06f, front), new Vector3(half, BoardHeights[1] - 0.06f, front),
+            new Vector3(-half, BoardHeights[0] + BottleHitSize.Y + 0.01f, ShelfPlace.Z + 0.02f), new Vector3(half, BoardHeights[0] + BottleHitSize.Y + 0.01f, ShelfPlace.Z + 0.02f));
+        return view;
+    }
+
+    /// <summary>The corners of a terminal's body (and its reader) where it stands.</summary>
+    public static Vector3[] TerminalCorners(Transform terminal)
+    {
+        var hx = TerminalBody.X / 2;
+        var front = -TerminalBody.Z / 2 - KeySize.Z;
+        var top = TerminalBody.Y + 0.03f;
+        return
+        [
+            terminal.TransformPoint(new Vector3(-hx, 0, front)), terminal.TransformPoint(new Vector3(hx, 0, front)),
+            terminal.TransformPoint(new Vector3(-hx, top, front)), terminal.TransformPoint(new Vector3(hx, top, front)),
+        ];
+    }
 
     // ---- bottles -------------------------------------------------------------------------------------
 

@@ -21,9 +21,9 @@ public sealed class BuyWineShop : IDisposable
     }
 
     /// <summary>Boots into the shop's day from the scene list (day 10).</summary>
-    public static BuyWineShop Open()
+    public static BuyWineShop Open(int width = 540, int height = 960)
     {
-        var h = ShopCounterTaps.Open(BuyWineScene.SceneName);
+        var h = ShopCounterTaps.Open(BuyWineScene.SceneName, width, height);
         return new BuyWineShop(h, (BuyWineScene_Main)GoSceneManager.LevelBase!);
     }
 

@@ -13,9 +13,10 @@ public static class ShopCounterTaps
     /// Boots, jumps to a catalogue day from the scene list and waits for its level. The progression events are
     /// recorded and still reach the analytics log.
     /// </summary>
-    public static GameHarness Open(string scene)
+    public static GameHarness Open(string scene, int width = 540, int height = 960)
     {
-        var h = GameHarness.BootToLevel();
+        var h = GameHarness.Boot(width: width, height: height);
+        Assert.True(h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, GameHarness.MaxBootSeconds), "no level after boot");
         var report = GameServices.Progression;
         h.RecordServices();
         var record = GameServices.Progression;
