@@ -90,10 +90,10 @@ public static class BuyWineSceneContent
         main.brain = camera.GetComponent<CameraBrain>();
         main.全局视角相机 = ShopCounterContent.View("Overview Camera", ShopCounterContent.OverviewPlace, ShopCounterContent.OverviewLook, fieldOfView: 60);
         main.酒保视角相机 = ShopCounterContent.View("Counter Camera", ShopCounterContent.CounterCameraPlace, ShopCounterContent.CounterCameraLook);
-        // the guest's head at the top of the band, the bubble over it; the picked bottles and the display below
-        ShopCounterContent.Frame(main.酒保视角相机, 0, ShopCounterContent.BubbleUnits,
+        // the guest's head at the top of the band (the bubble over it), the picked bottles on the counter below
+        ShopCounterContent.FrameGuest(main.酒保视角相机,
             NPCPlace + new Vector3(0.3f, 1.95f, 0), NPCPlace + new Vector3(-0.3f, 1.95f, 0),
-            BottleLine + new Vector3(0.05f, 0, 0), BottleLine + new Vector3(-0.2f, 0, 0), DisplayPlace + new Vector3(-0.1f, 0, 0.05f));
+            BottleLine + new Vector3(0.05f, 0, 0), BottleLine + new Vector3(-0.2f, 0, 0));
         main.取酒视角相机 = ShopCounterContent.ShelfView("Shelf Camera");
         main.找零视角相机 = ShopCounterContent.View("Drawer Camera", new Vector3(0, 1.85f, 0.72f), new Vector3(0, 0.93f, 0.42f));
         // the open drawer whole, the counter where the payment lies and the display above it

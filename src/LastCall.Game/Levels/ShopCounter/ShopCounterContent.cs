@@ -32,9 +32,9 @@ public static class ShopCounterContent
         Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -0.5f), size: new Vector3(12, 0.1f, 10), material: floor);
         var wall = Props.Mat("Shop Wall", Palette.Plum, 0.1f);
         Props.Solid(parent, "Front Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, -3.6f), size: new Vector3(12, 4, 0.2f), material: wall);
-        Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, 2.2f), size: new Vector3(12, 4, 0.2f), material: Props.Mat("Shop Back Wall", Palette.Velvet, 0.1f));
-        Props.Solid(parent, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(4.5f, 2, -0.7f), size: new Vector3(0.2f, 4, 6), material: wall);
-        Props.Solid(parent, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-4.5f, 2, -0.7f), size: new Vector3(0.2f, 4, 6), material: wall);
+        Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, 2.8f), size: new Vector3(12, 4, 0.2f), material: Props.Mat("Shop Back Wall", Palette.Velvet, 0.1f));
+        Props.Solid(parent, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(4.5f, 2, -0.4f), size: new Vector3(0.2f, 4, 6.6f), material: wall);
+        Props.Solid(parent, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-4.5f, 2, -0.4f), size: new Vector3(0.2f, 4, 6.6f), material: wall);
         var door = Props.Doorway("Shop Door", new Vector3(-3.2f, 0, -3.45f), 1.2f, 2.3f, Dressing.Wood("Door Frame", Palette.Ink, 0.4f), Dressing.Neon("Door Light", Palette.Amber));
         door.SetParent(parent, worldPositionStays: true);
         var neon = Dressing.Neon("Shop Neon", Palette.Neon, 0.6f);
@@ -45,7 +45,7 @@ public static class ShopCounterContent
         motes.Transform.LocalRotation = MathX.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
         Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: Vector3.Zero, color: Color.Hex("#ffe6c8"), intensity: 0.9f);
         Props.Light(parent, "Counter Lamp", LightType.Point, position: new Vector3(0, 2.3f, 0.2f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.3f, range: 4.5f);
-        Props.Light(parent, "Shelf Lamp", LightType.Point, position: new Vector3(0, 2.1f, 1.3f), lookAt: Vector3.Zero, color: Palette.Cream, intensity: 0.9f, range: 3f);
+        Props.Light(parent, "Shelf Lamp", LightType.Point, position: new Vector3(0, 2.1f, 1.9f), lookAt: Vector3.Zero, color: Palette.Cream, intensity: 0.9f, range: 3f);
     }
 
     /// <summary>The counter's depth (along z).</summary>
@@ -58,9 +58,9 @@ public static class ShopCounterContent
     // ---- where things stand -------------------------------------------------------------------------
 
     /// <summary>The shelf's foot, on the wall behind the player (who stands behind the counter facing -z).</summary>
-    public static readonly Vector3 ShelfPlace = new(0, 0, 1.85f);
+    public static readonly Vector3 ShelfPlace = new(0, 0, 2.45f);
     /// <summary>The view of the shelf, the player turned round to it.</summary>
-    public static readonly Vector3 ShelfCameraPlace = new(0, 1.33f, 0.83f), ShelfCameraLook = new(0, 1.3f, 1.85f);
+    public static readonly Vector3 ShelfCameraPlace = new(0, 1.33f, 1.43f), ShelfCameraLook = new(0, 1.3f, 2.45f);
     /// <summary>The overview: high behind the player, over the counter to the queue.</summary>
     public static readonly Vector3 OverviewPlace = new(0.9f, 2.6f, 2.0f), OverviewLook = new(-0.45f, 0.9f, -0.8f);
     /// <summary>The card terminal's foot on the counter, close in front of the player, leaning back towards the player.</summary>
@@ -73,7 +73,7 @@ public static class ShopCounterContent
     public static readonly Vector3 GuestPlace = new(0, 0, -0.75f);
     /// <summary>The share of a terminal view's height kept over the terminal for the faces across the counter.</summary>
     public const float FaceShare = 0.42f;
-    /// <summary>Canvas units kept over the guest's head for the order bubble (under the heads-up row).</summary>
+    /// <summary>Canvas units kept over the guest's head for the order bubble (under the heads-up row) on a tall screen.</summary>
     public const float BubbleUnits = FramedView.HudTop + 320f;
     /// <summary>The player's view across the counter to the guest at the head of the queue.</summary>
     public static readonly Vector3 CounterCameraPlace = new(0, 1.95f, 1.55f), CounterCameraLook = new(0, 1.2f, -0.75f);
@@ -109,6 +109,17 @@ public static class ShopCounterContent
         framing.topUnits = topUnits;
         framing.points.AddRange(points);
         return framing;
+    }
+
+    /// <summary>
+    /// Frames a view across the counter on the guest and what is shown on the counter (<paramref name="points"/>),
+    /// with room for the order bubble over the guest's head on a tall screen (on a square or wide one the bubble
+    /// stands beside the head).
+    /// </summary>
+    public static void FrameGuest(GameObject view, params Vector3[] points)
+    {
+        var framing = Frame(view, 0, BubbleUnits, points);
+        view.AddComponent<BubbleRoom>().framing = framing;
     }
 
     /// <summary>The shelf's view framed on its bottles and price tags.</summary>

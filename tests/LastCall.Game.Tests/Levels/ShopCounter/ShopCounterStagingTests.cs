@@ -76,7 +76,6 @@ public class ShopCounterStagingTests
         var guest = shop.Main.NPCArray[0];
         Assert.True(h.RunUntil(() => guest.hasOrdered && shop.Main.IsViewSettled, 6), "no order");
         AssertBubbleOverHead(guest.Transform);
-        AssertPrintInBand("the display", shop.Main.ShowOLEDText!);
 
         shop.WaitForShelf();
         foreach (var b in shop.Main.Bottles) AssertTouchable(b);
@@ -84,7 +83,7 @@ public class ShopCounterStagingTests
         shop.WaitForDrawer();
         foreach (var box in shop.Main.BoxMoney.Values) AssertTouchable(box);
         AssertTouchable(shop.GuestPiece);
-        AssertPrintInBand("the display", shop.Main.ShowOLEDText!);
+        AssertPrintInBand("the display of what is due", shop.Main.ShowOLEDText!);
         shop.DrawerTheGuestsPiece();
         shop.Lay(BuyWineScene_BoxMoneyType.Y_1);
         AssertTouchable(shop.Main._Money.Values.Single());
