@@ -32,6 +32,7 @@ public static class GameApp
             Prefs.OpenInMemory();
         }
         GameScenes.RegisterAll();
+        UIEvents.WorldTakes = Layers.TappableAt;
         Audio.AudioRuntime.Start();
         SceneManager.LoadNow(GameScenes.First);
     }

@@ -7,8 +7,10 @@ namespace LastCall.Game.UI;
 /// <summary>The templates of the panels every level shares: level, money, guide, lose and shortcut panels.</summary>
 public static class PanelTemplates
 {
-    /// <summary>The advert bubble's drift speed in canvas units per second.</summary>
-    public const float BubbleSpeed = 170f;
+    /// <summary>The advert bubble's drift speed in canvas units per second: an unhurried float across the screen.</summary>
+    public const float BubbleSpeed = 90f;
+    /// <summary>The advert bubble's diameter in canvas units.</summary>
+    public const float BubbleSize = 230f;
 
     static readonly Vector2 Right = new(1f, 0.5f);
     static readonly Sprite Coin = Sprite.IconNamed("coin");
@@ -56,8 +58,13 @@ public static class PanelTemplates
             debug ? Palette.Velvet : new Color(0, 0, 0, 0), Palette.Cream, fontSize: 32);
         panel.openLevelButton = open;
 
-        // the advert bubble: a round coin badge with its reward and an advert tag
-        var bubble = Ui.Button(t, "Btn_AdsCoin", "", Ui.Center, new Vector2(280, 260), new Vector2(230, 230), Palette.Amber, sprite: Sprite.Circle);
+        // the advert bubble: a round coin badge with its reward and an advert tag. It drifts on a layer of its own,
+        // under every level's canvases and panels and the banner, so their controls take the taps where they overlap;
+        // where the world has something to tap under it (a bottle, a switch) the press goes through to the world
+        var layer = Ui.Canvas("Bubble Layer", t, CanvasOrder.Bubble);
+        var bubble = Ui.Button(layer.Transform, "Btn_AdsCoin", "", Ui.Center, new Vector2(280, 260), new Vector2(BubbleSize, BubbleSize), Palette.Amber, sprite: Sprite.Circle);
+        bubble.AddComponent<TouchShield>();
+        bubble.AddComponent<YieldsToWorld>();
         var b = bubble.Transform;
         Ui.Deco(b, "Face", Ui.Center, Vector2.Zero, new Vector2(200, 200), Palette.Gold, Sprite.Circle);
         Ui.Deco(b, "Shine", Ui.Center, new Vector2(-42, 48), new Vector2(46, 46), Palette.Cream with { A = 0.55f }, Sprite.Circle);

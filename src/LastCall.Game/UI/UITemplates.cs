@@ -12,7 +12,7 @@ namespace LastCall.Game.UI;
 public static class UITemplates
 {
     /// <summary>The panels' canvas draws above every scene canvas.</summary>
-    public const int CanvasSortOrder = 100;
+    public const int CanvasSortOrder = CanvasOrder.Panels;
 
     public static string PanelPath(PanelName name) => ResourcesManager.PathOf(ResourcesType.UI, UIManager.PanelFolder + name);
 
