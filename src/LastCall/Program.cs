@@ -45,7 +45,7 @@ public static class Program
             GameApp.Shutdown();
         }
         if (settings.Stats) PrintStats(wall.Elapsed.TotalSeconds);
-        return 0;
+        return GameApp.ExitCode;
     }
 
     static bool ShouldStop(RunSettings s, double loopSeconds, int frames)
