@@ -245,6 +245,23 @@ public sealed class GameHarness : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>
+    /// Stops the level panel's advert bubble with its centre on a screen point (pixels, y up), as if it had drifted
+    /// there: for tests of what a tap under it reaches.
+    /// </summary>
+    public RectTransform PinBubble(Vector2 screen)
+    {
+        var panel = UI.GetPanel<LevelPanel>(PanelName.LevelPanel) ?? throw new InvalidOperationException("no level panel");
+        UI.CloseUI(PanelName.LevelPanel);
+        panel.isFloating = false;
+        var bubble = panel.adsCoin.RectTransform;
+        var canvas = bubble.GetComponentInParent<Canvas>()!;
+        bubble.AnchoredPosition = canvas.ScreenToCanvas(screen) - canvas.Size / 2;
+        UI.OpenUI(PanelName.LevelPanel);
+        Step();
+        return bubble;
+    }
+
     /// <summary>Taps a 3D object through the main camera, at its position plus an offset (world units).</summary>
     public void TapObject(GameObject go, Vector3 offset = default) => Tap(ScreenPointOf(go.Transform.Position + offset));
 
