@@ -188,6 +188,7 @@ public static class PanelTemplates
         var go = PanelRoot(parent, nameof(PanelName.GameOverPanel));
         var panel = go.AddComponent<GameOverPanel>();
         panel.panelType = PanelType.Pop;
+        go.AddComponent<TouchShield>(); // the level's own controls (the world's switches too) are out of reach under it
         var t = go.Transform;
         Ui.Backdrop(t, "Shade", Palette.Shade); // takes every tap behind the panel
 

@@ -52,6 +52,18 @@ public class StageLevelTests
     }
 
     [Fact]
+    public void Under_the_lose_panel_the_console_is_out_of_reach()
+    {
+        var (h, c) = Playing();
+        using var _ = h;
+        DragSlider(h, c.Light, c.Light.LastIndex);
+        Assert.True(h.RunUntil(() => h.IsPanelOpen(PanelName.GameOverPanel), 8));
+        TapSwitch(h, c.Knob);
+        Assert.Equal(0, c.Knob.index);
+        Assert.Equal(0, Hub.overFlag[StageSwitchKind.FloorLED]);
+    }
+
+    [Fact]
     public void Setting_the_switches_to_seven_by_pointer_wins_the_day()
     {
         var (h, c) = Playing();
