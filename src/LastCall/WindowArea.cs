@@ -19,8 +19,7 @@ internal sealed class WindowArea
     public int WindowHeight { get; private set; }
     public bool HasBars => Area.Width < WindowWidth || Area.Height < WindowHeight;
 
-    bool pressInside;
-    bool wasDown;
+    AreaPointer pointer;
 
     /// <summary>Reads the window's size and sets the game's screen to the area.</summary>
     public void Update()
@@ -35,20 +34,28 @@ internal sealed class WindowArea
     /// <summary>Feeds the mouse as the first touch, in the area's pixels.</summary>
     public void FeedPointer(bool anyKey)
     {
-        var mouse = Raylib.GetMousePosition();
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var local = ToArea(mouse);
-        if (down && !wasDown) pressInside = Inside(local);
-        wasDown = down;
-        Pointer.FeedFromWindow(down && pressInside, Clamp(local), anyKey);
+        var (held, local) = pointer.Map(Area, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        Pointer.FeedFromWindow(held, local, anyKey);
     }
+}
 
-    /// <summary>A window point (pixels from the top left) in the area's own pixels (from its top left).</summary>
-    public Vector2 ToArea(Vector2 window) => window - new Vector2(Area.X, Area.Y);
+/// <summary>
+/// The mouse mapped into the game's area: a window point (pixels from its top left) becomes the area's own (from the
+/// area's top left, kept inside it); a press that starts outside the area (on a side bar) is no press until the button
+/// is let go, and one that starts inside stays held when it strays onto a bar.
+/// </summary>
+internal struct AreaPointer
+{
+    bool pressInside;
+    bool wasDown;
 
-    public bool Inside(Vector2 local) => local.X >= 0 && local.Y >= 0 && local.X < Area.Width && local.Y < Area.Height;
-
-    Vector2 Clamp(Vector2 local) => new(Math.Clamp(local.X, 0, Area.Width), Math.Clamp(local.Y, 0, Area.Height));
+    public (bool Held, Vector2 Local) Map((int X, int Y, int Width, int Height) area, Vector2 window, bool down)
+    {
+        var local = window - new Vector2(area.X, area.Y);
+        if (down && !wasDown) pressInside = local.X >= 0 && local.Y >= 0 && local.X < area.Width && local.Y < area.Height;
+        wasDown = down;
+        return (down && pressInside, new Vector2(Math.Clamp(local.X, 0, area.Width), Math.Clamp(local.Y, 0, area.Height)));
+    }
 }
 
 /// <summary>

@@ -151,14 +151,15 @@ public static class PanelTemplates
         HandAt(up, "Hand", Vector2.Zero).AddComponent<HintMotionPlayer>().Set(HintMotion.SwipeUp, 1.1f, 220f);
         panel.upGuide = up;
 
-        var drag = Ui.Box(t, "InfiniteGuide", Ui.Bottom, new Vector2(0, 380), new Vector2(700, 300));
+        var safe = SafeArea.Panel(t);
+        var drag = Ui.Box(safe, "InfiniteGuide", Ui.Bottom, new Vector2(0, 190), new Vector2(700, 300));
         Ui.Deco(drag, "Track", Ui.Center, new Vector2(0, 0), new Vector2(620, 26), Palette.Cream with { A = 0.35f }, Sprite.RoundedWith(1f));
         Ui.Deco(drag, "Left", Ui.Center, new Vector2(-320, 0), new Vector2(54, 54), Palette.Cyan, Sprite.Circle);
         Ui.Deco(drag, "Right", Ui.Center, new Vector2(320, 0), new Vector2(54, 54), Palette.Cyan, Sprite.Circle);
         HandAt(drag, "Hand", Vector2.Zero).AddComponent<HintMotionPlayer>().Set(HintMotion.Sway, 1.6f, 260f);
         panel.infiniteGuide = drag.GameObject;
 
-        panel.clickGuide_Lock = TapHint(t, "ClickGuide_Lock", Ui.Bottom, new Vector2(0, 700)).GameObject;
+        panel.clickGuide_Lock = TapHint(safe, "ClickGuide_Lock", Ui.Bottom, new Vector2(0, 510)).GameObject;
         return go;
     }
 
@@ -189,10 +190,10 @@ public static class PanelTemplates
         var panel = go.AddComponent<GameOverPanel>();
         panel.panelType = PanelType.Pop;
         go.AddComponent<TouchShield>(); // the level's own controls (the world's switches too) are out of reach under it
-        var t = go.Transform;
-        Ui.Backdrop(t, "Shade", Palette.Shade); // takes every tap behind the panel
+        Ui.Backdrop(go.Transform, "Shade", Palette.Shade); // takes every tap behind the panel
+        var t = SafeArea.Panel(go.Transform);
 
-        var card = Ui.Deco(t, "Card", Ui.Center, new Vector2(0, 80), new Vector2(880, 1060), Palette.Plum, Sprite.RoundedWith(0.14f)).Transform;
+        var card = Ui.Deco(t, "Card", Ui.Center, new Vector2(0, 85), new Vector2(880, 1060), Palette.Plum, Sprite.RoundedWith(0.14f)).Transform;
         Ui.Deco(card, "Card Rim", Ui.Top, new Vector2(0, -8), new Vector2(820, 12), Palette.Neon, Sprite.RoundedWith(1f));
         var title = Ui.Text(card, "Title", "LEVEL FAILED", Ui.Top, new Vector2(0, -120), new Vector2(840, 120), 92, Palette.Neon, bold: true);
         title.OutlineColor = Palette.Ink;
@@ -217,7 +218,7 @@ public static class PanelTemplates
         Ui.Text(adTag.Transform, "AD", "AD", Ui.Center, Vector2.Zero, new Vector2(100, 50), 32, Palette.Cream, bold: true);
         panel.retryButton = retry;
 
-        var no = Ui.Button(t, "No Thanks Button", "", Ui.Center, new Vector2(0, -580), new Vector2(420, 110), new Color(0, 0, 0, 0));
+        var no = Ui.Button(t, "No Thanks Button", "", Ui.Center, new Vector2(0, -575), new Vector2(420, 110), new Color(0, 0, 0, 0));
         Ui.Text(no.Transform, "Text", "No thanks", Ui.Center, Vector2.Zero, new Vector2(420, 110), 52, Palette.Cream);
         Ui.Deco(no.Transform, "Underline", Ui.Center, new Vector2(0, -36), new Vector2(230, 4), Palette.Cream with { A = 0.6f });
         panel.noThanksButton = no;
@@ -230,8 +231,9 @@ public static class PanelTemplates
     {
         var go = PanelRoot(parent, nameof(PanelName.FunctionPanel));
         var panel = go.AddComponent<FunctionPanel>();
-        var t = go.Transform;
-        var button = Ui.Button(t, "Go Run Button", "", Right, new Vector2(-140, 330), new Vector2(220, 240), Palette.Neon, sprite: Sprite.RoundedWith(0.35f));
+        // at the right edge, in the safe area, above the middle: clear of the heads-up row and the levels' titles
+        var t = SafeArea.Panel(go.Transform);
+        var button = Ui.Button(t, "Go Run Button", "", Right, new Vector2(-140, 335), new Vector2(220, 240), Palette.Neon, sprite: Sprite.RoundedWith(0.35f));
         var b = button.Transform;
         Ui.Deco(b, "Face", Ui.Center, Vector2.Zero, new Vector2(204, 224), Palette.Velvet, Sprite.RoundedWith(0.35f));
         Ui.Deco(b, "Club Icon", Ui.Center, new Vector2(0, 30), new Vector2(130, 130), Palette.Gold, Club);

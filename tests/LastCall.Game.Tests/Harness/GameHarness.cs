@@ -78,9 +78,9 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Boots and runs until the first level has loaded and woken.</summary>
     public static GameHarness BootToLevel(Action<GameOptions>? configure = null, string? dataDir = null, bool placeholderLevels = false,
-        Action<GameHarness>? expectAtBoot = null)
+        Action<GameHarness>? expectAtBoot = null, int width = 540, int height = 960)
     {
-        var h = Boot(configure, dataDir, placeholderLevels: placeholderLevels, expectAtBoot: expectAtBoot);
+        var h = Boot(configure, dataDir, width, height, placeholderLevels: placeholderLevels, expectAtBoot: expectAtBoot);
         if (!h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, MaxBootSeconds))
             throw new InvalidOperationException($"no level woke after boot; in \"{h.SceneName}\"");
         return h;
