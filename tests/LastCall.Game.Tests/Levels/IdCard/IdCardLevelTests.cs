@@ -250,6 +250,15 @@ public class IdCardLevelTests
         }
         door.WaitForButtons();
         Assert.True(kid.isLook);
+        // the beard shows well above the card, in the safe part of the screen, where a thumb can reach it
+        var face = GameHarness.Find("Card Face").RectTransform;
+        var faceCanvas = face.GetComponentInParent<Canvas>()!;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        face.GetCanvasCorners(corners);
+        var cardTop = faceCanvas.CanvasToScreen(corners[1]).Y;
+        var beardAt = GameHarness.ScreenPointOf(beard.Position);
+        Assert.True(beardAt.Y > cardTop + 0.03f * Screen.Height, $"the beard at {beardAt.Y:0} is not clear of the card's top at {cardTop:0}");
+        Assert.True(LastCall.Game.Content.SafeArea.OnScreen(faceCanvas).Contains(beardAt), "the beard is under the heads-up row");
         var sticker = door.Player.ShowIDCard!.KidAgeObject!.Transform;
         var rest = beard.LocalScale;
         door.TapWorld(beard.Position);
