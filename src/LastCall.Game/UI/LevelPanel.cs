@@ -74,11 +74,31 @@ public sealed class LevelPanel : UIBase
         RefreshSoundIcon();
     }
 
+    /// <summary>The bubble's opacity while something tappable in the world lies under it: the control shows through.</summary>
+    public const float OverWorldAlpha = 0.4f;
+    /// <summary>Fades the bubble (set in the template).</summary>
+    public CanvasGroup? bubbleGroup;
+
     public override void Update()
     {
+        FadeOverControls();
         if (toastLeft <= 0 || soundToast == null) return;
         toastLeft -= Time.UnscaledDeltaTime;
         if (toastLeft <= 0) soundToast.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Over a control of the level's world (a bottle, a switch) the bubble goes see-through, as the tap there goes
+    /// through it to the control.
+    /// </summary>
+    void FadeOverControls()
+    {
+        if (bubbleGroup == null || !adsCoin.ActiveSelf) return;
+        var canvas = btn_adsCoin.GetComponentInParent<Canvas>();
+        if (canvas == null) return;
+        var at = canvas.CanvasToScreen(adsCoin.RectTransform.CanvasPosition);
+        var target = UIEvents.WorldTakes?.Invoke(at) == true ? OverWorldAlpha : 1f;
+        bubbleGroup.Alpha = MathX.MoveTowards(bubbleGroup.Alpha, target, Time.UnscaledDeltaTime * 4f);
     }
 
     public void OpenSettings() => soundCard?.Open();

@@ -65,6 +65,7 @@ public static class PanelTemplates
         var bubble = Ui.Button(layer.Transform, "Btn_AdsCoin", "", Ui.Center, new Vector2(280, 260), new Vector2(BubbleSize, BubbleSize), Palette.Amber, sprite: Sprite.Circle);
         bubble.AddComponent<TouchShield>();
         bubble.AddComponent<YieldsToWorld>();
+        panel.bubbleGroup = bubble.AddComponent<CanvasGroup>();
         var b = bubble.Transform;
         Ui.Deco(b, "Face", Ui.Center, Vector2.Zero, new Vector2(200, 200), Palette.Gold, Sprite.Circle);
         Ui.Deco(b, "Shine", Ui.Center, new Vector2(-42, 48), new Vector2(46, 46), Palette.Cream with { A = 0.55f }, Sprite.Circle);

@@ -106,6 +106,22 @@ public static partial class FigureShapes
         return Join("Far Face", (Lens, eye * EyePlace(-1, 0.01f)), (Lens, eye * EyePlace(1, 0.01f)), (Mouth(MouthShape.Smile), Matrix4x4.Identity));
     }))!;
 
+    /// <summary>
+    /// Builds the face of every mood, blinking or not, and their eye whites, ahead of their first use: a figure that
+    /// changes mood in a running scene then finds its shapes made, and the frame makes no garbage for them.
+    /// </summary>
+    public static void BuildEveryFace()
+    {
+        foreach (var mood in Enum.GetValues<FaceMood>())
+            for (var blink = 0; blink < 2; blink++)
+                for (var t = 0f; t < 1f; t += 1f / 16)
+                {
+                    var f = FigurePoses.FaceOf(mood, t, blink == 1);
+                    Features(f.Eyes, f.Brows, f.Mouth);
+                    EyeWhites(f.Eyes);
+                }
+    }
+
     /// <summary>The pupils (or shut eyes), brows and mouth of one face, in one shape.</summary>
     public static Mesh Features(EyeLook eyes, BrowShape brows, MouthShape mouth)
     {

@@ -65,9 +65,16 @@ public static class FigureKit
     static readonly Color[] skins = { Color.Hex("#f2c9a8"), Color.Hex("#d9a27e"), Color.Hex("#a86f4c"), Color.Hex("#6e4630"), Color.Hex("#f7dcc6") };
 
     /// <summary>Builds a person at a position, facing +z, with the shared controller unless one is given.</summary>
+    static bool everyFaceBuilt;
+
     public static GameObject Create(string name, HairType hair, BodyType body, Vector3 position, Transform? parent = null,
         int skin = 0, AnimatorController? animatorController = null, bool collider = true)
     {
+        if (!everyFaceBuilt)
+        {
+            everyFaceBuilt = true;
+            FigureShapes.BuildEveryFace();
+        }
         var root = new GameObject(name, parent);
         root.Transform.Position = position;
         var role = new GameObject("Role", root.Transform);
