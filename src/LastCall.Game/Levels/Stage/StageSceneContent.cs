@@ -349,7 +349,7 @@ public static class StageSceneContent
     }
 
     /// <summary>Where the crowd stands across the floor, row by row: an aisle down the middle keeps the lead in view from the desk.</summary>
-    static readonly float[] CrowdColumns = { -2.7f, -1.75f, -0.8f, 0.8f, 1.75f };
+    static readonly float[] CrowdColumns = { -2.35f, -1.5f, -0.72f, 0.72f, 1.5f };
 
     static StageRole BuildPeople(StageMasterConsole hub)
     {
@@ -362,7 +362,7 @@ public static class StageSceneContent
             var col = i % 5;
             // every other row mirrored, so the fifth column takes turns on each side
             var x = (row % 2 == 1 ? -CrowdColumns[col] : CrowdColumns[col]) + (float)Math.Sin(i * 2.1) * 0.1f;
-            var z = 1.4f - row * 1.25f + (float)Math.Cos(i * 1.7) * 0.15f;
+            var z = 1.85f - row * 1.2f + (float)Math.Cos(i * 1.7) * 0.15f;
             var person = FigureKit.Create("Dancer " + (n++), hair, body, new Vector3(x, 0.02f, z), skin: i, animatorController: controller, collider: false);
             person.Transform.EulerAngles = new Vector3(0, (float)Math.Sin(i * 3.3) * 25, 0);
             var npc = person.AddComponent<StageNPC>();

@@ -51,6 +51,46 @@ public class StageLevelTests
         if (release) h.Release();
     }
 
+    /// <summary>
+    /// The desk view shows the floor over the console: every dancer (feet and head) and the lead performer lie inside
+    /// the view and under the heads-up row while the player works the desk, and the lead is still in view at the win.
+    /// </summary>
+    [Fact]
+    public void From_the_desk_the_crowd_and_the_lead_are_in_view_above_the_console_and_the_lead_at_the_win()
+    {
+        var (h, c) = Playing();
+        using var _ = h;
+        var canvas = h.UI.GetCanvasScaler!;
+        var safe = LastCall.Game.Content.SafeArea.OnScreen(canvas);
+        var console = Screen(c.Light.switchObject!).Y;
+        void InView(string who, Vector3 world, bool aboveConsole = true)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(world);
+            Assert.True(p.Z > 0 && safe.Contains(new Vector2(p.X, p.Y)), $"{who} at {p} is out of the desk view's safe part {safe}");
+            if (aboveConsole) Assert.True(p.Y > console, $"{who} at {p.Y:0} is not above the console at {console:0}");
+        }
+        var dancers = World.FindAll<StageNPC>();
+        Assert.Equal(14, dancers.Count);
+        foreach (var d in dancers)
+        {
+            InView(d.Name + "'s feet", d.Transform.Position);
+            InView(d.Name + "'s head", d.Transform.Position + new Vector3(0, 1.6f, 0));
+        }
+        var lead = Assert.Single(World.FindAll<StageRole>());
+        InView("the lead", lead.Transform.Position + new Vector3(0, 1.2f, 0));
+
+        TapSwitch(h, c.Knob);
+        TapSwitch(h, c.Knob);
+        TapSwitch(h, c.Sound);
+        DragSlider(h, c.Light, 2);
+        h.Seconds(0.5f);
+        DragSlider(h, c.Laser, 2);
+        Assert.True(Hub.isGameOver);
+        h.Seconds(0.5f); // the dry ice and the cheering, before the cover comes
+        Assert.True(Hub.dryIceFX!.ActiveSelf);
+        InView("the lead at the win", lead.Transform.Position + new Vector3(0, 1.2f, 0));
+    }
+
     [Fact]
     public void Under_the_lose_panel_the_console_is_out_of_reach()
     {
