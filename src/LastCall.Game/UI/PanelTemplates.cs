@@ -234,7 +234,7 @@ public static class PanelTemplates
         var panel = go.AddComponent<FunctionPanel>();
         // at the right edge, in the safe area, above the middle: clear of the heads-up row and the levels' titles
         var t = SafeArea.Panel(go.Transform);
-        var button = Ui.Button(t, "Go Run Button", "", Right, new Vector2(-140, 335), new Vector2(220, 240), Palette.Neon, sprite: Sprite.RoundedWith(0.35f));
+        var button = Ui.Button(t, "Go Run Button", "", Right, new Vector2(-140, 270), new Vector2(220, 240), Palette.Neon, sprite: Sprite.RoundedWith(0.35f));
         var b = button.Transform;
         Ui.Deco(b, "Face", Ui.Center, Vector2.Zero, new Vector2(204, 224), Palette.Velvet, Sprite.RoundedWith(0.35f));
         Ui.Deco(b, "Club Icon", Ui.Center, new Vector2(0, 30), new Vector2(130, 130), Palette.Gold, Club);

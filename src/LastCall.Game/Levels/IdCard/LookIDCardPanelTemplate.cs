@@ -28,7 +28,7 @@ public static class LookIDCardPanelTemplate
         // everything in the safe area: the buttons stand over the banner strip, the instruction under the day banner
         var root = SafeArea.Panel(go.Transform);
 
-        var info = Ui.Box(root, "MiaoShuText", Ui.Top, position: new Vector2(0, -270), size: new Vector2(980, 300));
+        var info = Ui.Box(root, "MiaoShuText", Ui.Top, position: new Vector2(0, -190), size: new Vector2(980, 300));
         Ui.Deco(Ui.Image(info, "Plate", Ui.Center, position: Vector2.Zero, size: new Vector2(980, 300), color: Palette.Ink.WithAlpha(0.82f), sprite: Sprite.RoundedWith(0.3f)));
         var line1 = Ui.Text(info, "Rule", "Only 21+ with a REAL ID get in", anchor: Ui.Center, position: new Vector2(0, 70), size: new Vector2(940, 90), fontSize: 50, color: Palette.Gold, bold: true);
         line1.OutlineColor = Palette.Ink;

@@ -72,8 +72,8 @@ public sealed class PlaceholderScene : GoSceneBase
         Ui.Deco(floor, "Glow", Ui.Center, position: new Vector2(0, 260), size: new Vector2(1000, 1000), color: kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, sprite: Sprite.Circle);
         var canvas = Ui.Canvas("Placeholder Canvas", sortOrder: CanvasOrder.Scene);
         var root = SafeArea.Panel(canvas.Transform);
-        Ui.Text(root, "Scene Name", sceneName, anchor: Ui.Center, position: new Vector2(0, 385), size: new Vector2(1000, 180), fontSize: 76, color: Palette.Neon, bold: true);
-        Ui.Text(root, "Notice", "This scene is not built yet.", anchor: Ui.Center, position: new Vector2(0, 250), size: new Vector2(1000, 90), fontSize: 50, color: Palette.Cream);
+        Ui.Text(root, "Scene Name", sceneName, anchor: Ui.Center, position: new Vector2(0, 600), size: new Vector2(1000, 180), fontSize: 76, color: Palette.Neon, bold: true);
+        Ui.Text(root, "Notice", "This scene is not built yet.", anchor: Ui.Center, position: new Vector2(0, 480), size: new Vector2(1000, 90), fontSize: 50, color: Palette.Cream);
         var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", anchor: Ui.Center, position: new Vector2(0, 20), size: new Vector2(1000, 90), fontSize: 46, color: Palette.Cyan);
 
         var main = new GameObject("Placeholder Main").AddComponent<PlaceholderScene>();
