@@ -5,6 +5,14 @@ using LastCall.Game.Studio;
 namespace LastCall.Game.Content;
 
 /// <summary>
+/// Which groups of parts a figure is built with: the person (the face), the outfit (with the bare arms, hands and
+/// legs it leaves showing) and the haircut. The studio builds its templates from one group each and its avatars
+/// from the person alone, then dresses them with the other two.
+/// </summary>
+[Flags]
+public enum FigureParts { Person = 1, Outfit = 2, Hair = 4, All = Person | Outfit | Hair }
+
+/// <summary>
 /// People: a root at the feet (for the level's components, the agent, the collider and the soft shadow) whose
 /// first child "Role" carries the <see cref="Animator"/>, the <see cref="FigureRig"/> and the joints. Each wears
 /// a haircut and an outfit of the studio catalogue. Every part is a shape shared by all figures
@@ -62,19 +70,31 @@ public static class FigureKit
 
     static Material Cloth(Color c) => Mat(c, MaterialSurface.Fabric, 0.12f);
 
+    /// <summary>The skin of a skin index: what a figure's face, hands and bare arms and legs are made of.</summary>
+    public static Material SkinMaterial(int skin) => Mat(skins[Math.Abs(skin) % skins.Length], MaterialSurface.Skin, 0.18f);
+
+    /// <summary>The soft shadow's radius under a figure in an outfit (wider under a gown).</summary>
+    public static float ShadowRadius(BodyType body) => FigureLooks.Outfit(body).Lower is LowerCut.BallGown or LowerCut.Gown ? 0.5f : 0.38f;
+
     static readonly Color[] skins = { Color.Hex("#f2c9a8"), Color.Hex("#d9a27e"), Color.Hex("#a86f4c"), Color.Hex("#6e4630"), Color.Hex("#f7dcc6") };
 
-    /// <summary>Builds a person at a position, facing +z, with the shared controller unless one is given.</summary>
     static bool everyFaceBuilt;
 
+    /// <summary>
+    /// Builds a person at a position, facing +z, with the shared controller unless one is given; with
+    /// <paramref name="parts"/> only some groups of parts are built (the joints always are).
+    /// </summary>
     public static GameObject Create(string name, HairType hair, BodyType body, Vector3 position, Transform? parent = null,
-        int skin = 0, AnimatorController? animatorController = null, bool collider = true)
+        int skin = 0, AnimatorController? animatorController = null, bool collider = true, FigureParts parts = FigureParts.All)
     {
         if (!everyFaceBuilt)
         {
             everyFaceBuilt = true;
             FigureShapes.BuildEveryFace();
         }
+        var person = (parts & FigureParts.Person) != 0;
+        var outfit = (parts & FigureParts.Outfit) != 0;
+        var withHair = (parts & FigureParts.Hair) != 0;
         var root = new GameObject(name, parent);
         root.Transform.Position = position;
         var role = new GameObject("Role", root.Transform);
@@ -95,31 +115,43 @@ public static class FigureKit
         var head = Joint("Head", spine, new Vector3(0, 0.5f, 0));
         // a skirt covers the hips: no pelvis under it
         var legged = look.Lower is LowerCut.Trousers or LowerCut.Shorts or LowerCut.Leggings;
-        if (legged) Near(Part("Pelvis", FigureShapes.Pelvis, hips, lower));
-        Near(Part("Torso", FigureShapes.Torso(look.Top), spine, top));
+        if (outfit && legged) Near(Part("Pelvis", FigureShapes.Pelvis, hips, lower));
+        if (outfit) Near(Part("Torso", FigureShapes.Torso(look.Top), spine, top));
 
         // the face: skin, blush, eyes that blink and look, brows and a mouth that follow the mood
-        Near(Part("Face", FigureShapes.Head, head, skinMat));
-        Small(Part("Cheeks", FigureShapes.Cheeks, head, Mat(Color.Lerp(skinColor, Color.Hex("#ff6f8e"), 0.45f), MaterialSurface.Skin, 0.1f)));
-        var whites = Part("Eye Whites", FigureShapes.EyeWhites(EyeLook.Open)!, head, Mat(Color.Hex("#fbf8f4"), MaterialSurface.Plastic, 0.6f, new Color(0.22f, 0.22f, 0.24f)), new Vector3(0, FigureShapes.EyeY, 0));
-        var features = Part("Features", FigureShapes.Features(EyeLook.Open, BrowShape.Calm, MouthShape.Calm), head, Mat(Color.Hex("#2e1420"), MaterialSurface.Plastic, 0.5f));
-        var hairColor = FigureLooks.HairColor(hair);
+        MeshRenderer? whites = null, features = null;
+        if (person)
+        {
+            Near(Part("Face", FigureShapes.Head, head, skinMat));
+            Small(Part("Cheeks", FigureShapes.Cheeks, head, Mat(Color.Lerp(skinColor, Color.Hex("#ff6f8e"), 0.45f), MaterialSurface.Skin, 0.1f)));
+            whites = Part("Eye Whites", FigureShapes.EyeWhites(EyeLook.Open)!, head, Mat(Color.Hex("#fbf8f4"), MaterialSurface.Plastic, 0.6f, new Color(0.22f, 0.22f, 0.24f)), new Vector3(0, FigureShapes.EyeY, 0));
+            features = Part("Features", FigureShapes.Features(EyeLook.Open, BrowShape.Calm, MouthShape.Calm), head, Mat(Color.Hex("#2e1420"), MaterialSurface.Plastic, 0.5f));
+        }
 
-        var hairPart = Part("Hair", FigureShapes.Hair(hair), head, Mat(hairColor, MaterialSurface.Plastic, 0.35f));
-        farParts.Add(new FigureRig.FarPart(hairPart, hairPart.Mesh!, FigureShapes.FarHair(hair)));
-        if (hair == HairType.女王) Small(Part("Crown", FigureShapes.Crown, head, Mat(Color.Hex("#f2c230"), MaterialSurface.Metal, 0.9f), new Vector3(0, 0, -0.03f), new Vector3(1, 1, 0.9f)));
-        if (hair == HairType.公主) Small(Part("Tiara", FigureShapes.Tiara, head, Mat(Color.Hex("#e8e8ff"), MaterialSurface.Metal, 0.95f, new Color(0.2f, 0.2f, 0.3f))));
+        if (withHair)
+        {
+            var hairPart = Part("Hair", FigureShapes.Hair(hair), head, Mat(FigureLooks.HairColor(hair), MaterialSurface.Plastic, 0.35f));
+            farParts.Add(new FigureRig.FarPart(hairPart, hairPart.Mesh!, FigureShapes.FarHair(hair)));
+            if (hair == HairType.女王) Small(Part("Crown", FigureShapes.Crown, head, Mat(Color.Hex("#f2c230"), MaterialSurface.Metal, 0.9f), new Vector3(0, 0, -0.03f), new Vector3(1, 1, 0.9f)));
+            if (hair == HairType.公主) Small(Part("Tiara", FigureShapes.Tiara, head, Mat(Color.Hex("#e8e8ff"), MaterialSurface.Metal, 0.95f, new Color(0.2f, 0.2f, 0.3f))));
+        }
 
         var sleeve = look.Sleeves == SleeveCut.Long ? top : skinMat;
         Transform Arm(string side, float x)
         {
             var sh = Joint("Shoulder " + side, spine, new Vector3(x, 0.42f, 0));
-            Near(Part("Upper Arm " + side, FigureShapes.Limb, sh, sleeve, scale: FigureShapes.UpperArmSize));
-            if (look.Sleeves == SleeveCut.Short) Small(Part("Sleeve " + side, FigureShapes.Cuff, sh, top, new Vector3(0, 0.03f, 0), FigureShapes.SleeveSize));
-            if (look.Sleeves == SleeveCut.Puff) Small(Part("Sleeve " + side, FigureShapes.PuffSleeve, sh, top));
+            if (outfit)
+            {
+                Near(Part("Upper Arm " + side, FigureShapes.Limb, sh, sleeve, scale: FigureShapes.UpperArmSize));
+                if (look.Sleeves == SleeveCut.Short) Small(Part("Sleeve " + side, FigureShapes.Cuff, sh, top, new Vector3(0, 0.03f, 0), FigureShapes.SleeveSize));
+                if (look.Sleeves == SleeveCut.Puff) Small(Part("Sleeve " + side, FigureShapes.PuffSleeve, sh, top));
+            }
             var el = Joint("Elbow " + side, sh, new Vector3(0, -0.285f, 0));
-            Near(Part("Forearm " + side, FigureShapes.Limb, el, sleeve, scale: FigureShapes.ForearmSize));
-            Near(Part("Hand " + side, FigureShapes.Hand, el, skinMat));
+            if (outfit)
+            {
+                Near(Part("Forearm " + side, FigureShapes.Limb, el, sleeve, scale: FigureShapes.ForearmSize));
+                Near(Part("Hand " + side, FigureShapes.Hand, el, skinMat));
+            }
 
             return sh;
         }
@@ -127,11 +159,14 @@ public static class FigureKit
         {
             var hip = Joint("Leg " + side, hips, new Vector3(x, -0.04f, 0));
             var covered = look.Lower is LowerCut.Trousers or LowerCut.Leggings;
-            Near(Part("Thigh " + side, FigureShapes.Limb, hip, covered ? lower : skinMat, scale: FigureShapes.ThighSize));
-            if (look.Lower == LowerCut.Shorts) Near(Part("Shorts " + side, FigureShapes.Cuff, hip, lower, new Vector3(0, 0.02f, 0), FigureShapes.ShortsSize));
+            if (outfit) Near(Part("Thigh " + side, FigureShapes.Limb, hip, covered ? lower : skinMat, scale: FigureShapes.ThighSize));
+            if (outfit && look.Lower == LowerCut.Shorts) Near(Part("Shorts " + side, FigureShapes.Cuff, hip, lower, new Vector3(0, 0.02f, 0), FigureShapes.ShortsSize));
             var knee = Joint("Knee " + side, hip, new Vector3(0, -0.42f, 0));
-            Near(Part("Shin " + side, FigureShapes.Limb, knee, covered ? lower : skinMat, scale: FigureShapes.ShinSize));
-            Near(Part("Foot " + side, FigureShapes.Shoe(look.Shoes), knee, shoe));
+            if (outfit)
+            {
+                Near(Part("Shin " + side, FigureShapes.Limb, knee, covered ? lower : skinMat, scale: FigureShapes.ShinSize));
+                Near(Part("Foot " + side, FigureShapes.Shoe(look.Shoes), knee, shoe));
+            }
             return hip;
         }
         var armL = Arm("L", -0.205f);
@@ -139,14 +174,14 @@ public static class FigureKit
         var legL = Leg("L", -0.092f);
         var legR = Leg("R", 0.092f);
 
-        switch (look.Lower)
+        if (outfit) switch (look.Lower)
         {
             case LowerCut.MiniSkirt or LowerCut.PleatedSkirt or LowerCut.PencilSkirt or LowerCut.MidiSkirt:
                 Near(Part("Skirt", FigureShapes.Skirt(look.Lower), hips, lower)); break;
             case LowerCut.Dress: Near(Part("Dress", FigureShapes.Skirt(look.Lower), hips, lower)); break;
             case LowerCut.Gown or LowerCut.BallGown or LowerCut.Mermaid: Near(Part("Gown", FigureShapes.Skirt(look.Lower), hips, lower)); break;
         }
-        foreach (var (extra, color) in look.Extras)
+        foreach (var (extra, color) in outfit ? look.Extras : [])
         {
             var r = Extra(extra, color, head, spine, hips, look);
             // the big ones (a hat, a cape) still show far away; the trims do not
@@ -156,7 +191,7 @@ public static class FigureKit
         var animator = role.AddComponent<Animator>();
         animator.Controller = animatorController ?? Controller;
         rig.Bind(role.Transform, hips, spine, head, armL, armR, legL, legR);
-        rig.BindFace(whites, features, name);
+        if (whites != null && features != null) rig.BindFace(whites, features, name);
         rig.BindFar(farParts);
         if (collider)
         {
@@ -166,7 +201,7 @@ public static class FigureKit
             cap.Height = 1.85f;
         }
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.Radius = look.Lower is LowerCut.BallGown or LowerCut.Gown ? 0.5f : 0.38f;
+        shadow.Radius = ShadowRadius(body);
         shadow.GroundY = root.Transform.Position.Y;
         return root;
     }

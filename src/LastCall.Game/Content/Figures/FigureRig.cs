@@ -67,6 +67,30 @@ public sealed class FigureRig : Component
 
     internal void BindFar(List<FarPart> parts) => farParts = parts.ToArray();
 
+    /// <summary>The parts that change far away (for the studio, which reads them off its templates).</summary>
+    internal IReadOnlyList<FarPart> FarParts => farParts;
+
+    FarPart[]? ownFar;
+
+    /// <summary>
+    /// A change of clothes (the studio's avatars): the figure's own far parts plus those of what it wears now,
+    /// each set for how far the figure is at the moment.
+    /// </summary>
+    internal void BindDressed(IReadOnlyList<FarPart> dressed)
+    {
+        ownFar ??= farParts;
+        var all = new FarPart[ownFar.Length + dressed.Count];
+        ownFar.CopyTo(all, 0);
+        for (var i = 0; i < dressed.Count; i++)
+        {
+            var p = dressed[i];
+            all[ownFar.Length + i] = p;
+            if (p.Far == null) p.Renderer.Visible = !far;
+            else p.Renderer.Mesh = far ? p.Far : p.Near;
+        }
+        farParts = all;
+    }
+
     public override void LateUpdate()
     {
         animator ??= GetComponent<Animator>();
