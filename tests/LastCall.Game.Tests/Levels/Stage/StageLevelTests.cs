@@ -79,12 +79,7 @@ public class StageLevelTests
         var lead = Assert.Single(World.FindAll<StageRole>());
         InView("the lead", lead.Transform.Position + new Vector3(0, 1.2f, 0));
 
-        TapSwitch(h, c.Knob);
-        TapSwitch(h, c.Knob);
-        TapSwitch(h, c.Sound);
-        DragSlider(h, c.Light, 2);
-        h.Seconds(0.5f);
-        DragSlider(h, c.Laser, 2);
+        PlayToSeven(h, c);
         Assert.True(Hub.isGameOver);
         h.Seconds(0.5f); // the dry ice and the cheering, before the cover comes
         Assert.True(Hub.dryIceFX!.ActiveSelf);
