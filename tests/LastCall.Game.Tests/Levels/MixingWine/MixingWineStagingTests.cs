@@ -58,6 +58,7 @@ public class MixingWineStagingTests
             if (hand.selectWineBottle?._WineBottle is { } bottle)
             {
                 Check("spout", bottle.wineBottleFX!.Position);
+                Check("bottle", bottle.wineBottle!.Position + bottle.wineBottle.Up * 0.12f);
                 poses.Add("pouring");
             }
             if (hand.shakeWineGlass is { isShake: true }) poses.Add("shaking");
