@@ -92,7 +92,7 @@ public static class MixingWineScene_Content
         main.lookNPCCamera = Props.View("Look NPC Camera", new Vector3(0, 1.8f, 1.75f), lookAt: new Vector3(0, 1.3f, -0.7f), fieldOfView: 50, active: false).GameObject;
         // the working views keep the hand, the bottle, the stream, the glass and the shaker in the middle of the screen,
         // under the order card at the top and over the banner at the bottom
-        main.lookWineBottleCamera = Props.View("Look Wine Bottle Camera", new Vector3(0.17f, 2.05f, 1.95f), lookAt: new Vector3(0.17f, 1.36f, 0.0f), fieldOfView: 60, active: false).GameObject;
+        main.lookWineBottleCamera = Props.View("Look Wine Bottle Camera", new Vector3(0.24f, 2.05f, 1.95f), lookAt: new Vector3(0.24f, 1.36f, 0.0f), fieldOfView: 60, active: false).GameObject;
         main.lookWineGlassCamera = Props.View("Look Wine Glass Camera", new Vector3(0.1f, 1.95f, 1.6f), lookAt: new Vector3(0.1f, 1.55f, 0.0f), fieldOfView: 60, active: false).GameObject;
         main.lookShakeGlassCamera = Props.View("Look Shake Glass Camera", new Vector3(-0.2f, 1.72f, 1.2f), lookAt: new Vector3(-0.2f, 1.33f, 0.02f), fieldOfView: 52, active: false).GameObject;
         camera.Transform.SetPositionAndRotation(main.lookNPCCamera.Transform.Position, main.lookNPCCamera.Transform.Rotation);
