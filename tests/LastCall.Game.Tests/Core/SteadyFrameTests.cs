@@ -10,6 +10,10 @@ public class SteadyFrameTests
     [InlineData("ID Card Scene")]
     [InlineData("Stage Scene")]
     [InlineData("Mixing Wine Scene")]
+    [InlineData("Run A Nightclub")]
+    [InlineData("Place Wine Scene")]
+    [InlineData("Rotation Card Scene")]
+    [InlineData("Clean Desktop Scene")]
     [InlineData("Artworks Scene")]
     [InlineData("Engine Showroom")]
     public void A_built_scene_allocates_nothing_per_steady_frame(string scene)

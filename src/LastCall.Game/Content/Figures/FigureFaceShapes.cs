@@ -106,17 +106,21 @@ public static partial class FigureShapes
         return Join("Far Face", (Lens, eye * EyePlace(-1, 0.01f)), (Lens, eye * EyePlace(1, 0.01f)), (Mouth(MouthShape.Smile), Matrix4x4.Identity));
     }))!;
 
+    static bool facesWarm;
+
     /// <summary>
-    /// Builds the face of every mood, blinking or not, and their eye whites, ahead of their first use: a figure that
-    /// changes mood in a running scene then finds its shapes made, and the frame makes no garbage for them.
+    /// Builds, once, every face a mood can show (open and blinking, and a talking mouth both ways), so that a figure
+    /// changing mood in the middle of a scene never builds a mesh in its frame.
     /// </summary>
-    public static void BuildEveryFace()
+    public static void WarmFaces()
     {
+        if (facesWarm) return;
+        facesWarm = true;
         foreach (var mood in Enum.GetValues<FaceMood>())
-            for (var blink = 0; blink < 2; blink++)
-                for (var t = 0f; t < 1f; t += 1f / 16)
+            foreach (var blink in new[] { false, true })
+                foreach (var t in new[] { 0.05f, 0.2f })
                 {
-                    var f = FigurePoses.FaceOf(mood, t, blink == 1);
+                    var f = FigurePoses.FaceOf(mood, t, blink);
                     Features(f.Eyes, f.Brows, f.Mouth);
                     EyeWhites(f.Eyes);
                 }

@@ -78,8 +78,6 @@ public static class FigureKit
 
     static readonly Color[] skins = { Color.Hex("#f2c9a8"), Color.Hex("#d9a27e"), Color.Hex("#a86f4c"), Color.Hex("#6e4630"), Color.Hex("#f7dcc6") };
 
-    static bool everyFaceBuilt;
-
     /// <summary>
     /// Builds a person at a position, facing +z, with the shared controller unless one is given; with
     /// <paramref name="parts"/> only some groups of parts are built (the joints always are).
@@ -87,11 +85,6 @@ public static class FigureKit
     public static GameObject Create(string name, HairType hair, BodyType body, Vector3 position, Transform? parent = null,
         int skin = 0, AnimatorController? animatorController = null, bool collider = true, FigureParts parts = FigureParts.All)
     {
-        if (!everyFaceBuilt)
-        {
-            everyFaceBuilt = true;
-            FigureShapes.BuildEveryFace();
-        }
         var person = (parts & FigureParts.Person) != 0;
         var outfit = (parts & FigureParts.Outfit) != 0;
         var withHair = (parts & FigureParts.Hair) != 0;
@@ -125,6 +118,7 @@ public static class FigureKit
             Near(Part("Face", FigureShapes.Head, head, skinMat));
             Small(Part("Cheeks", FigureShapes.Cheeks, head, Mat(Color.Lerp(skinColor, Color.Hex("#ff6f8e"), 0.45f), MaterialSurface.Skin, 0.1f)));
             whites = Part("Eye Whites", FigureShapes.EyeWhites(EyeLook.Open)!, head, Mat(Color.Hex("#fbf8f4"), MaterialSurface.Plastic, 0.6f, new Color(0.22f, 0.22f, 0.24f)), new Vector3(0, FigureShapes.EyeY, 0));
+            FigureShapes.WarmFaces();
             features = Part("Features", FigureShapes.Features(EyeLook.Open, BrowShape.Calm, MouthShape.Calm), head, Mat(Color.Hex("#2e1420"), MaterialSurface.Plastic, 0.5f));
         }
 
