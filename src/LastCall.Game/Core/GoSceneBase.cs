@@ -20,8 +20,8 @@ public abstract class GoSceneBase : Component
     /// <summary>"Win", "Lose" or "Leave" once the level is over; null while it runs.</summary>
     public string? Outcome => outcome;
 
-    /// <summary>Whether this level has reported its day's Start event.</summary>
-    public bool DayStarted { get; private set; }
+    /// <summary>Whether this level has reported its day's Start event (set as the event goes out).</summary>
+    public bool DayStarted { get; internal set; }
 
     /// <summary>
     /// Reports the day's Start event, once per level (a retry is a new level): the first tap in the level calls it
@@ -32,8 +32,8 @@ public abstract class GoSceneBase : Component
     public bool StartDay()
     {
         if (DayStarted) return false;
-        DayStarted = true;
         GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+        DayStarted = true;
         return true;
     }
 
