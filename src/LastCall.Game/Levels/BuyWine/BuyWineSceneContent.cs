@@ -98,7 +98,7 @@ public static class BuyWineSceneContent
         main.找零视角相机 = ShopCounterContent.View("Drawer Camera", new Vector3(0, 1.85f, 0.72f), new Vector3(0, 0.93f, 0.42f));
         // the open drawer whole, the counter where the payment lies and the display above it
         var drawerHalf = 5 * CompartmentPitch / 2 + 0.02f;
-        ShopCounterContent.Frame(main.找零视角相机, 0, FramedView.HudTop,
+        ShopCounterContent.Frame(main.找零视角相机, 0, SafeArea.Top,
             new Vector3(-drawerHalf, DrawerOpen.Y, DrawerOpen.Z + 0.19f), new Vector3(drawerHalf, DrawerOpen.Y, DrawerOpen.Z + 0.19f),
             new Vector3(-drawerHalf, DrawerOpen.Y + 0.06f, DrawerOpen.Z - 0.17f), new Vector3(drawerHalf, DrawerOpen.Y + 0.06f, DrawerOpen.Z - 0.17f),
             MoneyPlace + new Vector3(0.1f, 0, -0.12f), DisplayPlace + new Vector3(0.1f, 0.16f, -0.02f), DisplayPlace + new Vector3(-0.1f, 0.16f, -0.02f));

@@ -42,7 +42,7 @@ public static class PayCardSceneContent
 
         var terminal = ShopCounterContent.Terminal(root, ShopCounterContent.TerminalPlace, MathX.FromEuler(ShopCounterContent.TerminalTilt, 180, 0), print);
         // the terminal whole at the bottom of the band, the man and the onlookers over it
-        ShopCounterContent.Frame(view, ShopCounterContent.FaceShare, FramedView.HudTop, ShopCounterContent.TerminalCorners(terminal.Root));
+        ShopCounterContent.Frame(view, ShopCounterContent.FaceShare, SafeArea.Top, ShopCounterContent.TerminalCorners(terminal.Root));
         foreach (var (key, type) in terminal.Keys)
         {
             var button = key.AddComponent<PayCardScene_Button>();
@@ -99,8 +99,8 @@ public static class PayCardSceneContent
     {
         (Vector3 At, HairType Hair, BodyType Body)[] onlookers =
         [
-            (new Vector3(-0.68f, 0, -2.15f), HairType.红色马尾, BodyType.红衣绿裙),
-            (new Vector3(0.66f, 0, -2.25f), HairType.青色短发, BodyType.蓝色沙滩装),
+            (new Vector3(-0.56f, 0, -2.2f), HairType.红色马尾, BodyType.红衣绿裙),
+            (new Vector3(0.56f, 0, -2.3f), HairType.青色短发, BodyType.蓝色沙滩装),
             (new Vector3(0.05f, 0, -2.85f), HairType.粉色短发, BodyType.黑衣红裙),
         ];
         for (var i = 0; i < onlookers.Length; i++)

@@ -60,7 +60,7 @@ public static class PayCardWineSceneContent
         main._Player = BuildTerminal(root, print);
         // the held-up terminal whole at the bottom of the band, the guest's face over it
         var up = Props.Point(root, "Terminal Up", TerminalUp, MathX.FromEuler(TerminalUpTilt, 180, 0));
-        ShopCounterContent.Frame(main.NPCCamera, ShopCounterContent.FaceShare, FramedView.HudTop, ShopCounterContent.TerminalCorners(up));
+        ShopCounterContent.Frame(main.NPCCamera, ShopCounterContent.FaceShare, SafeArea.Top, ShopCounterContent.TerminalCorners(up));
         main.wineNPC = ShopCounterContent.Keeper(root);
 
         main.NPCPoint = Props.Point(root, "NPC Point", NPCPlace);

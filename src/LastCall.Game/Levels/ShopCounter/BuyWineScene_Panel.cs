@@ -2,6 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Audio;
 using LastCall.Game.Core;
+using LastCall.Game.Content;
 using LastCall.Game.UI;
 
 namespace LastCall.Game.Levels.ShopCounter;
@@ -68,8 +69,7 @@ public sealed class BuyWineScene_Panel : UIBase
 
     /// <summary>
     /// Puts the bubble's tail at a world point as the main camera sees it (the top of the guest's head), the bubble
-    /// over it, kept whole between the top bar and the advert strip. Where there is no room over the head (a short
-    /// screen), the bubble goes beside the head instead, its tail pointing at it, so it never hides the face.
+    /// over it, kept whole inside the safe area (under the heads-up row, over the advert strip).
     /// </summary>
     public void UpdateNamePosition(Vector3 pos)
     {
@@ -81,63 +81,16 @@ public sealed class BuyWineScene_Panel : UIBase
         var p = cam.WorldToCanvasPoint(canvas, pos);
         var rect = baseObject.RectTransform;
         var size = rect.SizeDelta;
-        var area = canvas.Size;
+        var safe = SafeArea.Of(canvas.Size);
         // the pivot is the tail's tip, under the middle of the bubble
         var up = size.Y * (1 - rect.Pivot.Y);
         var down = -size.Y * rect.Pivot.Y;
-        var lowest = BottomReserve - down;
-        var highest = MathF.Max(lowest, area.Y - TopReserve - up);
-        var x = Math.Clamp(p.X, size.X * 0.5f + Margin, MathF.Max(size.X * 0.5f + Margin, area.X - size.X * 0.5f - Margin));
-        var y = Math.Clamp(p.Y, lowest, highest);
-        var side = 0;
-        if (y < p.Y - 1)
-        {
-            // no room over the head: beside it, on the side with room, level with the face
-            var gap = TailRoom + HeadRoom;
-            if (p.X + gap + size.X <= area.X - Margin) side = 1;
-            else if (p.X - gap - size.X >= Margin) side = -1;
-            if (side != 0)
-            {
-                x = p.X + side * (gap + size.X * 0.5f);
-                var centre = Math.Clamp(p.Y - size.Y * 0.25f, BottomReserve + size.Y * 0.5f, area.Y - TopReserve - size.Y * 0.5f);
-                y = centre - size.Y * (0.5f - rect.Pivot.Y);
-            }
-        }
+        var half = size.X * 0.5f + Margin;
+        var x = Math.Clamp(p.X, safe.X + half, MathF.Max(safe.X + half, safe.X + safe.Width - half));
+        var y = Math.Clamp(p.Y, safe.Y - down, MathF.Max(safe.Y - down, safe.Y + safe.Height - up));
         rect.AnchoredPosition = new Vector2(x, y);
-        PlaceTail(side, size);
     }
 
-    /// <summary>Where the tail points from: under the bubble (side 0), or out of its left (1) or right (-1) edge.</summary>
-    void PlaceTail(int side, Vector2 size)
-    {
-        if (tailBig == null || tailSmall == null) return;
-        if (side == 0)
-        {
-            tailBig.AnchoredPosition = tailBigRest;
-            tailSmall.AnchoredPosition = tailSmallRest;
-            return;
-        }
-        var edge = -side * size.X * 0.5f;
-        tailBig.AnchoredPosition = new Vector2(edge - side * 14, size.Y * 0.3f);
-        tailSmall.AnchoredPosition = new Vector2(edge - side * (TailRoom - 10), size.Y * 0.22f);
-    }
-
-    /// <summary>The tail's two dots (laid out under the bubble), moved to its side when it stands beside a head.</summary>
-    public RectTransform? tailBig, tailSmall;
-    Vector2 tailBigRest, tailSmallRest;
-    bool tailRestTaken;
-
-    public override void Awake()
-    {
-        if (tailRestTaken) return;
-        tailRestTaken = true;
-        if (tailBig != null) tailBigRest = tailBig.AnchoredPosition;
-        if (tailSmall != null) tailSmallRest = tailSmall.AnchoredPosition;
-    }
-
-    /// <summary>Canvas units between a head's middle and the bubble beside it: the head's half width, and the tail.</summary>
-    const float HeadRoom = 70, TailRoom = 50;
-
-    /// <summary>Canvas units kept clear at the sides, above the advert strip and under the top bar.</summary>
-    const float Margin = 24, BottomReserve = 240, TopReserve = 230;
+    /// <summary>Canvas units kept clear at the sides.</summary>
+    const float Margin = 24;
 }

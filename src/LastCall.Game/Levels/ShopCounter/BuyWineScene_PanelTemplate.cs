@@ -28,8 +28,8 @@ public static class BuyWineScene_PanelTemplate
         var b = bubble.Transform;
         Ui.Deco(b, "Shadow", Ui.Center, new Vector2(8, -10), BubbleSize, Palette.Shade, Sprite.RoundedWith(0.4f));
         // the tail: two dots down to the guest
-        panel.tailBig = Ui.Deco(b, "Tail Dot Big", Ui.Bottom, new Vector2(0, -14), new Vector2(44, 44), Palette.Cream, Sprite.Circle).Rect;
-        panel.tailSmall = Ui.Deco(b, "Tail Dot Small", Ui.Bottom, new Vector2(0, -Tail + 12), new Vector2(24, 24), Palette.Cream, Sprite.Circle).Rect;
+        Ui.Deco(b, "Tail Dot Big", Ui.Bottom, new Vector2(0, -14), new Vector2(44, 44), Palette.Cream, Sprite.Circle);
+        Ui.Deco(b, "Tail Dot Small", Ui.Bottom, new Vector2(0, -Tail + 12), new Vector2(24, 24), Palette.Cream, Sprite.Circle);
         Ui.Deco(b, "Body", Ui.Center, Vector2.Zero, BubbleSize, Palette.Cream, Sprite.RoundedWith(0.4f));
         Ui.Deco(b, "Rim", Ui.Top, new Vector2(0, -10), new Vector2(BubbleSize.X - 90, 8), Palette.Neon, Sprite.RoundedWith(1f));
         Ui.Deco(b, "Bottle Back", Ui.Center, new Vector2(-105, -4), new Vector2(150, 196), Palette.Plum with { A = 0.12f }, Sprite.RoundedWith(0.3f));

@@ -73,8 +73,8 @@ public static class ShopCounterContent
     public static readonly Vector3 GuestPlace = new(0, 0, -0.75f);
     /// <summary>The share of a terminal view's height kept over the terminal for the faces across the counter.</summary>
     public const float FaceShare = 0.42f;
-    /// <summary>Canvas units kept over the guest's head for the order bubble (under the heads-up row) on a tall screen.</summary>
-    public const float BubbleUnits = FramedView.HudTop + 320f;
+    /// <summary>Canvas units kept over the guest's head for the order bubble (under the heads-up row).</summary>
+    public const float BubbleUnits = SafeArea.Top + 320f;
     /// <summary>The player's view across the counter to the guest at the head of the queue.</summary>
     public static readonly Vector3 CounterCameraPlace = new(0, 1.95f, 1.55f), CounterCameraLook = new(0, 1.2f, -0.75f);
     /// <summary>The player's left hand: out of sight at the bottom left, and steadying the terminal by its left edge.</summary>
@@ -111,16 +111,8 @@ public static class ShopCounterContent
         return framing;
     }
 
-    /// <summary>
-    /// Frames a view across the counter on the guest and what is shown on the counter (<paramref name="points"/>),
-    /// with room for the order bubble over the guest's head on a tall screen (on a square or wide one the bubble
-    /// stands beside the head).
-    /// </summary>
-    public static void FrameGuest(GameObject view, params Vector3[] points)
-    {
-        var framing = Frame(view, 0, BubbleUnits, points);
-        view.AddComponent<BubbleRoom>().framing = framing;
-    }
+    /// <summary>Frames a view across the counter on the guest and what is shown on the counter, with room for the order bubble over the guest's head.</summary>
+    public static void FrameGuest(GameObject view, params Vector3[] points) => Frame(view, 0, BubbleUnits, points);
 
     /// <summary>The shelf's view framed on its bottles and price tags.</summary>
     public static GameObject ShelfView(string name)
@@ -128,7 +120,7 @@ public static class ShopCounterContent
         var view = View(name, ShelfCameraPlace, ShelfCameraLook);
         var front = ShelfPlace.Z - 0.12f;
         var half = KindsPerBoard * BottlesPerKind * BottlePitch / 2;
-        Frame(view, 0, FramedView.HudTop,
+        Frame(view, 0, SafeArea.Top,
             new Vector3(-half, BoardHeights[1] - 0.06f, front), new Vector3(half, BoardHeights[1] - 0.06f, front),
             new Vector3(-half, BoardHeights[0] + BottleHitSize.Y + 0.01f, ShelfPlace.Z + 0.02f), new Vector3(half, BoardHeights[0] + BottleHitSize.Y + 0.01f, ShelfPlace.Z + 0.02f));
         return view;
@@ -449,7 +441,7 @@ public static class ShopCounterContent
     /// <summary>The level's canvas for print on things (below every panel), and the layer the print goes on.</summary>
     public static Transform PrintLayer(string name)
     {
-        var canvas = Ui.Canvas(name, sortOrder: 10);
+        var canvas = Ui.Canvas(name, sortOrder: CanvasOrder.Scene);
         return Ui.Panel(canvas.Transform, "Print").Transform;
     }
 }

@@ -12,13 +12,13 @@ using LastCall.Game.UI;
 namespace LastCall.Game.Tests.Levels.ShopCounter;
 
 /// <summary>
-/// The shop counter on a phone, in a wide window's portrait area, in a square window and in a wide one: every
-/// bottle, compartment, piece and key big enough and clear of the interface; the guest's face, the bubble and the
-/// displays in view.
+/// The shop counter on a phone, in a wide window's portrait area and in a narrower window: every bottle,
+/// compartment, piece and key big enough and clear of the interface; the guest's face, the bubble and the displays
+/// in view.
 /// </summary>
 public class ShopCounterStagingTests
 {
-    public static TheoryData<int, int> Sizes() => new() { { 540, 960 }, { 405, 720 }, { 720, 720 }, { 1280, 720 } };
+    public static TheoryData<int, int> Sizes() => new() { { 540, 960 }, { 405, 720 }, { 400, 960 } };
 
     static (Vector2 Min, Vector2 Max) OfRect(RectTransform rect)
     {
@@ -44,7 +44,7 @@ public class ShopCounterStagingTests
         Assert.True(p.X >= 0 && p.X <= Screen.Width && p.Y >= bottom && p.Y <= Screen.Height - top, $"{what} at {p} is out of the free band at {Screen.Width}x{Screen.Height}");
     }
 
-    /// <summary>The order bubble shows whole under the heads-up row, over or beside the guest's head, never on the face.</summary>
+    /// <summary>The order bubble shows whole under the heads-up row, over the guest's head, never on the face.</summary>
     static void AssertBubbleOverHead(Transform guest)
     {
         var panel = UIManager.Instance.GetPanel<BuyWineScene_Panel>(PanelName.BuyWineScene_Panel)!;
@@ -54,9 +54,7 @@ public class ShopCounterStagingTests
         var head = OnScreen.Of(guest.Position + new Vector3(0, 1.72f, 0));
         AssertInBand("the guest's face", head);
         Assert.True(bubble.Min.X >= 0 && bubble.Max.X <= Screen.Width && bubble.Max.Y <= Screen.Height - top, $"the bubble {bubble} is not whole under the top row at {Screen.Width}x{Screen.Height}");
-        const float face = 30;
-        var clear = bubble.Min.Y >= head.Y + face * 0.5f || bubble.Max.Y <= head.Y - face || bubble.Min.X >= head.X + face || bubble.Max.X <= head.X - face;
-        Assert.True(clear, $"the bubble {bubble} covers the face at {head} at {Screen.Width}x{Screen.Height}");
+        Assert.True(bubble.Min.Y >= head.Y + 15, $"the bubble {bubble} covers the face at {head} at {Screen.Width}x{Screen.Height}");
     }
 
     static void AssertTouchable(Component c) => OnScreen.AssertTouchable(c.Name, OnScreen.Of(c.GetComponent<BoxCollider>()!));
