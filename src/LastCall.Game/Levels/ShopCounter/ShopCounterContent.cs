@@ -119,7 +119,7 @@ public static class ShopCounterContent
     {
         var view = View(name, ShelfCameraPlace, ShelfCameraLook);
         var front = ShelfPlace.Z - 0.12f;
-        var half = KindsPerBoard * BottlesPerKind * BottlePitch / 2;
+        var half = ShelfWidth / 2;
         Frame(view, 0, SafeArea.Top,
             new Vector3(-half, BoardHeights[1] - 0.06f, front), new Vector3(half, BoardHeights[1] - 0.06f, front),
             new Vector3(-half, BoardHeights[0] + BottleHitSize.Y + 0.01f, ShelfPlace.Z + 0.02f), new Vector3(half, BoardHeights[0] + BottleHitSize.Y + 0.01f, ShelfPlace.Z + 0.02f));
@@ -156,7 +156,7 @@ public static class ShopCounterContent
     ];
 
     /// <summary>The collider of a shelf bottle, a little larger than the glass so a tap near it still counts.</summary>
-    public static readonly Vector3 BottleHitSize = new(0.078f, 0.3f, 0.08f);
+    public static readonly Vector3 BottleHitSize = new(0.084f, 0.3f, 0.08f);
 
     /// <summary>A bottle of a kind, standing on its base at <paramref name="position"/> (local), named after its kind.</summary>
     public static GameObject Bottle(Transform parent, BuyWineScene_BottleType kind, Vector3 position)
@@ -213,21 +213,29 @@ public static class ShopCounterContent
 
     // ---- the shelf -----------------------------------------------------------------------------------
 
-    /// <summary>Bottles of a kind on the shelf, side by side.</summary>
+    /// <summary>Bottles of a kind on the shelf, one behind the other.</summary>
     public const int BottlesPerKind = 2;
-    /// <summary>Kinds on one board.</summary>
+    /// <summary>Kinds on one board; each board has one slot more, at its right end, left for the shop's things.</summary>
     public const int KindsPerBoard = 3;
-    public const float BottlePitch = 0.08f;
+    public const int SlotsPerBoard = KindsPerBoard + 1;
+    public const float SlotPitch = 0.11f;
     /// <summary>The boards' heights above the shelf's foot.</summary>
     public static readonly float[] BoardHeights = [1.34f, 1.0f];
+    /// <summary>The shelf's inner width.</summary>
+    public const float ShelfWidth = SlotsPerBoard * SlotPitch + 0.04f;
+
+    /// <summary>The middle of a slot, from the shelf's middle (0 is the left one as the viewer sees it).</summary>
+    public static float SlotX(int slot) => (slot - (SlotsPerBoard - 1) * 0.5f) * SlotPitch;
 
     /// <summary>What <see cref="Shelf"/> built: the bottles in shelf order (kind by kind) and each kind's price tag.</summary>
     public sealed record ShelfParts(Transform Root, List<GameObject> Bottles, Text[] Tags);
 
     /// <summary>
-    /// The wall shelf: two boards of three kinds each, <see cref="BottlesPerKind"/> bottles a kind, and a price tag
-    /// on the board's edge under each kind (its print on <paramref name="labels"/>). <paramref name="position"/> is
-    /// the shelf's foot; the shelf faces a viewer at -z of <paramref name="rotation"/>.
+    /// The wall shelf: two boards of three kinds each, <see cref="BottlesPerKind"/> bottles a kind standing one
+    /// behind the other, and a price tag on the board's edge under each kind (its print on <paramref name="labels"/>).
+    /// The right end of each board holds no bottle (a plant, a crate): that corner of the screen is where the club's
+    /// shortcut rests until the first touch. <paramref name="position"/> is the shelf's foot; the shelf faces a viewer
+    /// at -z of <paramref name="rotation"/>.
     /// </summary>
     public static ShelfParts Shelf(Transform parent, Vector3 position, Quaternion rotation, Transform labels)
     {
@@ -236,12 +244,15 @@ public static class ShopCounterContent
         root.LocalRotation = rotation;
         var wood = Dressing.Wood("Shelf Wood", Color.Hex("#6b3b22"), 0.25f);
         var back = Dressing.Wood("Shelf Back", Color.Hex("#2a1622"), 0.2f);
-        var width = KindsPerBoard * BottlesPerKind * BottlePitch + 0.08f;
+        const float width = ShelfWidth;
         Props.Solid(root, "Shelf Back", PrimitiveType.Box, localPosition: new Vector3(0, 1.22f, 0.11f), size: new Vector3(width + 0.1f, 0.95f, 0.02f), material: back);
         Props.Solid(root, "Shelf Side L", PrimitiveType.Box, localPosition: new Vector3(-width / 2 - 0.04f, 1.22f, 0), size: new Vector3(0.03f, 0.95f, 0.24f), material: wood);
         Props.Solid(root, "Shelf Side R", PrimitiveType.Box, localPosition: new Vector3(width / 2 + 0.04f, 1.22f, 0), size: new Vector3(0.03f, 0.95f, 0.24f), material: wood);
         Props.Solid(root, "Shelf Top", PrimitiveType.Box, localPosition: new Vector3(0, 1.7f, 0), size: new Vector3(width + 0.12f, 0.03f, 0.24f), material: wood);
         Props.Solid(root, "Shelf Cabinet", PrimitiveType.Box, localPosition: new Vector3(0, 0.38f, 0), size: new Vector3(width + 0.12f, 0.76f, 0.26f), material: wood);
+        for (var board = 0; board < BoardHeights.Length; board++)
+            Props.Solid(root, "Board " + (board + 1), PrimitiveType.Box, localPosition: new Vector3(0, BoardHeights[board] - 0.015f, 0), size: new Vector3(width, 0.03f, 0.22f), material: wood);
+        ShelfThings(root, SlotX(SlotsPerBoard - 1));
         var tagCard = Dressing.Fabric("Price Tag", Palette.Cream);
         var tagRim = Dressing.Metal("Price Tag Rim", Palette.Gold, 0.6f);
 
@@ -249,20 +260,34 @@ public static class ShopCounterContent
         var tags = new Text[BottleKinds.Count];
         for (var k = 0; k < BottleKinds.Count; k++)
         {
-            var board = k / KindsPerBoard;
-            var y = BoardHeights[board];
-            if (k % KindsPerBoard == 0)
-                Props.Solid(root, "Board " + (board + 1), PrimitiveType.Box, localPosition: new Vector3(0, y - 0.015f, 0), size: new Vector3(width, 0.03f, 0.22f), material: wood);
-            var slot = k % KindsPerBoard;
-            var first = (slot * BottlesPerKind - (KindsPerBoard * BottlesPerKind - 1) * 0.5f) * BottlePitch;
-            for (var b = 0; b < BottlesPerKind; b++)
-                bottles.Add(Bottle(root, (BuyWineScene_BottleType)k, new Vector3(first + b * BottlePitch, y, -0.02f)));
-            var mid = first + (BottlesPerKind - 1) * 0.5f * BottlePitch;
-            var tag = Props.Solid(root, "Price Tag " + (k + 1), PrimitiveType.Box, localPosition: new Vector3(mid, y - 0.03f, -0.115f), size: new Vector3(0.13f, 0.042f, 0.006f), material: tagCard).Transform;
-            Props.Solid(root, "Price Tag Rim " + (k + 1), PrimitiveType.Box, localPosition: new Vector3(mid, y - 0.03f, -0.112f), size: new Vector3(0.138f, 0.05f, 0.004f), material: tagRim);
-            tags[k] = ShopLabel.Make(labels, "Price " + BottleKinds.NameOf((BuyWineScene_BottleType)k), tag, 0.13f, "$", new Vector2(300, 96), 78, Palette.Ink);
+            var y = BoardHeights[k / KindsPerBoard];
+            var x = SlotX(k % KindsPerBoard);
+            // the second bottle stands behind the first, a little aside, so both show
+            bottles.Add(Bottle(root, (BuyWineScene_BottleType)k, new Vector3(x - 0.012f, y, -0.045f)));
+            bottles.Add(Bottle(root, (BuyWineScene_BottleType)k, new Vector3(x + 0.02f, y, 0.04f)));
+            var tag = Props.Solid(root, "Price Tag " + (k + 1), PrimitiveType.Box, localPosition: new Vector3(x, y - 0.03f, -0.115f), size: new Vector3(0.1f, 0.042f, 0.006f), material: tagCard).Transform;
+            Props.Solid(root, "Price Tag Rim " + (k + 1), PrimitiveType.Box, localPosition: new Vector3(x, y - 0.03f, -0.112f), size: new Vector3(0.106f, 0.05f, 0.004f), material: tagRim);
+            tags[k] = ShopLabel.Make(labels, "Price " + BottleKinds.NameOf((BuyWineScene_BottleType)k), tag, 0.1f, "$", new Vector2(300, 110), 84, Palette.Ink);
         }
         return new ShelfParts(root, bottles, tags);
+    }
+
+    /// <summary>The shop's own things at the right end of the boards: a plant on the top one, a wine crate on the lower one.</summary>
+    static void ShelfThings(Transform root, float x)
+    {
+        var pot = Dressing.Plastic("Plant Pot", Palette.Velvet);
+        var leaf = Dressing.Fabric("Plant Leaf", Color.Hex("#3f9a52"));
+        var top = BoardHeights[0];
+        Props.Solid(root, "Plant Pot", PrimitiveType.Cylinder, localPosition: new Vector3(x, top + 0.04f, 0), size: new Vector3(0.07f, 0.08f, 0.07f), material: pot);
+        for (var i = 0; i < 5; i++)
+        {
+            var a = i * MathF.PI * 2 / 5;
+            Props.Solid(root, "Plant Leaf " + (i + 1), PrimitiveType.Sphere, localPosition: new Vector3(x + MathF.Cos(a) * 0.025f, top + 0.11f + (i % 2) * 0.03f, MathF.Sin(a) * 0.025f), size: new Vector3(0.05f, 0.08f, 0.05f), material: leaf);
+        }
+        var crate = Dressing.Wood("Wine Crate", Color.Hex("#a87446"), 0.2f);
+        var low = BoardHeights[1];
+        Props.Solid(root, "Wine Crate", PrimitiveType.Box, localPosition: new Vector3(x, low + 0.05f, 0), size: new Vector3(0.09f, 0.1f, 0.14f), material: crate);
+        Props.Solid(root, "Wine Crate Slat", PrimitiveType.Box, localPosition: new Vector3(x, low + 0.07f, -0.071f), size: new Vector3(0.092f, 0.015f, 0.004f), material: Dressing.Wood("Crate Slat", Color.Hex("#7a5030"), 0.2f));
     }
 
     // ---- people --------------------------------------------------------------------------------------

@@ -59,6 +59,17 @@ public class ShopCounterStagingTests
 
     static void AssertTouchable(Component c) => OnScreen.AssertTouchable(c.Name, OnScreen.Of(c.GetComponent<BoxCollider>()!));
 
+    /// <summary>The club's shortcut (from day 6, until the first touch) rests clear of a control.</summary>
+    static void AssertClearOfShortcut(Component c)
+    {
+        var panel = UIManager.Instance.GetPanel<FunctionPanel>(PanelName.FunctionPanel)!;
+        Assert.True(UIManager.Instance.IsOpen(PanelName.FunctionPanel), "the shortcut is not resting");
+        var button = OfRect(panel.goRunRect);
+        var r = OnScreen.Of(c.GetComponent<BoxCollider>()!);
+        var overlaps = r.Min.X < button.Max.X && button.Min.X < r.Max.X && r.Min.Y < button.Max.Y && button.Min.Y < r.Max.Y;
+        Assert.False(overlaps, $"the shortcut {button} covers {c.Name} {r} at {Screen.Width}x{Screen.Height}");
+    }
+
     static void AssertPrintInBand(string what, Text print)
     {
         var r = OfRect(print.Transform.Parent!.GameObject.RectTransform);
@@ -76,7 +87,11 @@ public class ShopCounterStagingTests
         AssertBubbleOverHead(guest.Transform);
 
         shop.WaitForShelf();
-        foreach (var b in shop.Main.Bottles) AssertTouchable(b);
+        foreach (var b in shop.Main.Bottles)
+        {
+            AssertTouchable(b);
+            AssertClearOfShortcut(b);
+        }
         shop.TapBottle(shop.Main.Order!._Type);
         shop.WaitForDrawer();
         foreach (var box in shop.Main.BoxMoney.Values) AssertTouchable(box);
@@ -98,6 +113,7 @@ public class ShopCounterStagingTests
         foreach (var key in main.Buttons)
         {
             AssertTouchable(key);
+            AssertClearOfShortcut(key);
             keysTop = MathF.Max(keysTop, OnScreen.Of(key.GetComponent<BoxCollider>()!).Max.Y);
         }
         AssertPrintInBand("the amount due", main.ShowMoney!);
