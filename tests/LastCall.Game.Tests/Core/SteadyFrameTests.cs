@@ -10,6 +10,8 @@ public class SteadyFrameTests
     [InlineData("ID Card Scene")]
     [InlineData("Stage Scene")]
     [InlineData("Mixing Wine Scene")]
+    [InlineData("Music Button Scene")]
+    [InlineData("Electric Switch Scene")]
     [InlineData("Run A Nightclub")]
     [InlineData("Place Wine Scene")]
     [InlineData("Rotation Card Scene")]
