@@ -24,6 +24,7 @@ public static class LevelList
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
         new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
+        new(CatalogueScene.GuessGlass, GuessGlass.GuessGlassScene_Content.Build, null, () => new GuessGlass.GuessGlassScene_PlayScript()),
     ];
 
     /// <summary>The side scenes, which are not days of the catalogue but can be in the list.</summary>
