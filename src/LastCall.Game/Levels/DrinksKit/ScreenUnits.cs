@@ -26,11 +26,41 @@ public static class ScreenUnits
     /// </summary>
     public static bool Follow(RectTransform item, Vector3 world, Canvas? canvas)
     {
-        var screen = Camera.MainWorldToScreen(world);
-        if (screen is not { } s || canvas == null || item.Parent is not RectTransform parent) return false;
-        canvas.Refresh();
-        var local = parent.CanvasToLocal(canvas.ScreenToCanvas(s));
-        item.LocalPosition = new Vector3(local, item.LocalPosition.Z);
+        if (CanvasPoint(world, canvas) is not { } p) return false;
+        Place(item, p, canvas!);
         return true;
+    }
+
+    /// <summary>Where the main camera shows a world point on a canvas, in its units (origin bottom left); null when it cannot be seen.</summary>
+    public static Vector2? CanvasPoint(Vector3 world, Canvas? canvas)
+    {
+        var screen = Camera.MainWorldToScreen(world);
+        if (screen is not { } s || canvas == null) return null;
+        canvas.Refresh();
+        return canvas.ScreenToCanvas(s);
+    }
+
+    /// <summary>Puts an element at a canvas point (origin bottom left) through its parent's space.</summary>
+    public static void Place(RectTransform item, Vector2 canvasPoint, Canvas canvas)
+    {
+        if (item.Parent is not RectTransform parent) return;
+        var local = parent.CanvasToLocal(canvasPoint);
+        item.LocalPosition = new Vector3(local, item.LocalPosition.Z);
+    }
+
+    /// <summary>The height the top bar of the interface takes (the day, the money, the sound button), in layout units.</summary>
+    public const float TopBar = 250f;
+
+    /// <summary>
+    /// Moves a point so that a box of <paramref name="size"/> centred at the point plus <paramref name="offset"/> stays
+    /// on a canvas of <paramref name="canvasSize"/>, clear of its edges by <paramref name="margin"/> and below the top bar.
+    /// </summary>
+    public static Vector2 KeepOnScreen(Vector2 point, Vector2 offset, Vector2 size, Vector2 canvasSize, float margin = 24f)
+    {
+        var c = point + offset;
+        var half = size / 2;
+        c.X = Math.Clamp(c.X, half.X + margin, MathF.Max(half.X + margin, canvasSize.X - half.X - margin));
+        c.Y = Math.Clamp(c.Y, half.Y + margin, MathF.Max(half.Y + margin, canvasSize.Y - TopBar - half.Y));
+        return c - offset;
     }
 }
