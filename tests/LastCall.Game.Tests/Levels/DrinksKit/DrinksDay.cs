@@ -50,6 +50,23 @@ public sealed class DrinksDay : IDisposable
         }
     }
 
+    /// <summary>
+    /// Taps a screen point once nothing of the interface lies over it (the advert bubble drifts over the whole
+    /// screen; a player waits for it to pass, or the tap would open its advert as well).
+    /// </summary>
+    public void Tap(System.Numerics.Vector2 screen)
+    {
+        Assert.True(H.RunUntil(() => UIEvents.Raycast(screen) == null, 10), $"the interface stayed over {screen}");
+        H.Tap(screen);
+    }
+
+    /// <summary>Presses at a screen point once nothing of the interface lies over it.</summary>
+    public void Press(System.Numerics.Vector2 screen)
+    {
+        Assert.True(H.RunUntil(() => UIEvents.Raycast(screen) == null, 10), $"the interface stayed over {screen}");
+        H.Press(screen);
+    }
+
     public T Main<T>() where T : GoSceneBase => GoSceneManager.LevelBase as T ?? throw new InvalidOperationException($"no {typeof(T).Name} in {H.SceneName}");
 
     /// <summary>The progression events of events.jsonl, as "Start 00021".</summary>

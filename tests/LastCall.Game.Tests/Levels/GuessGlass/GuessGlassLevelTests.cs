@@ -13,8 +13,8 @@ public class GuessGlassLevelTests
 {
     static GuessGlassScene_Main Main(DrinksDay day) => day.Main<GuessGlassScene_Main>();
 
-    static void TapCup(GameHarness h, GuessGlassScene_Glass cup) =>
-        h.Tap(GameHarness.ScreenPointOf(GuessGlassScene_PlayScript.CupPoint(cup)));
+    static void TapCup(DrinksDay day, GuessGlassScene_Glass cup) =>
+        day.Tap(GameHarness.ScreenPointOf(GuessGlassScene_PlayScript.CupPoint(cup)));
 
     /// <summary>Starts the game with a tap on the counter and sits through the shuffle.</summary>
     static GuessGlassScene_Glass Shuffle(DrinksDay day)
@@ -23,7 +23,7 @@ public class GuessGlassLevelTests
         day.H.Seconds(0.5f);
         var covered = main._Glass[main.selectGlassIndex];
         Assert.Same(covered, GuessGlassScene_PlayScript.Target(main, wine: true));
-        day.H.Tap(GuessGlassScene_PlayScript.StartPoint);
+        day.Tap(GuessGlassScene_PlayScript.StartPoint);
         Assert.True(main.isClick);
         Assert.True(day.H.RunUntil(() => main.isSelectGlass, 15), "the shuffle did not end");
         return covered;
@@ -36,7 +36,7 @@ public class GuessGlassLevelTests
         Assert.Equal(16, day.Day);
         var main = Main(day);
         var covered = Shuffle(day);
-        TapCup(day.H, covered);
+        TapCup(day, covered);
         Assert.Same(covered, main.picked);
         Assert.True(day.H.RunUntil(() => main.wineGlass!.Parent == main.roleWineParent, 3), "the guest did not take the wine");
         Assert.True(day.H.RunUntil(() => main._Ani!.CurrentStateName == GuessGlassScene.MixingState, 1));
@@ -53,7 +53,7 @@ public class GuessGlassLevelTests
         var main = Main(day);
         Shuffle(day);
         var empty = GuessGlassScene_PlayScript.Target(main, wine: false)!;
-        TapCup(day.H, empty);
+        TapCup(day, empty);
         Assert.True(day.H.RunUntil(() => main._Ani!.CurrentStateName == GuessGlassScene.NoState, 3), "the guest did not say no");
         var verdict = Time.GameTime;
         Assert.True(day.H.RunUntil(() => day.H.IsPanelOpen(PanelName.GameOverPanel), 3));
@@ -72,11 +72,11 @@ public class GuessGlassLevelTests
         var starts = main._Glass.Select(g => g.GetOrigin).OrderBy(p => p.X).ToArray();
         h.Seconds(0.5f);
         var covered = main._Glass[main.selectGlassIndex];
-        h.Tap(GuessGlassScene_PlayScript.StartPoint);
+        day.Tap(GuessGlassScene_PlayScript.StartPoint);
         // taps on the cups while they are covered and shuffled pick nothing
         while (!main.isSelectGlass && Time.GameTime < 30)
         {
-            TapCup(h, main._Glass[(int)(Time.FrameCount % main._Glass.Count)]);
+            TapCup(day, main._Glass[(int)(Time.FrameCount % main._Glass.Count)]);
             h.Step(5);
             Assert.Null(main.picked);
         }
