@@ -16,7 +16,7 @@ public static class OpenChampagneScene_Content
 {
     /// <summary>The room's origin in the world, and the eye's place in the room.</summary>
     public static readonly Vector3 Room = new(0, 0, -5f);
-    public static readonly Vector3 Eye = new(0, 1.55f, 2.2f);
+    public static readonly Vector3 Eye = new(0, 1.55f, 3.4f);
     /// <summary>The guests: two in front, either side of the middle, two further back and wider.</summary>
     public static readonly Vector3[] GuestSpots = [new(0.6f, 0, -1.6f), new(-0.6f, 0, -1.6f), new(1.5f, 0, -2.6f), new(-1.5f, 0, -2.6f)];
     /// <summary>The view looks down a little at the party.</summary>
@@ -79,6 +79,7 @@ public static class OpenChampagneScene_Content
         }
 
         BuildView(level.Transform, main);
+        main.caption = LevelCaption.Build("Open Champagne Caption", height: 700);
     }
 
     static void BuildRoom(Transform parent)
@@ -102,13 +103,13 @@ public static class OpenChampagneScene_Content
     /// <summary>The eye: the main camera and the view rig, with the arm and the bottle in the view's lower right.</summary>
     static void BuildView(Transform parent, OpenChampagneScene_Main main)
     {
-        var camera = Props.MainCamera(Palette.Night, CameraBlend.Cut, fieldOfView: 55, nearClip: 0.05f);
+        var camera = Props.MainCamera(Palette.Night, CameraBlend.Cut, fieldOfView: 60, nearClip: 0.03f);
         var eye = Props.Point(parent, "Eye", Eye);
         var viewGo = new GameObject("Cam", eye);
         viewGo.Transform.LocalEulerAngles = new Vector3(ViewPitch, 180, 0);
         var view = viewGo.AddComponent<VirtualCamera>();
-        view.Lens.FieldOfView = 55;
-        view.Lens.NearClipPlane = 0.05f;
+        view.Lens.FieldOfView = 60;
+        view.Lens.NearClipPlane = 0.03f;
         camera.Transform.SetPositionAndRotation(viewGo.Transform.Position, viewGo.Transform.Rotation);
 
         var aim = new GameObject("OpenChampagneScene_Camera", parent).AddComponent<OpenChampagneScene_Camera>();
@@ -118,14 +119,15 @@ public static class OpenChampagneScene_Content
         // the arm: a shoulder joint that pitches, an elbow that turns, the hand and the bottle pointing ahead and a little up
         var sleeve = Props.Mat("Sleeve", Color.Hex("#2a2a3a"), 0.2f);
         var skin = Props.Mat("Hand", Color.Hex("#f0c39a"), 0.2f);
-        var handX = Props.Point(viewGo.Transform, "Hand X", new Vector3(0.22f, -0.3f, 0.12f));
+        var handX = Props.Point(viewGo.Transform, "Hand X", new Vector3(0.1f, -0.2f, 0.2f));
         Props.Solid(handX, "Upper Arm", PrimitiveType.Capsule, localPosition: new Vector3(0, 0, 0.06f), size: new Vector3(0.09f, 0.2f, 0.09f), material: sleeve, rotation: MathX.FromEuler(90, 0, 0));
         var handY = Props.Point(handX, "Hand Y", new Vector3(0, 0.02f, 0.17f));
         Props.Solid(handY, "Fist", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.0f, 0.06f), size: new Vector3(0.1f, 0.09f, 0.12f), material: skin);
         aim.Hand_X = handX;
         aim.Hand_Y = handY;
 
-        var bottle = Props.Point(handY, "Bottle", new Vector3(-0.01f, 0.02f, 0.05f), MathX.FromEuler(-9, -3, 0));
+        var bottle = Props.Point(handY, "Bottle", new Vector3(-0.01f, 0.02f, 0.05f), MathX.FromEuler(-10, -1.5f, 0));
+        bottle.LocalScale = new Vector3(0.72f);
         var green = new Material("Champagne Bottle", Color.Hex("#1f5a32").WithAlpha(0.92f)) { Gloss = 0.95f, Surface = MaterialSurface.Glass, Transparent = true };
         var foil = new Material("Foil", Palette.Gold) { Gloss = 0.9f, Surface = MaterialSurface.Metal };
         var along = MathX.FromEuler(90, 0, 0);

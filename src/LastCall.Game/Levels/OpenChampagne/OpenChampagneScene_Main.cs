@@ -20,6 +20,11 @@ public sealed class OpenChampagneScene_Main : GoSceneBase
     public bool isPlay;
     public bool isClick;
     public bool isAllDrunk;
+    /// <summary>The line telling the player what to do now.</summary>
+    public DrinksKit.LevelCaption? caption;
+
+    public const string PopLine = "TAP TO POP THE CORK!";
+    public const string SprayLine = "DRAG TO SPRAY EVERYONE!";
 
     VoiceHandle fizz;
 
@@ -32,6 +37,7 @@ public sealed class OpenChampagneScene_Main : GoSceneBase
         MsgManager.Invoke(MsgManagerType.ShowInfiniteGuide, null);
         MsgManager.Invoke(MsgManagerType.OpenRunPanel, null);
         if (_NPC.Count == 0) Log.Error("the champagne party has no guests; the bottle will run out for nothing");
+        caption?.Show(PopLine);
     }
 
     public override void Update()
@@ -55,6 +61,8 @@ public sealed class OpenChampagneScene_Main : GoSceneBase
         Sfx.Play(SoundId.Stamp, 0.8f, pitch: 1.8f); // the cork
         fizz = Sfx.Loop(SoundId.Pour, 0.7f);
         MsgManager.Invoke(MsgManagerType.OpenChampagneScene_Play, true);
+        caption?.Show(SprayLine);
+        Invoke(() => caption?.Hide(), 2.5f);
     }
 
     /// <summary>Whether every guest is drunk.</summary>
