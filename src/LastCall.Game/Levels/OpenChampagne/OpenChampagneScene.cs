@@ -14,10 +14,10 @@ public static class OpenChampagneScene
     public const string SprayTag = "Tag 01";
     /// <summary>How fast the bottle empties and a guest's meter fills (units a second).</summary>
     public const float DrainPerSecond = 5000f;
-    /// <summary>What the bottle holds: with the rate above it lasts ten seconds from the pop.</summary>
-    public const float MaxVolumeSlider = 50000f;
-    /// <summary>What a guest drinks to be drunk (the meter's maximum): four fifths of a second of spray.</summary>
-    public const float MeterMax = 4000f;
+    /// <summary>What the bottle holds: with the rate above it lasts fourteen seconds from the pop, half as long again as a steady aim needs.</summary>
+    public const float MaxVolumeSlider = 70000f;
+    /// <summary>What a guest drinks to be drunk (the meter's maximum): 1.6 s of spray, so a sweep past a guest is not enough.</summary>
+    public const float MeterMax = 8000f;
     /// <summary>A guest stops drinking this long after the last drop that reached them.</summary>
     public const float StopDrinkAfter = 0.2f;
 

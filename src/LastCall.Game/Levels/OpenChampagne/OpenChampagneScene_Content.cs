@@ -24,7 +24,7 @@ public static class OpenChampagneScene_Content
 
     static readonly ParticlePreset Spray = ParticlePreset.Stream with
     {
-        Rate = 70, Speed = 7f, SpeedVariation = 0.08f, Spread = 2.5f, Gravity = 0.5f, Size = 0.035f, EndSize = 2.2f, Lifetime = 1.1f,
+        Rate = 70, Speed = 9f, SpeedVariation = 0.08f, Spread = 2.5f, Gravity = 0.5f, Size = 0.035f, EndSize = 2.2f, Lifetime = 1.1f,
         StartColor = Drinks.Champagne, EndColor = Palette.Cream.WithAlpha(0), MaxParticles = 200,
     };
 

@@ -56,7 +56,7 @@ public sealed class OpenChampagneScene_PlayScript : PlayScript
         if (spout == null || Camera.Main is not { } cam) return Vector2.Zero;
         var chest = target.Transform.Position + new Vector3(0, 1.1f, 0);
         var toChest = Vector3.Distance(spout.Position, chest);
-        var aimAt = spout.Position + spout.Up * toChest + new Vector3(0, -0.5f * 9.81f * 0.5f * Square(toChest / 7f), 0);
+        var aimAt = spout.Position + spout.Up * toChest + new Vector3(0, -0.5f * 9.81f * 0.5f * Square(toChest / 9f), 0);
         var a = cam.WorldToScreenPoint(aimAt);
         var b = cam.WorldToScreenPoint(chest);
         var d = new Vector2(b.X - a.X, b.Y - a.Y);

@@ -10,7 +10,7 @@ namespace LastCall.Game.Tests.Levels.BuyBeer;
 /// <summary>The beer tap played by pointer: a tap on a shelf, a tap on the lever, the guest's verdict.</summary>
 public class BuyBeerLevelTests
 {
-    static BuyBeerScene_Main Main(DrinksDay day) => day.Main<BuyBeerScene_Main>();
+    static BuyBeerScene_Main LevelOf(DrinksDay day) => day.Main<BuyBeerScene_Main>();
 
     static BuyBeerScene_Panel Panel => UIManager.Instance.GetPanel<BuyBeerScene_Panel>(PanelName.BuyBeerScene_Panel)!;
 
@@ -19,7 +19,7 @@ public class BuyBeerLevelTests
     /// <summary>Waits for the shelves of the front guest's order and taps the shelf of a size; returns the cup taken.</summary>
     static BuyBeerScene_Cup TapShelf(DrinksDay day, BuyBeerScene_CupSize size)
     {
-        var main = Main(day);
+        var main = LevelOf(day);
         Assert.True(day.H.RunUntil(() => main.isSelect && ViewStill(main), 15), "the shelves did not come up");
         var shelf = main.Shelf(size)!;
         var cup = shelf._Cup!;
@@ -32,8 +32,8 @@ public class BuyBeerLevelTests
     /// <summary>Waits for the cup under the tap and touches the lever.</summary>
     static void TapLever(DrinksDay day)
     {
-        var tap = Main(day)._BeerCachine!;
-        Assert.True(day.H.RunUntil(() => tap.isPlay && ViewStill(Main(day)), 5), $"the cup did not get under the tap (cup {tap.cup?.Name} at {tap.cup?.Transform.Position}, open {tap.isOpen}, blending {!ViewStill(Main(day))})");
+        var tap = LevelOf(day)._BeerCachine!;
+        Assert.True(day.H.RunUntil(() => tap.isPlay && ViewStill(LevelOf(day)), 5), $"the cup did not get under the tap (cup {tap.cup?.Name} at {tap.cup?.Transform.Position}, open {tap.isOpen}, blending {!ViewStill(LevelOf(day))})");
         day.Tap(GameHarness.ScreenPointOf(BuyBeerScene_PlayScript.LeverPoint(tap)));
     }
 
@@ -42,7 +42,7 @@ public class BuyBeerLevelTests
     {
         using var day = DrinksDay.Open(CatalogueScene.BuyBeer);
         Assert.Equal(21, day.Day);
-        var main = Main(day);
+        var main = LevelOf(day);
         var h = day.H;
         var guests = main._npc.Count;
         Assert.Equal(BuyBeerScene_Content.GuestCount, guests);
@@ -67,7 +67,7 @@ public class BuyBeerLevelTests
     public void A_wrong_size_shows_the_wanted_size_for_a_second_and_the_lose_panel_comes_one_point_eight_seconds_after_the_verdict()
     {
         using var day = DrinksDay.Open(CatalogueScene.BuyBeer);
-        var main = Main(day);
+        var main = LevelOf(day);
         var h = day.H;
         var guest = main._npc[0];
         var wrong = (BuyBeerScene_CupSize)(((int)guest._CupSize + 2) % 3);
@@ -103,8 +103,8 @@ public class BuyBeerLevelTests
         var h = day.H;
         var cup = TapShelf(day, size);
         Assert.Equal(BuyBeerScene.EmptyFill, cup._fill);
-        var tap = Main(day)._BeerCachine!;
-        Assert.True(h.RunUntil(() => tap.isPlay && ViewStill(Main(day)), 5));
+        var tap = LevelOf(day)._BeerCachine!;
+        Assert.True(h.RunUntil(() => tap.isPlay && ViewStill(LevelOf(day)), 5));
         var lever = GameHarness.ScreenPointOf(BuyBeerScene_PlayScript.LeverPoint(tap));
         day.Press(lever);
         if (touch != Touch.Hold) h.Release();
@@ -130,7 +130,7 @@ public class BuyBeerLevelTests
         var orders = new List<float>();
         using var day = DrinksDay.Open(CatalogueScene.BuyBeer, h =>
             MsgManager.Add(MsgManagerType.BuyBeerScene_ShowBeer, _ => orders.Add(Time.GameTime)));
-        var main = Main(day);
+        var main = LevelOf(day);
         var h = day.H;
         var start = Time.GameTime;
         h.Press(new System.Numerics.Vector2(270, 400));

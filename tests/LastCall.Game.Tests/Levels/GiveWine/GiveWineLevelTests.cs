@@ -10,19 +10,19 @@ namespace LastCall.Game.Tests.Levels.GiveWine;
 /// <summary>The counter slide played by pointer: swipes up from the lower middle of the screen.</summary>
 public class GiveWineLevelTests
 {
-    static GiveWineScene_Main Main(DrinksDay day) => day.Main<GiveWineScene_Main>();
+    static GiveWineScene_Main LevelOf(DrinksDay day) => day.Main<GiveWineScene_Main>();
 
     /// <summary>Waits for the glass at the start with the aiming view settled.</summary>
     static void WaitToAim(DrinksDay day)
     {
-        var main = Main(day);
+        var main = LevelOf(day);
         Assert.True(day.H.RunUntil(() => main.isButton && main.MainCamera is { IsBlending: false }, 10), "the glass did not come back to the start");
     }
 
     /// <summary>Swipes through screen points (window pixels) and waits for the shot to come to rest; returns where it stopped.</summary>
     static (Vector3 At, bool Served) Shoot(DrinksDay day, params Vector2[] swipe)
     {
-        var main = Main(day);
+        var main = LevelOf(day);
         WaitToAim(day);
         var shots = main.shots.Count;
         day.Press(swipe[0]);
@@ -40,7 +40,7 @@ public class GiveWineLevelTests
     {
         using var day = DrinksDay.Open(CatalogueScene.GiveWine);
         Assert.Equal(14, day.Day);
-        var main = Main(day);
+        var main = LevelOf(day);
         for (var served = 0; served < GiveWineScene.ServedToWin; served++)
         {
             WaitToAim(day);
@@ -69,7 +69,7 @@ public class GiveWineLevelTests
     public void A_downward_drag_pulls_nothing_and_the_glass_stays_at_the_start()
     {
         using var day = DrinksDay.Open(CatalogueScene.GiveWine);
-        var main = Main(day);
+        var main = LevelOf(day);
         WaitToAim(day);
         var from = new Vector2(270, 600);
         var shot = Shoot(day, from, from + new Vector2(0, -350));
@@ -86,7 +86,7 @@ public class GiveWineLevelTests
     public void A_glass_that_slides_through_the_zone_and_stops_beyond_it_comes_back()
     {
         using var day = DrinksDay.Open(CatalogueScene.GiveWine);
-        var main = Main(day);
+        var main = LevelOf(day);
         WaitToAim(day);
         var distance = GiveWineScene_PlayScript.ZoneDistance(main);
         var shot = Shoot(day, Swipe(GiveWineScene_PlayScript.MaxPush));
@@ -110,7 +110,7 @@ public class GiveWineLevelTests
     public void Every_shot_comes_to_rest_on_the_counter(float sideways)
     {
         using var day = DrinksDay.Open(CatalogueScene.GiveWine);
-        var main = Main(day);
+        var main = LevelOf(day);
         WaitToAim(day);
         var up = sideways == 0.35f ? Swipe(GiveWineScene.PushBase + 40)[1] - Swipe(GiveWineScene.PushBase + 40)[0] : new Vector2(0, 700);
         var from = new Vector2(270, 190);

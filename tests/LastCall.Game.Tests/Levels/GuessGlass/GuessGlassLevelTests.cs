@@ -11,7 +11,7 @@ namespace LastCall.Game.Tests.Levels.GuessGlass;
 /// <summary>The shell game played by pointer: a tap on the counter, the shuffle watched, a tap on a cup.</summary>
 public class GuessGlassLevelTests
 {
-    static GuessGlassScene_Main Main(DrinksDay day) => day.Main<GuessGlassScene_Main>();
+    static GuessGlassScene_Main LevelOf(DrinksDay day) => day.Main<GuessGlassScene_Main>();
 
     static void TapCup(DrinksDay day, GuessGlassScene_Glass cup) =>
         day.Tap(GameHarness.ScreenPointOf(GuessGlassScene_PlayScript.CupPoint(cup)));
@@ -19,7 +19,7 @@ public class GuessGlassLevelTests
     /// <summary>Starts the game with a tap on the counter and sits through the shuffle.</summary>
     static GuessGlassScene_Glass Shuffle(DrinksDay day)
     {
-        var main = Main(day);
+        var main = LevelOf(day);
         day.H.Seconds(0.5f);
         var covered = main._Glass[main.selectGlassIndex];
         Assert.Same(covered, GuessGlassScene_PlayScript.Target(main, wine: true));
@@ -34,7 +34,7 @@ public class GuessGlassLevelTests
     {
         using var day = DrinksDay.Open(CatalogueScene.GuessGlass);
         Assert.Equal(16, day.Day);
-        var main = Main(day);
+        var main = LevelOf(day);
         var covered = Shuffle(day);
         TapCup(day, covered);
         Assert.Same(covered, main.picked);
@@ -50,7 +50,7 @@ public class GuessGlassLevelTests
     public void An_empty_cup_makes_the_guest_say_no_and_the_lose_panel_opens_one_and_a_half_seconds_later()
     {
         using var day = DrinksDay.Open(CatalogueScene.GuessGlass);
-        var main = Main(day);
+        var main = LevelOf(day);
         Shuffle(day);
         var empty = GuessGlassScene_PlayScript.Target(main, wine: false)!;
         TapCup(day, empty);
@@ -68,7 +68,7 @@ public class GuessGlassLevelTests
     {
         using var day = DrinksDay.Open(CatalogueScene.GuessGlass);
         var h = day.H;
-        var main = Main(day);
+        var main = LevelOf(day);
         var starts = main._Glass.Select(g => g.GetOrigin).OrderBy(p => p.X).ToArray();
         h.Seconds(0.5f);
         var covered = main._Glass[main.selectGlassIndex];
