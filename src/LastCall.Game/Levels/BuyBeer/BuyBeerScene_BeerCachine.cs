@@ -57,12 +57,16 @@ public sealed class BuyBeerScene_BeerCachine : Component
     public override void Update()
     {
         if (isPlay && (Pointer.Held || Pointer.AnyKeyDown)) Open();
-        if (!isOpen || cup == null || !cup.IsFull) return;
+        if (isOpen && cup != null && cup.IsFull) Close(cup);
+    }
+
+    /// <summary>The cup is full: the beer stops, the lever goes back, and the cup is served.</summary>
+    void Close(BuyBeerScene_Cup full)
+    {
         isOpen = false;
         waterFX?.Stop();
         Sfx.Stop(pour);
         Sfx.Play(SoundId.CountdownTick, 0.6f, pitch: 0.7f); // the lever clicks back
-        var full = cup;
         cup = null;
         if (OffOnObject != null) OffOnObject.LocalRotateTo(Vector3.Zero, 0.25f).OnComplete(() => _Main?.CupFull(full));
         else _Main?.CupFull(full);
