@@ -52,6 +52,10 @@ public sealed class ParticleSystem : Component
     public float EndSize { get; set; } = 1f;
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White.WithAlpha(0);
+    /// <summary>A colour passed through halfway through a particle's life (a flash that settles, say); none by default.</summary>
+    public Color? MidColor { get; set; }
+    /// <summary>The share of its life over which a particle swells from nothing to its start size (0: born full size).</summary>
+    public float PopIn { get; set; }
     /// <summary>A multiple of the world's gravity.</summary>
     public float GravityModifier { get; set; }
     public float EmissionRate { get; set; } = 10f;
@@ -151,8 +155,23 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Colour of a particle at its point of life.</summary>
-    public Color ColorAt(float life) => Color.Lerp(StartColor, EndColor, life);
-    public float SizeAt(in Particle p) => p.Size * MathX.Lerp(1, EndSize, p.Life);
+    public Color ColorAt(float life)
+    {
+        if (MidColor is not { } mid) return Color.Lerp(StartColor, EndColor, life);
+        return life < 0.5f ? Color.Lerp(StartColor, mid, life * 2) : Color.Lerp(mid, EndColor, life * 2 - 1);
+    }
+
+    public float SizeAt(in Particle p)
+    {
+        var life = p.Life;
+        var size = p.Size * MathX.Lerp(1, EndSize, life);
+        if (PopIn > 0 && life < PopIn)
+        {
+            var k = life / PopIn;
+            size *= k * (2 - k); // eases out: quick to appear, settling into its size
+        }
+        return size;
+    }
 
     internal void Tick(float dt)
     {

@@ -8,7 +8,7 @@ public enum PrimitiveType { Box, Sphere, Cylinder, Capsule, Cone, Plane, Quad, T
 /// Triangles with normals. A mesh is built once and drawn many times; the host keeps its own copy
 /// on the graphics card and builds it again only when <see cref="Version"/> changes.
 /// </summary>
-public sealed class Mesh
+public sealed partial class Mesh
 {
     static int nextId;
     public int Id { get; } = Interlocked.Increment(ref nextId);

@@ -43,6 +43,12 @@ public sealed record ParticlePreset
     public int MaxParticles { get; init; } = 500;
     /// <summary>Adds light instead of covering (sparks, glows).</summary>
     public bool Additive { get; init; }
+    /// <summary>The look of one particle (see <see cref="EffectLooks"/> for the game's soft looks).</summary>
+    public ParticleShape Shape { get; init; } = ParticleShape.Square;
+    /// <summary>A colour passed through halfway through a particle's life; none by default.</summary>
+    public Color? MidColor { get; init; }
+    /// <summary>The share of its life over which a particle swells from nothing (0: born full size).</summary>
+    public float PopIn { get; init; }
 
     /// <summary>Start colour fading to the same colour, transparent.</summary>
     public ParticlePreset Fading(Color start, Color end) => this with { StartColor = start, EndColor = end.WithAlpha(0) };
@@ -67,5 +73,8 @@ public sealed record ParticlePreset
         ps.EndColor = EndColor;
         ps.MaxParticles = MaxParticles;
         ps.Additive = Additive;
+        ps.Shape = Shape;
+        ps.MidColor = MidColor;
+        ps.PopIn = PopIn;
     }
 }

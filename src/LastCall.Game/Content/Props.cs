@@ -76,17 +76,25 @@ public static class Props
         return go.Transform;
     }
 
-    /// <summary>A bar counter: a body, a top slab and a front trim; its collider catches what is spilled on it.</summary>
+    /// <summary>
+    /// A bar counter: a wooden body, a lacquered top slab, a brass trim and a neon strip along both long edges of
+    /// the top; its collider catches what is spilled on it.
+    /// </summary>
     public static GameObject BarCounter(Transform? parent, Vector3 position, Vector3 size)
     {
         var go = new GameObject("Bar Counter", parent);
         go.Transform.LocalPosition = position;
-        var body = Mat("Counter Wood", Color.Hex("#5b2f1e"), 0.2f);
-        var top = Mat("Counter Top", Color.Hex("#2a1a14"), 0.7f);
-        var trim = Mat("Counter Trim", Palette.Gold, 0.8f);
+        var body = Dressing.Wood("Counter Wood", Color.Hex("#5b2f1e"), 0.25f);
+        var top = Dressing.Plastic("Counter Top", Color.Hex("#2a1a14"), 0.85f);
+        var trim = Dressing.Metal("Counter Trim", Palette.Gold, 0.8f);
         Solid(go.Transform, "Body", PrimitiveType.Box, new Vector3(0, size.Y / 2, 0), size, body);
         Solid(go.Transform, "Top", PrimitiveType.Box, new Vector3(0, size.Y + 0.02f, 0), new Vector3(size.X + 0.1f, 0.04f, size.Z + 0.1f), top);
         Solid(go.Transform, "Trim", PrimitiveType.Box, new Vector3(0, size.Y - 0.06f, -size.Z / 2 - 0.01f), new Vector3(size.X, 0.03f, 0.02f), trim);
+        var edge = Dressing.Neon("Counter Edge", Palette.Neon);
+        var hx = size.X / 2 + 0.05f;
+        var y = size.Y + 0.042f;
+        Dressing.LitEdge(go.Transform, "Edge Near", new Vector3(-hx, y, size.Z / 2 + 0.045f), new Vector3(hx, y, size.Z / 2 + 0.045f), edge, 0.012f);
+        Dressing.LitEdge(go.Transform, "Edge Far", new Vector3(-hx, y, -size.Z / 2 - 0.045f), new Vector3(hx, y, -size.Z / 2 - 0.045f), edge, 0.012f);
         var col = go.AddComponent<BoxCollider>();
         col.Center = new Vector3(0, size.Y / 2 + 0.02f, 0);
         col.Size = new Vector3(size.X + 0.1f, size.Y + 0.04f, size.Z + 0.1f);
@@ -126,7 +134,7 @@ public static class Props
     public static Material Glow(string name, string hex) => Glow(name, Color.Hex(hex));
 
     /// <summary>A glowing material in a colour (of the <see cref="Palette"/>, most often).</summary>
-    public static Material Glow(string name, Color color) => new(name, color) { Unlit = true, Emission = color };
+    public static Material Glow(string name, Color color) => Dressing.Neon(name, color);
 
     /// <summary>
     /// A doorway in a wall at <paramref name="position"/> (the middle of its threshold), facing -z: a frame, a warm
@@ -137,6 +145,11 @@ public static class Props
         var root = new GameObject(name).Transform;
         root.Position = position;
         Prop("Opening", PrimitiveType.Box, new Vector3(0, height / 2, 0.05f), new Vector3(width, height, 0.05f), opening, root);
+        // a lit edge inside the frame: the way in reads from across the street
+        var lit = Dressing.Neon(name + " Edge", opening.Color);
+        Dressing.LitEdge(root, "Edge L", new Vector3(-width / 2 + 0.01f, 0.08f, -0.17f), new Vector3(-width / 2 + 0.01f, height, -0.17f), lit, 0.03f);
+        Dressing.LitEdge(root, "Edge R", new Vector3(width / 2 - 0.01f, 0.08f, -0.17f), new Vector3(width / 2 - 0.01f, height, -0.17f), lit, 0.03f);
+        Dressing.LitEdge(root, "Edge Top", new Vector3(-width / 2 + 0.01f, height, -0.17f), new Vector3(width / 2 - 0.01f, height, -0.17f), lit, 0.03f);
         Prop("Post L", PrimitiveType.Box, new Vector3(-width / 2 - 0.08f, height / 2, -0.05f), new Vector3(0.16f, height + 0.1f, 0.22f), frame, root);
         Prop("Post R", PrimitiveType.Box, new Vector3(width / 2 + 0.08f, height / 2, -0.05f), new Vector3(0.16f, height + 0.1f, 0.22f), frame, root);
         Prop("Lintel", PrimitiveType.Box, new Vector3(0, height + 0.1f, -0.05f), new Vector3(width + 0.32f, 0.2f, 0.24f), frame, root);
@@ -152,6 +165,7 @@ public static class Props
         Prop("Base", PrimitiveType.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(0.3f, 0.03f, 0.3f), brass, root);
         Prop("Pole", PrimitiveType.Cylinder, new Vector3(0, height / 2, 0), new Vector3(0.06f, height / 2, 0.06f), brass, root);
         Prop("Knob", PrimitiveType.Sphere, new Vector3(0, height, 0), new Vector3(0.12f), brass, root);
+        root.GameObject.AddComponent<BlobShadow>().Radius = 0.22f;
         return root;
     }
 

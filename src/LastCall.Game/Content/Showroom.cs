@@ -5,37 +5,47 @@ using LastCall.Game.Studio;
 namespace LastCall.Game.Content;
 
 /// <summary>
-/// "Engine Showroom": a row of people in their poses and looks on a lit stage, walkers on agents,
-/// a confetti effect that lands on the floor, and two views the camera blends between.
+/// "Engine Showroom": the look sheet of the people and the stage they play on. In front, one person of every
+/// haircut, each in another mood (calm, smiling, cheering, sad, angry, shocked, talking, dizzy, winking,
+/// knocked out); on the stage behind, the rest of the outfits; walkers on agents in the foreground, a confetti
+/// effect that lands on the floor, a glass you can see into, and four views the camera blends between (the whole room, the faces left and right, the side).
 /// </summary>
 public static class Showroom
 {
     public const string SceneName = "Engine Showroom";
 
-    static readonly string[] poses =
+    /// <summary>The front line's states, one mood each (the haircut of the same number wears it).</summary>
+    static readonly string[] moods =
     {
-        "Idle", "Dance", "Happy", "Walking", "Lose Hope", "Scare", "Talk", "Sit", "Pushing", "Clapping",
-        "Run", "Happy Walking", "吃惊", "生气", "Drink", "Wink", "Lose Walking", "晕", "Mixing", "Pointing",
+        "Idle", "Dance", "Cheering", "Sad Idle", "Angry", "吃惊", "Talk", "Stand Dizzy", "Wink", "Die", "Happy Idle",
     };
 
-    public static void Register() => SceneManager.Register(SceneName, _ => Build(20, 6));
+    /// <summary>The stage line's states.</summary>
+    static readonly string[] poses =
+    {
+        "Clapping", "Dance", "Pointing", "Mixing", "Drink", "Lose Hope", "Scare", "Pushing", "Happy", "侧躺",
+    };
 
-    /// <summary>Builds the room with a row of <paramref name="row"/> posing people and <paramref name="walkers"/> walking ones.</summary>
+    public static void Register() => SceneManager.Register(SceneName, _ => Build(21, 5));
+
+    /// <summary>Builds the room with <paramref name="row"/> posing people (the front line first) and <paramref name="walkers"/> walking ones.</summary>
     public static void Build(int row, int walkers)
     {
-        RenderSettings.AmbientLight = new Color(0.32f, 0.26f, 0.4f);
-        var cam = Props.MainCamera(Palette.Night, new CameraBlend(CameraBlendStyle.EaseInOut, 2f), fieldOfView: 50);
+        RenderSettings.AmbientLight = new Color(0.34f, 0.28f, 0.42f);
+        Props.MainCamera(Palette.Night, new CameraBlend(CameraBlendStyle.EaseInOut, 2f), fieldOfView: 50);
 
-        var front = Props.View("Front View", new Vector3(0, 4.2f, -11f), lookAt: new Vector3(0, 1.1f, 1f), fieldOfView: 50);
-        var side = Props.View("Side View", new Vector3(7f, 3f, -5.5f), lookAt: new Vector3(0, 1f, 1.5f), fieldOfView: 45, active: false);
+        var front = Props.View("Front View", new Vector3(0, 4.2f, -11f), lookAt: new Vector3(0, 1.0f, 1.8f), fieldOfView: 46);
+        var facesLeft = Props.View("Faces Left", new Vector3(-2.15f, 2.25f, -2.4f), lookAt: new Vector3(-2.15f, 1.45f, 1.0f), fieldOfView: 50, active: false);
+        var facesRight = Props.View("Faces Right", new Vector3(2.15f, 2.25f, -2.4f), lookAt: new Vector3(2.15f, 1.45f, 1.0f), fieldOfView: 50, active: false);
+        var side = Props.View("Side View", new Vector3(6.5f, 2.6f, -3.5f), lookAt: new Vector3(0, 1.1f, 2.2f), fieldOfView: 45, active: false);
 
         var sun = new GameObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50, 30, 0);
         var sunLight = sun.AddComponent<Light>();
-        sunLight.Intensity = 0.85f;
+        sunLight.Intensity = 0.8f;
         sunLight.Color = Color.Hex("#fff1e0");
-        Spot("Spot Pink", new Vector3(-3, 5, -1), new Vector3(-2, 0, 1.5f), Color.Hex("#ff4fb0"));
-        Spot("Spot Cyan", new Vector3(3, 5, -1), new Vector3(2, 0, 1.5f), Color.Hex("#3fe0ff"));
+        Spot("Spot Pink", new Vector3(-3, 5, -1), new Vector3(-2, 0, 2.5f), Color.Hex("#ff4fb0"));
+        Spot("Spot Cyan", new Vector3(3, 5, -1), new Vector3(2, 0, 2.5f), Color.Hex("#3fe0ff"));
         var lamp = new GameObject("Bar Lamp");
         lamp.Transform.Position = new Vector3(0, 2.5f, 3.5f);
         var point = lamp.AddComponent<Light>();
@@ -44,17 +54,20 @@ public static class Showroom
         point.Intensity = 1.4f;
         point.Range = 6;
 
-        var floorMat = new Material("Floor", Color.Hex("#3a2a4a")) { Gloss = 0.6f };
+        var floorMat = Dressing.Plastic("Floor", Color.Hex("#3a2a4a"), 0.5f);
         var floor = Prop("Floor", PrimitiveType.Box, new Vector3(0, -0.05f, 2), new Vector3(24, 0.1f, 16), floorMat);
         floor.AddComponent<BoxCollider>();
         Prop("Back Wall", PrimitiveType.Box, new Vector3(0, 3, 8), new Vector3(24, 6, 0.2f), new Material("Wall", Color.Hex("#24183a")));
-        Prop("Stage", PrimitiveType.Box, new Vector3(0, 0.1f, 4.5f), new Vector3(10, 0.2f, 3), new Material("Stage", Color.Hex("#5a2a4a")) { Gloss = 0.7f });
-        var neon = new Material("Neon", Color.Hex("#ff4fb0")) { Unlit = true, Emission = Color.Hex("#ff4fb0") };
+        Prop("Stage", PrimitiveType.Box, new Vector3(0, 0.1f, 4.5f), new Vector3(10, 0.2f, 3), Dressing.Wood("Stage", Color.Hex("#5a2a4a"), 0.7f));
+        Prop("Stage Edge", PrimitiveType.Box, new Vector3(0, 0.2f, 3.0f), new Vector3(10, 0.03f, 0.04f), Dressing.Neon("Stage Edge", Color.Hex("#ff4fb0")));
+        var neon = Dressing.Neon("Neon", Color.Hex("#ff4fb0"), 1.5f);
         Prop("Neon Ring", PrimitiveType.Torus, new Vector3(0, 3.6f, 7.8f), new Vector3(3f), neon).Transform.EulerAngles = new Vector3(90, 0, 0);
-        Prop("Bar Stool", PrimitiveType.Cylinder, new Vector3(-5, 0.4f, 5), new Vector3(0.5f, 0.4f, 0.5f), new Material("Chrome", Color.Hex("#c0c0d0")) { Gloss = 0.9f });
-        Prop("Disco Ball", PrimitiveType.Sphere, new Vector3(0, 4.5f, 3), new Vector3(0.6f), new Material("Mirror", Color.Hex("#e8e8f8")) { Gloss = 1f });
-        Prop("Bottle", PrimitiveType.Capsule, new Vector3(5, 0.3f, 5), new Vector3(0.15f, 0.15f, 0.15f), new Material("Glass", Color.Hex("#3fbf6f")) { Gloss = 0.9f });
-        Prop("Speaker", PrimitiveType.Cone, new Vector3(-5, 0.5f, 6.5f), new Vector3(1f), new Material("Speaker", Color.Hex("#202028")));
+        Standing(Prop("Bar Stool", PrimitiveType.Cylinder, new Vector3(-5, 0.4f, 5), new Vector3(0.5f, 0.4f, 0.5f), Dressing.Metal("Chrome", Color.Hex("#c0c0d0"), 0.9f)), 0.35f);
+        Prop("Disco Ball", PrimitiveType.Sphere, new Vector3(0, 4.5f, 3), new Vector3(0.6f), Dressing.Metal("Mirror", Color.Hex("#e8e8f8"), 1f));
+        Standing(Prop("Bottle", PrimitiveType.Capsule, new Vector3(5, 0.3f, 5), new Vector3(0.15f, 0.15f, 0.15f),
+            Dressing.Glass("Bottle Glass", Color.Hex("#3fbf6f"), 0.55f)), 0.12f);
+        Standing(Prop("Speaker", PrimitiveType.Cone, new Vector3(-5, 0.5f, 6.5f), new Vector3(1f), Dressing.Plastic("Speaker", Color.Hex("#202028"))), 0.5f);
+        Glass(new Vector3(4.2f, 0, 1.4f));
 
         var rope = new GameObject("Rope").AddComponent<LineRenderer>();
         rope.Positions.AddRange(new[] { new Vector3(-6, 1, -1), new Vector3(-3, 0.8f, -1.2f), new Vector3(0, 0.75f, -1.3f), new Vector3(3, 0.8f, -1.2f), new Vector3(6, 1, -1) });
@@ -63,28 +76,32 @@ public static class Showroom
 
         var hairs = Enum.GetValues<HairType>();
         var bodies = Enum.GetValues<BodyType>();
-        var spacing = row > 12 ? 0.9f : 1.2f;
-        var perLine = Math.Min(row, 12);
+        var frontCount = Math.Min(row, hairs.Length);
         for (var i = 0; i < row; i++)
         {
-            var line = i / perLine;
-            var inLine = i % perLine;
-            var count = Math.Min(perLine, row - line * perLine);
-            var x = (inLine - (count - 1) / 2f) * spacing;
-            var fig = FigureKit.Create($"Figure {i + 1}", hairs[i % hairs.Length], bodies[i % bodies.Length], new Vector3(x, line == 0 ? 0.2f : 0, 4.2f - line * 1.6f), skin: i);
+            var inFront = i < frontCount;
+            var index = inFront ? i : i - frontCount;
+            var count = inFront ? frontCount : row - frontCount;
+            var spacing = inFront ? 0.86f : 0.95f;
+            var x = (index - (count - 1) / 2f) * spacing;
+            var hair = inFront ? hairs[i] : hairs[(index * 4 + 2) % hairs.Length];
+            var fig = FigureKit.Create($"Figure {i + 1}", hair, bodies[i % bodies.Length], new Vector3(x, inFront ? 0 : 0.2f, inFront ? 1.0f : 4.3f), skin: i);
             fig.Transform.EulerAngles = new Vector3(0, 180, 0);
-            var state = poses[i % poses.Length];
+            var state = inFront ? moods[i % moods.Length] : poses[index % poses.Length];
             var anim = fig.GetComponentInChildren<Animator>()!;
             anim.Play(state, 0, (i * 0.13f) % 1f);
-            if (!FigurePoses.Loops(FigurePoses.KindOf(state)) || state is "吃惊" or "Scare") fig.AddComponent<Repeater>().State = state;
+            if (!FigurePoses.Loops(FigurePoses.KindOf(state)) || !IsLooping(state)) fig.AddComponent<Repeater>().State = state;
         }
         for (var i = 0; i < walkers; i++)
         {
-            var fig = FigureKit.Create($"Walker {i + 1}", hairs[(i + 3) % hairs.Length], bodies[(i * 5 + 2) % bodies.Length], new Vector3(-5 + i * 2, 0, -2.5f + (i % 3) * 0.8f), skin: i + 2);
+            var fig = FigureKit.Create($"Walker {i + 1}", hairs[(i * 3 + 1) % hairs.Length], bodies[(i * 5 + 2) % bodies.Length], new Vector3(-5 + i * 2.4f, 0, -3.8f + (i % 3) * 0.6f), skin: i + 2);
             var agent = fig.AddComponent<NavAgent>();
             agent.Speed = 1.4f + 0.2f * (i % 3);
             agent.StoppingDistance = 0.1f;
-            fig.AddComponent<Wanderer>().Seed = i;
+            var w = fig.AddComponent<Wanderer>();
+            w.Seed = i;
+            w.AreaMin = new Vector2(-6, -4.2f);
+            w.AreaMax = new Vector2(6, -2.2f);
         }
 
         var confetti = new GameObject("Confetti");
@@ -96,15 +113,47 @@ public static class Showroom
         ps.StartSpeed = 2.5f;
         ps.StartLifetime = 2.5f;
         ps.GravityModifier = 0.25f;
-        ps.StartSize = 0.12f;
-        ps.EndSize = 0.6f;
+        ps.StartSize = 0.16f;
+        ps.EndSize = 0.7f;
         ps.StartColor = Color.Hex("#ffe14f");
         ps.EndColor = Color.Hex("#ff4fb0").WithAlpha(0.2f);
+        ps.Shape = ParticleShape.Strip;
         ps.Bursts.Add(new ParticleBurst(0, 60));
         ps.CollisionEnabled = true;
         ps.Bounce = 0.2f;
 
-        new GameObject("Showroom Director").AddComponent<Director>().Views = new[] { front, side };
+        new GameObject("Showroom Director").AddComponent<Director>().Views = new[] { front, facesLeft, facesRight, side };
+    }
+
+    static bool IsLooping(string state)
+    {
+        foreach (var (n, _, loop) in FigureKit.States)
+            if (n == state) return loop;
+        return true;
+    }
+
+    /// <summary>A soft shadow under a prop standing on the floor.</summary>
+    static void Standing(GameObject prop, float radius)
+    {
+        var s = prop.AddComponent<BlobShadow>();
+        s.Radius = radius;
+        s.GroundY = 0;
+    }
+
+    /// <summary>A tall glass with a layered drink in it: see-through glass round two liquids.</summary>
+    static void Glass(Vector3 foot)
+    {
+        var root = new GameObject("Layered Glass").Transform;
+        root.Position = foot;
+        var glass = Dressing.Glass("Glass", Color.Hex("#dff4ff"));
+        var low = Dressing.Liquid("Drink Low", Color.Hex("#ff3d6e"), 0.85f);
+        var high = Dressing.Liquid("Drink High", Color.Hex("#ffb347"), 0.75f);
+        Props.Solid(root, "Table", PrimitiveType.Cylinder, new Vector3(0, 0.45f, 0), new Vector3(0.7f, 0.9f, 0.7f), Dressing.Wood("Table", Color.Hex("#6a3a24"), 0.4f));
+        Props.Solid(root, "Drink Low", PrimitiveType.Cylinder, new Vector3(0, 1.0f, 0), new Vector3(0.17f, 0.16f, 0.17f), low);
+        Props.Solid(root, "Drink High", PrimitiveType.Cylinder, new Vector3(0, 1.13f, 0), new Vector3(0.17f, 0.1f, 0.17f), high);
+        Props.Solid(root, "Glass", PrimitiveType.Cylinder, new Vector3(0, 1.06f, 0), new Vector3(0.2f, 0.32f, 0.2f), glass);
+        var s = root.GameObject.AddComponent<BlobShadow>();
+        s.Radius = 0.45f;
     }
 
     static void Spot(string name, Vector3 pos, Vector3 target, Color color)

@@ -6,9 +6,10 @@ namespace LastCall.Game.Core;
 /// <summary>
 /// The wallet, the run flags and the level-start detector. Every change of money goes through here and is
 /// announced on the bus: the money display hears the amount while the store still holds the old total,
-/// the studio hears <see cref="MsgManagerType.MoneyChange"/> once the new total is stored.
+/// the studio hears <see cref="MsgManagerType.MoneyChange"/> once the new total is stored. The hero's look and
+/// the studio's unlocks are in Studio/GameData.Studio.cs.
 /// </summary>
-public static class GameData
+public static partial class GameData
 {
     public const string MoneyKey = "Money";
 
@@ -83,5 +84,6 @@ public static class GameData
     {
         _isPlayGame = false;
         BulidCD = 30;
+        unlockArtworksStudio = null;
     }
 }

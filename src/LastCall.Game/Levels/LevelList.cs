@@ -24,6 +24,7 @@ public static class LevelList
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
         new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
+        new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
         new(CatalogueScene.BuyBeer, BuyBeer.BuyBeerScene_Content.Build, BuyBeer.BuyBeerScene.RegisterTemplates, () => new BuyBeer.BuyBeerScene_PlayScript()),
         new(CatalogueScene.OpenChampagne, OpenChampagne.OpenChampagneScene_Content.Build, OpenChampagne.OpenChampagneScene.RegisterTemplates, () => new OpenChampagne.OpenChampagneScene_PlayScript()),
         new(CatalogueScene.GiveWine, GiveWine.GiveWineScene_Content.Build, GiveWine.GiveWineScene.RegisterTemplates, () => new GiveWine.GiveWineScene_PlayScript(), CanLose: false),

@@ -186,6 +186,27 @@ public class MotionTests : EngineTest
         Assert.False(ps.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0f)]        // born a spark of the start colour, with nothing of its size yet
+    [InlineData(0.1f, 0.8f, 0.2f, 1.425f)]
+    [InlineData(0.2f, 0.6f, 0.4f, 1.8f)] // swelled to full size at the end of the pop
+    [InlineData(0.5f, 0f, 1f, 1.5f)]     // halfway: the middle colour
+    [InlineData(1f, 0f, 0f, 1f)]         // the end colour and size
+    public void A_particle_pops_in_then_shrinks_passing_its_middle_colour(float life, float red, float green, float size)
+    {
+        Fixture.Fresh();
+        var ps = new GameObject("Pop").AddComponent<ParticleSystem>();
+        ps.StartColor = Color.Red;
+        ps.MidColor = Color.Green;
+        ps.EndColor = Color.Black.WithAlpha(0);
+        ps.EndSize = 0.5f;
+        ps.PopIn = 0.2f;
+        var c = ps.ColorAt(life);
+        Assert.Equal(red, c.R, 3);
+        Assert.Equal(green, c.G, 3);
+        Assert.Equal(size, ps.SizeAt(new Particle { Lifetime = 1, Age = life, Size = 2 }), 3);
+    }
+
     sealed class Vec3Tolerance(float tol) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tol;

@@ -8,7 +8,8 @@ namespace LastCall.Game.Tests.Levels;
 
 /// <summary>
 /// Every level of the level list (and a day on its placeholder) played by its own play script, to a win and to a
-/// loss, from its catalogue position, twice in one run. A level joins this table by joining the level list.
+/// loss, from its catalogue position, twice in one run. A side scene (the studio, the nightclub) has no outcome:
+/// its script leaves it for the day that is due, both ways. A level joins this table by joining the level list.
 /// </summary>
 public class PlayScriptTableTests
 {
@@ -37,7 +38,8 @@ public class PlayScriptTableTests
         using var h = GameHarness.BootToLevel().RecordServices();
         var canLose = LevelList.Find(scene)?.CanLose ?? true;
         var expectWin = win || !canLose;
-        var position = SceneDataModel.CatalogueIndexOf(scene);
+        var side = LevelList.SideScenes.Contains(scene);
+        var position = side ? SceneDataModel.SceneIndex : SceneDataModel.CatalogueIndexOf(scene);
         Assert.True(position >= 0, scene);
 
         // what the bubble pays while the level runs is not the level's
@@ -69,6 +71,19 @@ public class PlayScriptTableTests
             var tag = $"{day:00000}";
             var what = $"{scene}, {(win ? "win" : "lose")}, round {round}";
 
+            if (side)
+            {
+                // left for the day that is due: the counters stay, no day is reported, nothing is paid
+                var due = SceneDataModel.GetSceneData.sceneName;
+                Assert.True(h.RunUntil(() => h.SceneName == due && GoSceneManager.LevelBase is { } l && l != level, MaxPlaySeconds), $"{what}: did not leave for {due}");
+                Assert.Equal("Leave", level.Outcome);
+                Assert.Equal(day, SceneDataModel.Level);
+                Assert.Equal(position, SceneDataModel.SceneIndex);
+                Assert.Empty(h.ProgressionEvents);
+                Assert.True(GameData.GetMoneyCount - bubbleMoney <= money, $"{what}: money grew");
+                Assert.True(h.RunUntil(() => !GoSceneManager.IsPlayLoading, 5), $"{what}: the cover stayed up");
+                continue;
+            }
             if (expectWin)
             {
                 Assert.True(h.RunUntil(() => SceneDataModel.Level == day + 1, MaxPlaySeconds), $"{what}: not won (events: {string.Join(", ", h.ProgressionEvents)})");

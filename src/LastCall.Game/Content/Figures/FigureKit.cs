@@ -5,13 +5,22 @@ using LastCall.Game.Studio;
 namespace LastCall.Game.Content;
 
 /// <summary>
-/// People built from primitives: a root at the feet (for the level's components, the agent and the
-/// collider) whose first child "Role" carries the <see cref="Animator"/> and the joints. Each wears a
-/// haircut and an outfit of the studio catalogue.
+/// Which groups of parts a figure is built with: the person (the face), the outfit (with the bare arms, hands and
+/// legs it leaves showing) and the haircut. The studio builds its templates from one group each and its avatars
+/// from the person alone, then dresses them with the other two.
+/// </summary>
+[Flags]
+public enum FigureParts { Person = 1, Outfit = 2, Hair = 4, All = Person | Outfit | Hair }
+
+/// <summary>
+/// People: a root at the feet (for the level's components, the agent, the collider and the soft shadow) whose
+/// first child "Role" carries the <see cref="Animator"/>, the <see cref="FigureRig"/> and the joints. Each wears
+/// a haircut and an outfit of the studio catalogue. Every part is a shape shared by all figures
+/// (<see cref="FigureShapes"/>) in a material shared by colour, so a crowd draws as one instanced call per shape.
 /// </summary>
 public static class FigureKit
 {
-    static readonly Dictionary<(Color, float), Material> materials = new();
+    static readonly Dictionary<(Color, float, MaterialSurface, Color), Material> materials = new();
     static AnimatorController? controller;
 
     static FigureKit() => EngineRuntime.OnReset(() => { materials.Clear(); controller = null; });
@@ -49,189 +58,185 @@ public static class FigureKit
         return c;
     }
 
-    static Material Mat(Color c, float gloss = 0.25f)
+    /// <summary>The one material of a colour and finish (shared by every figure that wears it).</summary>
+    static Material Mat(Color c, MaterialSurface surface, float gloss, Color? emission = null)
     {
         // keyed by the values themselves: a hash code is seeded per process, and two looks sharing one would share a material
-        var key = (c, gloss);
-        if (!materials.TryGetValue(key, out var m)) materials[key] = m = new Material($"Figure {c}", c) { Gloss = gloss };
+        var key = (c, gloss, surface, emission ?? Color.Black);
+        if (!materials.TryGetValue(key, out var m))
+            materials[key] = m = new Material($"Figure {surface} {c}", c) { Gloss = gloss, Surface = surface, Emission = emission ?? Color.Black };
         return m;
     }
 
+    static Material Cloth(Color c) => Mat(c, MaterialSurface.Fabric, 0.12f);
+
+    /// <summary>The skin of a skin index: what a figure's face, hands and bare arms and legs are made of.</summary>
+    public static Material SkinMaterial(int skin) => Mat(skins[Math.Abs(skin) % skins.Length], MaterialSurface.Skin, 0.18f);
+
+    /// <summary>The soft shadow's radius under a figure in an outfit (wider under a gown).</summary>
+    public static float ShadowRadius(BodyType body) => FigureLooks.Outfit(body).Lower is LowerCut.BallGown or LowerCut.Gown ? 0.5f : 0.38f;
+
     static readonly Color[] skins = { Color.Hex("#f2c9a8"), Color.Hex("#d9a27e"), Color.Hex("#a86f4c"), Color.Hex("#6e4630"), Color.Hex("#f7dcc6") };
 
-    /// <summary>How a haircut looks: colour and shape.</summary>
-    enum HairShape { Short, Long, Ponytail, Crown, Tiara }
-
-    static (Color Color, HairShape Shape) HairLook(HairType h) => h switch
-    {
-        HairType.青色短发 => (Color.Hex("#2ad4d4"), HairShape.Short),
-        HairType.黄色短发 => (Color.Hex("#f2cf3a"), HairShape.Short),
-        HairType.褐色长发 => (Color.Hex("#7a4a26"), HairShape.Long),
-        HairType.红色马尾 => (Color.Hex("#d2302c"), HairShape.Ponytail),
-        HairType.红色长发 => (Color.Hex("#c02a2a"), HairShape.Long),
-        HairType.红色短发 => (Color.Hex("#e0463a"), HairShape.Short),
-        HairType.紫色短发 => (Color.Hex("#8a48d8"), HairShape.Short),
-        HairType.粉色短发 => (Color.Hex("#ff7eb8"), HairShape.Short),
-        HairType.白色长发 => (Color.Hex("#eeeef4"), HairShape.Long),
-        HairType.女王 => (Color.Hex("#2a1a30"), HairShape.Crown),
-        _ => (Color.Hex("#f5d77a"), HairShape.Tiara),
-    };
-
-    enum Bottom { Trousers, Skirt, Dress, Gown, Shorts }
-    enum Extra { None, Antlers, Snakes, WitchHat, Cape, Bow, Stripes, Tie, Plaid }
-
-    static (Color Top, Color Lower, Bottom Bottom, Extra Extra) BodyLook(BodyType b) => b switch
-    {
-        BodyType.黑色连衣裙 => (Color.Hex("#1c1a22"), Color.Hex("#1c1a22"), Bottom.Dress, Extra.None),
-        BodyType.黑衣红裙 => (Color.Hex("#1c1a22"), Color.Hex("#d8263a"), Bottom.Skirt, Extra.None),
-        BodyType.黑衣白裙 => (Color.Hex("#1c1a22"), Color.Hex("#f2f0ea"), Bottom.Skirt, Extra.None),
-        BodyType.黑色礼服 => (Color.Hex("#121018"), Color.Hex("#121018"), Bottom.Gown, Extra.Bow),
-        BodyType.鹿 => (Color.Hex("#a8703e"), Color.Hex("#8a5a30"), Bottom.Trousers, Extra.Antlers),
-        BodyType.运动 => (Color.Hex("#2f7de1"), Color.Hex("#f2f2f2"), Bottom.Shorts, Extra.Stripes),
-        BodyType.蓝衣红裙 => (Color.Hex("#2e5fd0"), Color.Hex("#d8263a"), Bottom.Skirt, Extra.None),
-        BodyType.美杜莎 => (Color.Hex("#2f8a4a"), Color.Hex("#1e5e34"), Bottom.Gown, Extra.Snakes),
-        BodyType.女王 => (Color.Hex("#7a1c8a"), Color.Hex("#7a1c8a"), Bottom.Gown, Extra.Cape),
-        BodyType.女巫 => (Color.Hex("#2a2040"), Color.Hex("#3a2a58"), Bottom.Dress, Extra.WitchHat),
-        BodyType.公主 => (Color.Hex("#ff9ccd"), Color.Hex("#ffb6dc"), Bottom.Gown, Extra.Bow),
-        BodyType.休闲装 => (Color.Hex("#f0e6c8"), Color.Hex("#4a6a9a"), Bottom.Trousers, Extra.None),
-        BodyType.红衣牛仔裤 => (Color.Hex("#d8302c"), Color.Hex("#3a5f9a"), Bottom.Trousers, Extra.None),
-        BodyType.红衣绿裙 => (Color.Hex("#d8302c"), Color.Hex("#2f9a4a"), Bottom.Skirt, Extra.None),
-        BodyType.蓝色沙滩装 => (Color.Hex("#3ab0e8"), Color.Hex("#3ab0e8"), Bottom.Shorts, Extra.None),
-        BodyType.黑色健身装 => (Color.Hex("#18181e"), Color.Hex("#18181e"), Bottom.Trousers, Extra.Stripes),
-        BodyType.红色礼服 => (Color.Hex("#c8102e"), Color.Hex("#c8102e"), Bottom.Gown, Extra.None),
-        BodyType.灰衬衫黑裙子 => (Color.Hex("#9a9aa2"), Color.Hex("#1c1a22"), Bottom.Skirt, Extra.Tie),
-        BodyType.黑西服黑裙子 => (Color.Hex("#22202a"), Color.Hex("#1c1a22"), Bottom.Skirt, Extra.Tie),
-        BodyType.红黑色礼服 => (Color.Hex("#c8102e"), Color.Hex("#121018"), Bottom.Gown, Extra.Bow),
-        _ => (Color.Hex("#f4f2ee"), Color.Hex("#c8283a"), Bottom.Skirt, Extra.Plaid),
-    };
-
-    /// <summary>Builds a person at a position, facing +z, with the shared controller unless one is given.</summary>
+    /// <summary>
+    /// Builds a person at a position, facing +z, with the shared controller unless one is given; with
+    /// <paramref name="parts"/> only some groups of parts are built (the joints always are).
+    /// </summary>
     public static GameObject Create(string name, HairType hair, BodyType body, Vector3 position, Transform? parent = null,
-        int skin = 0, AnimatorController? animatorController = null, bool collider = true)
+        int skin = 0, AnimatorController? animatorController = null, bool collider = true, FigureParts parts = FigureParts.All)
     {
+        var person = (parts & FigureParts.Person) != 0;
+        var outfit = (parts & FigureParts.Outfit) != 0;
+        var withHair = (parts & FigureParts.Hair) != 0;
         var root = new GameObject(name, parent);
         root.Transform.Position = position;
         var role = new GameObject("Role", root.Transform);
         var rig = role.AddComponent<FigureRig>();
-        var skinMat = Mat(skins[Math.Abs(skin) % skins.Length], 0.15f);
-        var (topC, lowC, bottom, extra) = BodyLook(body);
-        var top = Mat(topC);
-        var lower = Mat(lowC);
-        var shoe = Mat(Color.Hex("#1a1418"), 0.5f);
+        var farParts = new List<FigureRig.FarPart>(24);
+        // far away, a part draws its stand-in, shared by the cuts of its kind; the smallest parts are left out
+        MeshRenderer Near(MeshRenderer r) { farParts.Add(new FigureRig.FarPart(r, r.Mesh!, FigureShapes.StandIn(r.Mesh!) ?? r.Mesh)); return r; }
+        MeshRenderer Small(MeshRenderer r) { farParts.Add(new FigureRig.FarPart(r, r.Mesh!, null)); return r; }
+        var skinColor = skins[Math.Abs(skin) % skins.Length];
+        var skinMat = Mat(skinColor, MaterialSurface.Skin, 0.18f);
+        var look = FigureLooks.Outfit(body);
+        var top = Cloth(look.TopColor);
+        var lower = Cloth(look.LowerColor);
+        var shoe = Mat(look.ShoeColor, MaterialSurface.Plastic, 0.55f);
 
         var hips = Joint("Hips", role.Transform, new Vector3(0, 0.92f, 0));
-        Part("Pelvis", PrimitiveType.Box, hips, new Vector3(0, 0, 0), new Vector3(0.32f, 0.16f, 0.2f), bottom == Bottom.Trousers || bottom == Bottom.Shorts ? lower : top);
         var spine = Joint("Spine", hips, new Vector3(0, 0.06f, 0));
-        Part("Torso", PrimitiveType.Capsule, spine, new Vector3(0, 0.26f, 0), new Vector3(0.36f, 0.2f, 0.22f), top);
-        var neck = Joint("Head", spine, new Vector3(0, 0.56f, 0));
-        Part("Neck", PrimitiveType.Cylinder, neck, new Vector3(0, 0.02f, 0), new Vector3(0.08f, 0.04f, 0.08f), skinMat);
-        var head = Part("Face", PrimitiveType.Sphere, neck, new Vector3(0, 0.17f, 0), new Vector3(0.25f, 0.28f, 0.25f), skinMat);
-        Part("Eye L", PrimitiveType.Sphere, neck, new Vector3(-0.05f, 0.19f, 0.115f), new Vector3(0.035f), Mat(Color.Hex("#1a1420")));
-        Part("Eye R", PrimitiveType.Sphere, neck, new Vector3(0.05f, 0.19f, 0.115f), new Vector3(0.035f), Mat(Color.Hex("#1a1420")));
-        _ = head;
-        Hair(neck, hair);
+        var head = Joint("Head", spine, new Vector3(0, 0.5f, 0));
+        // a skirt covers the hips: no pelvis under it
+        var legged = look.Lower is LowerCut.Trousers or LowerCut.Shorts or LowerCut.Leggings;
+        if (outfit && legged) Near(Part("Pelvis", FigureShapes.Pelvis, hips, lower));
+        if (outfit) Near(Part("Torso", FigureShapes.Torso(look.Top), spine, top));
 
+        // the face: skin, blush, eyes that blink and look, brows and a mouth that follow the mood
+        MeshRenderer? whites = null, features = null;
+        if (person)
+        {
+            Near(Part("Face", FigureShapes.Head, head, skinMat));
+            Small(Part("Cheeks", FigureShapes.Cheeks, head, Mat(Color.Lerp(skinColor, Color.Hex("#ff6f8e"), 0.45f), MaterialSurface.Skin, 0.1f)));
+            whites = Part("Eye Whites", FigureShapes.EyeWhites(EyeLook.Open)!, head, Mat(Color.Hex("#fbf8f4"), MaterialSurface.Plastic, 0.6f, new Color(0.22f, 0.22f, 0.24f)), new Vector3(0, FigureShapes.EyeY, 0));
+            features = Part("Features", FigureShapes.Features(EyeLook.Open, BrowShape.Calm, MouthShape.Calm), head, Mat(Color.Hex("#2e1420"), MaterialSurface.Plastic, 0.5f));
+        }
+
+        if (withHair)
+        {
+            var hairPart = Part("Hair", FigureShapes.Hair(hair), head, Mat(FigureLooks.HairColor(hair), MaterialSurface.Plastic, 0.35f));
+            farParts.Add(new FigureRig.FarPart(hairPart, hairPart.Mesh!, FigureShapes.FarHair(hair)));
+            if (hair == HairType.女王) Small(Part("Crown", FigureShapes.Crown, head, Mat(Color.Hex("#f2c230"), MaterialSurface.Metal, 0.9f), new Vector3(0, 0, -0.03f), new Vector3(1, 1, 0.9f)));
+            if (hair == HairType.公主) Small(Part("Tiara", FigureShapes.Tiara, head, Mat(Color.Hex("#e8e8ff"), MaterialSurface.Metal, 0.95f, new Color(0.2f, 0.2f, 0.3f))));
+        }
+
+        var sleeve = look.Sleeves == SleeveCut.Long ? top : skinMat;
         Transform Arm(string side, float x)
         {
-            var sh = Joint("Shoulder " + side, spine, new Vector3(x, 0.46f, 0));
-            Part("Upper Arm " + side, PrimitiveType.Capsule, sh, new Vector3(0, -0.15f, 0), new Vector3(0.1f, 0.16f, 0.1f), top);
-            var el = Joint("Elbow " + side, sh, new Vector3(0, -0.3f, 0));
-            Part("Forearm " + side, PrimitiveType.Capsule, el, new Vector3(0, -0.13f, 0), new Vector3(0.085f, 0.14f, 0.085f), skinMat);
-            Part("Hand " + side, PrimitiveType.Sphere, el, new Vector3(0, -0.29f, 0), new Vector3(0.1f), skinMat);
+            var sh = Joint("Shoulder " + side, spine, new Vector3(x, 0.42f, 0));
+            if (outfit)
+            {
+                Near(Part("Upper Arm " + side, FigureShapes.Limb, sh, sleeve, scale: FigureShapes.UpperArmSize));
+                if (look.Sleeves == SleeveCut.Short) Small(Part("Sleeve " + side, FigureShapes.Cuff, sh, top, new Vector3(0, 0.03f, 0), FigureShapes.SleeveSize));
+                if (look.Sleeves == SleeveCut.Puff) Small(Part("Sleeve " + side, FigureShapes.PuffSleeve, sh, top));
+            }
+            var el = Joint("Elbow " + side, sh, new Vector3(0, -0.285f, 0));
+            if (outfit)
+            {
+                Near(Part("Forearm " + side, FigureShapes.Limb, el, sleeve, scale: FigureShapes.ForearmSize));
+                Near(Part("Hand " + side, FigureShapes.Hand, el, skinMat));
+            }
+
             return sh;
         }
         Transform Leg(string side, float x)
         {
             var hip = Joint("Leg " + side, hips, new Vector3(x, -0.04f, 0));
-            var legMat = bottom is Bottom.Trousers ? lower : skinMat;
-            Part("Thigh " + side, PrimitiveType.Capsule, hip, new Vector3(0, -0.21f, 0), new Vector3(0.13f, 0.23f, 0.13f), bottom == Bottom.Shorts ? lower : legMat);
+            var covered = look.Lower is LowerCut.Trousers or LowerCut.Leggings;
+            if (outfit) Near(Part("Thigh " + side, FigureShapes.Limb, hip, covered ? lower : skinMat, scale: FigureShapes.ThighSize));
+            if (outfit && look.Lower == LowerCut.Shorts) Near(Part("Shorts " + side, FigureShapes.Cuff, hip, lower, new Vector3(0, 0.02f, 0), FigureShapes.ShortsSize));
             var knee = Joint("Knee " + side, hip, new Vector3(0, -0.42f, 0));
-            Part("Shin " + side, PrimitiveType.Capsule, knee, new Vector3(0, -0.2f, 0), new Vector3(0.11f, 0.22f, 0.11f), legMat);
-            Part("Foot " + side, PrimitiveType.Box, knee, new Vector3(0, -0.43f, 0.05f), new Vector3(0.11f, 0.07f, 0.22f), shoe);
+            if (outfit)
+            {
+                Near(Part("Shin " + side, FigureShapes.Limb, knee, covered ? lower : skinMat, scale: FigureShapes.ShinSize));
+                Near(Part("Foot " + side, FigureShapes.Shoe(look.Shoes), knee, shoe));
+            }
             return hip;
         }
-        var armL = Arm("L", -0.23f);
-        var armR = Arm("R", 0.23f);
-        var legL = Leg("L", -0.09f);
-        var legR = Leg("R", 0.09f);
+        var armL = Arm("L", -0.205f);
+        var armR = Arm("R", 0.205f);
+        var legL = Leg("L", -0.092f);
+        var legR = Leg("R", 0.092f);
 
-        switch (bottom)
+        if (outfit) switch (look.Lower)
         {
-            case Bottom.Skirt: Part("Skirt", PrimitiveType.Cone, hips, new Vector3(0, -0.12f, 0), new Vector3(0.5f, 0.34f, 0.4f), lower); break;
-            case Bottom.Dress: Part("Dress", PrimitiveType.Cone, hips, new Vector3(0, -0.2f, 0), new Vector3(0.56f, 0.52f, 0.44f), lower); break;
-            case Bottom.Gown: Part("Gown", PrimitiveType.Cone, hips, new Vector3(0, -0.4f, 0), new Vector3(0.8f, 0.96f, 0.7f), lower); break;
+            case LowerCut.MiniSkirt or LowerCut.PleatedSkirt or LowerCut.PencilSkirt or LowerCut.MidiSkirt:
+                Near(Part("Skirt", FigureShapes.Skirt(look.Lower), hips, lower)); break;
+            case LowerCut.Dress: Near(Part("Dress", FigureShapes.Skirt(look.Lower), hips, lower)); break;
+            case LowerCut.Gown or LowerCut.BallGown or LowerCut.Mermaid: Near(Part("Gown", FigureShapes.Skirt(look.Lower), hips, lower)); break;
         }
-        switch (extra)
+        foreach (var (extra, color) in outfit ? look.Extras : [])
         {
-            case Extra.Antlers:
-                Part("Antler L", PrimitiveType.Cylinder, neck, new Vector3(-0.1f, 0.38f, 0), new Vector3(0.03f, 0.1f, 0.03f), Mat(Color.Hex("#6a4422")), euler: new Vector3(0, 0, 25));
-                Part("Antler R", PrimitiveType.Cylinder, neck, new Vector3(0.1f, 0.38f, 0), new Vector3(0.03f, 0.1f, 0.03f), Mat(Color.Hex("#6a4422")), euler: new Vector3(0, 0, -25));
-                break;
-            case Extra.Snakes:
-                for (var i = 0; i < 5; i++)
-                {
-                    var a = i * MathF.PI * 2 / 5;
-                    Part("Snake " + i, PrimitiveType.Torus, neck, new Vector3(MathF.Cos(a) * 0.12f, 0.3f, MathF.Sin(a) * 0.12f), new Vector3(0.12f), Mat(Color.Hex("#4cc25a")), euler: new Vector3(90, a * MathX.Rad2Deg, 0));
-                }
-                break;
-            case Extra.WitchHat:
-                Part("Hat Brim", PrimitiveType.Cylinder, neck, new Vector3(0, 0.3f, 0), new Vector3(0.46f, 0.01f, 0.46f), Mat(Color.Hex("#1a1028")));
-                Part("Hat", PrimitiveType.Cone, neck, new Vector3(0, 0.52f, 0), new Vector3(0.26f, 0.42f, 0.26f), Mat(Color.Hex("#1a1028")), euler: new Vector3(-12, 0, 0));
-                break;
-            case Extra.Cape:
-                Part("Cape", PrimitiveType.Box, spine, new Vector3(0, 0.05f, -0.16f), new Vector3(0.5f, 1.05f, 0.03f), Mat(Color.Hex("#d8b040"), 0.6f), euler: new Vector3(-6, 0, 0));
-                break;
-            case Extra.Bow:
-                Part("Bow", PrimitiveType.Torus, spine, new Vector3(0, 0.02f, -0.12f), new Vector3(0.16f), Mat(Color.Hex("#ffe0f0")), euler: new Vector3(0, 0, 90));
-                break;
-            case Extra.Stripes:
-                Part("Stripe", PrimitiveType.Box, spine, new Vector3(0, 0.3f, 0.11f), new Vector3(0.38f, 0.05f, 0.02f), Mat(Color.White));
-                break;
-            case Extra.Tie:
-                Part("Tie", PrimitiveType.Box, spine, new Vector3(0, 0.33f, 0.115f), new Vector3(0.05f, 0.24f, 0.02f), Mat(Color.Hex("#b01830")));
-                break;
-            case Extra.Plaid:
-                Part("Plaid", PrimitiveType.Torus, hips, new Vector3(0, -0.2f, 0), new Vector3(0.42f, 0.9f, 0.36f), Mat(Color.Hex("#2a2a3a")));
-                break;
+            var r = Extra(extra, color, head, spine, hips, look);
+            // the big ones (a hat, a cape) still show far away; the trims do not
+            if (r != null) _ = extra is Content.Extra.WitchHat or Content.Extra.Cape ? Near(r) : Small(r);
         }
 
         var animator = role.AddComponent<Animator>();
         animator.Controller = animatorController ?? Controller;
-        rig.Bind(role.Transform, hips, spine, neck, armL, armR, legL, legR);
+        rig.Bind(role.Transform, hips, spine, head, armL, armR, legL, legR);
+        if (whites != null && features != null) rig.BindFace(whites, features, name);
+        rig.BindFar(farParts);
         if (collider)
         {
             var cap = root.AddComponent<CapsuleCollider>();
-            cap.Center = new Vector3(0, 0.85f, 0);
+            cap.Center = new Vector3(0, 0.9f, 0);
             cap.Radius = 0.28f;
-            cap.Height = 1.75f;
+            cap.Height = 1.85f;
         }
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Radius = ShadowRadius(body);
+        shadow.GroundY = root.Transform.Position.Y;
         return root;
     }
 
-    static void Hair(Transform head, HairType hair)
+    static MeshRenderer? Extra(Extra extra, Color color, Transform head, Transform spine, Transform hips, OutfitLook look)
     {
-        var (color, shape) = HairLook(hair);
-        var m = Mat(color, 0.45f);
-        Part("Hair", PrimitiveType.Sphere, head, new Vector3(0, 0.22f, -0.015f), new Vector3(0.28f, 0.22f, 0.28f), m);
-        switch (shape)
+        var top = look.Top;
+        switch (extra)
         {
-            case HairShape.Long:
-                Part("Hair Long", PrimitiveType.Box, head, new Vector3(0, 0.05f, -0.09f), new Vector3(0.27f, 0.42f, 0.1f), m);
-                break;
-            case HairShape.Ponytail:
-                Part("Hair Knot", PrimitiveType.Sphere, head, new Vector3(0, 0.24f, -0.16f), new Vector3(0.1f), m);
-                Part("Ponytail", PrimitiveType.Capsule, head, new Vector3(0, 0.05f, -0.2f), new Vector3(0.08f, 0.14f, 0.08f), m, euler: new Vector3(20, 0, 0));
-                break;
-            case HairShape.Crown:
-                Part("Hair Long", PrimitiveType.Box, head, new Vector3(0, 0.08f, -0.09f), new Vector3(0.26f, 0.32f, 0.08f), m);
-                Part("Crown", PrimitiveType.Cylinder, head, new Vector3(0, 0.37f, 0), new Vector3(0.2f, 0.05f, 0.2f), Mat(Color.Hex("#f2c230"), 0.9f));
-                Part("Crown Gem", PrimitiveType.Sphere, head, new Vector3(0, 0.38f, 0.1f), new Vector3(0.05f), Mat(Color.Hex("#e0205a"), 0.9f));
-                break;
-            case HairShape.Tiara:
-                Part("Hair Long", PrimitiveType.Box, head, new Vector3(0, 0.02f, -0.09f), new Vector3(0.28f, 0.46f, 0.1f), m);
-                Part("Tiara", PrimitiveType.Torus, head, new Vector3(0, 0.3f, 0.03f), new Vector3(0.22f, 0.15f, 0.22f), Mat(Color.Hex("#e8e8ff"), 0.9f), euler: new Vector3(-20, 0, 0));
-                break;
+            case Content.Extra.Antlers: return Part("Antlers", FigureShapes.Antlers, head, Mat(color, MaterialSurface.Matte, 0.2f));
+            case Content.Extra.Snakes: return Part("Snakes", FigureShapes.Snakes, head, Mat(color, MaterialSurface.Plastic, 0.6f));
+            case Content.Extra.WitchHat: return Part("Hat", FigureShapes.WitchHat, head, Cloth(color), new Vector3(0, 0.345f, -0.01f), euler: new Vector3(-8, 0, 4));
+            case Content.Extra.Cape: return Part("Cape", FigureShapes.Cape, spine, Mat(color, MaterialSurface.Fabric, 0.5f));
+            case Content.Extra.Bow: return Part("Bow", FigureShapes.Bow, spine, Mat(color, MaterialSurface.Fabric, 0.4f), new Vector3(0, 0.06f, FigureShapes.TorsoFront(top, 0.06f) + 0.012f));
+            case Content.Extra.Stripes: return Part("Stripe", FigureShapes.Stripes, spine, Cloth(color));
+            case Content.Extra.Tie: return Part("Tie", FigureShapes.Tie(top), spine, Mat(color, MaterialSurface.Fabric, 0.45f));
+            case Content.Extra.Shirt: return Part("Shirt", FigureShapes.ShirtFront, spine, Cloth(color));
+            case Content.Extra.Plaid: return Part("Plaid", FigureShapes.Plaid, hips, Cloth(color));
+            case Content.Extra.Belt when look.Lower is LowerCut.Trousers or LowerCut.Shorts or LowerCut.Leggings:
+                return Part("Belt", FigureShapes.Belt, hips, Mat(color, MaterialSurface.Plastic, 0.5f));
+            case Content.Extra.Belt: return Part("Belt", FigureShapes.Sash, spine, Mat(color, MaterialSurface.Fabric, 0.4f));
+            case Content.Extra.Garland: return Part("Garland", FigureShapes.Garland, spine, Mat(color, MaterialSurface.Matte, 0.2f));
+            case Content.Extra.Belly: return Part("Belly", FigureShapes.Belly, spine, Cloth(color));
+            default: return null;
         }
+    }
+
+    /// <summary>
+    /// Puts a fake beard (with its "Moustache") on a figure's head and returns it, with a box collider round it;
+    /// the caller puts it on the layer it taps.
+    /// </summary>
+    public static GameObject Beard(GameObject figure, Color color, string name = "Fake Beard")
+    {
+        var head = figure.Transform.FindDeep("Head") ?? figure.Transform;
+        var m = Mat(color, MaterialSurface.Matte, 0.08f);
+        var beard = Part(name, FigureShapes.Beard, head, m, FigureShapes.BeardMiddle);
+        Part("Moustache", FigureShapes.Moustache, beard.Transform, m, -FigureShapes.BeardMiddle);
+        var mesh = FigureShapes.Beard;
+        var box = beard.GameObject.AddComponent<BoxCollider>();
+        box.Center = (mesh.BoundsMin + mesh.BoundsMax) / 2;
+        box.Size = mesh.BoundsMax - mesh.BoundsMin;
+        return beard.GameObject;
     }
 
     static Transform Joint(string name, Transform parent, Vector3 local)
@@ -241,84 +246,15 @@ public static class FigureKit
         return go.Transform;
     }
 
-    static GameObject Part(string name, PrimitiveType type, Transform parent, Vector3 local, Vector3 scale, Material m, Vector3? euler = null, bool flip = false)
+    static MeshRenderer Part(string name, Mesh mesh, Transform parent, Material m, Vector3? local = null, Vector3? scale = null, Vector3? euler = null)
     {
         var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = local;
-        var size = type switch
-        {
-            PrimitiveType.Capsule or PrimitiveType.Cylinder => new Vector3(scale.X / 1f, scale.Y, scale.Z / 1f),
-            _ => scale,
-        };
-        go.Transform.LocalScale = size;
+        if (local is { } p) go.Transform.LocalPosition = p;
+        if (scale is { } s) go.Transform.LocalScale = s;
         if (euler is { } e) go.Transform.LocalEulerAngles = e;
-        if (flip) go.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
         var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Primitives.Get(type);
+        r.Mesh = mesh;
         r.SharedMaterial = m;
-        return go;
-    }
-}
-
-/// <summary>Turns the animator's states into joint angles every late frame (after the animator ran).</summary>
-public sealed class FigureRig : Component
-{
-    Transform role = null!, hips = null!, spine = null!, head = null!, armL = null!, armR = null!, legL = null!, legR = null!;
-    Transform elbowL = null!, elbowR = null!, kneeL = null!, kneeR = null!;
-    Animator? animator;
-    Vector3 hipsBase;
-    string? lastA, lastB;
-    PoseKind kindA, kindB;
-
-    /// <summary>The pose drawn on the last frame (for tests).</summary>
-    public Pose Current { get; private set; }
-
-    internal void Bind(Transform roleT, Transform hipsT, Transform spineT, Transform headT, Transform aL, Transform aR, Transform lL, Transform lR)
-    {
-        role = roleT; hips = hipsT; spine = spineT; head = headT; armL = aL; armR = aR; legL = lL; legR = lR;
-        elbowL = aL.Find("Elbow L")!; elbowR = aR.Find("Elbow R")!; kneeL = lL.Find("Knee L")!; kneeR = lR.Find("Knee R")!;
-        hipsBase = hipsT.LocalPosition;
-    }
-
-    public override void LateUpdate()
-    {
-        animator ??= GetComponent<Animator>();
-        if (animator == null || hips == null) return;
-        if (!animator.Sample(0, out var a, out var ta, out var b, out var tb, out var wb)) return;
-        if (a!.Name != lastA) { lastA = a.Name; kindA = FigurePoses.KindOf(a.Name); }
-        var pose = FigurePoses.Evaluate(kindA, ta);
-        if (b != null)
-        {
-            if (b.Name != lastB) { lastB = b.Name; kindB = FigurePoses.KindOf(b.Name); }
-            pose = Pose.Lerp(pose, FigurePoses.Evaluate(kindB, tb), wb);
-        }
-        var hold = animator.LayerCount > 1 ? animator.GetLayerWeight(1) : 0;
-        if (hold > 0)
-        {
-            var h = FigurePoses.Evaluate(PoseKind.Hold, 0);
-            pose.ArmRSwing = MathX.Lerp(pose.ArmRSwing, h.ArmRSwing, hold);
-            pose.ElbowR = MathX.Lerp(pose.ElbowR, h.ElbowR, hold);
-        }
-        Current = pose;
-        Apply(pose);
-    }
-
-    void Apply(in Pose p)
-    {
-        var tip = MathF.Max(MathF.Abs(MathF.Sin(p.TipBack * MathX.Deg2Rad)), MathF.Abs(MathF.Sin(p.TipSide * MathX.Deg2Rad)));
-        role.LocalPosition = new Vector3(0, 0.13f * tip, 0);
-        role.LocalRotation = MathX.FromEuler(-p.TipBack, 0, p.TipSide);
-        hips.LocalPosition = hipsBase + new Vector3(0, p.HipLift, 0);
-        hips.LocalRotation = MathX.FromEuler(0, p.HipYaw, p.HipRoll);
-        spine.LocalRotation = MathX.FromEuler(p.Lean, p.SpineTwist, -p.HipRoll * 0.5f);
-        head.LocalRotation = MathX.FromEuler(p.HeadNod, p.HeadTurn, p.HeadTilt);
-        armL.LocalRotation = MathX.FromEuler(p.ArmLSwing, 0, -p.ArmLOut);
-        armR.LocalRotation = MathX.FromEuler(p.ArmRSwing, 0, p.ArmROut);
-        elbowL.LocalRotation = MathX.FromEuler(-p.ElbowL, 0, 0);
-        elbowR.LocalRotation = MathX.FromEuler(-p.ElbowR, 0, 0);
-        legL.LocalRotation = MathX.FromEuler(p.LegLSwing, 0, 0);
-        legR.LocalRotation = MathX.FromEuler(p.LegRSwing, 0, 0);
-        kneeL.LocalRotation = MathX.FromEuler(p.KneeL, 0, 0);
-        kneeR.LocalRotation = MathX.FromEuler(p.KneeR, 0, 0);
+        return r;
     }
 }

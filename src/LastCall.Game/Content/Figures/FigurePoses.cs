@@ -6,8 +6,11 @@ namespace LastCall.Game.Content;
 public enum PoseKind
 {
     Stand, Walk, Run, Happy, HappyWalk, Sad, SadWalk, Scare, Talk, Dance, Sit, SitDodge, Push, Drink, Mixing,
-    Clap, Angry, Point, Wave, Die, Fall, Lie, Dizzy, Turn, Jump, Hold,
+    Clap, Angry, Point, Wave, Die, Fall, Lie, Dizzy, Turn, Jump, Hold, Electrified,
 }
+
+/// <summary>What a face shows.</summary>
+public enum FaceMood { Calm, Smile, Cheer, Sad, Angry, Shock, Talk, Dizzy, Out, Wink, Sleep }
 
 /// <summary>Joint angles in degrees (and a hip lift in units) of one moment of a figure.</summary>
 public struct Pose
@@ -94,6 +97,44 @@ public static class FigurePoses
     /// <summary>Whether a kind loops when it is its own state (walks, stands, dances) or plays once.</summary>
     public static bool Loops(PoseKind k) => k is not (PoseKind.Scare or PoseKind.Die or PoseKind.Fall or PoseKind.Turn or PoseKind.Lie or PoseKind.Jump);
 
+    /// <summary>The mood a kind of movement wears on the face.</summary>
+    public static FaceMood MoodOf(PoseKind k) => k switch
+    {
+        PoseKind.Happy or PoseKind.HappyWalk or PoseKind.Jump or PoseKind.Clap => FaceMood.Cheer,
+        PoseKind.Dance or PoseKind.Mixing or PoseKind.Drink => FaceMood.Smile,
+        PoseKind.Sad or PoseKind.SadWalk => FaceMood.Sad,
+        PoseKind.Angry or PoseKind.Push => FaceMood.Angry,
+        PoseKind.Scare or PoseKind.SitDodge or PoseKind.Electrified or PoseKind.Fall => FaceMood.Shock,
+        PoseKind.Talk => FaceMood.Talk,
+        PoseKind.Dizzy => FaceMood.Dizzy,
+        PoseKind.Die => FaceMood.Out,
+        PoseKind.Lie => FaceMood.Sleep,
+        PoseKind.Wave => FaceMood.Wink,
+        _ => FaceMood.Calm,
+    };
+
+    /// <summary>The face of a mood at clip time t; a blink shuts open eyes for a moment.</summary>
+    public static FaceLook FaceOf(FaceMood mood, float t, bool blink)
+    {
+        var f = mood switch
+        {
+            FaceMood.Smile => new FaceLook(mood, EyeLook.Open, BrowShape.Calm, MouthShape.Smile),
+            FaceMood.Cheer => new FaceLook(mood, EyeLook.Happy, BrowShape.Raised, MouthShape.Cheer),
+            FaceMood.Sad => new FaceLook(mood, EyeLook.Narrow, BrowShape.Sad, MouthShape.Frown),
+            FaceMood.Angry => new FaceLook(mood, EyeLook.Narrow, BrowShape.Angry, MouthShape.Grit),
+            FaceMood.Shock => new FaceLook(mood, EyeLook.Wide, BrowShape.Raised, MouthShape.Open),
+            // the mouth opens and shuts a few times a clip
+            FaceMood.Talk => new FaceLook(mood, EyeLook.Open, BrowShape.Calm, MathF.Sin(t * MathF.PI * 2 * 4) > 0 ? MouthShape.Talk : MouthShape.Calm),
+            FaceMood.Dizzy => new FaceLook(mood, EyeLook.Sleepy, BrowShape.Sad, MouthShape.Wavy),
+            FaceMood.Out => new FaceLook(mood, EyeLook.Out, BrowShape.Sad, MouthShape.Open),
+            FaceMood.Sleep => new FaceLook(mood, EyeLook.Shut, BrowShape.Calm, MouthShape.Calm),
+            FaceMood.Wink => new FaceLook(mood, EyeLook.Wink, BrowShape.Raised, MouthShape.Smile),
+            _ => new FaceLook(mood, EyeLook.Open, BrowShape.Calm, MouthShape.Calm),
+        };
+        if (blink && FigureShapes.Openness(f.Eyes) > 0 && f.Eyes != EyeLook.Wink) f = f with { Eyes = EyeLook.Shut };
+        return f;
+    }
+
     /// <summary>The pose of a kind at clip time t (0..1 through the clip).</summary>
     public static Pose Evaluate(PoseKind kind, float t)
     {
@@ -124,7 +165,7 @@ public static class FigurePoses
                 p.HeadNod = -12; p.KneeL = p.KneeR = 15 * MathF.Abs(MathF.Cos(w * 2));
                 break;
             case PoseKind.Sad:
-                p.Lean = 18; p.HeadNod = 35; p.ArmLOut = p.ArmROut = 2; p.HeadTurn = 8 * s; p.KneeL = p.KneeR = 6;
+                p.Lean = 18; p.HeadNod = 24; p.ArmLOut = p.ArmROut = 2; p.HeadTurn = 8 * s; p.KneeL = p.KneeR = 6;
                 break;
             case PoseKind.Scare:
             {
@@ -211,6 +252,15 @@ public static class FigurePoses
             case PoseKind.Hold:
                 p.ArmRSwing = -60; p.ElbowR = 70; p.ArmLOut = 8; p.ElbowL = 12;
                 break;
+            case PoseKind.Electrified:
+            {
+                // stiff, arms flung out, shaking fast
+                var j = MathF.Sin(w * 9);
+                var k2 = MathF.Sin(w * 13 + 1);
+                p.ArmLOut = p.ArmROut = 55 + 12 * j; p.ArmLSwing = -20 + 10 * k2; p.ArmRSwing = -20 - 10 * k2; p.ElbowL = p.ElbowR = 25 + 15 * k2;
+                p.Lean = -6 + 4 * j; p.HeadNod = -14 + 6 * k2; p.HeadTilt = 8 * j; p.HipLift = 0.02f * MathF.Abs(j); p.KneeL = p.KneeR = 12 + 6 * k2;
+                break;
+            }
         }
         // everyone breathes: no pose stands perfectly still
         p.HeadNod += 1.5f * s;

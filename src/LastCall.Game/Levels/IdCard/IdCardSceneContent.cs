@@ -105,8 +105,8 @@ public static class IdCardSceneContent
         main.BB = IdCardFaceLayout.BuildIntro(canvas.Transform);
 
         // ---- the queue
-        var kx = Particles("KX", DoorBurst.Fading(Color.Hex("#ffe14f"), Palette.Yes), euler: new Vector3(-90, 0, 0));
-        var sx = Particles("SX", DoorBurst.Fading(Palette.No, Color.Hex("#5a5a6a")), euler: new Vector3(-90, 0, 0));
+        var kx = Particles("KX", EffectLooks.Admit(DoorBurst), euler: new Vector3(-90, 0, 0));
+        var sx = Particles("SX", EffectLooks.Reject(DoorBurst), euler: new Vector3(-90, 0, 0));
         for (var i = 0; i < Guests.Length; i++)
         {
             var g = BuildGuest(Guests[i], i, sticker.Transform);
@@ -137,14 +137,11 @@ public static class IdCardSceneContent
         guest._PhotoSprite = Portraits.Draw(d.Name + " Photo", d.Photo);
         if (guest is IDCard_Kid kid)
         {
-            go.Transform.LocalScale = new Vector3(0.84f); // a tall kid, but the beard still shows over the card
+            go.Transform.LocalScale = new Vector3(0.92f); // a tall kid, so the beard shows over the card
             kid._Sticker = sticker;
-            var head = go.Transform.FindDeep("Head")!;
-            var beard = Prop("Fake Beard", PrimitiveType.Box, new Vector3(0, 0.07f, 0.11f), scale: new Vector3(0.26f, 0.17f, 0.09f), material: Lit("Beard", "#5a3418", 0.1f), parent: head);
-            beard.GameObject.Layer = Layers.Tappable;
-            beard.AddComponent<BoxCollider>();
+            var beard = FigureKit.Beard(go, Color.Hex("#5a3418"));
+            beard.Layer = Layers.Tappable;
             kid._Beard = beard.Transform;
-            Prop("Moustache", PrimitiveType.Box, new Vector3(0, 0.12f, 0.05f), scale: new Vector3(0.9f, 0.25f, 0.8f), material: Lit("Beard", "#5a3418", 0.1f), parent: beard.Transform);
         }
         return guest;
     }
@@ -160,7 +157,7 @@ public static class IdCardSceneContent
         var pavement = Lit("Pavement", "#4a4258", 0.2f);
         var street = Lit("Street", "#1f1c2a", 0.5f);
         var brick = Lit("Brick", "#5a2a36", 0.1f);
-        var brass = Lit("Brass", "#d8b040", 0.9f);
+        var brass = Dressing.Metal("Brass", Color.Hex("#d8b040"), 0.9f);
         Prop("Pavement", PrimitiveType.Box, new Vector3(0, -0.05f, 1.8f), scale: new Vector3(30, 0.1f, 6), material: pavement).AddComponent<BoxCollider>();
         Prop("Kerb", PrimitiveType.Box, new Vector3(0, -0.02f, -1.2f), scale: new Vector3(30, 0.12f, 0.25f), material: Lit("Kerb", "#6a6478"));
         Prop("Street", PrimitiveType.Box, new Vector3(0, -0.12f, -6f), scale: new Vector3(30, 0.1f, 9.6f), material: street);

@@ -54,7 +54,7 @@ public static class MixingWineScene_Content
         for (var i = 0; i < 3; i++) main.WineBottle.Add(BuildBottle(level.Transform, bottleColors[i], new Vector3(BottleX[i], Top, 0.1f)));
         main.WineGlassObject = Resources.Load<Prefab>(GlassPrefab);
         main.wineGlassPoint = Props.Point(level.Transform, "Wine Glass Point", GlassPlace);
-        Props.Solid(level.Transform, "Glass Coaster", PrimitiveType.Cylinder, localPosition: GlassPlace + new Vector3(0, 0.003f, 0), size: new Vector3(0.22f, 0.006f, 0.22f), material: Props.Mat("Coaster", Palette.Neon, 0.2f, unlit: true));
+        Props.Solid(level.Transform, "Glass Coaster", PrimitiveType.Cylinder, localPosition: GlassPlace + new Vector3(0, 0.003f, 0), size: new Vector3(0.22f, 0.006f, 0.22f), material: Dressing.Neon("Coaster", Palette.Neon));
         main._MixingCup = BuildCup(level.Transform);
         BuildHand(level.Transform, main);
         BuildEffects(level.Transform, main);
@@ -75,9 +75,9 @@ public static class MixingWineScene_Content
     {
         Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -1.5f), size: new Vector3(10, 0.1f, 10), material: Props.Mat("Floor", Color.Hex("#2b1d2e"), 0.5f));
         Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, -4.2f), size: new Vector3(10, 4, 0.2f), material: Props.Mat("Wall", Palette.Plum, 0.1f));
-        var neon = Props.Mat("Neon Sign", Palette.Neon, 0.1f, unlit: true);
+        var neon = Dressing.Neon("Neon Sign", Palette.Neon);
         Props.Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.55f, -4.05f), size: new Vector3(1.8f, 0.08f, 0.04f), material: neon);
-        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 2.95f, -4.05f), size: new Vector3(0.7f, 0.7f, 0.7f), material: Props.Mat("Neon Ring", Palette.Cyan, 0.1f, unlit: true), rotation: MathX.FromEuler(90, 0, 0));
+        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 2.95f, -4.05f), size: new Vector3(0.7f, 0.7f, 0.7f), material: Dressing.Neon("Neon Ring", Palette.Cyan, 1f), rotation: MathX.FromEuler(90, 0, 0));
         Props.Solid(parent, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(3.5f, 2, -1.5f), size: new Vector3(0.2f, 4, 6), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
         Props.Solid(parent, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-3.5f, 2, -1.5f), size: new Vector3(0.2f, 4, 6), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
         Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: new Vector3(0, 0, 0), color: Color.Hex("#ffe6c8"), intensity: 1.0f);
@@ -107,9 +107,9 @@ public static class MixingWineScene_Content
         col.Size = new Vector3(0.17f, 0.36f, 0.17f);
 
         var body = new GameObject("Wine Bottle Body", root.Transform);
-        var liquor = Props.Mat("Liquor " + color, MixingWineColors.GetColor(color), 0.7f);
-        var dark = Props.Mat("Bottle Cap", Palette.Ink, 0.5f);
-        var label = Props.Mat("Bottle Label", Palette.Cream, 0.1f);
+        var liquor = Dressing.Glass("Liquor " + color, MixingWineColors.GetColor(color), 1f);
+        var dark = Dressing.Metal("Bottle Cap", Palette.Ink, 0.7f);
+        var label = Dressing.Fabric("Bottle Label", Palette.Cream, 0.1f);
         Props.Solid(body.Transform, "Glass", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.11f, 0), size: new Vector3(0.11f, 0.22f, 0.11f), material: liquor);
         Props.Solid(body.Transform, "Shoulder", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.22f, 0), size: new Vector3(0.11f, 0.07f, 0.11f), material: liquor);
         Props.Solid(body.Transform, "Neck", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.27f, 0), size: new Vector3(0.04f, 0.1f, 0.04f), material: liquor);
@@ -130,7 +130,7 @@ public static class MixingWineScene_Content
         var root = new GameObject("Mixing Cup", parent);
         root.Transform.LocalPosition = CupPlace;
         var cup = root.AddComponent<MixingWineScene_MixingCup>();
-        var steel = Props.Mat("Shaker Steel", new Color(0.72f, 0.75f, 0.82f), 0.9f);
+        var steel = Dressing.Metal("Shaker Steel", new Color(0.72f, 0.75f, 0.82f), 0.9f);
         Props.Solid(root.Transform, "Cup Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.008f, 0), size: new Vector3(0.14f, 0.016f, 0.14f), material: Props.Mat("Shaker Base", new Color(0.7f, 0.72f, 0.8f), 0.9f));
         Props.Solid(root.Transform, "Cup Body", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.13f, 0), size: new Vector3(0.15f, 0.26f, 0.15f), material: steel);
         Props.Solid(root.Transform, "Cup Rim", PrimitiveType.Torus, localPosition: new Vector3(0, 0.26f, 0), size: new Vector3(0.15f, 0.1f, 0.15f), material: Props.Mat("Shaker Rim", new Color(0.85f, 0.86f, 0.92f), 0.9f));
@@ -144,7 +144,7 @@ public static class MixingWineScene_Content
         Props.Solid(lid.Transform, "Lid Top", PrimitiveType.Cone, localPosition: new Vector3(0, 0.38f, 0), size: new Vector3(0.12f, 0.08f, 0.12f), material: Props.Mat("Lid", new Color(0.72f, 0.74f, 0.82f), 0.9f));
         cup.lidObject = lid;
         cup.FXParent = Props.Point(root.Transform, "FX Parent", new Vector3(0, 0.27f, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
-        var burst = Props.Particles("Mix FX", MixBurst.Fading(Palette.Gold, Palette.Neon), new Vector3(0, 0.45f, 0), parent: root.Transform);
+        var burst = Props.Particles("Mix FX", EffectLooks.Mix(MixBurst), new Vector3(0, 0.45f, 0), parent: root.Transform);
         burst.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         cup.FX = burst;
         return cup;
@@ -217,7 +217,7 @@ public static class MixingWineScene_Content
         water.AddComponent<MixingWineScene_Stream>().line = line;
         main.waterFX = water;
 
-        var spray = Props.Particles("Spray FX", Spray, parent: parent);
+        var spray = Props.Particles("Spray FX", EffectLooks.Splash(Spray), parent: parent);
         spray.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         main.sprayFX = spray.GameObject;
     }
@@ -230,14 +230,11 @@ public static class MixingWineScene_Content
         col.Center = new Vector3(0, GlassHeight / 2, 0);
         col.Size = new Vector3(GlassRadius * 2, GlassHeight, GlassRadius * 2);
         var glass = go.AddComponent<MixingWineScene_WineGlass>();
-        var rim = Props.Mat("Glass Rim", new Color(0.86f, 0.95f, 1f), 0.95f);
+        var wall = Dressing.Glass("Glass", new Color(0.86f, 0.95f, 1f), 0.22f);
+        var rim = Dressing.Glass("Glass Rim", new Color(0.9f, 0.97f, 1f), 1f);
         Props.Solid(go.Transform, "Glass Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.006f, 0), size: new Vector3(GlassRadius * 2, 0.012f, GlassRadius * 2), material: rim);
+        Props.Solid(go.Transform, "Glass Wall", PrimitiveType.Cylinder, localPosition: new Vector3(0, GlassHeight / 2, 0), size: new Vector3(GlassRadius * 2.04f, GlassHeight, GlassRadius * 2.04f), material: wall);
         Props.Solid(go.Transform, "Glass Rim", PrimitiveType.Torus, localPosition: new Vector3(0, GlassHeight, 0), size: new Vector3(GlassRadius * 2.1f, 0.05f, GlassRadius * 2.1f), material: rim);
-        for (var i = 0; i < 8; i++)
-        {
-            var a = i * MathF.PI / 4;
-            Props.Solid(go.Transform, "Glass Edge " + i, PrimitiveType.Cylinder, localPosition: new Vector3(MathF.Cos(a) * GlassRadius, GlassHeight / 2, MathF.Sin(a) * GlassRadius), size: new Vector3(0.006f, GlassHeight, 0.006f), material: rim);
-        }
         glass.wineObjectParent = Props.Point(go.Transform, "Wine Object Parent", new Vector3(0, 0.012f, 0));
         glass.FXParent = Props.Point(go.Transform, "FX Parent", new Vector3(0, GlassHeight, 0), MathX.LookRotation(Vector3.UnitY, -Vector3.UnitZ));
         glass.wineWaterObject = Resources.Load<Prefab>(LayerPrefab);
@@ -250,7 +247,7 @@ public static class MixingWineScene_Content
         var go = new GameObject("Wine Water", parent);
         var layer = go.AddComponent<MixingWineScene_WineWater>();
         const float unit = GlassInner / MixingWineScene_WineWater.FullHeight;
-        layer.wineColor = Props.Solid(go.Transform, "Liquid", PrimitiveType.Cylinder, localPosition: new Vector3(0, unit / 2, 0), size: new Vector3(GlassRadius * 1.8f, unit, GlassRadius * 1.8f), material: Props.Mat("Liquid", Color.White, 0.6f));
+        layer.wineColor = Props.Solid(go.Transform, "Liquid", PrimitiveType.Cylinder, localPosition: new Vector3(0, unit / 2, 0), size: new Vector3(GlassRadius * 1.8f, unit, GlassRadius * 1.8f), material: Dressing.Liquid("Liquid", Color.White));
         layer.wineFollowPoint = Props.Point(go.Transform, "Wine Follow Point", new Vector3(0, unit, 0));
         go.Transform.LocalScale = new Vector3(1, 0, 1);
         return go;

@@ -23,15 +23,7 @@ public static class MixingWineScene_Guest
         var fx = new GameObject("FX Wine", root.Transform);
         fx.Transform.LocalPosition = new Vector3(0, 2.05f, 0);
         fx.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var sparkle = fx.AddComponent<ParticleSystem>();
-        sparkle.StartColor = Palette.Gold;
-        sparkle.EndColor = Palette.Neon.WithAlpha(0);
-        sparkle.StartSpeed = 0.9f;
-        sparkle.StartSize = 0.07f;
-        sparkle.EndSize = 0.02f;
-        sparkle.EmissionRate = 30f;
-        sparkle.SpreadAngle = 60f;
-        sparkle.StartLifetime = 0.9f;
+        EffectLooks.Served(ParticlePreset.Stream with { Speed = 0.9f, Rate = 30f, Spread = 60f, Lifetime = 0.9f }).ApplyTo(fx.AddComponent<ParticleSystem>());
         Props.Solid(fx.Transform, "Glow", PrimitiveType.Sphere, localPosition: Vector3.Zero, size: new Vector3(0.12f), material: Props.Mat("Yes Glow", Palette.Yes, 0.5f, unlit: true));
         npc.FXWine = fx;
         return npc;

@@ -97,6 +97,6 @@ public sealed class MixingWineScene_WineWater : Component
         if (renderer == null) return;
         var m = renderer.Material;
         m.SetColor("_Color0", color);
-        m.Color = color;
+        m.Color = color.WithAlpha(m.Color.A); // a see-through drink keeps its opacity
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Content;
 using LastCall.Game.Core;
 
 namespace LastCall.Game.Levels.Stage;
@@ -14,18 +15,10 @@ public static class StageElectricFX
     {
         var root = new GameObject(StageCharacter.ElectricFXName, parent);
         root.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
-        var sparks = root.AddComponent<ParticleSystem>();
-        sparks.StartSpeed = 2.2f;
-        sparks.SpeedVariation = 0.6f;
-        sparks.SpreadAngle = 90;
-        sparks.EmissionRate = 60;
-        sparks.StartLifetime = 0.35f;
-        sparks.StartSize = 0.05f;
-        sparks.EndSize = 0.2f;
-        sparks.GravityModifier = 0.5f;
-        sparks.StartColor = Color.Hex("#e8fbff");
-        sparks.EndColor = Color.Hex("#3fd0ff").WithAlpha(0);
-        sparks.Additive = true;
+        EffectLooks.Sparks(ParticlePreset.Stream with
+        {
+            Speed = 2.2f, SpeedVariation = 0.6f, Spread = 90, Rate = 60, Lifetime = 0.35f, Size = 0.05f, EndSize = 0.2f, Gravity = 0.5f,
+        }).ApplyTo(root.AddComponent<ParticleSystem>());
         var look = root.AddComponent<StageBoltLook>();
         var boltMat = new Material("Bolt", Color.Hex("#bff4ff")) { Unlit = true, Emission = Color.Hex("#7fe8ff") };
         for (var i = 0; i < 4; i++)

@@ -18,7 +18,7 @@ public static class StageFigures
         ("Idle M", 2f, true, PoseKind.Stand), ("Idle W", 2f, true, PoseKind.Stand),
         ("Happy Idle M", 1.3f, true, PoseKind.Dance), ("Happy Idle W", 1.4f, true, PoseKind.Dance),
         ("Nervously Look Around", 2f, true, PoseKind.Scare), ("Angry Gesture", 1.4f, true, PoseKind.Angry),
-        ("Yeah Look", 1.5f, true, PoseKind.Wave), ("电待机", 0.5f, true, PoseKind.Dizzy), ("电死", 1.2f, false, PoseKind.Die),
+        ("Yeah Look", 1.5f, true, PoseKind.Wave), ("电待机", 0.5f, true, PoseKind.Electrified), ("电死", 1.2f, false, PoseKind.Die),
         ("地板灯", 2f, true, PoseKind.Point), ("音响", 2f, true, PoseKind.Point), ("左右看", 2f, true, PoseKind.Talk),
     };
 

@@ -25,39 +25,39 @@ public static class StageSceneContent
 
     // ---- the rig's effects ----
     /// <summary>The haze in a spot light's beam: slow to spread, wide at the end.</summary>
-    static readonly ParticlePreset BeamHaze = ParticlePreset.Stream with
+    static readonly ParticlePreset BeamHaze = EffectLooks.Haze(ParticlePreset.Stream with
     {
         Speed = 5f, SpeedVariation = 0.05f, Lifetime = 1.1f, LifetimeVariation = 0.05f, Size = 0.25f, EndSize = 4.5f, Spread = 4, Rate = 24,
-    };
+    });
     /// <summary>The glitter rising from the LED floor.</summary>
-    static readonly ParticlePreset Glitter = ParticlePreset.Stream with
+    static readonly ParticlePreset Glitter = EffectLooks.Glitter(ParticlePreset.Stream with
     {
         Speed = 1.2f, Spread = 80, Rate = 40, Lifetime = 2.2f, Size = 0.07f, EndSize = 0.3f,
         StartColor = Color.Hex("#ffe8ff"), EndColor = Palette.Cyan.WithAlpha(0),
-    };
+    });
     /// <summary>A laser head's glow (its beams are lines); played when the lasers are on.</summary>
     static readonly ParticlePreset LaserGlow = ParticlePreset.Stream with
     {
         PlayOnAwake = false, Speed = 0.4f, Rate = 20, Lifetime = 0.4f, Size = 0.12f, EndSize = 0.2f,
     };
     /// <summary>The notes out of a speaker while the music plays.</summary>
-    static readonly ParticlePreset Notes = ParticlePreset.Stream with
+    static readonly ParticlePreset Notes = EffectLooks.Notes(ParticlePreset.Stream with
     {
         PlayOnAwake = false, Speed = 1.6f, Spread = 40, Rate = 8, Lifetime = 1.8f, Size = 0.18f, EndSize = 1.4f,
         StartColor = Palette.Gold, EndColor = Palette.Neon.WithAlpha(0),
-    };
+    });
     /// <summary>The overload's sparks at the desk.</summary>
-    static readonly ParticlePreset Sparks = ParticlePreset.Stream with
+    static readonly ParticlePreset Sparks = EffectLooks.Sparks(ParticlePreset.Stream with
     {
         PlayOnAwake = false, Speed = 1.4f, SpeedVariation = 0.6f, Spread = 70, Rate = 90, Lifetime = 0.45f, Size = 0.025f, EndSize = 0.3f,
-        Gravity = 0.6f, StartColor = Color.Hex("#fff6a0"), EndColor = Palette.Cyan.WithAlpha(0), Additive = true,
-    };
+        Gravity = 0.6f,
+    });
     /// <summary>The dry ice over the stage's edge when the night is won.</summary>
-    static readonly ParticlePreset DryIceFog = ParticlePreset.Stream with
+    static readonly ParticlePreset DryIceFog = EffectLooks.Haze(ParticlePreset.Stream with
     {
         Speed = 1.3f, Spread = 60, Rate = 30, Lifetime = 3.5f, Size = 0.6f, EndSize = 5f, Gravity = 0.02f,
         StartColor = new Color(0.95f, 0.92f, 1f, 0.35f), EndColor = new Color(0.8f, 0.7f, 1f, 0f), MaxParticles = 200,
-    };
+    });
 
     static readonly (HairType Hair, BodyType Body, bool Man)[] crowd =
     {
@@ -367,14 +367,17 @@ public static class StageSceneContent
     static void BuildDesk(StageMasterConsole hub, int switchLayer, out FloorLEDController knob, out SoundController toggle,
         out LightController lightSlider, out LaserController laserSlider)
     {
-        var booth = new Material("Booth", Color.Hex("#1a1422")) { Gloss = 0.4f };
-        var top = new Material("Desk Top", Color.Hex("#24202c")) { Gloss = 0.6f };
-        var metal = new Material("Console Metal", Color.Hex("#3a3644")) { Gloss = 0.85f };
+        var booth = Dressing.Plastic("Booth", Color.Hex("#1a1422"), 0.4f);
+        var top = Dressing.Plastic("Desk Top", Color.Hex("#2a2434"), 0.7f);
+        var metal = Dressing.Metal("Console Metal", Color.Hex("#4a4658"));
         Prop("DJ Booth", PrimitiveType.Box, Desk + new Vector3(0, -0.5f, 0.05f), scale: new Vector3(1.6f, 0.9f, 1.1f), material: booth);
         Prop("DJ Desk Top", PrimitiveType.Box, Desk + new Vector3(0, -0.03f, 0.05f), scale: new Vector3(1.0f, 0.06f, 1.0f), material: top);
         Prop("Console Plate", PrimitiveType.Box, Desk + new Vector3(0, 0.005f, -0.05f), scale: new Vector3(0.7f, 0.01f, 0.62f), material: metal);
         var deskRim = Glow("Desk Rim", Color.Hex("#1a1422"), Palette.Neon, 3f, unlit: true);
         var rim = Prop("Desk Base Light", PrimitiveType.Box, Desk + new Vector3(0, -0.07f, -0.46f), scale: new Vector3(1.0f, 0.02f, 0.02f), material: deskRim);
+        // the console plate's lit edge: where the hands go
+        var deskRoot = new GameObject("Desk Edges").Transform;
+        Dressing.LitFrame(deskRoot, "Plate Edge", Desk + new Vector3(0, 0.012f, -0.05f), new Vector2(0.7f, 0.62f), Dressing.Neon("Plate Edge", Palette.Neon * 0.8f), 0.008f);
         var bulbOff = Color.Hex("#2a2430");
 
         Material Lamp(string name, Color lit) => Glow(name, bulbOff, lit, fullAt: 1f, pending: Palette.Alarm * 0.35f, unlit: true);
@@ -383,6 +386,7 @@ public static class StageSceneContent
             handle.Layer = switchLayer;
             var box = handle.AddComponent<BoxCollider>();
             box.Size = size;
+            Dressing.Pressable(handle, 1 << switchLayer, depth: 0.004f);
             return handle;
         }
 
@@ -455,12 +459,19 @@ public static class StageSceneContent
         var slot = new Material("Slider Slot", Color.Hex("#0a080e"));
         Prop("Slot", PrimitiveType.Box, new Vector3(0, 0, (SliderStops[0] + SliderStops[^1]) / 2), scale: new Vector3(0.018f, 0.004f, SliderStops[^1] - SliderStops[0] + 0.04f), material: slot, parent: track.Transform);
         Prop("Danger Zone", PrimitiveType.Box, new Vector3(0, 0.001f, SliderStops[^1]), scale: new Vector3(0.05f, 0.003f, 0.06f), material: new Material("Danger", Palette.Alarm) { Unlit = true, Emission = Palette.Alarm * 0.6f }, parent: track.Transform);
+        // the slot's lit sides, brighter while the handle is held
+        var slotFrom = SliderStops[0] - 0.02f;
+        var slotTo = SliderStops[^1] + 0.02f;
+        var edgeLook = Dressing.Neon(name + " Slot Edge", lit * 0.55f);
+        var edge = Dressing.LitEdge(track.Transform, "Slot Edge L", new Vector3(-0.014f, 0.001f, slotFrom), new Vector3(-0.014f, 0.001f, slotTo), edgeLook, 0.005f);
+        Dressing.LitEdge(track.Transform, "Slot Edge R", new Vector3(0.014f, 0.001f, slotFrom), new Vector3(0.014f, 0.001f, slotTo), edgeLook, 0.005f);
         var carriage = new GameObject(name + " Carriage", track.Transform);
         carriage.Transform.LocalPosition = new Vector3(0, 0, SliderStops[0]);
         var handle = Prop(name + " Handle", PrimitiveType.Box, new Vector3(0, 0.02f, 0), scale: new Vector3(0.075f, 0.03f, 0.04f), material: lamp("Fader", lit), parent: carriage.Transform);
         Prop("Fader Grip", PrimitiveType.Box, new Vector3(0, 0.6f, 0), scale: new Vector3(1.05f, 0.25f, 0.25f), material: new Material("Grip", Color.White) { Unlit = true }, parent: handle.Transform);
         handle.GameObject.Layer = switchLayer;
         handle.GameObject.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 3f, 2.4f);
+        Dressing.Pressable(handle.GameObject, 1 << switchLayer, depth: 0.004f, edge: edge);
         slider.switchObject = handle.Transform;
         for (var i = 1; i < SliderStops.Length; i++)
         {

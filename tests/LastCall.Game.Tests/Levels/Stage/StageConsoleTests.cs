@@ -39,6 +39,34 @@ public class StageConsoleTests
         Engine.SceneManager.ActiveScene.Roots.Select(o => o.GetComponent<StageNPC>()).OfType<StageNPC>().ToList();
 
     [Fact]
+    public void A_control_sinks_and_its_slot_lights_up_while_pressed_and_comes_back_when_let_go()
+    {
+        using var h = Playing(out var c, out _);
+        var handle = c.Light.switchObject!;
+        var press = handle.GameObject.GetComponent<PressLook>()!;
+        var edge = press.Edge!.SharedMaterial;
+        var rest = handle.LocalPosition.Y;
+        var restGlow = edge.Emission;
+        h.Press(Screen(handle.Position));
+        h.Step(2);
+        Assert.True(press.Pressed);
+        Assert.True(handle.LocalPosition.Y < rest);
+        Assert.True(edge.Emission.R + edge.Emission.G > restGlow.R + restGlow.G);
+        h.Release();
+        h.Step(2);
+        Assert.False(press.Pressed);
+        Assert.Equal(rest, handle.LocalPosition.Y, 5);
+        Assert.Equal(restGlow, edge.Emission);
+        // a press that starts elsewhere leaves the knob up
+        var knob = c.Knob.switchObject!;
+        var knobRest = knob.LocalPosition.Y;
+        h.Press(Screen(handle.Position));
+        h.Step(2);
+        Assert.Equal(knobRest, knob.LocalPosition.Y, 5);
+        h.Release();
+    }
+
+    [Fact]
     public void A_slider_does_not_slide_while_game_time_stands_still()
     {
         using var h = Playing(out var c, out var hub);
