@@ -37,13 +37,13 @@ public static class BuyBeerScene_Content
 
     static readonly ParticlePreset BeerStream = ParticlePreset.Stream with
     {
-        PlayOnAwake = false, Rate = 90, Speed = 1.4f, SpeedVariation = 0.1f, Spread = 3, Gravity = 0.6f, Size = 0.03f, EndSize = 0.8f, Lifetime = 0.22f,
+        PlayOnAwake = false, Shape = ParticleShape.Puff, Rate = 90, Speed = 1.4f, SpeedVariation = 0.1f, Spread = 3, Gravity = 0.6f, Size = 0.03f, EndSize = 0.8f, Lifetime = 0.22f,
         StartColor = Drinks.Beer, EndColor = Drinks.Beer,
     };
 
     static readonly ParticlePreset Foam = ParticlePreset.Stream with
     {
-        PlayOnAwake = false, Rate = 30, Speed = 0.15f, Spread = 50, Gravity = -0.05f, Size = 0.025f, EndSize = 1.6f, Lifetime = 0.6f,
+        PlayOnAwake = false, Shape = ParticleShape.Puff, Rate = 30, Speed = 0.15f, Spread = 50, Gravity = -0.05f, Size = 0.025f, EndSize = 1.6f, Lifetime = 0.6f,
         StartColor = Drinks.Foam, EndColor = Drinks.Foam.WithAlpha(0),
     };
 
@@ -99,8 +99,7 @@ public static class BuyBeerScene_Content
         Drinks.AnimatorOf(bartender)?.Play("Idle", 0, 0.2f);
         main.RoleObject = bartender;
 
-        var fx = Props.Particles("Wine FX", Cheers, RolePoint + new Vector3(0, 2.1f, 0), euler: new Vector3(-90, 0, 0), parent: level.Transform);
-        fx.Shape = ParticleShape.Strip;
+        var fx = Props.Particles("Wine FX", EffectLooks.Confetti(Cheers), RolePoint + new Vector3(0, 2.1f, 0), euler: new Vector3(-90, 0, 0), parent: level.Transform);
         main._WineFX = fx;
     }
 
@@ -118,11 +117,11 @@ public static class BuyBeerScene_Content
 
     static void BuildRoom(Transform parent)
     {
-        Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(-2, -0.05f, 0), size: new Vector3(12, 0.1f, 12), material: new Material("Floor", Color.Hex("#3a2418")) { Gloss = 0.4f, Surface = MaterialSurface.Wood });
+        Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(-2, -0.05f, 0), size: new Vector3(12, 0.1f, 12), material: Dressing.Wood("Floor", Color.Hex("#3a2418"), 0.4f));
         Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(-5.5f, 2, 0), size: new Vector3(0.2f, 4, 12), material: Props.Mat("Wall", Palette.Plum, 0.1f));
         Props.Solid(parent, "Side Wall", PrimitiveType.Box, localPosition: new Vector3(-2, 2, -4.2f), size: new Vector3(12, 4, 0.2f), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
-        Props.Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(-5.35f, 2.6f, 0.1f), size: new Vector3(0.04f, 0.08f, 2.4f), material: Props.Glow("Neon Sign", Palette.Gold));
-        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(-5.35f, 3.05f, 0.1f), size: new Vector3(0.7f, 0.7f, 0.7f), material: Props.Glow("Neon Ring", Palette.Cyan), rotation: MathX.FromEuler(0, 0, 90));
+        Props.Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(-5.35f, 2.6f, 0.1f), size: new Vector3(0.04f, 0.08f, 2.4f), material: Dressing.Neon("Neon Sign", Palette.Gold));
+        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(-5.35f, 3.05f, 0.1f), size: new Vector3(0.7f, 0.7f, 0.7f), material: Dressing.Neon("Neon Ring", Palette.Cyan), rotation: MathX.FromEuler(0, 0, 90));
         Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(3, 4, 1), lookAt: Vector3.Zero, color: Color.Hex("#ffe6c8"), intensity: 1.0f);
         Props.Light(parent, "Bar Lamp", LightType.Point, position: new Vector3(0.3f, 2.3f, 0.1f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.3f, range: 4.5f);
     }
@@ -133,11 +132,11 @@ public static class BuyBeerScene_Content
         var root = new GameObject("Beer Cachine", parent);
         root.Transform.LocalPosition = TapPlace;
         var tap = root.AddComponent<BuyBeerScene_BeerCachine>();
-        var chrome = new Material("Tap Brass", Color.Hex("#d9a441")) { Gloss = 0.9f, Surface = MaterialSurface.Metal };
-        var dark = new Material("Drip Tray", Color.Hex("#2a2a30")) { Gloss = 0.7f, Surface = MaterialSurface.Metal };
+        var chrome = Dressing.Metal("Tap Brass", Color.Hex("#d9a441"), 0.9f);
+        var dark = Dressing.Metal("Drip Tray", Color.Hex("#2a2a30"), 0.7f);
         Props.Solid(root.Transform, "Drip Tray", PrimitiveType.Box, localPosition: new Vector3(0, 0.01f, 0), size: new Vector3(0.26f, 0.02f, 0.26f), material: dark);
         Props.Solid(root.Transform, "Column", PrimitiveType.Cylinder, localPosition: new Vector3(-0.12f, 0.22f, 0), size: new Vector3(0.09f, 0.44f, 0.09f), material: chrome);
-        var badge = new Material("Tap Badge", Drinks.Beer) { Gloss = 0.8f, Surface = MaterialSurface.Plastic, Emission = Drinks.Beer * 0.35f };
+        var badge = Dressing.Neon("Tap Badge", Drinks.Beer, glow: 0.4f);
         Props.Solid(root.Transform, "Beer Window", PrimitiveType.Cylinder, localPosition: new Vector3(-0.07f, 0.3f, 0), size: new Vector3(0.09f, 0.012f, 0.09f), material: badge, rotation: MathX.FromEuler(0, 0, 90));
         Props.Solid(root.Transform, "Arm", PrimitiveType.Cylinder, localPosition: new Vector3(-0.06f, 0.42f, 0), size: new Vector3(0.04f, 0.14f, 0.04f), material: chrome, rotation: MathX.FromEuler(0, 0, 90));
         Props.Solid(root.Transform, "Spout", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.38f, 0), size: new Vector3(0.035f, 0.08f, 0.035f), material: chrome);
@@ -147,14 +146,13 @@ public static class BuyBeerScene_Content
         // the lever turns about its mount's x, which runs along the counter: pulled, its handle tips towards the bartender
         var mount = Props.Point(root.Transform, "Lever Mount", new Vector3(-0.12f, 0.45f, 0), MathX.FromEuler(0, 90, 0));
         var lever = new GameObject("Off On Object", mount);
-        var handle = new Material("Lever Handle", Palette.Gold) { Gloss = 0.6f, Surface = MaterialSurface.Plastic };
+        var handle = Dressing.Plastic("Lever Handle", Palette.Gold, 0.6f);
         Props.Solid(lever.Transform, "Lever Stem", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.05f, 0), size: new Vector3(0.018f, 0.1f, 0.018f), material: chrome);
         Props.Solid(lever.Transform, "Lever Handle", PrimitiveType.Capsule, localPosition: new Vector3(0, 0.16f, 0), size: new Vector3(0.045f, 0.14f, 0.045f), material: handle);
-        Props.Solid(lever.Transform, "Lever Knob", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.24f, 0), size: new Vector3(0.06f), material: Props.Glow("Lever Knob", Palette.Neon));
+        Props.Solid(lever.Transform, "Lever Knob", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.24f, 0), size: new Vector3(0.06f), material: Dressing.Neon("Lever Knob", Palette.Neon));
         tap.OffOnObject = lever.Transform;
 
         var stream = Props.Particles("Water FX", BeerStream, new Vector3(0, 0.34f, 0), euler: new Vector3(90, 0, 0), parent: root.Transform);
-        stream.Shape = ParticleShape.Puff;
         tap.waterFX = stream;
         return tap;
     }
@@ -166,9 +164,9 @@ public static class BuyBeerScene_Content
         root.Transform.LocalPosition = place + new Vector3(0, ShelfHeight, 0);
         var shelf = root.AddComponent<BuyBeerScene_CupWarehouse>();
         shelf._CupSize = size;
-        var wood = new Material("Shelf Wood", Color.Hex("#8a5a34")) { Gloss = 0.3f, Surface = MaterialSurface.Wood };
+        var wood = Dressing.Wood("Shelf Wood", Color.Hex("#8a5a34"), 0.3f);
         Props.Solid(root.Transform, "Stand", PrimitiveType.Box, localPosition: new Vector3(0, -ShelfHeight / 2, 0), size: new Vector3(0.2f, ShelfHeight, 0.22f), material: wood);
-        Props.Solid(root.Transform, "Stand Trim", PrimitiveType.Box, localPosition: new Vector3(-0.101f, -ShelfHeight / 2, 0), size: new Vector3(0.004f, 0.03f, 0.22f), material: Props.Glow("Shelf Trim", Palette.Gold));
+        Props.Solid(root.Transform, "Stand Trim", PrimitiveType.Box, localPosition: new Vector3(-0.101f, -ShelfHeight / 2, 0), size: new Vector3(0.004f, 0.03f, 0.22f), material: Dressing.Neon("Shelf Trim", Palette.Gold));
         var col = root.AddComponent<BoxCollider>();
         col.Center = new Vector3(0, 0.1f, 0);
         col.Size = new Vector3(0.22f, 0.32f, 0.26f);
@@ -191,20 +189,19 @@ public static class BuyBeerScene_Content
         var go = new GameObject("Cup " + size, parent);
         var cup = go.AddComponent<BuyBeerScene_Cup>();
         cup._CupSize = size;
-        Props.Solid(go.Transform, "Glass Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.006f, 0), size: new Vector3(r * 2, 0.012f, r * 2), material: Drinks.GlassMat("Cup Base", 0.55f));
-        Props.Solid(go.Transform, "Glass", PrimitiveType.Cylinder, localPosition: new Vector3(0, h / 2, 0), size: new Vector3(r * 2, h, r * 2), material: Drinks.GlassMat("Cup Glass", 0.22f));
+        Props.Solid(go.Transform, "Glass Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.006f, 0), size: new Vector3(r * 2, 0.012f, r * 2), material: Dressing.Glass("Cup Base", Drinks.ClearGlass, 1f));
+        Props.Solid(go.Transform, "Glass", PrimitiveType.Cylinder, localPosition: new Vector3(0, h / 2, 0), size: new Vector3(r * 2, h, r * 2), material: Dressing.Glass("Cup Glass", Drinks.ClearGlass, Drinks.ThinGlass));
         var beer = new GameObject("Beer", go.Transform);
         beer.Transform.LocalPosition = new Vector3(0, 0.012f, 0);
         // a unit-high column standing on its foot, scaled in height by the cup with the fill
-        var beerMat = Drinks.LiquidMat("Cup Beer", Drinks.Beer, 0.92f);
+        var beerMat = Dressing.Liquid("Cup Beer", Drinks.Beer, 0.92f);
         cup.beerRender = Props.Solid(beer.Transform, "Beer Liquid", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.5f, 0), size: new Vector3(r * 1.8f, 1f, r * 1.8f), material: beerMat);
         cup.beer = beer.Transform;
         var head = new GameObject("Foam Head", go.Transform);
-        Props.Solid(head.Transform, "Foam", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.012f, 0), size: new Vector3(r * 1.86f, 0.024f, r * 1.86f), material: Drinks.LiquidMat("Cup Foam", Drinks.Foam, 1f));
+        Props.Solid(head.Transform, "Foam", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.012f, 0), size: new Vector3(r * 1.86f, 0.024f, r * 1.86f), material: Dressing.Liquid("Cup Foam", Drinks.Foam, 1f));
         cup.foamHead = head.Transform;
         cup.innerHeight = h - 0.04f;
         var foam = Props.Particles("Water FX", Foam, new Vector3(0, h, 0), euler: new Vector3(-90, 0, 0), parent: go.Transform);
-        foam.Shape = ParticleShape.Puff;
         cup.waterFX = foam;
         return go;
     }

@@ -12,13 +12,9 @@ namespace LastCall.Game.Levels.DrinksKit;
 /// </summary>
 public static class Drinks
 {
-    /// <summary>The clear glass of the glassware: see-through, shaded as glass.</summary>
-    public static Material GlassMat(string name, float alpha = 0.28f) =>
-        new(name, new Color(0.86f, 0.94f, 1f, alpha)) { Gloss = 0.95f, Surface = MaterialSurface.Glass, Transparent = true };
-
-    /// <summary>A drink in a glass: a liquid, see-through unless <paramref name="alpha"/> is 1.</summary>
-    public static Material LiquidMat(string name, Color color, float alpha = 0.85f) =>
-        new(name, color.WithAlpha(alpha)) { Gloss = 0.8f, Surface = MaterialSurface.Liquid, Transparent = alpha < 1 };
+    /// <summary>The tint of clear glass: a glass's thin wall is see-through, its rim, foot and stem thick and solid.</summary>
+    public static readonly Color ClearGlass = new(0.86f, 0.95f, 1f);
+    public const float ThinGlass = 0.22f;
 
     /// <summary>Red wine.</summary>
     public static readonly Color Wine = Color.Hex("#8e1030");
@@ -30,16 +26,13 @@ public static class Drinks
 
     /// <summary>
     /// A guest: a figure of the kit at <paramref name="position"/> facing +z turned by <paramref name="yaw"/>, on a
-    /// soft shadow, with a walking agent when asked. Its animator is on the first child.
+    /// soft shadow (the kit's), with a walking agent when asked. Its animator is on the first child.
     /// </summary>
     public static GameObject Guest(Transform? parent, string name, HairType hair, BodyType body, Vector3 position, int skin,
         float yaw = 0, bool walks = false, AnimatorController? controller = null)
     {
         var root = FigureKit.Create(name, hair, body, position, parent, skin, controller);
         root.Transform.Rotation = MathX.FromEuler(0, yaw, 0);
-        var shadow = root.AddComponent<BlobShadow>();
-        shadow.Radius = 0.42f;
-        shadow.GroundY = position.Y;
         if (walks)
         {
             var nav = root.AddComponent<NavAgent>();
@@ -68,12 +61,12 @@ public static class Drinks
     {
         var root = new GameObject(name, parent).Transform;
         root.LocalPosition = localPosition;
-        var glass = GlassMat("Wine Glass", 0.18f);
-        var clear = GlassMat("Wine Glass Stem", 0.6f);
+        var glass = Dressing.Glass("Wine Glass", ClearGlass, ThinGlass);
+        var clear = Dressing.Glass("Wine Glass Stem", ClearGlass, 1f);
         var h = height;
         Props.Solid(root, "Foot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.004f, 0), size: new Vector3(h * 0.45f, 0.008f, h * 0.45f), material: clear);
         Props.Solid(root, "Stem", PrimitiveType.Cylinder, localPosition: new Vector3(0, h * 0.22f, 0), size: new Vector3(h * 0.06f, h * 0.44f, h * 0.06f), material: clear);
-        Props.Solid(root, "Wine", PrimitiveType.Sphere, localPosition: new Vector3(0, h * 0.6f, 0), size: new Vector3(h * 0.5f, h * 0.34f, h * 0.5f), material: LiquidMat("Red Wine", Wine, 1f));
+        Props.Solid(root, "Wine", PrimitiveType.Sphere, localPosition: new Vector3(0, h * 0.6f, 0), size: new Vector3(h * 0.5f, h * 0.34f, h * 0.5f), material: Dressing.Liquid("Red Wine", Wine, 0.95f));
         Props.Solid(root, "Bowl", PrimitiveType.Sphere, localPosition: new Vector3(0, h * 0.7f, 0), size: new Vector3(h * 0.58f, h * 0.62f, h * 0.58f), material: glass);
         Props.Solid(root, "Rim", PrimitiveType.Torus, localPosition: new Vector3(0, h * 0.98f, 0), size: new Vector3(h * 0.42f, h * 0.12f, h * 0.42f), material: clear);
         return root;

@@ -31,12 +31,12 @@ public static class GiveWineScene_Content
 
     static readonly ParticlePreset Trail = ParticlePreset.Stream with
     {
-        Rate = 40, Speed = 0.05f, Spread = 60, Size = 0.05f, EndSize = 0.2f, Lifetime = 0.5f, StartColor = Palette.Cream.WithAlpha(0.5f), EndColor = Palette.Cream.WithAlpha(0),
+        Shape = ParticleShape.Puff, Rate = 40, Speed = 0.05f, Spread = 60, Size = 0.05f, EndSize = 0.2f, Lifetime = 0.5f, StartColor = Palette.Cream.WithAlpha(0.5f), EndColor = Palette.Cream.WithAlpha(0),
     };
 
     static readonly ParticlePreset Sip = ParticlePreset.Stream with
     {
-        Rate = 14, Speed = 0.25f, Spread = 25, Size = 0.02f, EndSize = 0.6f, Lifetime = 0.7f, Gravity = -0.05f, StartColor = Palette.Gold, EndColor = Palette.Gold.WithAlpha(0),
+        Shape = ParticleShape.Sparkle, Rate = 14, Speed = 0.25f, Spread = 25, Size = 0.02f, EndSize = 0.6f, Lifetime = 0.7f, Gravity = -0.05f, StartColor = Palette.Gold, EndColor = Palette.Gold.WithAlpha(0),
     };
 
     static readonly ParticlePreset Cheers = ParticlePreset.Burst with
@@ -97,8 +97,7 @@ public static class GiveWineScene_Content
             var face = spot + new Vector3(0, 1.55f, 0);
             var side = across ? -1 : 1;
             npc._Camera = Props.View("Close Up " + (i + 1), face + new Vector3(side * 1.9f, 0.1f, 0.75f), lookAt: face + new Vector3(0, -0.3f, 0), fieldOfView: 40, nearClip: 0.05f, active: false).GameObject;
-            var fx = Props.Particles("Cheer FX", Cheers, new Vector3(0, 2.1f, 0), euler: new Vector3(-90, 0, 0), parent: go.Transform);
-            fx.Shape = ParticleShape.Strip;
+            var fx = Props.Particles("Cheer FX", EffectLooks.Confetti(Cheers), new Vector3(0, 2.1f, 0), euler: new Vector3(-90, 0, 0), parent: go.Transform);
             npc.FX = fx;
             main.NPC.Add(npc);
         }
@@ -110,8 +109,8 @@ public static class GiveWineScene_Content
         Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, -6.2f), size: new Vector3(10, 4, 0.2f), material: Props.Mat("Wall", Palette.Plum, 0.1f));
         Props.Solid(parent, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(2.2f, 2, -2), size: new Vector3(0.2f, 4, 14), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
         Props.Solid(parent, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-2.4f, 2, -2), size: new Vector3(0.2f, 4, 14), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
-        Props.Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.7f, -6.05f), size: new Vector3(1.8f, 0.08f, 0.04f), material: Props.Glow("Neon Sign", Palette.Neon));
-        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 3.1f, -6.05f), size: new Vector3(0.7f, 0.7f, 0.7f), material: Props.Glow("Neon Ring", Palette.Cyan), rotation: MathX.FromEuler(90, 0, 0));
+        Props.Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.7f, -6.05f), size: new Vector3(1.8f, 0.08f, 0.04f), material: Dressing.Neon("Neon Sign", Palette.Neon));
+        Props.Solid(parent, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 3.1f, -6.05f), size: new Vector3(0.7f, 0.7f, 0.7f), material: Dressing.Neon("Neon Ring", Palette.Cyan), rotation: MathX.FromEuler(90, 0, 0));
         Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: new Vector3(0, 0, -2), color: Color.Hex("#ffe6c8"), intensity: 1.0f);
         for (var i = 0; i < 3; i++)
             Props.Light(parent, "Bar Lamp " + i, LightType.Point, position: new Vector3(0, 2.3f, -0.3f - i * 1.6f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.0f, range: 3.5f);
@@ -122,7 +121,7 @@ public static class GiveWineScene_Content
     {
         var counter = Props.BarCounter(parent, new Vector3(0, 0, 0.45f - CounterLength / 2), new Vector3(LaneWidth + 0.1f, Top - 0.04f, CounterLength));
         counter.GetComponent<BoxCollider>()!.Friction = GiveWineScene.Friction;
-        var brass = new Material("Rail Brass", Palette.Gold) { Gloss = 0.9f, Surface = MaterialSurface.Metal };
+        var brass = Dressing.Metal("Rail Brass", Palette.Gold, 0.9f);
         var zMid = 0.45f - CounterLength / 2;
         for (var side = -1; side <= 1; side += 2)
         {
@@ -150,9 +149,9 @@ public static class GiveWineScene_Content
         var col = go.AddComponent<BoxCollider>();
         col.Size = new Vector3(BaseWidth, BaseHeight, BaseWidth);
         col.Friction = GiveWineScene.Friction;
-        var wood = new Material("Coaster", Color.Hex("#c9873e")) { Gloss = 0.4f, Surface = MaterialSurface.Wood };
+        var wood = Dressing.Wood("Coaster", Color.Hex("#c9873e"), 0.4f);
         Props.Solid(go.Transform, "Coaster", PrimitiveType.Cylinder, localPosition: Vector3.Zero, size: new Vector3(BaseWidth, BaseHeight, BaseWidth), material: wood);
-        Props.Solid(go.Transform, "Coaster Ring", PrimitiveType.Torus, localPosition: new Vector3(0, BaseHeight / 2, 0), size: new Vector3(BaseWidth * 0.78f, 0.04f, BaseWidth * 0.78f), material: Props.Glow("Coaster Ring", Palette.Neon));
+        Props.Solid(go.Transform, "Coaster Ring", PrimitiveType.Torus, localPosition: new Vector3(0, BaseHeight / 2, 0), size: new Vector3(BaseWidth * 0.78f, 0.04f, BaseWidth * 0.78f), material: Dressing.Neon("Coaster Ring", Palette.Neon));
         return body;
     }
 
@@ -168,7 +167,7 @@ public static class GiveWineScene_Content
         col.Center = new Vector3(0, 0.1f, 0);
         var plate = new Material("Zone", Palette.Yes.WithAlpha(0.45f)) { Unlit = true, Transparent = true, Glow = 0.6f, Emission = Palette.Yes * 0.6f };
         Props.Solid(go.Transform, "Zone Plate", PrimitiveType.Box, localPosition: new Vector3(0, -BaseHeight / 2 + 0.003f, 0), size: new Vector3(LaneWidth - 0.02f, 0.004f, ZoneDepth), material: plate);
-        var edge = Props.Glow("Zone Edge", Palette.Yes);
+        var edge = Dressing.Neon("Zone Edge", Palette.Yes);
         for (var s = -1; s <= 1; s += 2)
             Props.Solid(go.Transform, s < 0 ? "Zone Edge Near" : "Zone Edge Far", PrimitiveType.Box, localPosition: new Vector3(0, -BaseHeight / 2 + 0.005f, s * ZoneDepth / 2), size: new Vector3(LaneWidth - 0.02f, 0.006f, 0.02f), material: edge);
         return zone;
@@ -209,11 +208,9 @@ public static class GiveWineScene_Content
         col.Size = new Vector3(0.08f, 0.16f, 0.08f);
         col.Center = new Vector3(0, 0.09f, 0);
         var glass = Drinks.WineGlass(go.Transform, "Wine Glass", new Vector3(0, BaseHeight / 2, 0), height: 0.17f);
-        if (glass.Find("Wine")?.GameObject.GetComponent<MeshRenderer>() is { } wine) wine.SharedMaterial = Drinks.LiquidMat("Drink", drink, 1f);
+        if (glass.Find("Wine")?.GameObject.GetComponent<MeshRenderer>() is { } wine) wine.SharedMaterial = Dressing.Liquid("Drink", drink, 1f);
         var trail = Props.Particles("Trail", Trail, new Vector3(0, -BaseHeight / 2 + 0.01f, 0.06f), euler: new Vector3(0, 0, 0), parent: go.Transform);
-        trail.Shape = ParticleShape.Puff;
         var sip = Props.Particles("Sip", Sip, new Vector3(0, 0.17f, 0), euler: new Vector3(-90, 0, 0), parent: go.Transform);
-        sip.Shape = ParticleShape.Sparkle;
         sip.GameObject.SetActive(false);
         return go;
     }

@@ -47,8 +47,8 @@ public static class GuessGlassScene_Content
 
         var row = new GameObject("Cups", level.Transform).Transform;
         row.LocalPosition = Row;
-        var red = new Material("Party Cup", Color.Hex("#d8263a")) { Gloss = 0.55f, Surface = MaterialSurface.Plastic };
-        var inside = new Material("Party Cup Inside", Color.Hex("#f4efe8")) { Gloss = 0.3f, Surface = MaterialSurface.Plastic };
+        var red = Dressing.Plastic("Party Cup", Color.Hex("#d8263a"), 0.55f);
+        var inside = Dressing.Plastic("Party Cup Inside", Color.Hex("#f4efe8"), 0.3f);
         for (var i = 0; i < CupCount; i++)
         {
             var x = (i - (CupCount - 1) / 2f) * CupSpacing;
@@ -62,26 +62,25 @@ public static class GuessGlassScene_Content
         main._Ani?.Play("Idle", 0, 0.3f);
         main.roleWineParent = Drinks.Hand(guest);
 
-        var fx = Props.Particles("FX Wine", Confetti, GuestSpot + new Vector3(0, 2.1f, 0.2f), euler: new Vector3(-90, 0, 0), parent: level.Transform);
-        fx.Shape = ParticleShape.Strip;
+        var fx = Props.Particles("FX Wine", EffectLooks.Confetti(Confetti), GuestSpot + new Vector3(0, 2.1f, 0.2f), euler: new Vector3(-90, 0, 0), parent: level.Transform);
         main.FXWine = fx;
         main.caption = LevelCaption.Build("Guess Glass Caption");
     }
 
     static void BuildRoom(Transform parent)
     {
-        Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -1.5f), size: new Vector3(10, 0.1f, 10), material: Props.Mat("Floor", Color.Hex("#2b1d2e"), 0.5f));
+        Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -1.5f), size: new Vector3(10, 0.1f, 10), material: Dressing.Wood("Floor", Color.Hex("#2b1d2e"), 0.5f));
         Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, -3.2f), size: new Vector3(10, 4, 0.2f), material: Props.Mat("Wall", Palette.Plum, 0.1f));
-        var shelf = new Material("Back Shelf", Color.Hex("#4a2a1e")) { Gloss = 0.3f, Surface = MaterialSurface.Wood };
+        var shelf = Dressing.Wood("Back Shelf", Color.Hex("#4a2a1e"), 0.3f);
         Props.Solid(parent, "Back Shelf", PrimitiveType.Box, localPosition: new Vector3(0, 1.45f, -3.0f), size: new Vector3(3.4f, 0.05f, 0.3f), material: shelf);
         Props.Solid(parent, "Back Shelf High", PrimitiveType.Box, localPosition: new Vector3(0, 2.0f, -3.0f), size: new Vector3(3.4f, 0.05f, 0.3f), material: shelf);
         for (var i = 0; i < 9; i++)
         {
             var tint = i % 3 == 0 ? Palette.Amber : i % 3 == 1 ? Palette.Cyan : Palette.Neon;
-            var m = new Material("Back Bottle", tint.WithAlpha(0.8f)) { Gloss = 0.9f, Surface = MaterialSurface.Glass, Transparent = true };
+            var m = Dressing.Glass("Back Bottle", tint, 1f);
             Props.Solid(parent, "Back Bottle " + i, PrimitiveType.Cylinder, localPosition: new Vector3(-1.5f + i * 0.37f, 1.6f + (i % 2) * 0.55f, -2.98f), size: new Vector3(0.1f, 0.26f, 0.1f), material: m);
         }
-        Props.Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.55f, -3.05f), size: new Vector3(1.6f, 0.06f, 0.04f), material: Props.Glow("Neon Sign", Palette.Neon));
+        Props.Solid(parent, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.55f, -3.05f), size: new Vector3(1.6f, 0.06f, 0.04f), material: Dressing.Neon("Neon Sign", Palette.Neon));
         Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: Vector3.Zero, color: Color.Hex("#ffe6c8"), intensity: 1.0f);
         Props.Light(parent, "Bar Lamp", LightType.Point, position: new Vector3(0, 2.2f, 0.5f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.3f, range: 4f);
     }

@@ -24,7 +24,7 @@ public static class OpenChampagneScene_Content
 
     static readonly ParticlePreset Spray = ParticlePreset.Stream with
     {
-        Rate = 70, Speed = 9f, SpeedVariation = 0.08f, Spread = 2.5f, Gravity = 0.5f, Size = 0.035f, EndSize = 2.2f, Lifetime = 1.1f,
+        Shape = ParticleShape.Puff, Rate = 70, Speed = 9f, SpeedVariation = 0.08f, Spread = 2.5f, Gravity = 0.5f, Size = 0.035f, EndSize = 2.2f, Lifetime = 1.1f,
         StartColor = Drinks.Champagne, EndColor = Palette.Cream.WithAlpha(0), MaxParticles = 200,
     };
 
@@ -35,7 +35,7 @@ public static class OpenChampagneScene_Content
 
     static readonly ParticlePreset Bubbles = ParticlePreset.Stream with
     {
-        Rate = 8, Speed = 0.25f, Spread = 35, Gravity = -0.04f, Size = 0.05f, EndSize = 1.4f, Lifetime = 1.4f, StartColor = Palette.Cream.WithAlpha(0.9f), EndColor = Palette.Cyan.WithAlpha(0),
+        Shape = ParticleShape.Sparkle, Rate = 8, Speed = 0.25f, Spread = 35, Gravity = -0.04f, Size = 0.05f, EndSize = 1.4f, Lifetime = 1.4f, StartColor = Palette.Cream.WithAlpha(0.9f), EndColor = Palette.Cyan.WithAlpha(0),
     };
 
     static readonly ParticlePreset Confetti = ParticlePreset.Stream with
@@ -72,7 +72,6 @@ public static class OpenChampagneScene_Content
             var follow = Props.Point(go.Transform, "Item Follow", new Vector3(0, 1.95f, 0));
             npc.itemFollow = follow;
             var bubbles = Props.Particles("Bubble Effect", Bubbles, Vector3.Zero, euler: new Vector3(-90, 0, 0), parent: follow);
-            bubbles.Shape = ParticleShape.Sparkle;
             npc.BubbleEffect = bubbles.GameObject;
             go.AddComponent<OpenChampagneScene_RayCollider>()._NPC = npc;
             main._NPC.Add(npc);
@@ -84,17 +83,16 @@ public static class OpenChampagneScene_Content
 
     static void BuildRoom(Transform parent)
     {
-        Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -1), size: new Vector3(10, 0.1f, 10), material: new Material("Floor", Color.Hex("#24162e")) { Gloss = 0.6f });
+        Props.Solid(parent, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -1), size: new Vector3(10, 0.1f, 10), material: Dressing.Plastic("Floor", Color.Hex("#24162e"), 0.6f));
         Props.Solid(parent, "Dance Floor", PrimitiveType.Box, localPosition: new Vector3(0, 0.002f, -2.1f), size: new Vector3(4.2f, 0.004f, 2.6f), material: new Material("Dance Floor", Palette.Violet.WithAlpha(0.35f)) { Unlit = true, Transparent = true });
         Props.Solid(parent, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2, -4.6f), size: new Vector3(10, 4, 0.2f), material: Props.Mat("Wall", Palette.Plum, 0.1f));
         Props.Solid(parent, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(3.4f, 2, -1), size: new Vector3(0.2f, 4, 10), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
         Props.Solid(parent, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-3.4f, 2, -1), size: new Vector3(0.2f, 4, 10), material: Props.Mat("Side Wall", Palette.Velvet, 0.1f));
-        Props.Solid(parent, "Banner", PrimitiveType.Box, localPosition: new Vector3(0, 2.9f, -4.45f), size: new Vector3(3.0f, 0.1f, 0.04f), material: Props.Glow("Party Neon", Palette.Gold));
-        var mirror = new Material("Disco Ball", new Color(0.85f, 0.86f, 0.95f)) { Gloss = 1f, Surface = MaterialSurface.Metal };
+        Props.Solid(parent, "Banner", PrimitiveType.Box, localPosition: new Vector3(0, 2.9f, -4.45f), size: new Vector3(3.0f, 0.1f, 0.04f), material: Dressing.Neon("Party Neon", Palette.Gold));
+        var mirror = Dressing.Metal("Disco Ball", new Color(0.85f, 0.86f, 0.95f), 1f);
         Props.Solid(parent, "Disco Ball", PrimitiveType.Sphere, localPosition: new Vector3(0, 3.1f, -2.2f), size: new Vector3(0.45f), material: mirror);
         Props.Solid(parent, "Disco Cord", PrimitiveType.Cylinder, localPosition: new Vector3(0, 3.6f, -2.2f), size: new Vector3(0.02f, 0.6f, 0.02f), material: Props.Mat("Cord", Palette.Ink));
-        var confetti = Props.Particles("Confetti", Confetti, new Vector3(0, 3.4f, -2.2f), euler: new Vector3(90, 0, 0), parent: parent);
-        confetti.Shape = ParticleShape.Strip;
+        var confetti = Props.Particles("Confetti", EffectLooks.Confetti(Confetti), new Vector3(0, 3.4f, -2.2f), euler: new Vector3(90, 0, 0), parent: parent);
         Props.Light(parent, "Sun", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: new Vector3(0, 0, -2), color: Color.Hex("#ffe6c8"), intensity: 0.9f);
         Props.Light(parent, "Pink Lamp", LightType.Point, position: new Vector3(1.6f, 2.6f, -1.2f), lookAt: Vector3.Zero, color: Palette.Neon, intensity: 1.2f, range: 5f);
         Props.Light(parent, "Cyan Lamp", LightType.Point, position: new Vector3(-1.6f, 2.6f, -1.2f), lookAt: Vector3.Zero, color: Palette.Cyan, intensity: 1.1f, range: 5f);
@@ -117,8 +115,8 @@ public static class OpenChampagneScene_Content
         main._Camera = aim;
 
         // the arm: a shoulder joint that pitches, an elbow that turns, the hand and the bottle pointing ahead and a little up
-        var sleeve = Props.Mat("Sleeve", Color.Hex("#2a2a3a"), 0.2f);
-        var skin = Props.Mat("Hand", Color.Hex("#f0c39a"), 0.2f);
+        var sleeve = Dressing.Fabric("Sleeve", Color.Hex("#2a2a3a"));
+        var skin = FigureKit.SkinMaterial(0);
         var handX = Props.Point(viewGo.Transform, "Hand X", new Vector3(0.1f, -0.2f, 0.2f));
         Props.Solid(handX, "Upper Arm", PrimitiveType.Capsule, localPosition: new Vector3(0, 0, 0.06f), size: new Vector3(0.09f, 0.2f, 0.09f), material: sleeve, rotation: MathX.FromEuler(90, 0, 0));
         var handY = Props.Point(handX, "Hand Y", new Vector3(0, 0.02f, 0.17f));
@@ -128,8 +126,8 @@ public static class OpenChampagneScene_Content
 
         var bottle = Props.Point(handY, "Bottle", new Vector3(-0.01f, 0.02f, 0.05f), MathX.FromEuler(-10, -1.5f, 0));
         bottle.LocalScale = new Vector3(0.72f);
-        var green = new Material("Champagne Bottle", Color.Hex("#1f5a32").WithAlpha(0.92f)) { Gloss = 0.95f, Surface = MaterialSurface.Glass, Transparent = true };
-        var foil = new Material("Foil", Palette.Gold) { Gloss = 0.9f, Surface = MaterialSurface.Metal };
+        var green = Dressing.Glass("Champagne Bottle", Color.Hex("#1f5a32"), 1f);
+        var foil = Dressing.Metal("Foil", Palette.Gold, 0.9f);
         var along = MathX.FromEuler(90, 0, 0);
         Props.Solid(bottle, "Bottle Body", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0, 0.05f), size: new Vector3(0.085f, 0.2f, 0.085f), material: green, rotation: along);
         Props.Solid(bottle, "Bottle Shoulder", PrimitiveType.Sphere, localPosition: new Vector3(0, 0, 0.15f), size: new Vector3(0.085f, 0.085f, 0.07f), material: green);
@@ -141,14 +139,13 @@ public static class OpenChampagneScene_Content
         aim._FX = spout;
         var spray = Props.Particles("Spray FX", Spray, Vector3.Zero, euler: new Vector3(-90, 0, 0), parent: spout);
         spray.GameObject.Tag = OpenChampagneScene.SprayTag;
-        spray.Shape = ParticleShape.Puff;
         spray.CollisionEnabled = true;
         spray.CollidesWith = Layers.TappableMask;
         spray.LifetimeLoss = 1f;
         spray.Bounce = 0;
         main._FX = spray;
 
-        var splash = Props.Particles("Spatter FX", Splash, Vector3.Zero, euler: new Vector3(-90, 0, 0), parent: null);
+        var splash = Props.Particles("Spatter FX", EffectLooks.Splash(Splash), Vector3.Zero, euler: new Vector3(-90, 0, 0), parent: null);
         aim.spatterFX = splash.Transform;
     }
 }
