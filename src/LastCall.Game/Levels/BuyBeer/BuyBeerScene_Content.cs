@@ -95,7 +95,7 @@ public static class BuyBeerScene_Content
             main._npc.Add(npc);
         }
 
-        var bartender = Drinks.Guest(level.Transform, "Bartender", HairType.青色短发, BodyType.灰衬衫黑裙子, new Vector3(1.05f, 0, 0.15f), skin: 0, yaw: -90);
+        var bartender = Drinks.Guest(level.Transform, "Bartender", HairType.青色短发, BodyType.灰衬衫黑裙子, new Vector3(0.75f, 0, -0.95f), skin: 0, yaw: -60);
         Drinks.AnimatorOf(bartender)?.Play("Idle", 0, 0.2f);
         main.RoleObject = bartender;
 
@@ -107,10 +107,10 @@ public static class BuyBeerScene_Content
     {
         var camera = Props.MainCamera(Palette.Night, new CameraBlend(CameraBlendStyle.EaseInOut, 0.6f), fieldOfView: 50, nearClip: 0.1f);
         main.mainCamera = camera;
-        var all = Props.View("All Scene Camera", new Vector3(2.9f, 2.55f, 0.2f), lookAt: new Vector3(-0.8f, 0.98f, 0.2f), fieldOfView: 60, nearClip: 0.1f);
+        var all = Props.View("All Scene Camera", new Vector3(2.5f, 2.35f, 1.1f), lookAt: new Vector3(-0.9f, 1.05f, 0.05f), fieldOfView: 60, nearClip: 0.1f);
         main.AllSceneCamera = all.GameObject;
         main.LookCamera = Props.View("Look Camera", new Vector3(1.95f, 2.0f, 0.22f), lookAt: new Vector3(-0.9f, 1.32f, 0.1f), fieldOfView: 50, nearClip: 0.1f, active: false).GameObject;
-        main.CupCamera = Props.View("Cup Camera", new Vector3(1.5f, 1.8f, ShelfZ[1]), lookAt: new Vector3(ShelfX, Top + 0.1f, ShelfZ[1]), fieldOfView: 50, nearClip: 0.1f, active: false).GameObject;
+        main.CupCamera = Props.View("Cup Camera", new Vector3(1.75f, 1.85f, ShelfZ[1]), lookAt: new Vector3(ShelfX, Top + 0.1f, ShelfZ[1]), fieldOfView: 50, nearClip: 0.1f, active: false).GameObject;
         main.BeerCamera = Props.View("Beer Camera", new Vector3(1.3f, 1.62f, TapPlace.Z + 0.04f), lookAt: new Vector3(TapPlace.X, Top + 0.26f, TapPlace.Z), fieldOfView: 45, nearClip: 0.1f, active: false).GameObject;
         camera.Transform.SetPositionAndRotation(all.Transform.Position, all.Transform.Rotation);
     }

@@ -180,7 +180,7 @@ public static class GiveWineScene_Content
         var arrow = root.AddComponent<GiveWineScene_Arrow>();
         arrow._Main = main;
         arrow.Arrow = root.Transform;
-        arrow.FollowPoint = Props.Point(coaster, "Follow Point", new Vector3(0, -BaseHeight / 2 + 0.006f, 0));
+        arrow.FollowPoint = Props.Point(coaster, "Follow Point", Vector3.Zero); // the coaster sinks a little into the counter at rest: its middle lies just over the top
         arrow.T = Props.Point(parent, "T", Vector3.Zero);
         var stretch = new GameObject("Arrow Object", root.Transform).Transform;
         stretch.LocalRotation = MathX.FromEuler(0, -90, 0);

@@ -101,7 +101,8 @@ public static class GuessGlassScene_Content
         var model = new GameObject("Cup Model", root.Transform).Transform;
         Props.Solid(model, "Cup Body", PrimitiveType.Cylinder, localPosition: new Vector3(0, CupHeight / 2, 0), size: new Vector3(CupRadius * 2, CupHeight, CupRadius * 2), material: red);
         Props.Solid(model, "Cup Bottom", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.004f, 0), size: new Vector3(CupRadius * 1.9f, 0.008f, CupRadius * 1.9f), material: red);
-        Props.Solid(model, "Cup Inside", PrimitiveType.Cylinder, localPosition: new Vector3(0, CupHeight - 0.004f, 0), size: new Vector3(CupRadius * 1.84f, 0.006f, CupRadius * 1.84f), material: inside);
+        // the inside shows just above the rim while the cup stands open end up, and is hidden under it upturned
+        Props.Solid(model, "Cup Inside", PrimitiveType.Cylinder, localPosition: new Vector3(0, CupHeight + 0.002f, 0), size: new Vector3(CupRadius * 1.84f, 0.004f, CupRadius * 1.84f), material: inside);
         Props.Solid(model, "Cup Rim", PrimitiveType.Torus, localPosition: new Vector3(0, CupHeight, 0), size: new Vector3(CupRadius * 1.6f, 0.05f, CupRadius * 1.6f), material: red);
         model.LocalPosition = new Vector3(0, CupHeight, 0);
         model.LocalEulerAngles = GuessGlassScene_Glass.UpturnedEuler;
