@@ -58,7 +58,7 @@ public sealed class OpenChampagneScene_Main : GoSceneBase
         }
         if (_Camera != null) _Camera.isPlay = true;
         Haptics.Medium();
-        Sfx.Play(SoundId.Stamp, 0.8f, pitch: 1.8f); // the cork
+        Sfx.Play(SoundId.CorkPop);
         fizz = Sfx.Loop(SoundId.Pour, 0.7f);
         MsgManager.Invoke(MsgManagerType.OpenChampagneScene_Play, true);
         caption?.Show(SprayLine);

@@ -1,6 +1,7 @@
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Tests.Audio;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.Tests.Levels.DrinksKit;
 using LastCall.Game.UI;
@@ -46,6 +47,7 @@ public class BuyBeerLevelTests
         var h = day.H;
         var guests = main._npc.Count;
         Assert.Equal(BuyBeerScene_Content.GuestCount, guests);
+        var sounds = Mixer.Main.Played.Count;
         for (var g = 0; g < guests; g++)
         {
             var guest = main._npc[0];
@@ -61,6 +63,8 @@ public class BuyBeerLevelTests
         }
         Assert.All(main.served, s => Assert.Equal(s.Wanted, s.Served));
         day.AssertWon();
+        // the order bubble, the cup taken and set under the tap, the lever, the beer running, the head of foam, the cup served, the guest's cheer
+        SoundTrail.InOrder(SoundTrail.Since(sounds, AudioBus.Effects), "CardFlip", "Clink", "Clink", "CountdownTick", "Pour", "Fizz", "Clink", "Cheer", "DrumRoll");
     }
 
     [Fact]
@@ -86,6 +90,7 @@ public class BuyBeerLevelTests
         Assert.InRange(Time.GameTime - verdict, 1.8f - 0.05f, 1.8f + 0.05f);
         Assert.True(guest.isLeave);
         day.AssertLost();
+        Assert.Contains("Buzzer", SoundTrail.All(AudioBus.Effects));
     }
 
     /// <summary>How the player works the tap while the cup fills: a tap, a finger held on, or taps all over.</summary>

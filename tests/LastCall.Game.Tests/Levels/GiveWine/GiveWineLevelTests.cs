@@ -2,6 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Tests.Audio;
 using LastCall.Game.Tests.Levels.DrinksKit;
 using LastCall.Game.UI;
 
@@ -41,6 +42,7 @@ public class GiveWineLevelTests
         using var day = DrinksDay.Open(CatalogueScene.GiveWine);
         Assert.Equal(14, day.Day);
         var main = LevelOf(day);
+        var sounds = Mixer.Main.Played.Count;
         for (var served = 0; served < GiveWineScene.ServedToWin; served++)
         {
             WaitToAim(day);
@@ -63,6 +65,8 @@ public class GiveWineLevelTests
             Assert.True(guest._Camera!.ActiveSelf);
         }
         day.AssertWon();
+        // the press, the push, the glass taken with a clink and a cheer, twice; the won day
+        SoundTrail.InOrder(SoundTrail.Since(sounds, AudioBus.Effects), "Tap", "Whoosh", "Clink", "Cheer", "Tap", "Whoosh", "Clink", "Cheer", "DrumRoll");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.GuessGlass;
+using LastCall.Game.Tests.Audio;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.Tests.Levels.DrinksKit;
 using LastCall.Game.UI;
@@ -35,6 +36,7 @@ public class GuessGlassLevelTests
         using var day = DrinksDay.Open(CatalogueScene.GuessGlass);
         Assert.Equal(16, day.Day);
         var main = LevelOf(day);
+        var sounds = Mixer.Main.Played.Count;
         var covered = Shuffle(day);
         TapCup(day, covered);
         Assert.Same(covered, main.picked);
@@ -44,6 +46,8 @@ public class GuessGlassLevelTests
         Assert.DoesNotContain(day.Progression(), e => e.StartsWith("Complete"));
         Assert.True(day.H.RunUntil(() => main.FXWine!.IsPlaying, GuessGlassScene.WinAfter + 0.2f));
         day.AssertWon();
+        // the cup over the glass and set down, the swaps, the cup lifted, the glass handed over and the cheer
+        SoundTrail.InOrder(SoundTrail.Since(sounds, AudioBus.Effects), "Whoosh", "Stamp", "Whoosh", "Whoosh", "Clink", "Cheer", "DrumRoll");
     }
 
     [Fact]
@@ -61,6 +65,7 @@ public class GuessGlassLevelTests
         // the wine stayed under its own cup, which is still down
         Assert.NotEqual(main.GlassBase, main.wineGlass!.Parent);
         day.AssertLost();
+        SoundTrail.InOrder(SoundTrail.All(AudioBus.Effects), "Buzzer", "Boo", "SadSting");
     }
 
     [Fact]

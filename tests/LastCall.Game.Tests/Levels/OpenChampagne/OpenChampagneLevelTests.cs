@@ -2,6 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.OpenChampagne;
+using LastCall.Game.Tests.Audio;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.Tests.Levels.DrinksKit;
 using LastCall.Game.UI;
@@ -54,6 +55,7 @@ public class OpenChampagneLevelTests
         Assert.Equal(11, day.Day);
         var main = LevelOf(day);
         Assert.Equal(main._NPC.Count, Panel.sliderItem.Count);
+        var sounds = Mixer.Main.Played.Count;
         Pop(day);
         foreach (var guest in main._NPC)
         {
@@ -73,6 +75,8 @@ public class OpenChampagneLevelTests
         Assert.Equal(left, Panel.moveVolumeSlider);
         Assert.True(day.H.RunUntil(() => !day.H.IsPanelOpen(PanelName.OpenChampagneScene_Panel), 2));
         day.AssertWon();
+        // the cork, the spray running, a guest drinking and cheering when drunk, the won day
+        SoundTrail.InOrder(SoundTrail.Since(sounds, AudioBus.Effects), "CorkPop", "Pour", "Fizz", "Cheer", "DrumRoll");
     }
 
     [Fact]
