@@ -43,6 +43,10 @@ public class GiveWineLevelTests
         Assert.Equal(14, day.Day);
         var main = LevelOf(day);
         var sounds = Mixer.Main.Played.Count;
+        WaitToAim(day);
+        var guide = UIManager.Instance.GetPanel<GuidePanel>(PanelName.GuidePanel)!;
+        Assert.True(guide.upGuide.GameObject.ActiveSelf);
+        Assert.True(day.H.IsPanelOpen(PanelName.FunctionPanel));
         for (var served = 0; served < GiveWineScene.ServedToWin; served++)
         {
             WaitToAim(day);
@@ -60,6 +64,7 @@ public class GiveWineLevelTests
                 shot = Shoot(day, Swipe(push));
             }
             Assert.True(shot.Served, $"guest {served} was never served");
+            Assert.False(guide.upGuide.GameObject.ActiveSelf);
             Assert.InRange(-shot.At.Z, distance - GiveWineScene_Content.ZoneDepth / 2, distance + GiveWineScene_Content.ZoneDepth / 2);
             Assert.True(day.H.RunUntil(() => guest.glass != null && guest.glass.Transform.Parent == guest.Parent, 2), "the guest did not take the glass");
             Assert.True(guest._Camera!.ActiveSelf);

@@ -24,8 +24,11 @@ public class GuessGlassLevelTests
         day.H.Seconds(0.5f);
         var covered = main._Glass[main.selectGlassIndex];
         Assert.Same(covered, GuessGlassScene_PlayScript.Target(main, wine: true));
+        // from day 6 the club's shortcut slides in with the level, and the first touch sends it away
+        Assert.Equal(day.Day > 5, day.H.IsPanelOpen(PanelName.FunctionPanel));
         day.Tap(GuessGlassScene_PlayScript.StartPoint);
         Assert.True(main.isClick);
+        Assert.True(day.H.RunUntil(() => !day.H.IsPanelOpen(PanelName.FunctionPanel), 1)); // it slides away
         Assert.True(day.H.RunUntil(() => main.isSelectGlass, 15), "the shuffle did not end");
         return covered;
     }

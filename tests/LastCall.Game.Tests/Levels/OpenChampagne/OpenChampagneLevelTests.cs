@@ -56,7 +56,12 @@ public class OpenChampagneLevelTests
         var main = LevelOf(day);
         Assert.Equal(main._NPC.Count, Panel.sliderItem.Count);
         var sounds = Mixer.Main.Played.Count;
+        var guide = UIManager.Instance.GetPanel<GuidePanel>(PanelName.GuidePanel)!;
+        Assert.True(guide.infiniteGuide.ActiveSelf);
+        Assert.True(day.H.IsPanelOpen(PanelName.FunctionPanel));
         Pop(day);
+        Assert.False(guide.infiniteGuide.ActiveSelf);
+        Assert.True(day.H.RunUntil(() => !day.H.IsPanelOpen(PanelName.FunctionPanel), 1)); // it slides away
         foreach (var guest in main._NPC)
         {
             if (guest.isDrunk) continue;
