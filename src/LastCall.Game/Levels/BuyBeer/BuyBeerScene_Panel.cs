@@ -25,6 +25,8 @@ public sealed class BuyBeerScene_Panel : UIBase
     public RectTransform? SizeCup;
     public GameObject? failPanel;
     public Text? failText;
+    /// <summary>The bubble's tail, which points down at the head when the bubble hangs over it.</summary>
+    public GameObject? tail;
     Routine? hideFail;
 
     public override void Init()
@@ -131,8 +133,27 @@ public sealed class BuyBeerScene_Panel : UIBase
     {
         if (frameImage == null || _NPC == null || _NPC.IsDestroyed || _Canvas == null) return;
         if (ScreenUnits.CanvasPoint(_NPC.Transform.Position + new Vector3(0, BuyBeerScene.BubbleHeight, 0), _Canvas) is not { } head) return;
-        // the bubble hangs beside the head, but never off the screen nor under the top bar
-        var at = ScreenUnits.KeepOnScreen(head, BuyBeerScene_PanelTemplate.BubbleOffset, BuyBeerScene_PanelTemplate.BubbleSize, _Canvas.Size);
-        ScreenUnits.Place(frameImage, at, _Canvas);
+        // the bubble hangs over the head, or beside it when the head is near the top, never off the screen nor under the top bar
+        var size = _Canvas.Size;
+        var offset = BuyBeerScene_PanelTemplate.BubbleOffset;
+        var box = BuyBeerScene_PanelTemplate.BubbleSize;
+        if (!Fits(head, offset, box, size))
+        {
+            var left = BuyBeerScene_PanelTemplate.BesideLeft;
+            var right = BuyBeerScene_PanelTemplate.BesideRight;
+            offset = Fits(head, left, box, size) || !Fits(head, right, box, size) ? left : right;
+        }
+        tail?.SetActive(offset == BuyBeerScene_PanelTemplate.BubbleOffset);
+        SetOffset(SizePanel, offset);
+        SetOffset(failPanel, offset);
+        ScreenUnits.Place(frameImage, ScreenUnits.KeepOnScreen(head, offset, box, size), _Canvas);
+    }
+
+    static bool Fits(Vector2 head, Vector2 offset, Vector2 box, Vector2 canvas) =>
+        ScreenUnits.KeepOnScreen(head, offset, box, canvas) == head;
+
+    static void SetOffset(GameObject? bubble, Vector2 offset)
+    {
+        if (bubble != null) bubble.RectTransform.AnchoredPosition = offset;
     }
 }

@@ -12,6 +12,8 @@ public static class BuyBeerScene_PanelTemplate
     /// <summary>Where the bubble's middle sits from the guest's head, in layout units.</summary>
     public static readonly Vector2 BubbleOffset = new(-250, 170);
     public static readonly Vector2 BubbleSize = new(400, 280);
+    /// <summary>Where the bubble goes when there is no room over the head (near the top of a view): beside it, left or right.</summary>
+    public static readonly Vector2 BesideLeft = new(-330, -40), BesideRight = new(330, -40);
 
     public static GameObject Build(Transform? parent)
     {
@@ -24,10 +26,12 @@ public static class BuyBeerScene_PanelTemplate
         panel.frameImage = frame;
 
         // the order: a speech bubble up and to the side of the head, with a beer and the size's letter
-        var bubble = Ui.Box(frame, "Size Panel", Ui.Center, position: BubbleOffset, size: new Vector2(400, 280));
+        var bubble = Ui.Box(frame, "Size Panel", Ui.Center, position: BubbleOffset, size: BubbleSize);
         panel.SizePanel = bubble.GameObject;
-        Ui.Deco(bubble, "Tail Dot Big", Ui.Center, position: new Vector2(150, -150), size: new Vector2(56, 56), color: Palette.Cream, sprite: Sprite.Circle);
-        Ui.Deco(bubble, "Tail Dot Small", Ui.Center, position: new Vector2(205, -190), size: new Vector2(32, 32), color: Palette.Cream, sprite: Sprite.Circle);
+        var tail = Ui.Box(bubble, "Tail", Ui.Center, position: Vector2.Zero, size: new Vector2(10, 10));
+        Ui.Deco(tail, "Tail Dot Big", Ui.Center, position: new Vector2(150, -150), size: new Vector2(56, 56), color: Palette.Cream, sprite: Sprite.Circle);
+        Ui.Deco(tail, "Tail Dot Small", Ui.Center, position: new Vector2(205, -190), size: new Vector2(32, 32), color: Palette.Cream, sprite: Sprite.Circle);
+        panel.tail = tail.GameObject;
         Ui.Deco(bubble, "Bubble", Ui.Center, position: Vector2.Zero, size: new Vector2(400, 280), color: Palette.Cream, sprite: Sprite.RoundedWith(0.3f));
         var cupBox = Ui.Box(bubble, "Size Cup", Ui.Center, position: new Vector2(-85, -10), size: new Vector2(150, 210));
         cupBox.Pivot = new Vector2(0.5f, 0f);
@@ -38,7 +42,7 @@ public static class BuyBeerScene_PanelTemplate
         panel.SizeText = letter;
 
         // the wrong size: a red card with the size that was wanted
-        var fail = Ui.Box(frame, "Fail Panel", Ui.Center, position: BubbleOffset, size: new Vector2(400, 280));
+        var fail = Ui.Box(frame, "Fail Panel", Ui.Center, position: BubbleOffset, size: BubbleSize);
         panel.failPanel = fail.GameObject;
         Ui.Deco(fail, "Fail Back", Ui.Center, position: Vector2.Zero, size: new Vector2(400, 280), color: Palette.No, sprite: Sprite.RoundedWith(0.3f));
         Ui.Text(fail, "Fail Title", "I WANTED", anchor: Ui.Top, position: new Vector2(0, -45), size: new Vector2(380, 70), fontSize: 52, color: Palette.Cream, bold: true);
