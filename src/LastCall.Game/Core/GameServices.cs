@@ -20,6 +20,16 @@ public static class GameServices
     /// <summary>The store-rating prompt (shown instead of the interstitial after day 2).</summary>
     public static Action PullUpRatingWindow { get; set; } = DefaultRating;
 
+    /// <summary>An analytics design event by name (the club's "BuildScene…Layer…" when an item is built).</summary>
+    public static Action<string> DesignEvent { get; set; } = DefaultDesign;
+
+    /// <summary>Sends a design event through whatever is plugged in; a failing service is logged, never the caller's problem.</summary>
+    public static void ReportDesign(string name)
+    {
+        try { DesignEvent(name); }
+        catch (Exception e) { Log.Error($"design event {name} failed: {e.Message}"); }
+    }
+
     /// <summary>The day number as the progression events carry it.</summary>
     public static string LevelText(int level) => level.ToString("00000");
 
@@ -63,6 +73,8 @@ public static class GameServices
     static void DefaultProgression(ProgressionStatus status, string level) =>
         Log.Info($"progression {status} {level}; no analytics service is plugged in");
 
+    static void DefaultDesign(string name) => Log.Info($"design event {name}; no analytics service is plugged in");
+
     static void DefaultRating() => Log.Info("rating prompt requested; no rating service is plugged in");
 
     internal static void Reset()
@@ -70,6 +82,7 @@ public static class GameServices
         ShowInterstitial = DefaultInterstitial;
         Progression = DefaultProgression;
         PullUpRatingWindow = DefaultRating;
+        DesignEvent = DefaultDesign;
         ShowRewardedAd = DefaultRewardedAd;
     }
 }

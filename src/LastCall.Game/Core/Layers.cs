@@ -16,9 +16,15 @@ public static class Layers
     public const string TappableName = "Tappable";
     public const int TappableMask = 1 << Tappable;
 
+    /// <summary>The club's walls that can stand between the follow camera and the walking figure (the camera then rises).</summary>
+    public const int ClubWall = 9;
+    public const string ClubWallName = "Club Wall";
+    public const int ClubWallMask = 1 << ClubWall;
+
     /// <summary>Declares every layer above with the engine; the launch calls it.</summary>
     public static void DeclareAll()
     {
         LayerMask.Declare(Tappable, TappableName);
+        LayerMask.Declare(ClubWall, ClubWallName);
     }
 }

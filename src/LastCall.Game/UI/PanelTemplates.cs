@@ -24,6 +24,7 @@ public static class PanelTemplates
         UITemplates.RegisterPanel(PanelName.GuidePanel, BuildGuidePanel);
         UITemplates.RegisterPanel(PanelName.GameOverPanel, BuildGameOverPanel);
         UITemplates.RegisterPanel(PanelName.FunctionPanel, BuildFunctionPanel);
+        UITemplates.RegisterPanel(PanelName.RockerControllerPanel, RockerControllerPanel.Build);
     }
 
     static GameObject PanelRoot(Transform? parent, string name)
