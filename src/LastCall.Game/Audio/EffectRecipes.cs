@@ -30,6 +30,7 @@ internal static class EffectRecipes
         SoundId.Fanfare => Fanfare(),
         SoundId.SadSting => SadSting(),
         SoundId.CountdownTick => Tick(),
+        SoundId.Beep => Beep(),
         SoundId.CorkPop => CorkPop(),
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, null),
     };
@@ -529,5 +530,22 @@ internal static class EffectRecipes
             t.Add(i, v);
         }
         return t.ToClip(Name(SoundId.CountdownTick), Peak, stereo: false);
+    }
+
+    /// <summary>A pad beep: a soft square at A5 with a touch of its octave, a quick attack and a short decay, filtered round.</summary>
+    static AudioClip Beep()
+    {
+        var t = new Tape(0.16);
+        var lp = new OnePole();
+        float phase = 0;
+        for (var i = 0; i < t.Length; i++)
+        {
+            var s = i / (float)Rate;
+            phase = (phase + 880f / Rate) % 1f;
+            var env = MathF.Min(1, s / 0.003f) * Decay(s, 0.045f) * Gate(s, 0.15f, 0.001f, 0.02f);
+            var v = SoftSquare(phase) * 0.8f + MathF.Sin(Tau * 2 * phase) * 0.25f;
+            t.Add(i, lp.Low(v, OnePoleCoef(3200)) * env);
+        }
+        return t.ToClip(Name(SoundId.Beep), Peak, stereo: false);
     }
 }

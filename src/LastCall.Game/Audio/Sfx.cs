@@ -35,6 +35,7 @@ public static class Sfx
         0.7f,  // Fanfare
         0.65f, // SadSting
         0.45f, // CountdownTick
+        0.4f,  // Beep
         0.7f,  // CorkPop
     ];
 
@@ -59,6 +60,7 @@ public static class Sfx
         0f,    // Fanfare
         0f,    // SadSting
         0f,    // CountdownTick
+        0f,    // Beep (its pitch is the note)
         0.04f, // CorkPop
     ];
 

@@ -3,6 +3,7 @@ using LastCall.Engine;
 using LastCall.Game;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.Placeholder;
+using LastCall.Game.Services.Platform;
 using LastCall.Game.UI;
 using LastCall.Tests.Shared;
 
@@ -108,6 +109,20 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Every progression event reported in this run, as "Start 00001".</summary>
     public List<string> ProgressionEvents { get; } = new();
+
+    /// <summary>The progression events the analytics service wrote to events.jsonl (without <see cref="RecordServices"/>, which takes them instead).</summary>
+    public List<string> ProgressionLines() =>
+        File.ReadAllLines(Path.Combine(DataDir, ServiceEventLog.FileName)).Where(l => l.Contains("\"progression\"")).ToList();
+
+    /// <summary>events.jsonl holds one Start and one Complete for the day, and no Fail.</summary>
+    public void AssertWonOnceInEvents(int day)
+    {
+        var tag = $"\"{day:00000}\"";
+        var lines = ProgressionLines();
+        Assert.Single(lines, l => l.Contains("\"Start\"") && l.Contains(tag));
+        Assert.Single(lines, l => l.Contains("\"Complete\"") && l.Contains(tag));
+        Assert.DoesNotContain(lines, l => l.Contains("\"Fail\""));
+    }
 
     /// <summary>Every interstitial placement requested in this run.</summary>
     public List<string> Interstitials { get; } = new();

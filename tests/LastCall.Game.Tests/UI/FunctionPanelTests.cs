@@ -8,9 +8,10 @@ namespace LastCall.Game.Tests.UI;
 
 public class FunctionPanelTests
 {
+    /// <summary>Boots into a day on its placeholder, which asks for the shortcut as it starts (a built level may ask later).</summary>
     static GameHarness BootToDay(int day)
     {
-        var h = GameHarness.Boot();
+        var h = GameHarness.Boot(placeholderLevels: true);
         h.RecordServices();
         SceneDataModel.SetIndex(day - 1);
         if (!h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, 5)) throw new InvalidOperationException("no level");

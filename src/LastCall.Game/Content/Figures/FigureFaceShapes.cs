@@ -107,6 +107,26 @@ public static partial class FigureShapes
     }))!;
 
     /// <summary>The pupils (or shut eyes), brows and mouth of one face, in one shape.</summary>
+    static bool facesWarm;
+
+    /// <summary>
+    /// Builds, once, every face a mood can show (open and blinking, and a talking mouth both ways), so that a figure
+    /// changing mood in the middle of a scene never builds a mesh in its frame.
+    /// </summary>
+    public static void WarmFaces()
+    {
+        if (facesWarm) return;
+        facesWarm = true;
+        foreach (var mood in Enum.GetValues<FaceMood>())
+            foreach (var blink in new[] { false, true })
+                foreach (var t in new[] { 0.05f, 0.2f })
+                {
+                    var f = FigurePoses.FaceOf(mood, t, blink);
+                    Features(f.Eyes, f.Brows, f.Mouth);
+                    EyeWhites(f.Eyes);
+                }
+    }
+
     public static Mesh Features(EyeLook eyes, BrowShape brows, MouthShape mouth)
     {
         var i = ((int)eyes * 4 + (int)brows) * 8 + (int)mouth;
