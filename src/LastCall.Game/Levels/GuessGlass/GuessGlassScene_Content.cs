@@ -62,7 +62,7 @@ public static class GuessGlassScene_Content
         main._Ani?.Play("Idle", 0, 0.3f);
         main.roleWineParent = Drinks.Hand(guest);
 
-        var fx = Props.Particles("FX Wine", EffectLooks.Confetti(Confetti), GuestSpot + new Vector3(0, 2.1f, 0.2f), euler: new Vector3(-90, 0, 0), parent: level.Transform);
+        var fx = Props.Particles("FX Wine", EffectLooks.Confetti(Confetti), GuestSpot + new Vector3(0, 1.8f, 0.25f), euler: new Vector3(-90, 0, 0), parent: level.Transform);
         main.FXWine = fx;
         main.caption = LevelCaption.Build("Guess Glass Caption");
     }
