@@ -7,7 +7,27 @@ namespace LastCall.Desktop.Rendering;
 /// <summary>The named icons the interface uses, drawn from primitives so no image files are needed.</summary>
 internal static class Icons
 {
+    /// <summary>
+    /// Draws an icon in a rectangle, turned by <paramref name="angle"/> degrees about its centre (clockwise on the
+    /// window, as the interface's turned rectangles come): an arrow points the way its element is turned.
+    /// </summary>
     public static void Draw(string name, Rectangle r, EColor tint, float angle)
+    {
+        // the spinner turns its own dots; every other icon is turned as a whole
+        var turned = MathF.Abs(angle) > 0.01f && name != "spinner";
+        if (turned)
+        {
+            var mid = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(mid.X, mid.Y, 0);
+            Rlgl.Rotatef(angle, 0, 0, 1);
+            Rlgl.Translatef(-mid.X, -mid.Y, 0);
+        }
+        DrawUpright(name, r, tint, angle);
+        if (turned) Rlgl.PopMatrix();
+    }
+
+    static void DrawUpright(string name, Rectangle r, EColor tint, float angle)
     {
         var c = UiRenderer.ToRaylib(tint);
         var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);

@@ -207,21 +207,25 @@ internal static unsafe class SceneRenderer
         return g;
     }
 
+    /// <summary>The whole window is the area (the draw benchmark's way).</summary>
+    public static void Draw(int width, int height, Raylib_cs.Color background) => Draw(0, 0, width, height, height, background);
+
     /// <summary>
-    /// Clears the window of this size to <paramref name="background"/> and draws the 3D view into it (between
-    /// BeginDrawing and the interface); an upscaled view drawn over a solid clear covers every pixel, so then the
-    /// window is not cleared first.
+    /// Draws the 3D view into the game's area of the window (x, y from the window's top left; the window is
+    /// <paramref name="windowHeight"/> tall), between BeginDrawing and the interface. The area is cleared to
+    /// <paramref name="background"/> first, unless an upscaled view drawn over a solid clear covers every pixel of it.
     /// </summary>
-    public static void Draw(int width, int height, Raylib_cs.Color background)
+    public static void Draw(int x, int y, int width, int height, int windowHeight, Raylib_cs.Color background)
     {
         var cam = ready && !Options.Skip ? Camera.Main : null;
         var o = Options;
         var direct = o.Direct || o.Scale >= 0.999f;
-        if (cam == null || direct || cam.ClearFlags != CameraClear.SolidColor) Raylib.ClearBackground(background);
+        if (cam == null || direct || cam.ClearFlags != CameraClear.SolidColor) ClearArea(x, y, width, height, windowHeight, background);
         if (cam == null) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         int tw = width, th = height;
+        var whole = x == 0 && y == 0 && height == windowHeight;
         if (!direct)
         {
             tw = Math.Max(1, (int)MathF.Round(width * o.Scale));
@@ -230,7 +234,12 @@ internal static unsafe class SceneRenderer
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(cam.ClearFlags == CameraClear.SolidColor ? ToRl(cam.BackgroundColor) : new Raylib_cs.Color(0, 0, 0, 0));
         }
-        else if (cam.ClearFlags == CameraClear.SolidColor) Raylib.ClearBackground(ToRl(cam.BackgroundColor));
+        else
+        {
+            // straight into the window: the view's viewport is the area (GL counts rows from the bottom)
+            if (!whole) Rlgl.Viewport(x, windowHeight - y - height, width, height);
+            if (cam.ClearFlags == CameraClear.SolidColor) ClearArea(x, y, width, height, windowHeight, ToRl(cam.BackgroundColor));
+        }
 
         list.Build(cam, tw, th, o.Lod ? o.SmallPixels : 0);
         ring = (ring + 1) % Ring;
@@ -265,10 +274,11 @@ internal static unsafe class SceneRenderer
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
 
+        if (direct && !whole) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (!direct)
         {
             Raylib.EndTextureMode();
-            Copy(target.Texture, tw, th, width, height, o.Smooth && hasEdge ? edgeShader : o.Sharpen ? sharpenShader : null, cam.ClearFlags == CameraClear.SolidColor);
+            Copy(target.Texture, tw, th, x, y, width, height, o.Smooth && hasEdge ? edgeShader : o.Sharpen ? sharpenShader : null, cam.ClearFlags == CameraClear.SolidColor);
             calls++;
         }
         LastDrawCalls = calls;
@@ -285,8 +295,20 @@ internal static unsafe class SceneRenderer
         hasTarget = true;
     }
 
-    /// <summary>Draws the target's texture (tw × th) over the whole window (width × height), through a filter if given.</summary>
-    static void Copy(Texture2D source, int tw, int th, int width, int height, Shader? filter, bool opaque)
+    /// <summary>Clears the area of the window to a colour (the whole window when the area is all of it).</summary>
+    static void ClearArea(int x, int y, int width, int height, int windowHeight, Raylib_cs.Color color)
+    {
+        if (x == 0 && y == 0 && height == windowHeight)
+        {
+            Raylib.ClearBackground(color);
+            return;
+        }
+        Raylib.DrawRectangle(x, y, width, height, color);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Draws the target's texture (tw × th) over the area of the window (x, y, width × height), through a filter if given.</summary>
+    static void Copy(Texture2D source, int tw, int th, int x, int y, int width, int height, Shader? filter, bool opaque)
     {
         // a solid clear fills every pixel, so the copy need not blend (and alpha left by see-through things does not matter)
         if (opaque) Rlgl.DisableColorBlend();
@@ -302,7 +324,7 @@ internal static unsafe class SceneRenderer
             else Raylib.SetShaderValue(f, locEdgeTexel, texel, ShaderUniformDataType.Vec2);
         }
         // render targets are stored bottom up
-        Raylib.DrawTexturePro(source, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, tw, -th), new Rectangle(x, y, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
         if (filter != null) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         if (opaque) Rlgl.EnableColorBlend();

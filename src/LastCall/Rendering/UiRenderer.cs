@@ -18,18 +18,30 @@ internal static unsafe class UiRenderer
     static readonly byte[] textBuffer = new byte[8192];
     static readonly Vector2[] corners = new Vector2[4];
     static int screenH;
+    static float originX, originY;
 
-    public static void Draw(int width, int height)
+    /// <summary>The whole window is the game's screen.</summary>
+    public static void Draw(int width, int height) => Draw(0, 0, width, height);
+
+    /// <summary>Draws every canvas into the game's area of the window (x, y from the window's top left), clipped to it.</summary>
+    public static void Draw(int x, int y, int width, int height)
     {
         screenH = height;
+        originX = x;
+        originY = y;
+        var area = new ClipRect(x, y, width, height);
+        // a centred area clips whatever drifts past its edges, so the side bars stay quiet
+        var clipping = x != 0 || y != 0;
+        if (clipping) Raylib.BeginScissorMode(x, y, width, height);
         var canvases = Canvas.Active;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             canvas.Refresh();
-            DrawNode(canvas.Transform, canvas.ScaleFactor, 1f, new ClipRect(0, 0, width, height), clipping: false);
+            DrawNode(canvas.Transform, canvas.ScaleFactor, 1f, area, clipping);
         }
+        if (clipping) Raylib.EndScissorMode();
     }
 
     readonly record struct ClipRect(int X, int Y, int W, int H)
@@ -80,7 +92,12 @@ internal static unsafe class UiRenderer
         }
 
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) DrawNode(children[i], scale, alpha, clip, clipping || masked);
+        for (var i = 0; i < children.Count; i++)
+        {
+            // a canvas inside a canvas is its own layer, drawn in its own sort order
+            if (children[i].GameObject.GetComponent<Canvas>() != null) continue;
+            DrawNode(children[i], scale, alpha, clip, clipping || masked);
+        }
 
         if (masked)
         {
@@ -92,7 +109,7 @@ internal static unsafe class UiRenderer
 
     static void ToScreen(float scale)
     {
-        for (var i = 0; i < 4; i++) corners[i] = new Vector2(corners[i].X * scale, screenH - corners[i].Y * scale);
+        for (var i = 0; i < 4; i++) corners[i] = new Vector2(originX + corners[i].X * scale, originY + screenH - corners[i].Y * scale);
     }
 
     static (float, float, float, float) Bounds()
