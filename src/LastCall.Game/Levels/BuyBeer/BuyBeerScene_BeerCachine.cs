@@ -56,7 +56,7 @@ public sealed class BuyBeerScene_BeerCachine : Component
 
     public override void Update()
     {
-        if (isPlay && (Pointer.Held || Pointer.AnyKeyDown)) Open();
+        if (isPlay && Pointer.Held) Open(); // any touch in the scene (a key is no touch: M switches the sound)
         if (isOpen && cup != null && cup.IsFull) Close(cup);
     }
 

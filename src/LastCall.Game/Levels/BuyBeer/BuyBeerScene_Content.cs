@@ -75,7 +75,7 @@ public static class BuyBeerScene_Content
         counter.Transform.LocalPosition = new Vector3(0, 0, 0.1f);
 
         main._BeerCachine = BuildTap(level.Transform);
-        var labels = Ui.Canvas("Buy Beer Labels", sortOrder: 5);
+        var labels = Ui.Canvas("Buy Beer Labels", sortOrder: CanvasOrder.Scene + 5);
         for (var i = 0; i < 3; i++) main.cupWarehouse.Add(BuildShelf(level.Transform, (BuyBeerScene_CupSize)i, new Vector3(ShelfX, Top, ShelfZ[i]), labels));
 
         main._rolePoint = Props.Point(level.Transform, "Role Point", RolePoint);

@@ -73,11 +73,11 @@ public sealed class BuyBeerScene_Main : GoSceneBase
     /// <summary>A finger held while the shelves may be tapped: the shelf under it is taken.</summary>
     void SelectGlass()
     {
-        if (!isSelect || !(Pointer.Held || Pointer.AnyKeyDown)) return;
+        if (!isSelect || !Pointer.Held) return;
         if (!isClickSelect)
         {
             isClickSelect = true;
-            GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+            StartDay();
             MsgManager.Invoke(MsgManagerType.HideGuide, null);
         }
         Haptics.Light();

@@ -26,19 +26,13 @@ public sealed class BuyBeerScene_PlayScript : PlayScript
             var size = win ? guest._CupSize : (BuyBeerScene_CupSize)(((int)guest._CupSize + 1) % 3);
             var shelf = main.Shelf(size);
             if (shelf == null) yield break;
-            for (var i = 0; i < 10 && main.isSelect; i++)
-            {
-                yield return driver.Seconds(0.25f);
-                yield return driver.TapWorld(ShelfPoint(shelf));
-            }
+            yield return driver.Seconds(0.25f);
+            yield return driver.TapWorld(ShelfPoint(shelf), () => !main.isSelect, "the " + size + " shelf");
             var tap = main._BeerCachine;
             if (tap == null) yield break;
             yield return driver.Until(() => tap.isPlay && ViewStill(main), 10, "the cup under the tap");
-            for (var i = 0; i < 10 && tap.isPlay; i++)
-            {
-                yield return driver.Seconds(0.2f);
-                yield return driver.TapWorld(LeverPoint(tap));
-            }
+            yield return driver.Seconds(0.2f);
+            yield return driver.TapWorld(LeverPoint(tap), () => !tap.isPlay, "the tap's lever");
             // the guest judges the cup and the next one steps up
             yield return driver.Until(() => main.IsLevelOver || main._npc.Count == 0 || main._npc[0] != guest, 20, "the next guest");
         }

@@ -13,8 +13,8 @@ public sealed class LevelCaption : Component
     public GameObject? box;
     public Text? text;
 
-    /// <summary>Where the caption's middle sits above the bottom of the layout: clear of the advert banner.</summary>
-    public const float Height = 330f;
+    /// <summary>Where the caption's middle sits above the bottom of the safe area (over the advert banner strip).</summary>
+    public const float Height = 140f;
 
     public bool Showing => box != null && box.ActiveSelf;
     public string Line => text?.Value ?? "";
@@ -27,12 +27,12 @@ public sealed class LevelCaption : Component
 
     public void Hide() => box?.SetActive(false);
 
-    /// <summary>Builds the caption on a canvas of its own (sort order 10), hidden.</summary>
+    /// <summary>Builds the caption on a scene canvas of its own, in its safe area, hidden.</summary>
     public static LevelCaption Build(string name, float height = Height)
     {
-        var canvas = Ui.Canvas(name + " Canvas", sortOrder: 10);
+        var canvas = Ui.Canvas(name + " Canvas", sortOrder: CanvasOrder.Scene + 10);
         var caption = canvas.GameObject.AddComponent<LevelCaption>();
-        var box = Ui.Box(canvas.Transform, name, Ui.Bottom, position: new Vector2(0, height), size: new Vector2(880, 120));
+        var box = Ui.Box(SafeArea.Panel(canvas.Transform), name, Ui.Bottom, position: new Vector2(0, height), size: new Vector2(880, 120));
         Ui.Deco(box, "Back", Ui.Center, position: Vector2.Zero, size: new Vector2(880, 120), color: Palette.Shade, sprite: Sprite.RoundedWith(0.5f));
         var text = Ui.Text(box, "Text", "", anchor: Ui.Center, position: Vector2.Zero, size: new Vector2(860, 110), fontSize: 54, color: Palette.Gold, bold: true);
         text.OutlineColor = Palette.Ink;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Content;
 
 namespace LastCall.Game.Levels.DrinksKit;
 
@@ -48,19 +49,18 @@ public static class ScreenUnits
         item.LocalPosition = new Vector3(local, item.LocalPosition.Z);
     }
 
-    /// <summary>The height the top bar of the interface takes (the day, the money, the sound button), in layout units.</summary>
-    public const float TopBar = 250f;
-
     /// <summary>
     /// Moves a point so that a box of <paramref name="size"/> centred at the point plus <paramref name="offset"/> stays
-    /// on a canvas of <paramref name="canvasSize"/>, clear of its edges by <paramref name="margin"/> and below the top bar.
+    /// in the safe area of a canvas of <paramref name="canvasSize"/> (under the heads-up row, over the banner strip),
+    /// clear of the sides by <paramref name="margin"/>.
     /// </summary>
     public static Vector2 KeepOnScreen(Vector2 point, Vector2 offset, Vector2 size, Vector2 canvasSize, float margin = 24f)
     {
         var c = point + offset;
         var half = size / 2;
+        var safe = SafeArea.Of(canvasSize);
         c.X = Math.Clamp(c.X, half.X + margin, MathF.Max(half.X + margin, canvasSize.X - half.X - margin));
-        c.Y = Math.Clamp(c.Y, half.Y + margin, MathF.Max(half.Y + margin, canvasSize.Y - TopBar - half.Y));
+        c.Y = Math.Clamp(c.Y, safe.Y + half.Y, MathF.Max(safe.Y + half.Y, safe.Y + safe.Height - half.Y));
         return c - offset;
     }
 }

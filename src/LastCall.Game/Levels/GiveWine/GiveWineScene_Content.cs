@@ -142,7 +142,8 @@ public static class GiveWineScene_Content
     /// <summary>The sliding coaster: a heavy round base whose rigid body never tips.</summary>
     static Rigidbody BuildBase(Transform lane)
     {
-        var go = new GameObject("Glass Base", lane);
+        // on the tappable layer: a swipe that starts on the coaster under the advert bubble goes to the counter
+        var go = new GameObject("Glass Base", lane) { Layer = Layers.Tappable };
         var body = go.AddComponent<Rigidbody>();
         body.Mass = GiveWineScene.BaseMass;
         body.Constraints = RigidbodyConstraints.FreezeRotation;

@@ -8,6 +8,6 @@ public sealed class GiveWineScene_Panel : UIBase
 {
     public override void Update()
     {
-        if (Pointer.Down || Pointer.AnyKeyDown) UIManager.Instance.CloseUI(PanelName.GiveWineScene_Panel);
+        if (Pointer.Down) UIManager.Instance.CloseUI(PanelName.GiveWineScene_Panel);
     }
 }

@@ -32,9 +32,13 @@ public sealed class GiveWineScene_PlayScript : PlayScript
                 push = PushFor(distance);
             }
             yield return driver.Seconds(0.3f);
+            var shots = main.shots.Count;
             yield return driver.Drag(SwipeFor(push), framesPerLeg: 14);
-            yield return driver.Until(() => main.IsLevelOver || !main.isButton && !main.isMove, 15, "the glass to stop");
-            if (main.shots.Count == 0 || main.shots[^1].Served) continue;
+            // a swipe that did not take (the aim never started) is swiped again
+            yield return driver.Until(() => main.IsLevelOver || !main.isButton, 1, "the shot to go");
+            if (main.isButton) continue;
+            yield return driver.Until(() => main.IsLevelOver || main.shots.Count > shots, 15, "the glass to stop");
+            if (main.shots.Count == shots || main.shots[^1].Served) continue;
             // a miss: push again by how far it went against how far it had to go
             var went = MathF.Max(0.05f, -main.shots[^1].At.Z);
             push = Math.Clamp(push * MathF.Sqrt(distance / went), GiveWineScene.PushBase, MaxPush);

@@ -56,7 +56,7 @@ public sealed class GuessGlassScene_Main : GoSceneBase
     public override void Update()
     {
         PlayzGame();
-        if (!isSelectGlass || !(Pointer.Held || Pointer.AnyKeyDown) || mainCamera == null) return;
+        if (!isSelectGlass || !Pointer.Held || mainCamera == null) return;
         if (!Physics.Raycast(mainCamera.ScreenPointToRay(Pointer.Position), out var hit, float.PositiveInfinity, wineLayer)) return;
         var cup = hit.Collider.GetComponentInParent<GuessGlassScene_Glass>();
         if (cup == null) return;
@@ -67,12 +67,13 @@ public sealed class GuessGlassScene_Main : GoSceneBase
         cup.SelectGlass();
     }
 
-    /// <summary>The first touch of the day: the cup goes over the glass, then the shuffle.</summary>
+    /// <summary>The first tap of the day: the cup goes over the glass, then the shuffle.</summary>
     void PlayzGame()
     {
-        if (isClick || !(Pointer.Held || Pointer.AnyKeyDown) || _Glass.Count == 0 || wineGlass == null) return;
+        // the game's first-tap rule: the first press in the scene (a key, the bubble or a panel is not it)
+        if (isClick || !GameData.IsStartTouch || _Glass.Count == 0 || wineGlass == null) return;
         isClick = true;
-        GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+        StartDay();
         UIManager.Instance.CloseUI(PanelName.FunctionPanel);
         caption?.Show(WatchLine);
         var cover = _Glass[selectGlassIndex].BuckleWineGlass();

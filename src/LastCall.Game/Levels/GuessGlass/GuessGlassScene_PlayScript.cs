@@ -8,7 +8,7 @@ namespace LastCall.Game.Levels.GuessGlass;
 
 /// <summary>
 /// Demo play of the shell game: a tap on the counter starts it, the shuffle is watched, then the cup covering the
-/// wine is tapped (under "lose", the cup beside it). A tap that did not lift a cup is tried again.
+/// wine is tapped (under "lose", the cup beside it). A tap that did not land is tried again.
 /// </summary>
 public sealed class GuessGlassScene_PlayScript : PlayScript
 {
@@ -18,16 +18,12 @@ public sealed class GuessGlassScene_PlayScript : PlayScript
         var main = Main;
         if (main == null || main._Glass.Count == 0) yield break;
         yield return driver.Seconds(0.8f); // see where the wine is
-        for (var i = 0; i < 10 && !main.isClick; i++)
-            yield return driver.Tap(StartPoint);
+        yield return driver.TapUntil(() => StartPoint, () => main.isClick, "the counter to start");
         yield return driver.Until(() => main.isSelectGlass, 20, "the end of the shuffle");
-        for (var i = 0; i < 10 && main.picked == null && !main.IsLevelOver; i++)
-        {
-            var cup = Target(main, win);
-            if (cup == null) yield break;
-            yield return driver.Seconds(0.3f);
-            yield return driver.TapWorld(CupPoint(cup));
-        }
+        var cup = Target(main, win);
+        if (cup == null) yield break;
+        yield return driver.Seconds(0.3f);
+        yield return driver.TapUntil(() => PlayDriver.WorldToScreen(CupPoint(cup)), () => main.picked != null || main.IsLevelOver, win ? "the cup over the wine" : "an empty cup");
     }
 
     static GuessGlassScene_Main? Main => GoSceneManager.LevelBase as GuessGlassScene_Main;

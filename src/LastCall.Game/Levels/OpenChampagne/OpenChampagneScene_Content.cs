@@ -78,7 +78,7 @@ public static class OpenChampagneScene_Content
         }
 
         BuildView(level.Transform, main);
-        main.caption = LevelCaption.Build("Open Champagne Caption", height: 700);
+        main.caption = LevelCaption.Build("Open Champagne Caption", height: 510);
     }
 
     static void BuildRoom(Transform parent)

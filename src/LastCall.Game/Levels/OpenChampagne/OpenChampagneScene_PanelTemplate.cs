@@ -23,7 +23,7 @@ public static class OpenChampagneScene_PanelTemplate
         panel.itemObject = Resources.Load<Prefab>(OpenChampagneScene.MeterPrefab);
 
         // the bottle's gauge: a bottle outline with the champagne left in it, under the top bar
-        var gauge = Ui.Box(t, "Volume", Ui.Top, position: new Vector2(0, -ScreenUnits.TopBar - 70), size: new Vector2(700, 110));
+        var gauge = Ui.Box(SafeArea.Panel(t), "Volume", Ui.Top, position: new Vector2(0, -70), size: new Vector2(700, 110));
         panel.gauge = gauge;
         Ui.Deco(gauge, "Volume Back", Ui.Center, position: new Vector2(30, 0), size: new Vector2(600, 70), color: Palette.Shade, sprite: Sprite.RoundedWith(0.5f));
         var fill = Ui.Deco(gauge, "Volume Slider", Ui.Center, position: new Vector2(30, 0), size: new Vector2(580, 52), color: Drinks.Champagne, sprite: Sprite.RoundedWith(0.5f));

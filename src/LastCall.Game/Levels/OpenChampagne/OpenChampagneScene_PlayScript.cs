@@ -20,8 +20,7 @@ public sealed class OpenChampagneScene_PlayScript : PlayScript
         if (main == null || main._Camera == null) yield break;
         yield return driver.Seconds(0.6f);
         var hold = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f);
-        for (var i = 0; i < 10 && !main.isPlay; i++)
-            yield return driver.Tap(hold);
+        yield return driver.TapUntil(() => hold, () => main.isPlay, "the bottle to pop it");
         if (!win) yield break;
         while (!main.IsLevelOver)
         {
