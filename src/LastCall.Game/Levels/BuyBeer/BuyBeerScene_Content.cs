@@ -151,6 +151,10 @@ public static class BuyBeerScene_Content
         Props.Solid(lever.Transform, "Lever Handle", PrimitiveType.Capsule, localPosition: new Vector3(0, 0.16f, 0), size: new Vector3(0.045f, 0.14f, 0.045f), material: handle);
         Props.Solid(lever.Transform, "Lever Knob", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.24f, 0), size: new Vector3(0.06f), material: Dressing.Neon("Lever Knob", Palette.Neon));
         tap.OffOnObject = lever.Transform;
+        // the tap opens on any touch; its lever is on the tappable layer so a touch on it goes through the advert bubble
+        var grip = new GameObject("Lever Grip", root.Transform) { Layer = Layers.Tappable };
+        grip.Transform.LocalPosition = new Vector3(-0.12f, 0.55f, 0);
+        grip.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.3f, 0.1f);
 
         var stream = Props.Particles("Water FX", BeerStream, new Vector3(0, 0.34f, 0), euler: new Vector3(90, 0, 0), parent: root.Transform);
         tap.waterFX = stream;
