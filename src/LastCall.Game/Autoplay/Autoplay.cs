@@ -16,10 +16,17 @@ public static class AutoplayRunner
     public const float LevelLimitSeconds = 180f;
     /// <summary>The exit code of a run stopped by a level that did not end.</summary>
     public const int StuckExitCode = 4;
+    /// <summary>
+    /// Real seconds a level may stand still in demo mode (game time frozen: a pause that never lifts, such as the
+    /// network cover of an offline run). Game time does not pass then, so the game-time limit alone would wait for ever;
+    /// an advert card pauses for five seconds at most.
+    /// </summary>
+    public const float StillLimitSeconds = 120f;
 
     static readonly PlayDriver driver = new();
     static Scene? playing;
     static float levelSeconds;
+    static float stillSeconds;
     static bool reported;
 
     public static PlayDriver Driver => driver;
@@ -36,24 +43,45 @@ public static class AutoplayRunner
         {
             playing = scene;
             levelSeconds = 0;
+            stillSeconds = 0;
             reported = false;
             var script = PlayScripts.For(scene.Name);
             var win = mode == AutoplayMode.Win;
             if (script != null) driver.Start(script.Play(driver, win));
             else driver.Start(Fallback(win));
         }
-        else levelSeconds += Time.DeltaTime;
+        else
+        {
+            levelSeconds += Time.DeltaTime;
+            stillSeconds = Time.TimeScale > 0 ? 0 : stillSeconds + Time.UnscaledDeltaTime;
+        }
         WatchTheClock(scene);
         driver.Tick();
     }
 
     static void WatchTheClock(Scene scene)
     {
-        if (reported || levelSeconds < LevelLimitSeconds) return;
+        if (reported || (levelSeconds < LevelLimitSeconds && stillSeconds < StillLimitSeconds)) return;
+        if (levelSeconds < LevelLimitSeconds)
+        {
+            // frozen, level over or not (the day's move on waits for game time too)
+            reported = true;
+            Log.Error($"autoplay: \"{scene.Name}\" (day {Core.SceneDataModel.Level}) has stood still for {StillLimitSeconds:0} s ({StillReason()}); the play script was {driver.Step}");
+            GameApp.RequestStop($"autoplay stood still in \"{scene.Name}\"", StuckExitCode);
+            return;
+        }
         if (Core.GoSceneManager.LevelBase is not { IsLevelOver: false } level || !ReferenceEquals(level.GameObject.Scene, scene)) return;
         reported = true;
         Log.Error($"autoplay: \"{scene.Name}\" (day {Core.SceneDataModel.Level}) has not ended after {LevelLimitSeconds:0} s of game time; the play script was {driver.Step}");
         GameApp.RequestStop($"autoplay stuck in \"{scene.Name}\"", StuckExitCode);
+    }
+
+    static string StillReason()
+    {
+        if (Core.PauseArbiter.IsHeld(Core.PauseReason.Network)) return "waiting for the network";
+        if (Core.PauseArbiter.IsHeld(Core.PauseReason.Advert)) return "an advert that does not close";
+        if (Core.PauseArbiter.IsHeld(Core.PauseReason.Hidden)) return "the game hidden by an overlay";
+        return "game time stopped";
     }
 
     /// <summary>
@@ -84,6 +112,7 @@ public static class AutoplayRunner
         driver.Stop();
         playing = null;
         levelSeconds = 0;
+        stillSeconds = 0;
         reported = false;
         PlayDriver.WorldToScreen = Camera.MainWorldToScreen;
     }

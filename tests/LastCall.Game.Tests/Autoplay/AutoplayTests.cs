@@ -81,4 +81,20 @@ public class AutoplayTests
         Assert.Equal(AutoplayRunner.StuckExitCode, GameApp.ExitCode);
         Assert.InRange(AutoplayRunner.LevelSeconds, AutoplayRunner.LevelLimitSeconds, AutoplayRunner.LevelLimitSeconds + 1);
     }
+
+    /// <summary>
+    /// An offline run stands still behind the network cover by design; demo mode must still end (it used to wait for
+    /// ever, as its limit counted game time only).
+    /// </summary>
+    [Fact]
+    public void A_demo_run_whose_game_stands_still_ends_with_one_error_naming_why()
+    {
+        using var h = GameHarness.Boot(o => { o.Autoplay = AutoplayMode.Win; o.Offline = true; o.UntilDay = 5; },
+            expectAtBoot: b => b.ExpectError("social SDK: initialisation failed"));
+        h.ExpectError("has stood still for 120 s (waiting for the network)");
+        Assert.True(h.RunUntil(() => GameApp.StopRequested, AutoplayRunner.StillLimitSeconds + 40));
+        Assert.Equal(AutoplayRunner.StuckExitCode, GameApp.ExitCode);
+        Assert.Single(Log.History, l => l.Text.Contains("has stood still"));
+        Assert.Equal(1, SceneDataModel.Level);
+    }
 }
