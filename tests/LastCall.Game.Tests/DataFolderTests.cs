@@ -143,6 +143,50 @@ public sealed class DataFolderTests : IDisposable
         Assert.Empty(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
     }
 
+    /// <summary>
+    /// A disk that fills up mid-season: every write of the store's temp file fails with "no space" (a link to
+    /// /dev/full, put back every frame as a disk that stays full). The day is still played and paid, the failure is
+    /// said once, the saved file stays the whole one from before, and the first save after space frees holds it all.
+    /// </summary>
+    [Fact]
+    public void A_full_disk_plays_on_says_so_once_keeps_the_last_whole_save_and_saves_when_space_frees()
+    {
+        var dir = Path.Combine(root, "data");
+        Directory.CreateDirectory(dir);
+        var prefs = Path.Combine(dir, "prefs.json");
+        File.WriteAllText(prefs, """{ "LEVEL": 3, "SceneIndex": 2, "Money": 40 }""");
+        using var h = GameHarness.BootToPlaceholderLevel(dataDir: dir).RecordServices();
+        h.Step();
+        var before = File.ReadAllText(prefs);
+        var full = true;
+        void Frames(float seconds)
+        {
+            for (var i = 0; i < seconds * 60; i++)
+            {
+                if (full && !File.Exists(prefs + ".tmp")) File.CreateSymbolicLink(prefs + ".tmp", "/dev/full");
+                h.Step();
+            }
+        }
+        h.ExpectError("No space left on device");
+
+        h.TapUI("Win Button");
+        Frames(40);
+        Assert.Equal((4, 200), (SceneDataModel.Level, GameData.GetMoneyCount));
+        Assert.NotNull(Prefs.SaveProblem);
+        Assert.True(SaveNotice.Instance?.IsShowing);
+        Assert.Single(Log.History, l => l.Text.Contains("No space left on device"));
+        Assert.Equal(before, File.ReadAllText(prefs));
+
+        full = false;
+        File.Delete(prefs + ".tmp");
+        Frames(Prefs.MaxRetryDelay + 1);
+        Assert.Null(Prefs.SaveProblem);
+        Assert.False(SaveNotice.Instance!.IsShowing);
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(prefs));
+        Assert.Equal(4, doc.RootElement.GetProperty("LEVEL").GetInt32());
+        Assert.Equal(200, doc.RootElement.GetProperty("Money").GetInt32());
+    }
+
     [Theory]
     [InlineData(540, 960, false)]
     [InlineData(1280, 720, false)]
