@@ -76,8 +76,17 @@ public static class Program
             World.Step(HeadlessFrameTime);
             GameApp.AfterFrame();
             loop += HeadlessFrameTime;
+            if (s.Stats && peakAtMark == 0 && Game.Core.SceneDataModel.Level >= MemoryMarkDay)
+                peakAtMark = Process.GetCurrentProcess().PeakWorkingSet64;
         }
     }
+
+    /// <summary>
+    /// With --stats, the peak working set is also noted when this day is reached, so a long run shows whether memory
+    /// still grows once the first cycles of the catalogue and the club have been played.
+    /// </summary>
+    const int MemoryMarkDay = 31;
+    static long peakAtMark;
 
     /// <summary>The exit code when no window could be opened.</summary>
     const int NoWindow = DisplayCheck.NoWindowExit;
@@ -181,5 +190,8 @@ public static class Program
         var speed = wallSeconds > 0 ? sim / wallSeconds : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames {frames}, game seconds {game:0.00}, wall seconds {wallSeconds:0.00}, simulated seconds per wall second {speed:0.0}, peak working set {peak:0.0} MiB"));
+        if (peakAtMark > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"peak working set at day {MemoryMarkDay} {peakAtMark / (1024.0 * 1024.0):0.0} MiB, at the end {peak:0.0} MiB ({(peak * 1024 * 1024 / peakAtMark - 1) * 100:+0.0;-0.0}%)"));
     }
 }
