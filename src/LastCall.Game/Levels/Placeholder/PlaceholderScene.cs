@@ -25,6 +25,8 @@ public sealed class PlaceholderScene : GoSceneBase
     public Text? statusText;
     /// <summary>The side scene's back button, switched off once it is pressed.</summary>
     public Button? mainButton;
+    /// <summary>A level's two buttons, both switched off once the day has an outcome (a press on the other one is no second ending).</summary>
+    public Button? winButton, loseButton;
     bool isClase;
 
     public static void Register(string sceneName, PlaceholderKind kind) =>
@@ -61,6 +63,8 @@ public sealed class PlaceholderScene : GoSceneBase
             _ => statusText.Value,
         };
         if (mainButton != null) mainButton.Interactable = false;
+        if (winButton != null) winButton.Interactable = false;
+        if (loseButton != null) loseButton.Interactable = false;
     }
 
     static void Build(string sceneName, PlaceholderKind kind)
@@ -85,6 +89,8 @@ public sealed class PlaceholderScene : GoSceneBase
             win.Click += () => main.Win();
             var lose = Ui.Button(root, "Lose Button", "LOSE THE DAY", anchor: Ui.Center, position: new Vector2(0, -440), size: new Vector2(520, 130), color: Palette.No, fontSize: 50);
             lose.Click += () => main.Lose();
+            main.winButton = win;
+            main.loseButton = lose;
         }
         else
         {

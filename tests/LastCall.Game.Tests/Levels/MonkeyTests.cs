@@ -1,0 +1,82 @@
+using LastCall.Engine;
+using LastCall.Game.Core;
+using LastCall.Game.Levels;
+using LastCall.Game.Services.Platform;
+using LastCall.Game.Tests.Harness;
+
+namespace LastCall.Game.Tests.Levels;
+
+/// <summary>
+/// Every scene of the level list (and a day on its placeholder) mashed by the monkey with the real advert stand-ins:
+/// no failure anywhere (an exception in a component is an error line, which fails the harness at once), and no day
+/// that is both won and lost. Whenever the day moves on, the scene is put back, so every gesture lands in it, its
+/// panels, its way out or the advert on the way. 2,000 gestures a scene; LASTCALL_MONKEY_EVENTS and
+/// LASTCALL_MONKEY_SEED change the count and the seed (README, "Robustness").
+/// </summary>
+public class MonkeyTests
+{
+    static int EventsPerScene =>
+        int.TryParse(Environment.GetEnvironmentVariable("LASTCALL_MONKEY_EVENTS"), out var n) && n > 0 ? n : 2000;
+
+    static int Seed => int.TryParse(Environment.GetEnvironmentVariable("LASTCALL_MONKEY_SEED"), out var n) ? n : 29;
+
+    /// <summary>The seed for one scene, the same in every process (string hash codes are not).</summary>
+    static int StableSeed(string scene)
+    {
+        var hash = 2166136261u ^ (uint)Seed;
+        foreach (var c in scene) hash = (hash ^ c) * 16777619u;
+        return (int)(hash & 0x7fffffff);
+    }
+
+    public static TheoryData<string> Scenes()
+    {
+        var d = new TheoryData<string>();
+        foreach (var l in LevelList.All) d.Add(l.SceneName);
+        d.Add(SceneDataModel.CatalogueNames.First(n => LevelList.Find(n) == null));
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_monkey_breaks_nothing_and_no_day_is_both_won_and_lost(string scene)
+    {
+        using var h = GameHarness.BootToLevel();
+        var monkey = new Monkey(h, seed: StableSeed(scene));
+        var side = LevelList.SideScenes.Contains(scene);
+        var position = side ? SceneDataModel.SceneIndex : SceneDataModel.CatalogueIndexOf(scene);
+        var loads = 0;
+        try
+        {
+            while (monkey.Events < EventsPerScene)
+            {
+                if (h.SceneName != scene && !GoSceneManager.IsPlayLoading && GoSceneManager.LevelBase != null)
+                {
+                    // the day moved on (or the side scene was left): back to the scene, from its catalogue position
+                    SceneDataModel.SetIndex(position);
+                    if (scene == SceneDataModel.NightclubScene) Prefs.SetInt(GameData.MoneyKey, GameData.GetMoneyCount + 300);
+                    GoSceneManager.Loading(TransitionType.NoTransition, scene);
+                    loads++;
+                }
+                monkey.Act();
+            }
+        }
+        catch (Exception e) when (e is not Xunit.Sdk.XunitException)
+        {
+            throw new InvalidOperationException($"{scene}: after {monkey.Events} gestures, the last {monkey.Last}: {e.Message}", e);
+        }
+
+        // a day ends once: never a Complete and a Fail for the same day in one visit, nor a level ending twice
+        var visits = new Dictionary<string, string>();
+        foreach (var e in PlatformServices.Events.Find("game-analytics", "progression"))
+        {
+            var tag = e["level"] ?? "";
+            var status = e["status"];
+            if (status == "Start") visits[tag] = "";
+            else if (visits.TryGetValue(tag, out var ended) && ended != "")
+                Assert.Fail($"{scene}: day {tag} ended twice in one visit ({ended}, then {status})");
+            else visits[tag] = status ?? "?";
+        }
+        Assert.DoesNotContain(Log.History, l => l.Text.Contains("ignored (the level ends once)"));
+        Assert.True(loads > 0 || side || monkey.Events > 0);
+    }
+}
