@@ -33,8 +33,7 @@ public class LevelFrameBenchmarks
     [Benchmark]
     public void Frame()
     {
-        GameApp.BeforeFrame();
-        World.Step(1 / 60f);
+        World.Step(GameApp.BeforeFrame(1 / 60f));
         GameApp.AfterFrame();
     }
 

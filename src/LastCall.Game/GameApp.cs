@@ -19,15 +19,37 @@ public static class GameApp
     {
         FreshEngine();
         Services.ServicesRuntime.Install();
+        if (options.Replay is { } replay)
+        {
+            options.Seed = replay.Seed;
+            options.Ads = replay.Ads;
+            options.Offline = replay.Offline;
+            options.Scene = replay.Scene;
+            options.Autoplay = AutoplayMode.None;
+            options.Record = null;
+        }
         Options = options;
         NetworkReachability.IsReachable = !options.Offline;
         StopRequested = false;
         StopReason = null;
         ExitCode = 0;
         GameRandom.SetSeed(options.Seed);
+        string? startingPrefs = null;
         if (options.DataDir != null)
         {
             Log.OpenFile(options.DataDir);
+            var prefsFile = Path.Combine(options.DataDir, Prefs.FileName);
+            if (options.Replay is { StartingPrefs: { } stored })
+            {
+                // the store the recorded run started from (the command line refuses a folder that holds progress)
+                Directory.CreateDirectory(options.DataDir);
+                File.WriteAllText(prefsFile, stored);
+            }
+            else if (options.Record != null && File.Exists(prefsFile))
+            {
+                try { startingPrefs = File.ReadAllText(prefsFile); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"the recording starts without the stored prefs.json: {e.Message}"); }
+            }
             Prefs.Open(options.DataDir);
         }
         else
@@ -37,6 +59,8 @@ public static class GameApp
         GameScenes.RegisterAll();
         UIEvents.WorldTakes = Layers.TappableAt;
         Audio.AudioRuntime.Start();
+        if (options.Record != null) Autoplay.InputRecording.StartRecording(options.Record, options, startingPrefs);
+        if (options.Replay != null) Autoplay.InputRecording.StartReplay(options.Replay);
         SceneManager.LoadNow(GameScenes.First);
     }
 
@@ -46,6 +70,7 @@ public static class GameApp
         Services.ServicesRuntime.InstallResetHooks();
         EngineRuntime.OnReset(Autoplay.AutoplayRunner.Reset);
         EngineRuntime.OnReset(Autoplay.PlayScripts.Reset);
+        EngineRuntime.OnReset(Autoplay.InputRecording.Reset);
         Audio.AudioRuntime.InstallResetHooks();
         EngineRuntime.Reset();
     }
@@ -75,8 +100,16 @@ public static class GameApp
         else Log.Info($"stopping: {reason}");
     }
 
-    /// <summary>The host calls this before every frame, after feeding the real pointer: demo mode drives it here.</summary>
-    public static void BeforeFrame() => Autoplay.AutoplayRunner.Tick(Options.Autoplay);
+    /// <summary>
+    /// The host calls this before every frame, after feeding the real pointer, and steps the world by what it returns:
+    /// demo mode drives the pointer here, a recording notes what the frame was given, a replay gives it instead
+    /// (the frame's length too).
+    /// </summary>
+    public static float BeforeFrame(float frameTime)
+    {
+        Autoplay.AutoplayRunner.Tick(Options.Autoplay);
+        return Autoplay.InputRecording.Frame(frameTime);
+    }
 
     /// <summary>The host calls this after every frame: the day limit of the run is checked here, and a store that cannot save is shown.</summary>
     public static void AfterFrame()
@@ -89,6 +122,7 @@ public static class GameApp
     /// <summary>Saves what is unsaved and closes the files.</summary>
     public static void Shutdown()
     {
+        Autoplay.InputRecording.Stop();
         Prefs.Save();
         Services.Platform.PlatformServices.Shutdown();
         Log.CloseFile();

@@ -17,6 +17,13 @@ public sealed class GameOptions
     public bool Debug { get; set; }
     /// <summary>Stop the run when the day counter reaches this.</summary>
     public int? UntilDay { get; set; }
+    /// <summary>Record every pointer and key event of the run, with its frame, to this file (<c>--record</c>).</summary>
+    public string? Record { get; set; }
+    /// <summary>
+    /// Play this recording back instead of the real input (<c>--replay</c>): its seed, adverts, network and first
+    /// scene replace these, and demo mode is off (a demo run's input is in the recording).
+    /// </summary>
+    public Autoplay.Replay? Replay { get; set; }
     /// <summary>True in the headless harness and the headless executable: no window, adverts play out by themselves.</summary>
     public bool Headless { get; set; }
 }

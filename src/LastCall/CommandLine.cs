@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using LastCall.Game;
+using LastCall.Game.Autoplay;
 
 namespace LastCall.Desktop;
 
@@ -44,15 +45,19 @@ internal static class CommandLine
         var untilDay = new Option<int?>("--until-day") { Description = "Stop when the day counter reaches N", HelpName = "N", CustomParser = r => WholeNumber(r, "--until-day", 1) };
         var debug = new Option<bool>("--debug") { Description = "QA tools (the scene list panel)" };
         var verbose = new Option<bool>("--verbose") { Description = "Print info lines of the log to stderr" };
+        var record = new Option<string>("--record") { Description = "Record every pointer and key event with its frame, and the launch, to this file (for a bug report)", HelpName = "FILE" };
+        var replay = new Option<string>("--replay") { Description = "Play a recording back frame for frame, headless or in the window (into a fresh data folder unless --data-dir names an empty one)", HelpName = "FILE" };
 
         Check<string>(size, v => !TryParseSize(v, out _, out _), "--size must look like 540x960 (each side 100 to 8192)");
         Check<string>(dataDir, string.IsNullOrWhiteSpace, "--data-dir needs a folder");
         Check<string>(scene, string.IsNullOrWhiteSpace, "--scene needs a scene name");
         Check<string>(screenshot, string.IsNullOrWhiteSpace, "--screenshot needs a file name");
+        Check<string>(record, string.IsNullOrWhiteSpace, "--record needs a file name");
+        Check<string>(replay, string.IsNullOrWhiteSpace, "--replay needs a file name");
 
         var root = new RootCommand("Last Call: work the door, the bar and the stage of a nightclub, one night at a time.")
         {
-            dataDir, scene, seed, ads, offline, autoplay, headless, frames, seconds, screenshot, size, stats, untilDay, debug, verbose,
+            dataDir, scene, seed, ads, offline, autoplay, headless, frames, seconds, screenshot, size, stats, untilDay, debug, verbose, record, replay,
         };
 
         var result = root.Parse(args);
@@ -94,6 +99,13 @@ internal static class CommandLine
         g.UntilDay = result.GetValue(untilDay);
         g.Debug = result.GetValue(debug);
         g.Headless = s.Headless;
+        g.Record = result.GetValue(record);
+        if (result.GetValue(replay) is { } replayFile && !UseReplay(replayFile, result, s, stderr, stdout, size,
+                (seed, "--seed"), (ads, "--ads"), (offline, "--offline"), (autoplay, "--autoplay"), (scene, "--scene"), (record, "--record")))
+        {
+            exitCode = UsageError;
+            return null;
+        }
         if (s.Headless && s.Screenshot != null)
         {
             stderr.WriteLine("LastCall: --screenshot needs the window; drop --headless (under Xvfb if there is no display)");
@@ -102,6 +114,47 @@ internal static class CommandLine
         }
         exitCode = 0;
         return s;
+    }
+
+    /// <summary>
+    /// Reads the recording and takes the launch from it. The flags it decides refuse to come with it; the data folder
+    /// is a fresh one unless --data-dir names one without a prefs.json (a replay never writes over progress).
+    /// </summary>
+    static bool UseReplay(string file, ParseResult result, RunSettings s, TextWriter stderr, TextWriter stdout, Option size, params (Option Option, string Name)[] decided)
+    {
+        foreach (var (option, name) in decided)
+            if (result.GetResult(option) is { Implicit: false })
+            {
+                stderr.WriteLine($"LastCall: {name} cannot come with --replay: the recording decides the seed, the adverts, the network, the first scene and the input");
+                return false;
+            }
+        Replay r;
+        try { r = Replay.Load(file); }
+        catch (FormatException e)
+        {
+            stderr.WriteLine($"LastCall: {e.Message}");
+            return false;
+        }
+        var g = s.Game;
+        if (g.DataDir == null)
+        {
+            g.DataDir = Path.Combine(Path.GetTempPath(), "lastcall-replay-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture) + "-" + Environment.ProcessId);
+            stdout.WriteLine($"LastCall: replaying {file} into the data folder {g.DataDir}");
+        }
+        else if (File.Exists(Path.Combine(g.DataDir, LastCall.Engine.Prefs.FileName)))
+        {
+            stderr.WriteLine($"LastCall: --replay will not write over the progress in {g.DataDir}; give --data-dir a folder without a prefs.json, or leave it out for a fresh one");
+            return false;
+        }
+        if (result.GetResult(size) is null)
+            foreach (var e in r.Entries)
+                if (e.Kind == ReplayKind.Screen)
+                {
+                    (s.Width, s.Height) = (e.Width, e.Height);
+                    break;
+                }
+        g.Replay = r;
+        return true;
     }
 
     /// <summary>

@@ -66,16 +66,16 @@ public static class Program
         Log.Info("audio: silent (headless run)");
         Screen.Width = area.Width;
         Screen.Height = area.Height;
-        if (s.Frames == null && s.Seconds == null && s.Game.UntilDay == null)
+        if (s.Frames == null && s.Seconds == null && s.Game.UntilDay == null && s.Game.Replay == null)
             Log.Warning("headless run with no --frames, --seconds or --until-day: it runs until interrupted");
         double loop = 0;
         while (!ShouldStop(s, loop, Engine.Time.FrameCount))
         {
             Pointer.Feed(false, Pointer.Position);
-            GameApp.BeforeFrame();
-            World.Step(HeadlessFrameTime);
+            var frameTime = GameApp.BeforeFrame(HeadlessFrameTime);
+            World.Step(frameTime);
             GameApp.AfterFrame();
-            loop += HeadlessFrameTime;
+            loop += frameTime;
             if (s.Stats && peakAtMark == 0 && Game.Core.SceneDataModel.Level >= MemoryMarkDay)
                 peakAtMark = Process.GetCurrentProcess().PeakWorkingSet64;
         }
@@ -142,8 +142,7 @@ public static class Program
             if (!paused)
             {
                 view.FeedPointer(anyKey);
-                GameApp.BeforeFrame();
-                World.Step(dt);
+                World.Step(GameApp.BeforeFrame(dt));
                 GameApp.AfterFrame();
             }
             // the run's own clock goes on while paused, so --seconds ends a run whose window lost focus

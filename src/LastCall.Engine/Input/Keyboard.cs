@@ -26,6 +26,13 @@ public static class Keyboard
         fed[fedCount++] = key;
     }
 
+    /// <summary>How many keys have been fed for the next frame, and each of them (a recording reads them).</summary>
+    public static int FedCount => fedCount;
+    public static Key FedAt(int i) => fed[i];
+
+    /// <summary>Forgets the keys fed for the next frame (a replay feeds its own instead).</summary>
+    public static void ClearFed() => fedCount = 0;
+
     /// <summary>Whether the key went down this frame.</summary>
     public static bool WasPressed(Key key)
     {

@@ -46,6 +46,17 @@ public static class Pointer
         fedAnyKey |= anyKeyPressed;
     }
 
+    /// <summary>What has been fed for the next frame (a recording of the run's input reads it before the frame).</summary>
+    public static (bool Held, Vector2 Position, bool AnyKey) Fed => (fedHeld, fedPosition, fedAnyKey);
+
+    /// <summary>Replaces whatever was fed for the next frame (a replay, which ignores the real mouse and keys).</summary>
+    public static void FeedExactly(bool held, Vector2 position, bool anyKeyPressed)
+    {
+        fedHeld = held;
+        fedPosition = position;
+        fedAnyKey = anyKeyPressed;
+    }
+
     /// <summary>The same, from a window's y-down coordinates.</summary>
     public static void FeedFromWindow(bool held, Vector2 windowPosition, bool anyKeyPressed = false) =>
         Feed(held, new Vector2(windowPosition.X, Screen.Height - windowPosition.Y), anyKeyPressed);

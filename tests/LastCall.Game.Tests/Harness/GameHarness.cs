@@ -91,6 +91,21 @@ public sealed class GameHarness : IDisposable
     public static GameHarness BootToPlaceholderLevel(Action<GameOptions>? configure = null, string? dataDir = null, Action<GameHarness>? expectAtBoot = null) =>
         BootToLevel(configure, dataDir, placeholderLevels: true, expectAtBoot: expectAtBoot);
 
+    /// <summary>
+    /// Boots from a recording (<c>--record</c>, or a failed monkey run) and plays it to its end: a replay is a
+    /// regression test in one line, <c>using var h = GameHarness.Replay("Replays/bug.jsonl");</c>, failing on any
+    /// error line it brings, as every harness does.
+    /// </summary>
+    public static GameHarness Replay(string file, Action<GameHarness>? expectAtBoot = null)
+    {
+        var replay = LastCall.Game.Autoplay.Replay.Load(file);
+        var h = Boot(o => o.Replay = replay, expectAtBoot: expectAtBoot);
+        var frames = (replay.EndFrame ?? replay.Entries[^1].Frame + LastCall.Game.Autoplay.InputRecording.FramesPastAnUnendedRecording) + 1;
+        for (var i = 0; i < frames && !GameApp.StopRequested; i++) h.Step();
+        if (!GameApp.StopRequested) throw new InvalidOperationException($"the replay {file} did not end after {frames} frames");
+        return h;
+    }
+
     /// <summary>The device's network as the game sees it: true simulates a lost connection.</summary>
     public bool Offline
     {
@@ -145,16 +160,19 @@ public sealed class GameHarness : IDisposable
         return this;
     }
 
+    /// <summary>Called after every frame the harness runs (a test watching the whole run, whatever steps it).</summary>
+    public Action? AfterEachFrame { get; set; }
+
     /// <summary>Runs frames.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             Pointer.Feed(held, pointer);
-            GameApp.BeforeFrame();
-            World.Step(FrameTime);
+            World.Step(GameApp.BeforeFrame(FrameTime));
             GameApp.AfterFrame();
             errors.ThrowIfUnexpected();
+            AfterEachFrame?.Invoke();
         }
     }
 
@@ -164,10 +182,10 @@ public sealed class GameHarness : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Pointer.Feed(held, pointer);
-            GameApp.BeforeFrame();
-            World.Step(frameTime);
+            World.Step(GameApp.BeforeFrame(frameTime));
             GameApp.AfterFrame();
             errors.ThrowIfUnexpected();
+            AfterEachFrame?.Invoke();
         }
     }
 

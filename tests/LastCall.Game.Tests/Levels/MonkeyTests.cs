@@ -40,7 +40,8 @@ public class MonkeyTests
     [MemberData(nameof(Scenes))]
     public void The_monkey_breaks_nothing_and_no_day_is_both_won_and_lost(string scene)
     {
-        using var h = GameHarness.BootToLevel();
+        var record = Path.Combine(Path.GetTempPath(), $"lastcall-monkey-{Guid.NewGuid():N}.jsonl");
+        using var h = GameHarness.BootToLevel(o => o.Record = record);
         var monkey = new Monkey(h, seed: StableSeed(scene));
         var side = LevelList.SideScenes.Contains(scene);
         var position = side ? SceneDataModel.SceneIndex : SceneDataModel.CatalogueIndexOf(scene);
@@ -52,8 +53,8 @@ public class MonkeyTests
                 if (h.SceneName != scene && !GoSceneManager.IsPlayLoading && GoSceneManager.LevelBase != null)
                 {
                     // the day moved on (or the side scene was left): back to the scene, from its catalogue position
+                    LastCall.Game.Autoplay.InputRecording.NoteJump(scene, position);
                     SceneDataModel.SetIndex(position);
-                    if (scene == SceneDataModel.NightclubScene) Prefs.SetInt(GameData.MoneyKey, GameData.GetMoneyCount + 300);
                     GoSceneManager.Loading(TransitionType.NoTransition, scene);
                     loads++;
                 }
@@ -62,7 +63,11 @@ public class MonkeyTests
         }
         catch (Exception e) when (e is not Xunit.Sdk.XunitException)
         {
-            throw new InvalidOperationException($"{scene}: after {monkey.Events} gestures, the last {monkey.Last}: {e.Message}", e);
+            throw new InvalidOperationException($"{scene}: after {monkey.Events} gestures, the last {monkey.Last}: {e.Message}; replay: {KeepReplay(record, scene)}", e);
+        }
+        finally
+        {
+            LastCall.Game.Autoplay.InputRecording.Stop(); // the recording ends with the gestures
         }
 
         // a day ends once: never a Complete and a Fail for the same day in one visit, nor a level ending twice
@@ -73,10 +78,26 @@ public class MonkeyTests
             var status = e["status"];
             if (status == "Start") visits[tag] = "";
             else if (visits.TryGetValue(tag, out var ended) && ended != "")
-                Assert.Fail($"{scene}: day {tag} ended twice in one visit ({ended}, then {status})");
+                Assert.Fail($"{scene}: day {tag} ended twice in one visit ({ended}, then {status}); replay: {KeepReplay(record, scene)}");
             else visits[tag] = status ?? "?";
         }
-        Assert.DoesNotContain(Log.History, l => l.Text.Contains("ignored (the level ends once)"));
+        var twice = Log.History.FirstOrDefault(l => l.Text.Contains("ignored (the level ends once)")).Text;
+        if (twice != null) Assert.Fail($"{scene}: {twice}; replay: {KeepReplay(record, scene)}");
         Assert.True(loads > 0 || side || monkey.Events > 0);
+        File.Delete(record);
+    }
+
+    /// <summary>
+    /// A failed run's recording, kept where it can be found: copied into Replays/ beside the tests' sources it becomes
+    /// a regression test (ReplayTests), and `--replay` shows it in the window.
+    /// </summary>
+    static string KeepReplay(string record, string scene)
+    {
+        LastCall.Game.Autoplay.InputRecording.Stop();
+        var dir = Path.Combine(Path.GetTempPath(), "lastcall-replays");
+        Directory.CreateDirectory(dir);
+        var kept = Path.Combine(dir, $"monkey-{scene.Replace(' ', '-').ToLowerInvariant()}-{Seed}.jsonl");
+        File.Copy(record, kept, overwrite: true);
+        return kept;
     }
 }
