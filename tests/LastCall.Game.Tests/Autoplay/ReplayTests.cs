@@ -75,6 +75,37 @@ public class ReplayTests
         finally { File.Delete(file); }
     }
 
+    [Fact]
+    public void Recording_and_replaying_a_moving_pointer_allocate_nothing_per_frame()
+    {
+        var file = TempFile("steady");
+        try
+        {
+            using (var h = GameHarness.Boot(o => o.Record = file))
+            {
+                SceneManager.LoadNow(CatalogueScene.IdCard);
+                h.Seconds(8);
+                Assert.Equal(0, Allocated(() =>
+                {
+                    for (var i = 0; i < 120; i++) h.MoveTo(new System.Numerics.Vector2(100 + i, 300 + i % 7));
+                }));
+                h.Seconds(5); // the replay's frames below stay clear of its end
+                GameApp.Shutdown();
+            }
+            using var r = GameHarness.Boot(o => o.Replay = Replay.Load(file));
+            r.Seconds(8);
+            Assert.Equal(0, Allocated(() => r.Step(120)));
+        }
+        finally { File.Delete(file); }
+    }
+
+    static long Allocated(Action run)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     public static TheoryData<string> Recordings()
     {
         var d = new TheoryData<string>();
