@@ -113,6 +113,45 @@ internal static class DrawBenchmark
         return 0;
     }
 
+    /// <summary>The scenes the per-scene tables cover: every level of the level list, the showroom and a day on its placeholder.</summary>
+    public static List<string> Scenes()
+    {
+        var list = LastCall.Game.Levels.LevelList.All.Select(l => l.SceneName).ToList();
+        list.Add("Engine Showroom");
+        list.Add(LastCall.Game.Core.SceneDataModel.CatalogueNames.First(n => LastCall.Game.Levels.LevelList.Find(n) == null));
+        return list;
+    }
+
+    /// <summary>
+    /// <see cref="Run"/> for every scene, each in a fresh process (a window and a launch of its own), then a table of
+    /// the medians: the frame, the bare frame of the same run, the scene's share (frame less bare) and the ratio.
+    /// </summary>
+    public static int All(int frames)
+    {
+        var rows = new List<string>();
+        var self = Environment.ProcessPath ?? "dotnet";
+        foreach (var scene in Scenes())
+        {
+            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(DrawBenchmark).Assembly.Location);
+            foreach (var a in new[] { "draw", scene, frames.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            var output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            Console.Write(output);
+            var m = System.Text.RegularExpressions.Regex.Match(output,
+                @"frame (?<f>[0-9.]+) ms median \(p90 (?<p>[0-9.]+)\), bare frame (?<b>[0-9.]+) ms median, ratio (?<r>[0-9.]+).*processor time per frame (?<c>[0-9.]+) ms");
+            rows.Add(m.Success
+                ? $"| \"{scene}\" | {m.Groups["f"].Value} ms | {m.Groups["p"].Value} ms | {m.Groups["b"].Value} ms | {double.Parse(m.Groups["f"].Value, CultureInfo.InvariantCulture) - double.Parse(m.Groups["b"].Value, CultureInfo.InvariantCulture):0.00} ms | {m.Groups["r"].Value} | {m.Groups["c"].Value} ms |"
+                : $"| \"{scene}\" | failed (exit code {p.ExitCode}) | | | | | |");
+        }
+        Console.WriteLine();
+        Console.WriteLine("| scene | frame (median) | p90 | bare frame | frame less bare | ratio | processor a frame |");
+        Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | ---: |");
+        foreach (var r in rows) Console.WriteLine(r);
+        return 0;
+    }
+
     static bool Open(string scene, int width, int height, out Raylib_cs.Color background)
     {
         Log.Quiet = true;

@@ -16,7 +16,8 @@ public class LevelFrameBenchmarks
     /// <summary>Seconds run before timing: past every level's intro (the stage's is the longest, 4.5 s).</summary>
     public const float IntroSeconds = 8f;
 
-    public static IEnumerable<string> Levels => LevelList.All.Select(l => l.SceneName);
+    /// <summary>Every level of the level list, the showroom and a day on its placeholder (the same list as the draw benchmark's).</summary>
+    public static IEnumerable<string> Levels => DrawBenchmark.Scenes();
 
     [ParamsSource(nameof(Levels))]
     public string Level { get; set; } = "";

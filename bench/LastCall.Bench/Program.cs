@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 
-// `-- draw [scene] [frames] [way ...]` times drawing in the real window (needs a display: Xvfb under CI), the
+// `-- draw all [frames]` does it for every scene of the level list, the showroom and a placeholder day, each in a
+// process of its own, and prints the README's table. `-- draw [scene] [frames] [way ...]` times drawing in the real window (needs a display: Xvfb under CI), the
 // ways of drawing given taking turns with a bare frame (the draw benchmark lives here, not in the shipped
 // executable); anything else goes to BenchmarkDotNet (`--filter '*LevelFrame*'`: the headless frame of every
 // built level).
@@ -8,6 +9,7 @@ if (args.Length > 0 && args[0] == "draw")
 {
     var scene = args.Length > 1 ? args[1] : "Engine Showroom";
     var frames = args.Length > 2 && int.TryParse(args[2], out var n) && n > 0 ? n : 240;
+    if (scene == "all") return LastCall.Bench.DrawBenchmark.All(frames);
     return args.Length > 3
         ? LastCall.Bench.DrawBenchmark.Compare(scene, frames, args[3..])
         : LastCall.Bench.DrawBenchmark.Run(scene, frames);
