@@ -10,8 +10,8 @@ namespace LastCall.Game.Tests.Levels;
 /// Every scene of the level list (and a day on its placeholder) mashed by the monkey with the real advert stand-ins:
 /// no failure anywhere (an exception in a component is an error line, which fails the harness at once), and no day
 /// that is both won and lost. Whenever the day moves on, the scene is put back, so every gesture lands in it, its
-/// panels, its way out or the advert on the way. 2,000 gestures a scene; LASTCALL_MONKEY_EVENTS and
-/// LASTCALL_MONKEY_SEED change the count and the seed (README, "Robustness").
+/// panels, its way out or the advert on the way. 2,000 gestures a scene; LASTCALL_MONKEY_EVENTS,
+/// LASTCALL_MONKEY_SEED and LASTCALL_MONKEY_SIZE change the count, the seed and the window (README, "Robustness").
 /// </summary>
 public class MonkeyTests
 {
@@ -19,6 +19,11 @@ public class MonkeyTests
         int.TryParse(Environment.GetEnvironmentVariable("LASTCALL_MONKEY_EVENTS"), out var n) && n > 0 ? n : 2000;
 
     static int Seed => int.TryParse(Environment.GetEnvironmentVariable("LASTCALL_MONKEY_SEED"), out var n) ? n : 29;
+
+    /// <summary>The screen the monkey plays on (LASTCALL_MONKEY_SIZE=1280x720 for a wide window's portrait column).</summary>
+    static (int Width, int Height) Size =>
+        Environment.GetEnvironmentVariable("LASTCALL_MONKEY_SIZE") is { } text && LastCall.Desktop.CommandLine.TryParseSize(text, out var w, out var hh)
+            ? (LastCall.Engine.Screen.PortraitArea(w, hh).Width, LastCall.Engine.Screen.PortraitArea(w, hh).Height) : (540, 960);
 
     /// <summary>The seed for one scene, the same in every process (string hash codes are not).</summary>
     static int StableSeed(string scene)
@@ -41,7 +46,7 @@ public class MonkeyTests
     public void The_monkey_breaks_nothing_and_no_day_is_both_won_and_lost(string scene)
     {
         var record = Path.Combine(Path.GetTempPath(), $"lastcall-monkey-{Guid.NewGuid():N}.jsonl");
-        using var h = GameHarness.BootToLevel(o => o.Record = record);
+        using var h = GameHarness.BootToLevel(o => o.Record = record, width: Size.Width, height: Size.Height);
         var monkey = new Monkey(h, seed: StableSeed(scene));
         var side = LevelList.SideScenes.Contains(scene);
         var position = side ? SceneDataModel.SceneIndex : SceneDataModel.CatalogueIndexOf(scene);
