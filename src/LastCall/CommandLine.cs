@@ -175,6 +175,22 @@ internal static class CommandLine
                 return false;
             }
         }
+        if (g.Record != null)
+        {
+            // the file is made now (the recording writes over it), so a path that cannot take one is told before the boot
+            var full = Path.GetFullPath(g.Record);
+            try
+            {
+                var dir = Path.GetDirectoryName(full);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                using (new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read)) { }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"LastCall: cannot record to {full}: {e.Message} (give --record a file in a folder that can be written)");
+                return false;
+            }
+        }
         if (g.DataDir != null)
         {
             if (!LastCall.Engine.DataFolder.TryPrepare(g.DataDir, out var full, out var problem))

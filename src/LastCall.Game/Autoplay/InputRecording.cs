@@ -47,11 +47,36 @@ public static class InputRecording
     internal static void StartRecording(string path, GameOptions o, string? startingPrefs)
     {
         var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        file = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read);
-        writer = new Utf8JsonWriter(file);
         recordPath = full;
+        try
+        {
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            file = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read);
+            writer = new Utf8JsonWriter(file);
+            WriteHeader(o, startingPrefs);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Abandon(e);
+            return;
+        }
+        Log.Info($"recording the input to {full}");
+    }
+
+    /// <summary>A recording that cannot be written stops, said once; the game plays on.</summary>
+    static void Abandon(Exception e)
+    {
+        Log.Error($"cannot record the input to {recordPath} ({e.Message}); the run goes on without a recording");
+        try { writer?.Dispose(); } catch (IOException) { }
+        try { file?.Dispose(); } catch (IOException) { }
+        writer = null;
+        file = null;
+    }
+
+    static void WriteHeader(GameOptions o, string? startingPrefs)
+    {
+        var writer = InputRecording.writer!;
         writer.WriteStartObject();
         writer.WriteNumber("lastcall-replay", FormatVersion);
         writer.WriteNumber("seed", o.Seed);
@@ -65,7 +90,6 @@ public static class InputRecording
         else writer.WriteNull("prefs");
         writer.WriteEndObject();
         EndLine();
-        Log.Info($"recording the input to {full}");
     }
 
     /// <summary>What the frame about to run was given: called by <see cref="GameApp.BeforeFrame"/> after the host and demo mode fed it.</summary>
@@ -143,11 +167,15 @@ public static class InputRecording
     public static void NoteJump(string scene, int index)
     {
         if (writer == null || replay != null) return;
-        Begin(writer, Time.FrameCount);
-        writer.WriteString("load", scene);
-        writer.WriteNumber("index", index);
-        End(writer);
-        file!.Flush();
+        try
+        {
+            Begin(writer, Time.FrameCount);
+            writer.WriteString("load", scene);
+            writer.WriteNumber("index", index);
+            End(writer);
+            file!.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Abandon(e); }
     }
 
     // ---- replaying ----------------------------------------------------------------------------------------
@@ -202,7 +230,11 @@ public static class InputRecording
     internal static float Frame(float dt)
     {
         if (replay != null) return Feed();
-        if (writer != null) Capture(dt);
+        if (writer != null)
+        {
+            try { Capture(dt); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Abandon(e); }
+        }
         return dt;
     }
 
@@ -220,8 +252,12 @@ public static class InputRecording
                 file!.Flush();
             }
             catch (IOException e) { Log.Warning($"could not close the recording {recordPath}: {e.Message}"); }
-            writer.Dispose();
-            file!.Dispose();
+            try
+            {
+                writer.Dispose();
+                file!.Dispose();
+            }
+            catch (IOException) { }
             Log.Info($"recorded {Time.FrameCount} frames of input to {recordPath}");
         }
         writer = null;

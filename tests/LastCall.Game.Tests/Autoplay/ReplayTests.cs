@@ -157,6 +157,41 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_recording_that_cannot_be_written_is_said_once_and_the_run_plays_on()
+    {
+        using var h = GameHarness.Boot(o => { o.Record = "/dev/full"; o.Autoplay = AutoplayMode.Win; o.UntilDay = 3; },
+            expectAtBoot: b => b.ExpectError("cannot record the input to /dev/full (No space left on device"));
+        Assert.True(h.RunUntil(() => GameApp.StopRequested, 120));
+        Assert.Equal((3, 0), (SceneDataModel.Level, GameApp.ExitCode));
+        Assert.False(InputRecording.IsRecording);
+        Assert.Single(Log.History, l => l.Text.Contains("cannot record"));
+
+        var err = new StringWriter();
+        var settings = CommandLine.Parse(["--headless", "--record", "/proc/no-such/run.jsonl"], new StringWriter(), err, out _)!;
+        Assert.False(CommandLine.CheckBeforeBoot(settings, err));
+        Assert.StartsWith("LastCall: cannot record to /proc/no-such/run.jsonl: ", Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void A_recording_cut_short_by_a_kill_plays_ten_seconds_past_its_last_line_and_ends()
+    {
+        var file = TempFile("cut");
+        File.WriteAllText(file, """
+            {"lastcall-replay":1,"seed":5,"ads":"fill","offline":false,"scene":null,"autoplay":"none","headless":true,"prefs":null}
+            {"f":0,"dt":0.016666668}
+            {"f":300,"x":270,"y":400,"held":true}
+            {"f":304,"x":270,"y":400,"held":false}
+            """);
+        try
+        {
+            using var h = GameHarness.Replay(file);
+            Assert.Equal(304 + InputRecording.FramesPastAnUnendedRecording, Time.FrameCount);
+            Assert.Contains(Log.History, l => l.Text.Contains("its recording was cut short"));
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
     public void A_replay_never_writes_over_a_data_folder_that_holds_progress()
     {
         var dir = Path.Combine(Path.GetTempPath(), "lastcall-test-" + Guid.NewGuid().ToString("N"));
