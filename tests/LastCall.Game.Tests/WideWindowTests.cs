@@ -51,7 +51,7 @@ public class WideWindowTests
     public static TheoryData<string> Levels => new()
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
-        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag, SceneDataModel.NightclubScene,
     };
 
     /// <summary>
@@ -64,7 +64,7 @@ public class WideWindowTests
     {
         var area = Screen.PortraitArea(1280, 720);
         using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height);
-        if (h.SceneName != scene)
+        if (h.SceneName != scene && scene != SceneDataModel.NightclubScene)
         {
             SceneDataModel.SetIndex(SceneDataModel.CatalogueIndexOf(scene));
             GoSceneManager.Loading(TransitionType.NoTransition, scene);
@@ -123,6 +123,12 @@ public class WideWindowTests
                 var party = (OpenChampagneScene_Main)GoSceneManager.LevelBase!;
                 h.Seconds(0.5f);
                 foreach (var guest in party._NPC) WorldControl(guest.Name, guest.Transform.Position + new Vector3(0, 1.1f, 0));
+                break;
+            case SceneDataModel.NightclubScene:
+                var club = Nightclub.ClubVisit.Enter(h, money: 0); // nothing to buy: next and free show
+                UiControl("Next Button");
+                UiControl("Free Button");
+                WorldControl("the figure", club.FigureAt + new Vector3(0, 0.9f, 0));
                 break;
             default:
                 UiControl("Win Button");

@@ -4,7 +4,7 @@ using LastCall.Game.Content;
 
 namespace LastCall.Game.Tests.Levels;
 
-/// <summary>Where things of a level stand on screen through the main camera: a collider's box, a point, the bands the interface keeps.</summary>
+/// <summary>Where things of a level stand on screen: a collider's box or a point through the main camera, an interface element, the bands the interface keeps.</summary>
 public static class OnScreen
 {
     /// <summary>The screen rectangle (pixels, y up) a box collider covers: the bounds of its eight corners.</summary>
@@ -22,6 +22,24 @@ public static class OnScreen
         }
         return (min, max);
     }
+
+    /// <summary>The screen rectangle (pixels, y up) an interface element covers.</summary>
+    public static (Vector2 Min, Vector2 Max) Of(RectTransform rect)
+    {
+        var canvas = rect.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException($"{rect.GameObject.Name} is on no canvas");
+        canvas.Refresh();
+        Span<Vector2> c = stackalloc Vector2[4];
+        rect.GetCanvasCorners(c);
+        var k = canvas.ScaleFactor;
+        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])) * k;
+        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])) * k;
+        return (min, max);
+    }
+
+    public static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    public static bool Contains((Vector2 Min, Vector2 Max) r, Vector2 p) => p.X > r.Min.X && p.X < r.Max.X && p.Y > r.Min.Y && p.Y < r.Max.Y;
 
     public static Vector2 Of(Vector3 world)
     {
