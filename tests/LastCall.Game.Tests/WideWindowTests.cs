@@ -10,6 +10,7 @@ using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Studio;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
 
@@ -51,7 +52,7 @@ public class WideWindowTests
     public static TheoryData<string> Levels => new()
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
-        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag, SceneDataModel.NightclubScene,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag, SceneDataModel.NightclubScene, ArtworksScene.SceneName,
     };
 
     /// <summary>
@@ -66,7 +67,7 @@ public class WideWindowTests
         using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height);
         if (h.SceneName != scene && scene != SceneDataModel.NightclubScene)
         {
-            SceneDataModel.SetIndex(SceneDataModel.CatalogueIndexOf(scene));
+            if (scene != ArtworksScene.SceneName) SceneDataModel.SetIndex(SceneDataModel.CatalogueIndexOf(scene));
             GoSceneManager.Loading(TransitionType.NoTransition, scene);
             Assert.True(h.RunUntilScene(scene, 5));
         }
@@ -129,6 +130,17 @@ public class WideWindowTests
                 UiControl("Next Button");
                 UiControl("Free Button");
                 WorldControl("the figure", club.FigureAt + new Vector3(0, 0.9f, 0));
+                break;
+            case ArtworksScene.SceneName:
+                var studio = h.UI.GetPanel<ArtworksScene_Panel>(PanelName.ArtworksScene_Panel)!;
+                Assert.True(h.RunUntil(() => studio.OutfitPanel!.IsShown, 3));
+                foreach (var item in studio.OutfitPanel!.Items)
+                {
+                    controls.Add((item.Name, GameHarness.ScreenPointOf(item.getButton!.GameObject.RectTransform)));
+                    controls.Add((item.Name + " tag", GameHarness.ScreenPointOf(item.selectButton!.GameObject.RectTransform)));
+                }
+                controls.Add(("Next", GameHarness.ScreenPointOf(studio.OutfitPanel.nextButton!.GameObject.RectTransform)));
+                WorldControl("the hero", studio.main_!.avatar!.Transform.Position + new Vector3(0, 1, 0));
                 break;
             default:
                 UiControl("Win Button");
