@@ -4,11 +4,13 @@ using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.ElectricSwitch;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
+using LastCall.Game.Levels.MusicButton;
 using LastCall.Game.Levels.Stage;
 using LastCall.Game.Studio;
 using LastCall.Game.Tests.Harness;
@@ -52,7 +54,8 @@ public class WideWindowTests
     public static TheoryData<string> Levels => new()
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
-        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag, SceneDataModel.NightclubScene, ArtworksScene.SceneName,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag, SceneDataModel.NightclubScene, ArtworksScene.SceneName, CatalogueScene.MusicButton,
+        CatalogueScene.ElectricSwitch,
     };
 
     /// <summary>
@@ -141,6 +144,18 @@ public class WideWindowTests
                 }
                 controls.Add(("Next", GameHarness.ScreenPointOf(studio.OutfitPanel.nextButton!.GameObject.RectTransform)));
                 WorldControl("the hero", studio.main_!.avatar!.Transform.Position + new Vector3(0, 1, 0));
+                break;
+            case CatalogueScene.MusicButton:
+                var pad = (MusicButtonScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => pad._console is { isPlay: true, Target.IsPulsing: true }, 10));
+                foreach (var button in pad._console!._buttonArray) WorldControl(button.Name, MusicButtonPlayScript.CapTop(button));
+                break;
+            case CatalogueScene.ElectricSwitch:
+                var blackout = (ElectricSwitchScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => blackout.IsPlaying, 15));
+                h.Step(2);
+                foreach (var s in GameHarness.Find("Main Switch").GetComponent<ElectricSwitchScene_MainSwitch>()!.SwitchArray)
+                    WorldControl(s.Name, ElectricSwitchPlayScript.TapPoint(s));
                 break;
             default:
                 UiControl("Win Button");

@@ -2,11 +2,13 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.ElectricSwitch;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
+using LastCall.Game.Levels.MusicButton;
 using LastCall.Game.Levels.Placeholder;
 using LastCall.Game.Levels.Stage;
 using LastCall.Game.Tests.Harness;
@@ -74,6 +76,19 @@ public class FirstTouchTests
             SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
             Control: () => GameHarness.ScreenPointOf(Party!._NPC[0].Transform.Position + new Vector3(0, 1.1f, 0)),
             ControlTaken: () => Party is { isPlay: true }) { BubbleSpot = new(0.5f, 0.25f) },
+        "music pad" => new Level(MusicButtonScene.SceneName,
+            Ready: () => Pad?._console is { isPlay: true, Target.IsPulsing: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => PadTarget(),
+            Control: () => PadTarget(),
+            ControlTaken: () => Pad!._console is { } c && (c.index > 0 || c.Target is { flagButton: false })) { BubbleSpot = new(0.3f, 0.75f) },
+        "blackout switches" => new Level(ElectricSwitchScene.SceneName,
+            // the day's first tap sends the club's shortcut away (it rests until then)
+            Ready: () => Blackout is { IsPlaying: true },
+            HintShowing: () => UIManager.Instance.IsInNormal(PanelName.FunctionPanel),
+            SceneTap: () => SwitchOnScreen(0),
+            Control: () => SwitchOnScreen(1),
+            ControlTaken: () => Switch(1) is { } s && (s.ClickSwitch || s.IsOpen)) { BubbleSpot = new(0.5f, 0.8f) },
         _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -90,6 +105,11 @@ public class FirstTouchTests
     static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
     static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
     static string? Status => (GoSceneManager.LevelBase as PlaceholderScene)?.statusText?.Value;
+    static MusicButtonScene_Main? Pad => GoSceneManager.LevelBase as MusicButtonScene_Main;
+    static Vector2 PadTarget() => GameHarness.ScreenPointOf(MusicButtonPlayScript.CapTop(Pad!._console!.Target!));
+    static ElectricSwitchScene_Main? Blackout => GoSceneManager.LevelBase as ElectricSwitchScene_Main;
+    static ElectricSwitchScene_SwitchBase? Switch(int i) => GameObject.Find("Main Switch")?.GetComponent<ElectricSwitchScene_MainSwitch>()?.SwitchArray[i];
+    static Vector2 SwitchOnScreen(int i) => GameHarness.ScreenPointOf(ElectricSwitchPlayScript.TapPoint(Switch(i)!));
     static Vector2 BottleOnScreen(int i) => GameHarness.ScreenPointOf(MixingWineScene_PlayScript.BottlePoint(Bar!.WineBottle[i]));
 
     static class Door
@@ -113,7 +133,10 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "placeholder" };
+    public static TheoryData<string> Levels => new()
+    {
+        "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "music pad", "blackout switches", "placeholder",
+    };
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
+using LastCall.Game.UI;
 
 namespace LastCall.Game.Tests.Levels;
 
@@ -17,6 +18,25 @@ public static class OnScreen
         {
             var corner = box.Center + new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * box.Size;
             var p = cam.WorldToScreenPoint(box.Transform.TransformPoint(corner));
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
+    }
+
+    /// <summary>The screen rectangle (pixels, y up) a drawn part covers: the bounds of its mesh's box, what the player sees of it.</summary>
+    public static (Vector2 Min, Vector2 Max) Of(MeshRenderer part)
+    {
+        var cam = Camera.Main ?? throw new InvalidOperationException("no main camera");
+        var mesh = part.Mesh ?? throw new InvalidOperationException($"{part.GameObject.Name} has no mesh");
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = mesh.BoundsMin;
+            var b = mesh.BoundsMax;
+            var corner = new Vector3((i & 1) == 0 ? a.X : b.X, (i & 2) == 0 ? a.Y : b.Y, (i & 4) == 0 ? a.Z : b.Z);
+            var p = cam.WorldToScreenPoint(part.Transform.TransformPoint(corner));
             min = Vector2.Min(min, new Vector2(p.X, p.Y));
             max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }
@@ -63,6 +83,14 @@ public static class OnScreen
         Assert.True(r.Min.X >= 0 && r.Max.X <= Screen.Width, $"{what} runs off the side ({r.Min.X:0}..{r.Max.X:0}) at {Screen.Width}x{Screen.Height}");
         Assert.True(r.Min.Y >= bottom, $"{what} reaches down to {r.Min.Y:0} px, into the advert strip (up to {bottom:0}) at {Screen.Width}x{Screen.Height}");
         Assert.True(r.Max.Y <= Screen.Height - top, $"{what} reaches up to {r.Max.Y:0} px, under the heads-up row (from {Screen.Height - top:0}) at {Screen.Width}x{Screen.Height}");
+    }
+
+    /// <summary>The club's shortcut (from day 6, resting until the first touch) lies clear of a control's box.</summary>
+    public static void AssertClearOfShortcut(string what, (Vector2 Min, Vector2 Max) r)
+    {
+        Assert.True(UIManager.Instance.IsOpen(PanelName.FunctionPanel), "the shortcut is not resting");
+        var button = Of(UIManager.Instance.GetPanel<FunctionPanel>(PanelName.FunctionPanel)!.goRunRect!);
+        Assert.False(Overlap(button, r), $"the shortcut {button} covers {what} {r} at {Screen.Width}x{Screen.Height}");
     }
 
     public static bool Inside(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X <= Screen.Width && p.Y <= Screen.Height;

@@ -60,15 +60,7 @@ public class ShopCounterStagingTests
     static void AssertTouchable(Component c) => OnScreen.AssertTouchable(c.Name, OnScreen.Of(c.GetComponent<BoxCollider>()!));
 
     /// <summary>The club's shortcut (from day 6, until the first touch) rests clear of a control.</summary>
-    static void AssertClearOfShortcut(Component c)
-    {
-        var panel = UIManager.Instance.GetPanel<FunctionPanel>(PanelName.FunctionPanel)!;
-        Assert.True(UIManager.Instance.IsOpen(PanelName.FunctionPanel), "the shortcut is not resting");
-        var button = OfRect(panel.goRunRect);
-        var r = OnScreen.Of(c.GetComponent<BoxCollider>()!);
-        var overlaps = r.Min.X < button.Max.X && button.Min.X < r.Max.X && r.Min.Y < button.Max.Y && button.Min.Y < r.Max.Y;
-        Assert.False(overlaps, $"the shortcut {button} covers {c.Name} {r} at {Screen.Width}x{Screen.Height}");
-    }
+    static void AssertClearOfShortcut(Component c) => OnScreen.AssertClearOfShortcut(c.Name, OnScreen.Of(c.GetComponent<BoxCollider>()!));
 
     static void AssertPrintInBand(string what, Text print)
     {
