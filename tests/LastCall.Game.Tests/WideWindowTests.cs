@@ -5,15 +5,19 @@ using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.ElectricSwitch;
+using LastCall.Game.Levels.Find;
+using LastCall.Game.Levels.FlipCard;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.MusicButton;
+using LastCall.Game.Levels.Sort;
 using LastCall.Game.Levels.Stage;
 using LastCall.Game.Studio;
 using LastCall.Game.Tests.Harness;
+using LastCall.Game.Tests.Levels;
 using LastCall.Game.UI;
 
 namespace LastCall.Game.Tests;
@@ -55,7 +59,7 @@ public class WideWindowTests
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
         CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag, SceneDataModel.NightclubScene, ArtworksScene.SceneName, CatalogueScene.MusicButton,
-        CatalogueScene.ElectricSwitch,
+        CatalogueScene.ElectricSwitch, CatalogueScene.PlaceWine, CatalogueScene.RotationCard, CatalogueScene.CleanDesktop,
     };
 
     /// <summary>
@@ -156,6 +160,27 @@ public class WideWindowTests
                 h.Step(2);
                 foreach (var s in GameHarness.Find("Main Switch").GetComponent<ElectricSwitchScene_MainSwitch>()!.SwitchArray)
                     WorldControl(s.Name, ElectricSwitchPlayScript.TapPoint(s));
+                break;
+            case CatalogueScene.PlaceWine:
+                var wines = (SortSceneController)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => wines.caseReady, 5));
+                foreach (var bottle in wines.allSortObjs) WorldControl(bottle.Name, bottle.Transform.Position);
+                break;
+            case CatalogueScene.RotationCard:
+                var table = (FlipCardSceneController)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => table.isPlay, 8));
+                foreach (var card in table.allCards) WorldControl(card.Name, card.Transform.Position);
+                // until the first touch the club's shortcut rests over the right edge: no card under it
+                foreach (var card in table.allCards) OnScreen.AssertClearOfShortcut(card.Name, OnScreen.Of(card.GetComponent<BoxCollider>()!));
+                break;
+            case CatalogueScene.CleanDesktop:
+                var desk = (FindSceneController)GoSceneManager.LevelBase!;
+                h.Seconds(1);
+                foreach (var thing in desk.Layout(desk.findLevelIndex)!)
+                {
+                    WorldControl(thing.Name, thing.Transform.Position);
+                    OnScreen.AssertClearOfShortcut(thing.Name, OnScreen.Of(thing.GetComponent<BoxCollider>()!));
+                }
                 break;
             default:
                 UiControl("Win Button");

@@ -3,6 +3,8 @@ using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.ElectricSwitch;
+using LastCall.Game.Levels.Find;
+using LastCall.Game.Levels.FlipCard;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
@@ -10,6 +12,7 @@ using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.MusicButton;
 using LastCall.Game.Levels.Placeholder;
+using LastCall.Game.Levels.Sort;
 using LastCall.Game.Levels.Stage;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
@@ -89,6 +92,25 @@ public class FirstTouchTests
             SceneTap: () => SwitchOnScreen(0),
             Control: () => SwitchOnScreen(1),
             ControlTaken: () => Switch(1) is { } s && (s.ClickSwitch || s.IsOpen)) { BubbleSpot = new(0.5f, 0.8f) },
+        "wine shelf" => new Level(SortSceneController.SceneName,
+            // the first press on a bottle starts the day
+            Ready: () => Shelf is { caseReady: true },
+            HintShowing: () => Shelf!._operationTipPanel is { ActiveSelf: true },
+            SceneTap: () => BottleOnShelf(0),
+            Control: () => BottleOnShelf(1),
+            ControlTaken: () => Shelf is { _isGameStart: true }) { BubbleSpot = new(0.5f, 0.84f) },
+        "cards" => new Level(FlipCardSceneController.SceneName,
+            Ready: () => Table is { isPlay: true },
+            HintShowing: () => Table!._gameStartPanel is { ActiveSelf: true },
+            SceneTap: () => CardOnTable(4),
+            Control: () => CardOnTable(0),
+            ControlTaken: () => Table!.allCards[0].IsFaceUp) { BubbleSpot = new(0.25f, 0.8f) },
+        "desk" => new Level(FindSceneController.SceneName,
+            Ready: () => Desk is { _isGameStart: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => ThingOnDesk(0),
+            Control: () => ThingOnDesk(1),
+            ControlTaken: () => Desk!._restTargetCount < FindSceneController.Targets - 1) { BubbleSpot = new(0.92f, 0.3f) },
         _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -110,6 +132,12 @@ public class FirstTouchTests
     static ElectricSwitchScene_Main? Blackout => GoSceneManager.LevelBase as ElectricSwitchScene_Main;
     static ElectricSwitchScene_SwitchBase? Switch(int i) => GameObject.Find("Main Switch")?.GetComponent<ElectricSwitchScene_MainSwitch>()?.SwitchArray[i];
     static Vector2 SwitchOnScreen(int i) => GameHarness.ScreenPointOf(ElectricSwitchPlayScript.TapPoint(Switch(i)!));
+    static SortSceneController? Shelf => GoSceneManager.LevelBase as SortSceneController;
+    static Vector2 BottleOnShelf(int i) => GameHarness.ScreenPointOf(Shelf!.allSortObjs[i].Transform.Position);
+    static FlipCardSceneController? Table => GoSceneManager.LevelBase as FlipCardSceneController;
+    static Vector2 CardOnTable(int i) => GameHarness.ScreenPointOf(Table!.allCards[i].Transform.Position);
+    static FindSceneController? Desk => GoSceneManager.LevelBase as FindSceneController;
+    static Vector2 ThingOnDesk(int i) => GameHarness.ScreenPointOf(Desk!.Layout(Desk.findLevelIndex)![i].Transform.Position);
     static Vector2 BottleOnScreen(int i) => GameHarness.ScreenPointOf(MixingWineScene_PlayScript.BottlePoint(Bar!.WineBottle[i]));
 
     static class Door
@@ -135,7 +163,8 @@ public class FirstTouchTests
 
     public static TheoryData<string> Levels => new()
     {
-        "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "music pad", "blackout switches", "placeholder",
+        "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "music pad", "blackout switches",
+        "wine shelf", "cards", "desk", "placeholder",
     };
 
     [Theory]
@@ -179,6 +208,18 @@ public class FirstTouchTests
             // the cups take taps once the first tap has hidden the wine and the shuffle is over
             h.Tap(level.SceneTap());
             Assert.True(h.RunUntil(() => Cups!.isSelectGlass, 15));
+        }
+        if (name == "cards")
+        {
+            // the cards turn once the first tap has shown their faces and put them down again
+            h.Tap(level.SceneTap());
+            Assert.True(h.RunUntil(() => Table!.canClick, 10));
+        }
+        if (name == "desk")
+        {
+            // the first thing is found by the first tap; the bubble goes over the second
+            h.Tap(level.SceneTap());
+            Assert.True(h.RunUntil(() => Desk!._restTargetCount == FindSceneController.Targets - 1, 3));
         }
         var at = level.Control();
         h.PinBubble(at);

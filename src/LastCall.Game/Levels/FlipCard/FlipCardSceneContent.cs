@@ -23,8 +23,12 @@ public static class FlipCardSceneContent
     public static readonly Vector3 Center = new(0, TableTop + 0.3f, 0);
     /// <summary>The start prompt's band over the advert strip, in canvas units; the table view keeps the cards above it.</summary>
     public const float PromptBand = 260f;
-    /// <summary>The share of the screen's height over the cards in the table view: the bartender behind the bar.</summary>
-    public const float BartenderShare = 0.3f;
+    /// <summary>
+    /// The share of the screen's height over the cards in the table view: the bartender behind the bar, and the
+    /// club's shortcut, which rests at the right edge above the middle until the first touch (over the far row's
+    /// right card when the cards stood higher).
+    /// </summary>
+    public const float BartenderShare = 0.46f;
 
     /// <summary>The pair's burst: stars and sparkles thrown up from where the two cards meet.</summary>
     static readonly ParticlePreset MatchBurst = ParticlePreset.Burst with
