@@ -28,6 +28,12 @@ public static class SortSceneContent
     public const float ShelfHalfWidth = 2.92f, ShelfTop = 3.9f, ShelfFoot = -3.62f;
     /// <summary>The title band over the top of the screen until the first drag, in canvas units under the heads-up row.</summary>
     public const float TitleBand = 190f;
+    /// <summary>
+    /// Canvas units the view keeps free under the title band as well, so that the club's shortcut, resting at the
+    /// right edge above the middle until the first drag, covers only the top-right seat, which every layout leaves
+    /// free (<see cref="SortCases.UnderClubButton"/>), and never the seat under it.
+    /// </summary>
+    public const float ShortcutClear = 200f;
 
     public static readonly Vector3 CameraPosition = new(0, 1.5f, -18.6f);
     public static readonly Vector3 CameraLook = new(0, 0.75f, 0);
@@ -53,7 +59,7 @@ public static class SortSceneContent
         var view = View("Shelf View", CameraPosition, lookAt: CameraLook, fieldOfView: 40);
         // the whole shelf between the title band and the advert strip
         var framing = view.GameObject.AddComponent<FramedView>();
-        framing.topUnits = SafeArea.Top + TitleBand;
+        framing.topUnits = SafeArea.Top + TitleBand + ShortcutClear;
         framing.sideShare = 0.02f;
         foreach (var x in new[] { -ShelfHalfWidth, ShelfHalfWidth })
             foreach (var y in new[] { ShelfFoot, ShelfTop })
