@@ -9,34 +9,25 @@ namespace LastCall.Game.Tests.Levels;
 public static class OnScreen
 {
     /// <summary>The screen rectangle (pixels, y up) a box collider covers: the bounds of its eight corners.</summary>
-    public static (Vector2 Min, Vector2 Max) Of(BoxCollider box)
-    {
-        var cam = Camera.Main ?? throw new InvalidOperationException("no main camera");
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = box.Center + new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * box.Size;
-            var p = cam.WorldToScreenPoint(box.Transform.TransformPoint(corner));
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        return (min, max);
-    }
+    public static (Vector2 Min, Vector2 Max) Of(BoxCollider box) => OfBox(box.Transform, box.Center - box.Size / 2, box.Center + box.Size / 2);
 
     /// <summary>The screen rectangle (pixels, y up) a drawn part covers: the bounds of its mesh's box, what the player sees of it.</summary>
     public static (Vector2 Min, Vector2 Max) Of(MeshRenderer part)
     {
-        var cam = Camera.Main ?? throw new InvalidOperationException("no main camera");
         var mesh = part.Mesh ?? throw new InvalidOperationException($"{part.GameObject.Name} has no mesh");
+        return OfBox(part.Transform, mesh.BoundsMin, mesh.BoundsMax);
+    }
+
+    /// <summary>The screen bounds of the eight corners of a local box from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    static (Vector2 Min, Vector2 Max) OfBox(Transform t, Vector3 a, Vector3 b)
+    {
+        var cam = Camera.Main ?? throw new InvalidOperationException("no main camera");
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         for (var i = 0; i < 8; i++)
         {
-            var a = mesh.BoundsMin;
-            var b = mesh.BoundsMax;
             var corner = new Vector3((i & 1) == 0 ? a.X : b.X, (i & 2) == 0 ? a.Y : b.Y, (i & 4) == 0 ? a.Z : b.Z);
-            var p = cam.WorldToScreenPoint(part.Transform.TransformPoint(corner));
+            var p = cam.WorldToScreenPoint(t.TransformPoint(corner));
             min = Vector2.Min(min, new Vector2(p.X, p.Y));
             max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }
