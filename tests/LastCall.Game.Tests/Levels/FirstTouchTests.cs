@@ -14,6 +14,7 @@ using LastCall.Game.Levels.MusicButton;
 using LastCall.Game.Levels.Placeholder;
 using LastCall.Game.Levels.Sort;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Studio;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
 
@@ -111,6 +112,13 @@ public class FirstTouchTests
             SceneTap: () => ThingOnDesk(0),
             Control: () => ThingOnDesk(1),
             ControlTaken: () => Desk!._restTargetCount < FindSceneController.Targets - 1) { BubbleSpot = new(0.92f, 0.3f) },
+        // the studio has no day to start: only its controls are checked against the bubble
+        "studio" => new Level(ArtworksScene.SceneName,
+            Ready: () => Studio is { OutfitPanel.IsShown: true },
+            HintShowing: () => false,
+            SceneTap: () => Vector2.Zero,
+            Control: () => GameHarness.ScreenPointOf(Studio!.OutfitPanel!.nextButton!.GameObject.RectTransform),
+            ControlTaken: () => Studio!.HaircutPanel!.IsShown),
         _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -132,6 +140,7 @@ public class FirstTouchTests
     static ElectricSwitchScene_Main? Blackout => GoSceneManager.LevelBase as ElectricSwitchScene_Main;
     static ElectricSwitchScene_SwitchBase? Switch(int i) => GameObject.Find("Main Switch")?.GetComponent<ElectricSwitchScene_MainSwitch>()?.SwitchArray[i];
     static Vector2 SwitchOnScreen(int i) => GameHarness.ScreenPointOf(ElectricSwitchPlayScript.TapPoint(Switch(i)!));
+    static ArtworksScene_Panel? Studio => UIManager.Instance.GetPanel<ArtworksScene_Panel>(PanelName.ArtworksScene_Panel);
     static SortSceneController? Shelf => GoSceneManager.LevelBase as SortSceneController;
     static Vector2 BottleOnShelf(int i) => GameHarness.ScreenPointOf(Shelf!.allSortObjs[i].Transform.Position);
     static FlipCardSceneController? Table => GoSceneManager.LevelBase as FlipCardSceneController;
@@ -153,7 +162,7 @@ public class FirstTouchTests
         var index = SceneDataModel.CatalogueIndexOf(level.Scene);
         if (level.Scene != h.SceneName)
         {
-            SceneDataModel.SetIndex(index);
+            if (index >= 0) SceneDataModel.SetIndex(index);
             GoSceneManager.Loading(TransitionType.NoTransition, level.Scene);
             Assert.True(h.RunUntilScene(level.Scene, 5));
         }
@@ -189,8 +198,19 @@ public class FirstTouchTests
         Assert.False(level.HintShowing(), "the first tap in the scene left the hint up");
     }
 
+    /// <summary>The levels, and the side scene with the bubble and controls of its own.</summary>
+    public static TheoryData<string> WithControls
+    {
+        get
+        {
+            var all = Levels;
+            all.Add("studio");
+            return all;
+        }
+    }
+
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(WithControls))]
     public void A_control_under_the_drifting_bubble_takes_the_tap(string name)
     {
         var (h, level, _) = Open(name);
