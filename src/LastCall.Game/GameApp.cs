@@ -86,9 +86,10 @@ public static class GameApp
             RequestStop($"day {day} reached");
     }
 
-    /// <summary>Saves what is unsaved and closes the files.</summary>
+    /// <summary>Tells what keeps its own state that the application quits (the timers save), saves what is unsaved and closes the files.</summary>
     public static void Shutdown()
     {
+        AppLifecycle.Quit();
         Prefs.Save();
         Services.Platform.PlatformServices.Shutdown();
         Log.CloseFile();
