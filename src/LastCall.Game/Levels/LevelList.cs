@@ -31,10 +31,20 @@ public static class LevelList
         new(SceneDataModel.NightclubScene, Nightclub.RunANightclub_Content.Build, Nightclub.RunANightclub.RegisterTemplates, () => new Nightclub.RunANightclub_PlayScript(), CanLose: false),
         new(CatalogueScene.CleanDesktop, Levels.Find.FindSceneContent.Build, Levels.Find.FindSceneContent.RegisterTemplates, () => new Levels.Find.FindPlayScript(), CanLose: false),
         new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(1), () => Studio.Dialogue.DialogueChapterContent.Build(1), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(1), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(2), () => Studio.Dialogue.DialogueChapterContent.Build(2), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(2), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(3), () => Studio.Dialogue.DialogueChapterContent.Build(3), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(3), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(4), () => Studio.Dialogue.DialogueChapterContent.Build(4), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(4), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
     ];
 
     /// <summary>The side scenes, which are not days of the catalogue but can be in the list.</summary>
     public static readonly IReadOnlyList<string> SideScenes = [SceneDataModel.NightclubScene, SceneDataModel.ArtworksScene];
+
+    /// <summary>
+    /// The dialogue chapters ("dialog_chapter" and a number): no days of the catalogue and no side scenes either, but
+    /// each played as a day of its own when a flow loads it (won, it moves the day on and pays), so they can be in the list.
+    /// </summary>
+    public static readonly IReadOnlyList<string> ChapterScenes = Studio.Dialogue.DialogueChapters.SceneNames;
 
     /// <summary>The entry of a scene name, or null when it plays on its placeholder.</summary>
     public static Level? Find(string sceneName)
@@ -64,9 +74,9 @@ public static class LevelList
         foreach (var level in levels)
         {
             var name = level.SceneName;
-            if (!SceneDataModel.CatalogueNames.Contains(name) && !SideScenes.Contains(name))
+            if (!SceneDataModel.CatalogueNames.Contains(name) && !SideScenes.Contains(name) && !ChapterScenes.Contains(name))
                 throw new InvalidOperationException(
-                    $"level list: \"{name}\" is no catalogue entry (SceneDataModel.CatalogueNames) or side scene; use a CatalogueScene constant");
+                    $"level list: \"{name}\" is no catalogue entry (SceneDataModel.CatalogueNames), side scene or dialogue chapter; use a CatalogueScene constant");
             if (!seen.Add(name))
                 throw new InvalidOperationException($"level list: \"{name}\" is listed twice");
         }
