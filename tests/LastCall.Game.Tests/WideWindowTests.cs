@@ -44,7 +44,7 @@ public class WideWindowTests
         Assert.True(mouse.Map(area, new Vector2(area.X + 100, 300), down: true).Held);
     }
 
-    public static TheoryData<string> Levels => new() { CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.SaveBag };
+    public static TheoryData<string> Levels => new() { CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.SaveBag, "dialog_chapter1" };
 
     /// <summary>
     /// In a 1280 × 720 window the game sees its 405 × 720 portrait area: every control of each built level (and a
@@ -58,7 +58,7 @@ public class WideWindowTests
         using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height);
         if (h.SceneName != scene)
         {
-            SceneDataModel.SetIndex(SceneDataModel.CatalogueIndexOf(scene));
+            if (SceneDataModel.CatalogueIndexOf(scene) is >= 0 and var index) SceneDataModel.SetIndex(index);
             GoSceneManager.Loading(TransitionType.NoTransition, scene);
             Assert.True(h.RunUntilScene(scene, 5));
         }
@@ -90,6 +90,19 @@ public class WideWindowTests
                 var bar = (MixingWineScene_Main)GoSceneManager.LevelBase!;
                 Assert.True(h.RunUntil(() => MixingWineScene_PlayScript.Ready(bar), 20));
                 foreach (var b in bar.WineBottle) WorldControl(b.Name, MixingWineScene_PlayScript.BottlePoint(b));
+                break;
+            case "dialog_chapter1":
+                // the view fitted to the area is a positive one, and every control of the box and the choice is in reach
+                Assert.InRange(Camera.Main!.FieldOfView, 1f, CameraAdaptiveTool.MaxFieldOfView);
+                UiControl("Dialogue Box");
+                var outfits = GameObject.Find("Outfit Panel", includeInactive: true)!.GetComponent<LastCall.Game.Studio.Dialogue.DialogueOutfitPanel>()!;
+                for (var i = 0; i < 6 && !outfits.IsOpen; i++) h.TapUI("Dialogue Box");
+                Assert.True(outfits.IsOpen);
+                UiControl("Outfit Button 1");
+                UiControl("Outfit Button 2");
+                UiControl("Outfit Button AD");
+                h.TapUI("Outfit Button 1");
+                UiControl("Next Button");
                 break;
             default:
                 UiControl("Win Button");

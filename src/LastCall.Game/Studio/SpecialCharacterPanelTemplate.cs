@@ -46,9 +46,9 @@ public static class SpecialCharacterPanelTemplate
         panel.specialCharacterDatas = Datas();
 
         // the shade takes every press, so nothing behind the offer is touched
-        var shade = Ui.Backdrop(go.Transform, "Shade", Palette.Shade);
+        var shade = Ui.Backdrop(go.Transform, "Shade", Palette.Ink with { A = 0.86f });
         shade.RaycastTarget = true;
-        var rays = Ui.Deco(go.Transform, "Rays", Ui.Center, Vector2.Zero, new Vector2(1000, 1000), Color.White, RaysBackdrop);
+        var rays = Ui.Deco(go.Transform, "Glow", Ui.Center, Vector2.Zero, new Vector2(1000, 1000), Color.White, Glow);
         rays.GameObject.AddComponent<UIFillTool>().canvasRext = go.RectTransform;
 
         var group = Ui.Panel(go.Transform, "Base Panel");
@@ -61,7 +61,7 @@ public static class SpecialCharacterPanelTemplate
         title.OutlineColor = Palette.Ink;
         panel.headImageBase = head.Rect;
 
-        panel.shinrRotate = Ui.Deco(safe, "Shine", Ui.Center, new Vector2(0, 60), new Vector2(980, 980), Color.White, Shine).Rect;
+        panel.shinrRotate = Ui.Deco(safe, "Shine", Ui.Center, new Vector2(0, 60), new Vector2(900, 900), Color.White, Shine).Rect;
 
         var frame = Ui.Deco(safe, "Show Role Base", Ui.Center, new Vector2(0, 60), new Vector2(640, 760), Palette.Gold, Sprite.RoundedWith(0.16f));
         Ui.Deco(frame.Transform, "Frame Fill", Ui.Center, Vector2.Zero, new Vector2(612, 732), Palette.Plum, Sprite.RoundedWith(0.15f));
@@ -84,23 +84,35 @@ public static class SpecialCharacterPanelTemplate
         return go;
     }
 
-    /// <summary>Soft beams from the middle: the offer's backdrop, made to cover the screen.</summary>
-    static readonly Sprite RaysBackdrop = MakeBeams("Offer Beams", 16, Palette.Violet with { A = 0.18f }, 0.5f);
+    /// <summary>A soft glow from the middle: the offer's backdrop, made to cover the screen.</summary>
+    static readonly Sprite Glow = MakeGlow();
 
-    /// <summary>The shine that turns behind the character.</summary>
-    static readonly Sprite Shine = MakeBeams("Offer Shine", 12, Palette.Gold with { A = 0.45f }, 0.47f);
+    /// <summary>The shine that turns behind the character: a ring of stars, every other one small.</summary>
+    static readonly Sprite Shine = MakeStars(12);
 
-    static Sprite MakeBeams(string name, int n, Color color, float reach)
+    static Sprite MakeGlow()
     {
-        var parts = new SpritePart[n];
+        var parts = new SpritePart[5];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var r = 0.5f - i * 0.09f;
+            parts[i] = new SpritePart(SpriteShape.Circle, new Vector2(0.5f - r), new Vector2(0.5f + r), Palette.Violet with { A = 0.1f });
+        }
+        return Sprite.Composite("Offer Glow", parts);
+    }
+
+    static Sprite MakeStars(int n)
+    {
+        var parts = new SpritePart[n + 1];
+        parts[0] = new SpritePart(SpriteShape.Circle, new Vector2(0.12f), new Vector2(0.88f), Palette.Gold with { A = 0.16f });
         for (var i = 0; i < n; i++)
         {
             var a = i * MathF.Tau / n;
-            var c = new Vector2(0.5f + reach * 0.7f * MathF.Cos(a), 0.5f + reach * 0.7f * MathF.Sin(a));
-            var r = reach * 0.22f;
-            parts[i] = new SpritePart(SpriteShape.Circle, c - new Vector2(r), c + new Vector2(r), color);
+            var c = new Vector2(0.5f + 0.43f * MathF.Cos(a), 0.5f + 0.43f * MathF.Sin(a));
+            var r = i % 2 == 0 ? 0.055f : 0.035f;
+            parts[i + 1] = new SpritePart(SpriteShape.Icon, c - new Vector2(r), c + new Vector2(r), i % 2 == 0 ? Palette.Gold : Palette.Cream, Icon: "star");
         }
-        return Sprite.Composite(name, parts);
+        return Sprite.Composite("Offer Shine", parts);
     }
 
     /// <summary>

@@ -17,6 +17,7 @@ public class SteadyFrameTests
     [InlineData("Rotation Card Scene")]
     [InlineData("Clean Desktop Scene")]
     [InlineData("Artworks Scene")]
+    [InlineData("dialog_chapter1")]
     [InlineData("Engine Showroom")]
     public void A_built_scene_allocates_nothing_per_steady_frame(string scene)
     {

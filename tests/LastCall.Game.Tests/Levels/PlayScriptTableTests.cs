@@ -9,7 +9,8 @@ namespace LastCall.Game.Tests.Levels;
 /// <summary>
 /// Every level of the level list (and a day on its placeholder) played by its own play script, to a win and to a
 /// loss, from its catalogue position, twice in one run. A side scene (the studio, the nightclub) has no outcome:
-/// its script leaves it for the day that is due, both ways. A level joins this table by joining the level list.
+/// its script leaves it for the day that is due, both ways. A dialogue chapter is no day of the catalogue: it is played
+/// from the position the run is at, as that day. A level joins this table by joining the level list.
 /// </summary>
 public class PlayScriptTableTests
 {
@@ -39,7 +40,8 @@ public class PlayScriptTableTests
         var canLose = LevelList.Find(scene)?.CanLose ?? true;
         var expectWin = win || !canLose;
         var side = LevelList.SideScenes.Contains(scene);
-        var position = side ? SceneDataModel.SceneIndex : SceneDataModel.CatalogueIndexOf(scene);
+        var chapter = LevelList.ChapterScenes.Contains(scene);
+        var position = side || chapter ? SceneDataModel.SceneIndex : SceneDataModel.CatalogueIndexOf(scene);
         Assert.True(position >= 0, scene);
 
         // what the bubble pays while the level runs is not the level's

@@ -14,8 +14,8 @@ public static class DialogueChapterContent
 {
     /// <summary>The top of the hero's little stage.</summary>
     public const float StageTop = 0.12f;
-    public static readonly Vector3 CameraPosition = new(0, 1.3f, 5.9f);
-    public static readonly Vector3 CameraLook = new(0, 0.28f, 0);
+    public static readonly Vector3 CameraPosition = new(0, 1.5f, 6.9f);
+    public static readonly Vector3 CameraLook = new(0, 0.36f, 0);
     public const float FieldOfView = 40f;
 
     /// <summary>The outfits Jade can show; the one stored under "DialogueArtworksStudio" (2 unless set) is worn.</summary>
@@ -47,9 +47,9 @@ public static class DialogueChapterContent
         scene2.avatar = hero;
         scene2.FX = Props.Particles("Dress FX", DressBurst.Fading(Palette.Gold, Palette.Neon), new Vector3(0, 1.1f, 0.35f), euler: new Vector3(-90, 0, 0));
 
-        var boss = FigureKit.Create("Boss", HairType.黄色短发, BodyType.黑西服黑裙子, new Vector3(-1.4f, 0, -0.55f), skin: 2, collider: false);
+        var boss = FigureKit.Create("Boss", HairType.黄色短发, BodyType.黑西服黑裙子, new Vector3(-1.05f, 0, -0.85f), skin: 2, collider: false);
         boss.Transform.LocalEulerAngles = new Vector3(0, 24, 0);
-        var friend = BuildFriend(new Vector3(1.4f, 0, -0.55f));
+        var friend = BuildFriend(new Vector3(1.05f, 0, -0.85f));
 
         // the conversation and the choice
         var canvas = Ui.Canvas("Dialogue Canvas", sortOrder: CanvasOrder.Scene + 10);
@@ -119,21 +119,13 @@ public static class DialogueChapterContent
                 size: new Vector3(0.05f), material: i % 2 == 0 ? edge : Dressing.Neon("Stage Bulb Warm", Palette.Gold));
         }
 
-        BuildMirror(room, new Vector3(-2.3f, 0, -2.2f));
-        BuildRail(room, new Vector3(2.4f, 0, -1.6f));
+        BuildMirror(room, new Vector3(-1.9f, 0, -2.2f));
+        BuildRail(room, new Vector3(2.0f, 0, -1.7f));
 
-        // the sign over it all: a neon star between two rings
-        var pink = Dressing.Neon("Sign Pink", Palette.Neon, glow: 0.5f);
-        var cyan = Dressing.Neon("Sign Cyan", Palette.Cyan, glow: 0.5f);
-        Dressing.LitFrame(room, "Sign Frame", new Vector3(0, 3.15f, -2.28f), new Vector2(2.6f, 0.9f), cyan, 0.03f);
-        for (var i = 0; i < 5; i++)
-        {
-            var a = MathF.PI / 2 + i * MathF.Tau / 5;
-            var tip = new Vector3(MathF.Cos(a) * 0.34f, 3.15f + MathF.Sin(a) * 0.34f, -2.26f);
-            Dressing.LitEdge(room, "Star " + i, new Vector3(0, 3.15f, -2.26f), tip, pink, 0.03f);
-        }
-        Dressing.LitEdge(room, "Sign Line Left", new Vector3(-1.1f, 3.15f, -2.26f), new Vector3(-0.5f, 3.15f, -2.26f), pink, 0.025f);
-        Dressing.LitEdge(room, "Sign Line Right", new Vector3(0.5f, 3.15f, -2.26f), new Vector3(1.1f, 3.15f, -2.26f), pink, 0.025f);
+        // a neon line along the wall behind the people
+        var pink = Dressing.Neon("Wall Neon", Palette.Neon, glow: 0.3f);
+        Dressing.LitEdge(room, "Wall Neon Left", new Vector3(-6f, 1.25f, -2.28f), new Vector3(-0.9f, 1.25f, -2.28f), pink, 0.025f);
+        Dressing.LitEdge(room, "Wall Neon Right", new Vector3(0.9f, 1.25f, -2.28f), new Vector3(6f, 1.25f, -2.28f), pink, 0.025f);
 
         Props.Light(room, "Key Light", LightType.Spot, position: new Vector3(0.8f, 4.2f, 4.2f), lookAt: new Vector3(0, 1, 0), color: Color.Hex("#ffe6d0"), intensity: 1.1f, range: 14f).SpotAngle = 50f;
         Props.Light(room, "Rim Light", LightType.Spot, position: new Vector3(-0.5f, 4.2f, -1.8f), lookAt: new Vector3(0, 1, 0), color: Palette.Violet, intensity: 1.0f, range: 8f).SpotAngle = 60f;

@@ -12,24 +12,25 @@ namespace LastCall.Game.Studio.Dialogue;
 /// </summary>
 public static class DialogueOutfitPanelTemplate
 {
-    public static readonly Vector2 PanelSize = new(1020, 720);
-    public static readonly Vector2 CardSize = new(300, 350);
-    public static readonly Vector2 NextSize = new(460, 120);
+    public static readonly Vector2 PanelSize = new(1020, 620);
+    public static readonly Vector2 CardSize = new(300, 330);
+    public static readonly Vector2 NextSize = new(440, 110);
     static readonly float[] CardX = { -330, 0, 330 };
 
-    /// <summary>Rays that turn slowly behind the advert card's outfit.</summary>
-    static readonly Sprite Rays = MakeRays(12);
+    /// <summary>A ring of bulbs, every other one lit, that turns slowly round the advert card's outfit.</summary>
+    static readonly Sprite Bulbs = MakeBulbs(18);
 
-    static Sprite MakeRays(int n)
+    static Sprite MakeBulbs(int n)
     {
         var parts = new SpritePart[n];
         for (var i = 0; i < n; i++)
         {
             var a = i * MathF.Tau / n;
-            var c = new Vector2(0.5f + 0.36f * MathF.Cos(a), 0.5f + 0.36f * MathF.Sin(a));
-            parts[i] = new SpritePart(SpriteShape.Circle, c - new Vector2(0.09f), c + new Vector2(0.09f), Palette.Gold with { A = 0.35f });
+            var c = new Vector2(0.5f + 0.45f * MathF.Cos(a), 0.5f + 0.45f * MathF.Sin(a));
+            var r = i % 2 == 0 ? 0.034f : 0.024f;
+            parts[i] = new SpritePart(SpriteShape.Circle, c - new Vector2(r), c + new Vector2(r), i % 2 == 0 ? Palette.Gold : Palette.Cream with { A = 0.7f });
         }
-        return Sprite.Composite("Advert Rays", parts);
+        return Sprite.Composite("Advert Bulbs", parts);
     }
 
     public static DialogueOutfitPanel Build(RectTransform safe)
@@ -41,14 +42,14 @@ public static class DialogueOutfitPanelTemplate
         var panel = frame.GameObject.AddComponent<DialogueOutfitPanel>();
         var t = frame.Transform;
         Ui.Deco(t, "Fill", Ui.Center, Vector2.Zero, PanelSize - new Vector2(14, 14), Palette.Plum, Sprite.RoundedWith(0.13f));
-        var heading = Ui.Text(t, "Heading", "PICK YOUR OUTFIT", Ui.Top, new Vector2(0, -58), new Vector2(960, 80), 60, Palette.Gold, bold: true);
+        var heading = Ui.Text(t, "Heading", "PICK YOUR OUTFIT", Ui.Top, new Vector2(0, -50), new Vector2(960, 76), 58, Palette.Gold, bold: true);
         heading.OutlineColor = Palette.Ink;
 
         panel.selectButton_1 = FreeCard(t, "Outfit Button 1", CardX[0]);
         panel.selectButton_2 = FreeCard(t, "Outfit Button 2", CardX[1]);
         panel.selectButton_AD = AdvertCard(t, "Outfit Button AD", CardX[2]);
 
-        var next = Ui.Button(t, "Next Button", "NEXT", Ui.Bottom, new Vector2(0, 86), NextSize, Palette.Cyan, Palette.Ink, fontSize: 60);
+        var next = Ui.Button(t, "Next Button", "NEXT", Ui.Bottom, new Vector2(0, 76), NextSize, Palette.Cyan, Palette.Ink, fontSize: 58);
         next.Quiet = true;
         Ui.Deco(next.Transform, "Arrow", Ui.Center, new Vector2(150, 0), new Vector2(54, 54), Palette.Ink, Sprite.IconNamed("play"));
         panel.nextButton = next;
@@ -57,7 +58,7 @@ public static class DialogueOutfitPanelTemplate
 
     static Image Card(Transform parent, string name, float x, out Image icon, out GameObject chosen)
     {
-        var at = new Vector2(x, 170 + CardSize.Y / 2);
+        var at = new Vector2(x, 150 + CardSize.Y / 2);
         // the ring round the outfit on now, behind its card
         chosen = Ui.Deco(parent, name + " Chosen", Ui.Bottom, at, CardSize + new Vector2(28, 28), Palette.Gold, Sprite.RoundedWith(0.22f)).GameObject;
         var face = Ui.Image(parent, name, Ui.Bottom, at, CardSize, Palette.Velvet, Sprite.RoundedWith(0.2f));
@@ -65,15 +66,15 @@ public static class DialogueOutfitPanelTemplate
         button.TargetGraphic = face;
         button.Quiet = true;
         var c = face.Transform;
-        Ui.Deco(c, "Spot", Ui.Center, new Vector2(0, 30), new Vector2(250, 250), Palette.Cream with { A = 0.16f }, Sprite.Circle);
-        icon = Ui.Deco(c, "Outfit Image", Ui.Center, new Vector2(0, 30), new Vector2(240, 240), Color.White);
+        Ui.Deco(c, "Spot", Ui.Center, new Vector2(0, 26), new Vector2(236, 236), Palette.Cream with { A = 0.16f }, Sprite.Circle);
+        icon = Ui.Deco(c, "Outfit Image", Ui.Center, new Vector2(0, 26), new Vector2(226, 226), Color.White);
         return face;
     }
 
     static DialogueSelectRoleButton FreeCard(Transform parent, string name, float x)
     {
         var face = Card(parent, name, x, out var icon, out var chosen);
-        var tag = Ui.Deco(face.Transform, "Free Tag", Ui.Bottom, new Vector2(0, 40), new Vector2(200, 58), Palette.Cyan, Sprite.RoundedWith(1f));
+        var tag = Ui.Deco(face.Transform, "Free Tag", Ui.Bottom, new Vector2(0, 36), new Vector2(200, 58), Palette.Cyan, Sprite.RoundedWith(1f));
         Ui.Text(tag.Transform, "Free Text", "FREE", Ui.Center, Vector2.Zero, new Vector2(200, 58), 40, Palette.Ink, bold: true);
         var b = face.GameObject.AddComponent<DialogueSelectRoleButton>();
         b.bodyImage = icon;
@@ -84,19 +85,19 @@ public static class DialogueOutfitPanelTemplate
     static DialogueSelectRoleADButton AdvertCard(Transform parent, string name, float x)
     {
         var face = Card(parent, name, x, out var icon, out var chosen);
-        var rays = Ui.Deco(face.Transform, "Rays", Ui.Center, new Vector2(0, 30), new Vector2(300, 300), Color.White, Rays);
+        var rays = Ui.Deco(face.Transform, "Bulbs", Ui.Center, new Vector2(0, 26), new Vector2(272, 272), Color.White, Bulbs);
         rays.Transform.SetSiblingIndex(1); // behind the outfit, over the card
         rays.GameObject.AddComponent<UIRotateTool>().rotateSpeed = 40;
 
         // before the advert: the advert mark (a ribbon and a corner badge); after it: the outfit is yours
         var ad = Ui.Panel(face.Transform, "Advert Face");
-        var ribbon = Ui.Deco(ad, "Advert Ribbon", Ui.Bottom, new Vector2(0, 40), new Vector2(220, 58), Palette.Neon, Sprite.RoundedWith(1f));
+        var ribbon = Ui.Deco(ad, "Advert Ribbon", Ui.Bottom, new Vector2(0, 36), new Vector2(220, 58), Palette.Neon, Sprite.RoundedWith(1f));
         Ui.Deco(ribbon.Transform, "Advert Icon", Ui.Center, new Vector2(-56, 0), new Vector2(40, 40), Palette.Cream, Sprite.IconNamed("play"));
         Ui.Text(ribbon.Transform, "Advert Text", "AD", Ui.Center, new Vector2(24, 0), new Vector2(120, 58), 40, Palette.Cream, bold: true);
         var corner = Ui.Deco(ad, "Advert Mark", Ui.TopRight, new Vector2(-36, -36), new Vector2(64, 64), Palette.Neon, Sprite.Circle);
         Ui.Deco(corner.Transform, "Advert Mark Icon", Ui.Center, new Vector2(3, 0), new Vector2(34, 34), Palette.Cream, Sprite.IconNamed("play"));
 
-        var owned = Ui.Deco(face.Transform, "Owned Face", Ui.Bottom, new Vector2(0, 40), new Vector2(220, 58), Palette.Yes, Sprite.RoundedWith(1f));
+        var owned = Ui.Deco(face.Transform, "Owned Face", Ui.Bottom, new Vector2(0, 36), new Vector2(220, 58), Palette.Yes, Sprite.RoundedWith(1f));
         Ui.Text(owned.Transform, "Owned Text", "YOURS", Ui.Center, Vector2.Zero, new Vector2(220, 58), 40, Palette.Ink, bold: true);
         owned.GameObject.SetActive(false);
 
