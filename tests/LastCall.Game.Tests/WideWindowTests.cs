@@ -3,7 +3,11 @@ using LastCall.Desktop;
 using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
+using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
+using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Stage;
 using LastCall.Game.Tests.Harness;
@@ -44,7 +48,11 @@ public class WideWindowTests
         Assert.True(mouse.Map(area, new Vector2(area.X + 100, 300), down: true).Held);
     }
 
-    public static TheoryData<string> Levels => new() { CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.SaveBag, "dialog_chapter1" };
+    public static TheoryData<string> Levels => new()
+    {
+        CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag, "dialog_chapter1",
+    };
 
     /// <summary>
     /// In a 1280 × 720 window the game sees its 405 × 720 portrait area: every control of each built level (and a
@@ -90,6 +98,31 @@ public class WideWindowTests
                 var bar = (MixingWineScene_Main)GoSceneManager.LevelBase!;
                 Assert.True(h.RunUntil(() => MixingWineScene_PlayScript.Ready(bar), 20));
                 foreach (var b in bar.WineBottle) WorldControl(b.Name, MixingWineScene_PlayScript.BottlePoint(b));
+                break;
+            case CatalogueScene.BuyBeer:
+                var beer = (BuyBeerScene_Main)GoSceneManager.LevelBase!;
+                var brain = beer.mainCamera!.GetComponent<CameraBrain>()!;
+                Assert.True(h.RunUntil(() => beer.isSelect && !brain.IsBlending, 10));
+                foreach (var shelf in beer.cupWarehouse) WorldControl(shelf.Name, BuyBeerScene_PlayScript.ShelfPoint(shelf));
+                h.Tap(controls[0].At);
+                Assert.True(h.RunUntil(() => beer._BeerCachine!.isPlay && !brain.IsBlending, 5));
+                WorldControl("lever", BuyBeerScene_PlayScript.LeverPoint(beer._BeerCachine!));
+                break;
+            case CatalogueScene.GiveWine:
+                var slide = (GiveWineScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => slide.isButton && slide.MainCamera is { IsBlending: false }, 5));
+                WorldControl("the glass", slide.酒杯Base!.Position);
+                WorldControl("the zone", slide._Target!.Transform.Position);
+                break;
+            case CatalogueScene.GuessGlass:
+                var cups = (GuessGlassScene_Main)GoSceneManager.LevelBase!;
+                h.Seconds(0.5f);
+                foreach (var cup in cups._Glass) WorldControl(cup.Name, GuessGlassScene_PlayScript.CupPoint(cup));
+                break;
+            case CatalogueScene.OpenChampagne:
+                var party = (OpenChampagneScene_Main)GoSceneManager.LevelBase!;
+                h.Seconds(0.5f);
+                foreach (var guest in party._NPC) WorldControl(guest.Name, guest.Transform.Position + new Vector3(0, 1.1f, 0));
                 break;
             case "dialog_chapter1":
                 // the view fitted to the area is a positive one, and every control of the box and the choice is in reach

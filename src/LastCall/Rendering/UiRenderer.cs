@@ -10,8 +10,9 @@ using EText = LastCall.Engine.Text;
 namespace LastCall.Desktop.Rendering;
 
 /// <summary>
-/// Draws every active canvas over the 3D frame: images as procedural shapes, texts in DejaVu Sans,
-/// masks as scissor rectangles, group alpha multiplied down the tree. Allocates nothing per frame.
+/// Draws every active canvas over the 3D frame: images as procedural shapes (circles, rings and rounded
+/// rectangles as quads cut from <see cref="UiAtlas"/>), texts in DejaVu Sans, masks as scissor rectangles, group
+/// alpha multiplied down the tree. Allocates nothing per frame.
 /// </summary>
 internal static unsafe class UiRenderer
 {
@@ -190,7 +191,7 @@ internal static unsafe class UiRenderer
         var sweep = 360f * img.FillAmount;
         var end = img.FillClockwise ? start + sweep : start - sweep;
         if (img.Sprite?.Shape == SpriteShape.Ring)
-            Raylib.DrawRing(center, radius * 0.78f, radius, MathF.Min(start, end), MathF.Max(start, end), 64, c);
+            Raylib.DrawRing(center, radius * UiAtlas.RingInner, radius, MathF.Min(start, end), MathF.Max(start, end), 64, c);
         else
             Raylib.DrawCircleSector(center, radius, MathF.Min(start, end), MathF.Max(start, end), 64, c);
     }
@@ -206,14 +207,14 @@ internal static unsafe class UiRenderer
                 Raylib.DrawRectangleRec(r, c);
                 break;
             case SpriteShape.RoundedRect:
-                Raylib.DrawRectangleRounded(r, roundness, 12, c);
+                UiAtlas.RoundedRect(r, roundness, c);
                 break;
             case SpriteShape.Circle:
-                if (MathF.Abs(r.Width - r.Height) < 1f) Raylib.DrawCircleV(center, radius, c);
-                else Raylib.DrawEllipse((int)center.X, (int)center.Y, r.Width / 2, r.Height / 2, c);
+                if (MathF.Abs(r.Width - r.Height) < 1f) UiAtlas.Circle(center, radius, c);
+                else UiAtlas.Ellipse(r, c);
                 break;
             case SpriteShape.Ring:
-                Raylib.DrawRing(center, radius * 0.78f, radius, 0, 360, 64, c);
+                UiAtlas.Ring(center, radius, c);
                 break;
             case SpriteShape.Triangle:
                 Raylib.DrawTriangle(new Vector2(center.X, r.Y), new Vector2(r.X, r.Y + r.Height), new Vector2(r.X + r.Width, r.Y + r.Height), c);

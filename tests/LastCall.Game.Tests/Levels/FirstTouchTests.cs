@@ -1,7 +1,11 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
+using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
+using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Placeholder;
 using LastCall.Game.Levels.Stage;
@@ -46,6 +50,30 @@ public class FirstTouchTests
             SceneTap: () => BottleOnScreen(0),
             Control: () => BottleOnScreen(1),
             ControlTaken: () => Bar!._Player!.selectWineBottle is { } p && (!p.isClick || p._WineBottle != null)) { BubbleSpot = new(0.8f, 0.3f) },
+        "buy beer" => new Level(BuyBeerScene.SceneName,
+            Ready: () => Beer is { isSelect: true } m && m.mainCamera!.GetComponent<CameraBrain>() is { IsBlending: false },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.24f),
+            Control: () => GameHarness.ScreenPointOf(BuyBeerScene_PlayScript.ShelfPoint(Beer!.cupWarehouse[1])),
+            ControlTaken: () => Beer is { isSelect: false }) { BubbleSpot = new(0.7f, 0.72f) },
+        "give wine" => new Level(GiveWineScene.SceneName,
+            Ready: () => Slide is { isButton: true } m && m.MainCamera is { IsBlending: false },
+            HintShowing: () => Guide.upGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f),
+            Control: () => GameHarness.ScreenPointOf(Slide!.酒杯Base!.Position),
+            ControlTaken: () => Slide is { isButton: false }) { BubbleSpot = new(0.5f, 0.8f) },
+        "guess glass" => new Level(GuessGlassScene.SceneName,
+            Ready: () => Cups is { isClick: false } m && m.caption is { Showing: true },
+            HintShowing: () => Cups!.caption!.Line == GuessGlassScene_Main.StartLine,
+            SceneTap: () => GuessGlassScene_PlayScript.StartPoint,
+            Control: () => GameHarness.ScreenPointOf(GuessGlassScene_PlayScript.CupPoint(Cups!._Glass[1])),
+            ControlTaken: () => Cups!.picked != null) { BubbleSpot = new(0.5f, 0.8f) },
+        "open champagne" => new Level(OpenChampagneScene.SceneName,
+            Ready: () => Party is { isPlay: false },
+            HintShowing: () => Guide.infiniteGuide.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
+            Control: () => GameHarness.ScreenPointOf(Party!._NPC[0].Transform.Position + new Vector3(0, 1.1f, 0)),
+            ControlTaken: () => Party is { isPlay: true }) { BubbleSpot = new(0.5f, 0.25f) },
         _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -56,6 +84,10 @@ public class FirstTouchTests
 
     static GuidePanel Guide => UIManager.Instance.GetPanel<GuidePanel>(PanelName.GuidePanel)!;
     static MixingWineScene_Main? Bar => GoSceneManager.LevelBase as MixingWineScene_Main;
+    static BuyBeerScene_Main? Beer => GoSceneManager.LevelBase as BuyBeerScene_Main;
+    static GiveWineScene_Main? Slide => GoSceneManager.LevelBase as GiveWineScene_Main;
+    static GuessGlassScene_Main? Cups => GoSceneManager.LevelBase as GuessGlassScene_Main;
+    static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
     static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
     static string? Status => (GoSceneManager.LevelBase as PlaceholderScene)?.statusText?.Value;
     static Vector2 BottleOnScreen(int i) => GameHarness.ScreenPointOf(MixingWineScene_PlayScript.BottlePoint(Bar!.WineBottle[i]));
@@ -81,7 +113,7 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "placeholder" };
+    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "placeholder" };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -118,6 +150,12 @@ public class FirstTouchTests
             h.Tap(Street);
             var panel = UIManager.Instance.GetPanel<LookIDCardPanel>(PanelName.LookIDCardPanel)!;
             Assert.True(h.RunUntil(() => panel._YESButton!.IsInteractable, 10));
+        }
+        if (name == "guess glass")
+        {
+            // the cups take taps once the first tap has hidden the wine and the shuffle is over
+            h.Tap(level.SceneTap());
+            Assert.True(h.RunUntil(() => Cups!.isSelectGlass, 15));
         }
         var at = level.Control();
         h.PinBubble(at);
