@@ -8,12 +8,13 @@ namespace LastCall.Game.Studio;
 /// <summary>
 /// The special-character offer's template and its characters: over a shade, a ribbon heading, the character's
 /// portrait in a frame with its name, a turning shine behind it, the big "Get" button with the advert mark and,
-/// later, a small "No, thanks". Everything is at least 48 pixels across in a 540 × 960 window.
+/// later, a small "No, thanks". Both buttons are at least 48 pixels each way even in the 405 × 720 area of a
+/// 1280 × 720 window.
 /// </summary>
 public static class SpecialCharacterPanelTemplate
 {
     public static readonly Vector2 GetSize = new(620, 170);
-    public static readonly Vector2 NoSize = new(420, 100);
+    public static readonly Vector2 NoSize = new(440, 132);
 
     /// <summary>The characters on offer, in the order they come round.</summary>
     public static readonly (string Name, HairType Hair, BodyType Body)[] Characters =
@@ -78,7 +79,7 @@ public static class SpecialCharacterPanelTemplate
         get.GameObject.Find("Text")!.RectTransform.AnchoredPosition = new Vector2(50, 0);
         panel.getButton = get;
 
-        var no = Ui.Button(safe, "No Button", "NO, THANKS", Ui.Bottom, new Vector2(0, 80), NoSize, Color.Hex("#5b5566"), Palette.Cream, fontSize: 46);
+        var no = Ui.Button(safe, "No Button", "NO, THANKS", Ui.Bottom, new Vector2(0, 76), NoSize, Color.Hex("#5b5566"), Palette.Cream, fontSize: 48);
         no.Quiet = true;
         panel.noButton = no;
         return go;

@@ -14,9 +14,11 @@ public static class DialogueChapterContent
 {
     /// <summary>The top of the hero's little stage.</summary>
     public const float StageTop = 0.12f;
-    public static readonly Vector3 CameraPosition = new(0, 1.5f, 6.9f);
-    public static readonly Vector3 CameraLook = new(0, 0.36f, 0);
+    public static readonly Vector3 CameraPosition = new(0, 1.5f, 7.3f);
+    public static readonly Vector3 CameraLook = new(0, 0.46f, 0);
     public const float FieldOfView = 40f;
+    /// <summary>The chapter's name along the top of the safe area; the people stand below it.</summary>
+    public static readonly Vector2 TitleSize = new(820, 84);
 
     /// <summary>The outfits Jade can show; the one stored under "DialogueArtworksStudio" (2 unless set) is worn.</summary>
     public static readonly BodyType[] FriendOutfits = { BodyType.蓝衣红裙, BodyType.黑衣白裙, BodyType.红衣绿裙 };
@@ -189,9 +191,9 @@ public static class DialogueChapterContent
 
     static void Title(RectTransform safe, string title)
     {
-        var card = Ui.Deco(safe, "Chapter Title", Ui.Top, new Vector2(0, -24), new Vector2(860, 100), Palette.Ink with { A = 0.8f }, Sprite.RoundedWith(1f));
+        var card = Ui.Deco(safe, "Chapter Title", Ui.Top, new Vector2(0, -12), TitleSize, Palette.Ink with { A = 0.8f }, Sprite.RoundedWith(1f));
         card.Rect.Pivot = new Vector2(0.5f, 1);
-        var text = Ui.Text(card.Transform, "Chapter Title Text", title, Ui.Center, Vector2.Zero, new Vector2(840, 90), 44, Palette.Gold, bold: true);
+        var text = Ui.Text(card.Transform, "Chapter Title Text", title, Ui.Center, Vector2.Zero, TitleSize - new Vector2(20, 8), 42, Palette.Gold, bold: true);
         text.OutlineColor = Palette.Ink;
     }
 

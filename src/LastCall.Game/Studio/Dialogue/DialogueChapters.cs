@@ -52,7 +52,7 @@ public static class DialogueChapters
             L(Hero, "Say no more. To the rail!", OpenPanel),
             L(Friend, "Best present ever: a friend who dresses up!", ClosePanel, ShowSelectDress),
             L(Boss, "Now get out there and dance!")),
-        4 => Make("CHAPTER 4 · ONE YEAR OF LAST CALL",
+        4 => Make("CHAPTER 4 · ANNIVERSARY",
             L(Boss, "One year of Last Call tonight. We couldn't have done it without you."),
             L(Hero, "Stop it, boss, you'll make me cry!"),
             L(Friend, "No tears! Tonight we shine. New look?", ShowOriginDress),

@@ -7,14 +7,14 @@ namespace LastCall.Game.Studio.Dialogue;
 
 /// <summary>
 /// The outfit choice's layout, at the bottom of a chapter's safe area: a heading, three cards with the outfits' icons
-/// (two free, the third with the advert mark) and "Next" under them. Cards and button are well over 48 pixels in a
-/// 540 × 960 window.
+/// (two free, the third with the advert mark) and "Next" under them. Cards and button are at least 48 pixels each way
+/// even in the 405 × 720 area of a 1280 × 720 window.
 /// </summary>
 public static class DialogueOutfitPanelTemplate
 {
-    public static readonly Vector2 PanelSize = new(1020, 620);
+    public static readonly Vector2 PanelSize = new(1020, 650);
     public static readonly Vector2 CardSize = new(300, 330);
-    public static readonly Vector2 NextSize = new(440, 110);
+    public static readonly Vector2 NextSize = new(440, 132);
     static readonly float[] CardX = { -330, 0, 330 };
 
     /// <summary>A ring of bulbs, every other one lit, that turns slowly round the advert card's outfit.</summary>
@@ -49,7 +49,7 @@ public static class DialogueOutfitPanelTemplate
         panel.selectButton_2 = FreeCard(t, "Outfit Button 2", CardX[1]);
         panel.selectButton_AD = AdvertCard(t, "Outfit Button AD", CardX[2]);
 
-        var next = Ui.Button(t, "Next Button", "NEXT", Ui.Bottom, new Vector2(0, 76), NextSize, Palette.Cyan, Palette.Ink, fontSize: 58);
+        var next = Ui.Button(t, "Next Button", "NEXT", Ui.Bottom, new Vector2(0, 86), NextSize, Palette.Cyan, Palette.Ink, fontSize: 58);
         next.Quiet = true;
         Ui.Deco(next.Transform, "Arrow", Ui.Center, new Vector2(150, 0), new Vector2(54, 54), Palette.Ink, Sprite.IconNamed("play"));
         panel.nextButton = next;
@@ -58,7 +58,7 @@ public static class DialogueOutfitPanelTemplate
 
     static Image Card(Transform parent, string name, float x, out Image icon, out GameObject chosen)
     {
-        var at = new Vector2(x, 150 + CardSize.Y / 2);
+        var at = new Vector2(x, 176 + CardSize.Y / 2);
         // the ring round the outfit on now, behind its card
         chosen = Ui.Deco(parent, name + " Chosen", Ui.Bottom, at, CardSize + new Vector2(28, 28), Palette.Gold, Sprite.RoundedWith(0.22f)).GameObject;
         var face = Ui.Image(parent, name, Ui.Bottom, at, CardSize, Palette.Velvet, Sprite.RoundedWith(0.2f));
