@@ -121,6 +121,27 @@ public class DialogueChapterTests
         Assert.DoesNotContain(DialogueArtworksStudio.BodyKey, File.ReadAllText(Path.Combine(h.DataDir, Prefs.FileName)));
     }
 
+    [Fact]
+    public void A_tap_on_the_advert_bubble_does_not_go_on_and_the_box_or_a_card_under_the_bubble_takes_the_tap()
+    {
+        using var o = Open(1);
+        var h = o.H.RecordServices();
+        var sceneSpot = new System.Numerics.Vector2(Screen.Width * 0.3f, Screen.Height * 0.5f);
+        h.PinBubble(sceneSpot);
+        h.Tap(sceneSpot);
+        Assert.Equal(new[] { LastCall.Game.UI.LevelPanel.BubblePlacement }, h.RewardedAds);
+        Assert.Equal(0, o.Runner.LineIndex);
+
+        h.PinBubble(GameHarness.ScreenPointOf(o.Runner.box!.GameObject.RectTransform));
+        o.TapBox();
+        o.TapUntilTheChoice();
+        var card = o.Outfits.selectButton_2!.GameObject.RectTransform;
+        h.PinBubble(GameHarness.ScreenPointOf(card));
+        h.TapUI(card);
+        Assert.Equal(DialogueOutfitPanel.FreeOutfit2, o.Outfits.Tried);
+        Assert.Single(h.RewardedAds);
+    }
+
     [Theory]
     [InlineData(AdsMode.Fill)]
     [InlineData(AdsMode.NoFill)]
