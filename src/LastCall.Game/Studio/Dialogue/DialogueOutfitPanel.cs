@@ -81,8 +81,11 @@ public sealed class DialogueOutfitPanel : Component
     }
 }
 
-/// <summary>A free outfit of the choice: its icon, and a press tries it on.</summary>
-public sealed class DialogueSelectRoleButton : Component
+/// <summary>
+/// One outfit card of the choice: its icon, the ring shown while its outfit is on, and its press. The card is filled
+/// with its catalogue entry when the choice opens; with none (the catalogue lacks it) it stays hidden.
+/// </summary>
+public abstract class DialogueOutfitButton : Component
 {
     public Image? bodyImage;
     public DialogueOutfitPanel? outfitPanel;
@@ -96,10 +99,10 @@ public sealed class DialogueSelectRoleButton : Component
     public override void Awake()
     {
         button = GetComponent<Button>();
-        if (button != null) button.Click += click ??= Clicked;
+        if (button != null) button.Click += click ??= Pressed;
     }
 
-    /// <summary>Takes its outfit entry and shows its icon; with none (the catalogue lacks it) the button stays hidden.</summary>
+    /// <summary>Takes its outfit entry and shows its icon.</summary>
     public void Fill(DialogueOutfitPanel panel, BodyData? data)
     {
         outfitPanel = panel;
@@ -112,16 +115,32 @@ public sealed class DialogueSelectRoleButton : Component
             return;
         }
         if (bodyImage != null) bodyImage.Sprite = data.bodySprite;
+        Filled();
     }
 
     public void MarkChosen(BodyType worn) => chosenMark?.SetActive(bodyData != null && bodyData.bodyType == worn);
 
-    void Clicked()
+    /// <summary>What the card shows once it has its entry, beyond the icon.</summary>
+    protected virtual void Filled() { }
+
+    /// <summary>A press on a filled card.</summary>
+    protected abstract void Clicked(DialogueOutfitPanel panel, BodyData data);
+
+    void Pressed()
     {
-        if (bodyData == null || outfitPanel == null) return;
-        Sfx.Play(SoundId.CardFlip);
-        outfitPanel.ShowNextButton(bodyData.bodyType);
         Haptics.Light();
+        if (bodyData == null || outfitPanel == null) return;
+        Clicked(outfitPanel, bodyData);
+    }
+}
+
+/// <summary>A free outfit of the choice: a press tries it on.</summary>
+public sealed class DialogueSelectRoleButton : DialogueOutfitButton
+{
+    protected override void Clicked(DialogueOutfitPanel panel, BodyData data)
+    {
+        Sfx.Play(SoundId.CardFlip);
+        panel.ShowNextButton(data.bodyType);
     }
 }
 
@@ -129,7 +148,7 @@ public sealed class DialogueSelectRoleButton : Component
 /// The advert outfit of the choice: before the advert its face carries the advert mark; once the reward is earned
 /// the outfit is the hero's (stored and unlocked at once) and a press puts it on again without another advert.
 /// </summary>
-public sealed class DialogueSelectRoleADButton : Component
+public sealed class DialogueSelectRoleADButton : DialogueOutfitButton
 {
     public const string AdPlacement = "DialogueSelectOutfit";
 
@@ -137,45 +156,19 @@ public sealed class DialogueSelectRoleADButton : Component
     public GameObject? ADSelectButton;
     /// <summary>The face shown after it.</summary>
     public GameObject? selectButton;
-    public Image? bodyImage;
-    public DialogueOutfitPanel? outfitPanel;
-    public BodyData? bodyData;
     public bool isLookAD;
-    public GameObject? chosenMark;
 
-    Button? button;
-    Action? click;
     Action<bool>? rewarded;
 
-    public override void Awake()
+    protected override void Filled()
     {
-        button = GetComponent<Button>();
-        if (button != null) button.Click += click ??= Clicked;
-    }
-
-    public void Fill(DialogueOutfitPanel panel, BodyData? data)
-    {
-        outfitPanel = panel;
-        bodyData = data;
-        chosenMark?.SetActive(false);
-        GameObject.SetActive(data != null);
-        if (data == null)
-        {
-            Log.Once("dialogue-outfit:" + Name, LogLevel.Warning, $"\"{Name}\" has no outfit in the catalogue to offer; it is hidden");
-            return;
-        }
-        if (bodyImage != null) bodyImage.Sprite = data.bodySprite;
         ADSelectButton?.SetActive(true);
         selectButton?.SetActive(false);
         isLookAD = false;
     }
 
-    public void MarkChosen(BodyType worn) => chosenMark?.SetActive(bodyData != null && bodyData.bodyType == worn);
-
-    void Clicked()
+    protected override void Clicked(DialogueOutfitPanel panel, BodyData data)
     {
-        Haptics.Light();
-        if (bodyData == null || outfitPanel == null) return;
         if (isLookAD)
         {
             Sfx.Play(SoundId.CardFlip);

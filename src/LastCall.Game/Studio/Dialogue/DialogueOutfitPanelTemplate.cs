@@ -18,20 +18,7 @@ public static class DialogueOutfitPanelTemplate
     static readonly float[] CardX = { -330, 0, 330 };
 
     /// <summary>A ring of bulbs, every other one lit, that turns slowly round the advert card's outfit.</summary>
-    static readonly Sprite Bulbs = MakeBulbs(18);
-
-    static Sprite MakeBulbs(int n)
-    {
-        var parts = new SpritePart[n];
-        for (var i = 0; i < n; i++)
-        {
-            var a = i * MathF.Tau / n;
-            var c = new Vector2(0.5f + 0.45f * MathF.Cos(a), 0.5f + 0.45f * MathF.Sin(a));
-            var r = i % 2 == 0 ? 0.034f : 0.024f;
-            parts[i] = new SpritePart(SpriteShape.Circle, c - new Vector2(r), c + new Vector2(r), i % 2 == 0 ? Palette.Gold : Palette.Cream with { A = 0.7f });
-        }
-        return Sprite.Composite("Advert Bulbs", parts);
-    }
+    static readonly Sprite Bulbs = StudioIcons.BulbRing("Advert Bulbs", 18, radius: 0.45f, bigDot: 0.034f, smallDot: 0.024f, dimAlpha: 0.7f);
 
     public static DialogueOutfitPanel Build(RectTransform safe)
     {
