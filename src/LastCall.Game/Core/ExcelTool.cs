@@ -7,7 +7,10 @@ namespace LastCall.Game.Core;
 /// <summary>
 /// Reads the sheets of an Office Open XML workbook (.xlsx) into tables of rows and columns. The file is opened
 /// for reading only and shared, so a workbook still open in a spreadsheet program (even for writing) can be read.
-/// A workbook that cannot be opened or read throws the reader's own error; nothing is caught here.
+/// A file that cannot be opened throws the file system's own error (which names it); one that opens but is no
+/// readable workbook (not one at all, cut short, a zip without a workbook inside) throws an
+/// <see cref="InvalidDataException"/> that names the file and says what the reader found, with the reader's error
+/// inside. The file is only read, never changed.
 /// </summary>
 public static class ExcelTool
 {
@@ -50,6 +53,18 @@ public static class ExcelTool
     static DataSet ReadTables(string filePath)
     {
         using var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        try
+        {
+            return ReadTables(stream);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"\"{filePath}\" cannot be read as an .xlsx workbook: {e.Message}", e);
+        }
+    }
+
+    static DataSet ReadTables(Stream stream)
+    {
         using var reader = ExcelReaderFactory.CreateOpenXmlReader(stream);
         var set = new DataSet();
         do

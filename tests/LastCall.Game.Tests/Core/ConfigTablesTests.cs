@@ -63,6 +63,40 @@ public class ConfigTablesTests
         Assert.Throws<FileNotFoundException>(() => ExcelTool.ReadExcel(path, out _, out _));
     }
 
+    [Theory]
+    [InlineData("garbage")]   // not a workbook at all
+    [InlineData("truncated")] // a workbook cut short
+    [InlineData("no sheets")] // a zip with no workbook inside
+    public void A_damaged_workbook_fails_with_a_message_naming_the_file_and_is_left_as_it_was(string damage)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "lastcall-bad-" + Guid.NewGuid().ToString("N") + ".xlsx");
+        try
+        {
+            switch (damage)
+            {
+                case "garbage": File.WriteAllText(path, "id,name\n1,Mojito\n"); break;
+                case "truncated":
+                    WriteWorkbook(path, ("Drinks", new[] { new object?[] { "id", "name" }, new object?[] { 1, "Mojito" } }));
+                    var bytes = File.ReadAllBytes(path);
+                    File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+                    break;
+                default:
+                    using (var zip = ZipFile.Open(path, ZipArchiveMode.Create)) zip.CreateEntry("readme.txt");
+                    break;
+            }
+            var before = File.ReadAllBytes(path);
+            var e = Assert.Throws<InvalidDataException>(() => ExcelTool.ReadExcelAllTable(path, out _, out _, out _));
+            Assert.Contains(path, e.Message);
+            Assert.NotNull(e.InnerException);
+            Assert.Throws<InvalidDataException>(() => ExcelTool.ReadExcel(path, out _, out _));
+            Assert.Equal(before, File.ReadAllBytes(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     /// <summary>The smallest workbook a reader takes: the parts list, the relations, the workbook and one part per sheet (texts written inline).</summary>
     static void WriteWorkbook(string path, params (string Name, object?[][] Rows)[] sheets)
     {
