@@ -217,6 +217,7 @@ public static class DialogueChapterContent
         var line = Ui.Text(b, "Line Text", "", Ui.Center, new Vector2(-20, -12), new Vector2(880, 220), 50, Palette.Cream, TextAnchor.MiddleLeft);
         var hint = Ui.Deco(b, "Continue Hint", Ui.BottomRight, new Vector2(-58, 52), new Vector2(56, 56), Palette.Gold, Sprite.IconNamed("play"));
         hint.GameObject.AddComponent<PunchUI>();
+        Ui.Text(hint.Transform, "Continue Text", "TAP TO GO ON", Ui.Center, new Vector2(-158, 0), new Vector2(250, 56), 34, Palette.Gold, TextAnchor.MiddleRight, bold: true);
 
         runner.box = box;
         runner.speakerPlate = plate;

@@ -145,6 +145,12 @@ public sealed class DialogueRunner : Component
             speakerPlate.GameObject.SetActive(true);
         }
         if (lineText != null) lineText.Value = line.text;
+        if (continueHint != null)
+        {
+            // and so does the hint to go on
+            continueHint.SetActive(false);
+            continueHint.SetActive(true);
+        }
         Talking(who);
         Fire(line.events);
         box?.GameObject.SetActive(!IsHeld);
