@@ -19,6 +19,8 @@ public class DialogueLayoutTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(405, 720)] // the area of a 1280 × 720 window
+    [InlineData(540, 1200)] // a tall phone: the view widens, the safe area is narrower than 1080 units
+    [InlineData(400, 960)]  // narrower still
     public void A_chapters_box_and_choice_are_touchable_and_leave_the_hero_in_view(int width, int height)
     {
         using var h = GameHarness.BootToLevel(width: width, height: height);
@@ -31,6 +33,8 @@ public class DialogueLayoutTests
         var hero = GameHarness.Find(nameof(DialogueScene2)).GetComponent<DialogueScene2>()!.avatar!;
         var head = hero.Transform.FindDeep("Head")!;
         var title = OnScreen.Of(GameHarness.Find("Chapter Title").RectTransform);
+        var (_, hud) = OnScreen.Bands();
+        Assert.True(title.Min.X >= 0 && title.Max.X <= width && title.Max.Y <= height - hud + 0.5f, $"the chapter's name {title} is off the screen or under the heads-up row at {width}x{height}");
 
         void HeroBetween(string what, (Vector2 Min, Vector2 Max) below, float fromMetres)
         {
@@ -58,6 +62,7 @@ public class DialogueLayoutTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(405, 720)]
+    [InlineData(400, 960)]
     public void The_offers_buttons_are_touchable_once_they_are_in(int width, int height)
     {
         using var h = GameHarness.BootToLevel(width: width, height: height);

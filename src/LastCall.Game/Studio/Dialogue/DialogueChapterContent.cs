@@ -19,6 +19,7 @@ public static class DialogueChapterContent
     public const float FieldOfView = 40f;
     /// <summary>The chapter's name along the top of the safe area; the people stand below it.</summary>
     public static readonly Vector2 TitleSize = new(820, 84);
+    public const float BoxHeight = 330;
 
     /// <summary>The outfits Jade can show; the one stored under "DialogueArtworksStudio" (2 unless set) is worn.</summary>
     public static readonly BodyType[] FriendOutfits = { BodyType.蓝衣红裙, BodyType.黑衣白裙, BodyType.红衣绿裙 };
@@ -200,21 +201,21 @@ public static class DialogueChapterContent
     /// <summary>The conversation's box along the bottom: the speaker's plate on its top edge, the line, and the hint to tap.</summary>
     static void DialogueBox(RectTransform safe, DialogueRunner runner)
     {
-        var frame = Ui.Image(safe, "Dialogue Box", Ui.Bottom, new Vector2(0, 24), new Vector2(1010, 330), Palette.Neon, Sprite.RoundedWith(0.2f));
-        frame.Rect.Pivot = new Vector2(0.5f, 0);
+        var frame = Ui.Image(safe, "Dialogue Box", Ui.Bottom, new Vector2(0, 24), new Vector2(1010, BoxHeight), Palette.Neon, Sprite.RoundedWith(0.2f));
+        DialogueOutfitPanelTemplate.AcrossBottom(frame.Rect, DialogueOutfitPanelTemplate.SideMargin, 24, BoxHeight);
         var box = frame.GameObject.AddComponent<Button>();
         box.TargetGraphic = frame;
         box.Quiet = true; // the conversation sounds its own page turn
         frame.GameObject.AddComponent<DialogueVibration>().button = box;
-        frame.GameObject.AddComponent<TextAdaptiveTool>();
         var b = frame.Transform;
-        Ui.Deco(b, "Fill", Ui.Center, Vector2.Zero, new Vector2(996, 316), Palette.Plum, Sprite.RoundedWith(0.19f));
+        Ui.Deco(b, "Fill", Ui.Center, Vector2.Zero, new Vector2(996, 316), Palette.Plum, Sprite.RoundedWith(0.19f)).Rect.Stretch(7, 7, 7, 7);
 
         var plate = Ui.Deco(b, "Speaker Plate", Ui.TopLeft, new Vector2(210, 6), new Vector2(320, 88), Palette.Gold, Sprite.RoundedWith(1f));
         plate.GameObject.AddComponent<PunchUI>().timer = 0.3f;
         var name = Ui.Text(plate.Transform, "Speaker Text", "", Ui.Center, Vector2.Zero, new Vector2(300, 80), 46, Palette.Ink, bold: true);
 
-        var line = Ui.Text(b, "Line Text", "", Ui.Center, new Vector2(-20, -12), new Vector2(880, 220), 50, Palette.Cream, TextAnchor.MiddleLeft);
+        var line = Ui.Text(b, "Line Text", "", Ui.Center, Vector2.Zero, new Vector2(880, 220), 50, Palette.Cream, TextAnchor.MiddleLeft);
+        line.Rect.Stretch(left: 45, bottom: 43, right: 75, top: 67);
         var hint = Ui.Deco(b, "Continue Hint", Ui.BottomRight, new Vector2(-58, 52), new Vector2(56, 56), Palette.Gold, Sprite.IconNamed("play"));
         hint.GameObject.AddComponent<PunchUI>();
         Ui.Text(hint.Transform, "Continue Text", "TAP TO GO ON", Ui.Center, new Vector2(-158, 0), new Vector2(250, 56), 34, Palette.Gold, TextAnchor.MiddleRight, bold: true);
