@@ -102,6 +102,11 @@ public class DialogueChapterTests
         Assert.Equal((GameData.DefaultHair, DialogueOutfitPanel.FreeOutfit1), (hair, stored)); // taken: the conversation chose it
         var before = Interstitials().Count;
         o.TapToTheEnd();
+        // the last line stays up while the day ends, and a tap on it does nothing more
+        Assert.True(o.Runner.box!.GameObject.ActiveInHierarchy);
+        Assert.Equal(o.Runner.conversation.lines[^1].text, o.Runner.lineText!.Value);
+        h.TapUI(o.Runner.box.GameObject.RectTransform);
+        Assert.True(o.Runner.IsOver);
 
         h.Step(2);
         h.AssertWonOnceInEvents(o.Day);

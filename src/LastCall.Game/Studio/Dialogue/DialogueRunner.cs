@@ -110,7 +110,7 @@ public sealed class DialogueRunner : Component
     public void Hold(bool hold)
     {
         holds = hold ? holds + 1 : Math.Max(0, holds - 1);
-        box?.GameObject.SetActive(!IsHeld && !IsOver);
+        box?.GameObject.SetActive(!IsHeld);
     }
 
     /// <summary>The next line, or the end after the last. Nothing while held, unless the holder goes on.</summary>
@@ -128,7 +128,8 @@ public sealed class DialogueRunner : Component
         {
             LineIndex = lines.Count;
             IsOver = true;
-            box?.GameObject.SetActive(false);
+            // the last line stays up while the day ends (taps on it do nothing now), without the hint to go on
+            continueHint?.SetActive(false);
             Talking(null);
             Fire(conversation.endEvents);
             return;
