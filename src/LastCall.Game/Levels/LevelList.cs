@@ -14,8 +14,8 @@ public sealed record Level(string SceneName, Action Build, Action? Templates, Fu
 
 /// <summary>
 /// Every built level of the game, one line each. A catalogue day or side scene that is not here plays on its
-/// placeholder. Adding a level is adding its line; the start-up check refuses a name that is no catalogue entry
-/// or side scene, or a name listed twice.
+/// placeholder. Adding a level is adding its line; the start-up check refuses a name that is no catalogue entry,
+/// side scene or extra scene, or a name listed twice.
 /// </summary>
 public static class LevelList
 {
@@ -29,10 +29,17 @@ public static class LevelList
         new(SceneDataModel.NightclubScene, Nightclub.RunANightclub_Content.Build, Nightclub.RunANightclub.RegisterTemplates, () => new Nightclub.RunANightclub_PlayScript(), CanLose: false),
         new(CatalogueScene.CleanDesktop, Levels.Find.FindSceneContent.Build, Levels.Find.FindSceneContent.RegisterTemplates, () => new Levels.Find.FindPlayScript(), CanLose: false),
         new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
+        new(BarWaiter.BarWaiterScene.SceneName, BarWaiter.BarWaiterSceneContent.Build, BarWaiter.BarWaiterScene.RegisterTemplates, () => new BarWaiter.BarWaiterPlayScript(), CanLose: false),
     ];
 
     /// <summary>The side scenes, which are not days of the catalogue but can be in the list.</summary>
     public static readonly IReadOnlyList<string> SideScenes = [SceneDataModel.NightclubScene, SceneDataModel.ArtworksScene];
+
+    /// <summary>
+    /// Levels that are no day of the catalogue: played on the day that is due and won like it (the next day, the
+    /// reward), reached by the testers' scene list (after the catalogue, without moving the day) and <c>--scene</c>.
+    /// </summary>
+    public static readonly IReadOnlyList<string> ExtraScenes = [BarWaiter.BarWaiterScene.SceneName];
 
     /// <summary>The entry of a scene name, or null when it plays on its placeholder.</summary>
     public static Level? Find(string sceneName)
@@ -55,16 +62,16 @@ public static class LevelList
         }
     }
 
-    /// <summary>Throws with a message naming the bad entry when a name is no catalogue entry or side scene, or is listed twice.</summary>
+    /// <summary>Throws with a message naming the bad entry when a name is no catalogue entry, side scene or extra scene, or is listed twice.</summary>
     public static void Check(IReadOnlyList<Level> levels)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var level in levels)
         {
             var name = level.SceneName;
-            if (!SceneDataModel.CatalogueNames.Contains(name) && !SideScenes.Contains(name))
+            if (!SceneDataModel.CatalogueNames.Contains(name) && !SideScenes.Contains(name) && !ExtraScenes.Contains(name))
                 throw new InvalidOperationException(
-                    $"level list: \"{name}\" is no catalogue entry (SceneDataModel.CatalogueNames) or side scene; use a CatalogueScene constant");
+                    $"level list: \"{name}\" is no catalogue entry (SceneDataModel.CatalogueNames), side scene or extra scene; use a CatalogueScene constant");
             if (!seen.Add(name))
                 throw new InvalidOperationException($"level list: \"{name}\" is listed twice");
         }
