@@ -16,11 +16,12 @@ public class SteadyFrameTests
     [InlineData("Clean Desktop Scene")]
     [InlineData("Artworks Scene")]
     [InlineData("Engine Showroom")]
-    public void A_built_scene_allocates_nothing_per_steady_frame(string scene)
+    [InlineData("Bar Waiter Scene", 40)] // the five first guests seated and waiting, the counters full
+    public void A_built_scene_allocates_nothing_per_steady_frame(string scene, float settle = 8)
     {
         using var h = GameHarness.Boot();
         SceneManager.LoadNow(scene);
-        h.Seconds(8); // loaded, the banner shown, the level waiting for its first tap
+        h.Seconds(settle); // loaded, the banner shown, the level waiting for its first tap
         Assert.Equal(scene, SceneManager.ActiveScene.Name);
         var before = GC.GetAllocatedBytesForCurrentThread();
         h.Seconds(6);

@@ -125,6 +125,8 @@ public abstract class BarWaiterScene_ItemBase : Component
                 inX ? local.X : Math.Clamp(ux, (xLow - 0.5f) * w, (xHigh - 0.5f) * w),
                 inY ? local.Y : Math.Clamp(uy, (yLow - 0.5f) * h, (yHigh - 0.5f) * h));
         }
+        // the kind's margins hold wherever the marker stops (the red one keeps off the right, the green one off the left)
+        if (clampX) at.X = Math.Clamp(at.X, -(w / 2 - leftMargin), MathF.Max(-(w / 2 - leftMargin), w / 2 - rightMargin));
         isWithin = within;
         rect.AnchoredPosition = at;
         if (Scaled != null) Scaled.LocalScale = new Vector3(scale, scale, 1);
