@@ -1,4 +1,5 @@
 using LastCall.Engine;
+using LastCall.Game.Levels;
 using LastCall.Game.Tests.Harness;
 
 namespace LastCall.Game.Tests.Core;
@@ -6,22 +7,25 @@ namespace LastCall.Game.Tests.Core;
 /// <summary>A scene left running (its hints blinking, its crowd dancing, the advert banner up) makes no garbage.</summary>
 public class SteadyFrameTests
 {
+    /// <summary>Every level of the level list, and the engine's showroom.</summary>
+    public static TheoryData<string> BuiltScenes()
+    {
+        var d = new TheoryData<string>();
+        foreach (var l in LevelList.All) d.Add(l.SceneName);
+        d.Add("Engine Showroom");
+        return d;
+    }
+
+    /// <summary>Scenes that take longer to come to rest: the bar until its first five guests sit and wait, the counters full.</summary>
+    static readonly Dictionary<string, float> Settle = new() { ["Bar Waiter Scene"] = 40 };
+
     [Theory]
-    [InlineData("ID Card Scene")]
-    [InlineData("Stage Scene")]
-    [InlineData("Mixing Wine Scene")]
-    [InlineData("Run A Nightclub")]
-    [InlineData("Place Wine Scene")]
-    [InlineData("Rotation Card Scene")]
-    [InlineData("Clean Desktop Scene")]
-    [InlineData("Artworks Scene")]
-    [InlineData("Engine Showroom")]
-    [InlineData("Bar Waiter Scene", 40)] // the five first guests seated and waiting, the counters full
-    public void A_built_scene_allocates_nothing_per_steady_frame(string scene, float settle = 8)
+    [MemberData(nameof(BuiltScenes))]
+    public void A_built_scene_allocates_nothing_per_steady_frame(string scene)
     {
         using var h = GameHarness.Boot();
         SceneManager.LoadNow(scene);
-        h.Seconds(settle); // loaded, the banner shown, the level waiting for its first tap
+        h.Seconds(Settle.GetValueOrDefault(scene, 8)); // loaded, the banner shown, the level waiting for its first tap
         Assert.Equal(scene, SceneManager.ActiveScene.Name);
         var before = GC.GetAllocatedBytesForCurrentThread();
         h.Seconds(6);

@@ -150,6 +150,9 @@ public sealed class BarWaiterPlayScript : PlayScript
     /// <summary>Beside the bin, on the room side.</summary>
     public static Vector3 DustbinSpot => BarWaiterSceneContent.DustbinAt + new Vector3(0.72f, 0, 0);
 
+    /// <summary>Where the joystick is pressed: the middle of the play area, under the room's middle.</summary>
+    public static Vector2 StickPoint => new(Screen.Width * 0.5f, Screen.Height * 0.42f);
+
     /// <summary>A world point in the room's frame.</summary>
     public static Vector3 Room(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(BarWaiterSceneContent.RoomTurn));
 
@@ -174,7 +177,7 @@ public sealed class BarWaiterPlayScript : PlayScript
     {
         var waiter = main._Player!.Transform;
         var points = Route(Room(waiter.Position), spot);
-        var press = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.42f);
+        var press = StickPoint;
         var canvas = UIManager.Instance.GetCanvasScaler;
         var radius = RockerControllerPanel.BaseSize / 2 * (canvas?.ScaleFactor ?? 0.5f);
         yield return driver.Press(press);

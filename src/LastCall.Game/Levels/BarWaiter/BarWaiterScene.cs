@@ -13,8 +13,6 @@ public static class BarWaiterScene
     public const string SceneName = "Bar Waiter Scene";
     /// <summary>The tag of the waiter's collider, which the bartenders, tables, piles and the bin look for.</summary>
     public const string PlayerTag = "Player";
-    /// <summary>Canvas units at the bottom (the advert banner) and the top (the heads-up row) the markers keep out of.</summary>
-    public const float SafeBottom = 190f, SafeTop = 200f;
 
     public const string RedWinePrefab = "BarWaiter/Red Wine";
     public const string GreenWinePrefab = "BarWaiter/Green Wine";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Content;
 using LastCall.Game.UI;
 
 namespace LastCall.Game.Levels.BarWaiter;
@@ -92,8 +93,8 @@ public abstract class BarWaiterScene_ItemBase : Component
         var v = cam.WorldToViewportPoint(anchor);
         var scale = DepthScale(v.Z);
         var half = halfSize * scale;
-        var yLow = MathF.Max(ViewYMin, (BarWaiterScene.SafeBottom + half.Y) / h);
-        var yHigh = MathF.Min(ViewYMax, 1 - (BarWaiterScene.SafeTop + half.Y) / h);
+        var yLow = MathF.Max(ViewYMin, (SafeArea.Bottom + half.Y) / h);
+        var yHigh = MathF.Min(ViewYMax, 1 - (SafeArea.Top + half.Y) / h);
         var xLow = MathF.Max(ViewXMin, half.X / w);
         var xHigh = MathF.Min(ViewXMax, 1 - half.X / w);
 

@@ -75,24 +75,20 @@ public sealed class BarWaiterScene_Main : GoSceneBase
                 CreateCustomer();
             }
         }
-        if (!isStartClick && FirstTouch()) StartDay();
+        if (!isStartClick && FirstTouch()) FirstTouchOfTheDay();
     }
 
     /// <summary>
-    /// The first touch of the day: the joystick taken (it covers the room), or a press on the room outside the
-    /// interface. A key, or a press on the advert bubble or a panel, does not start the day.
+    /// The first touch of the day: the joystick taken (it lies over the whole room, so a press in the room is a
+    /// press on it), or a press outside the interface. A key, or a press on a panel, does not start the day.
     /// </summary>
-    bool FirstTouch()
-    {
-        if (_Player?.rocker is { IsHeld: true }) return true;
-        return Pointer.Held && !ManagementTool.IsPointerOverUIObject();
-    }
+    bool FirstTouch() => _Player?.rocker is { IsHeld: true } || GameData.IsStartTouch;
 
-    void StartDay()
+    void FirstTouchOfTheDay()
     {
         isStartClick = true;
         MsgManager.Invoke(MsgManagerType.HideGuide, null);
-        GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+        StartDay();
         UIManager.Instance.CloseUI(PanelName.FunctionPanel);
     }
 

@@ -13,9 +13,10 @@ namespace LastCall.Game.Levels.BarWaiter;
 /// </summary>
 public static class BarWaiterScene_PanelTemplate
 {
-    public const float RoleCountTop = 290f;
-    /// <summary>The words of how to play sit over the drag hint (which is 380 over the bottom).</summary>
-    public const float GuideTextBottom = 660f;
+    /// <summary>The count's pill from the top of the safe area.</summary>
+    public const float RoleCountTop = 80f;
+    /// <summary>The words of how to play sit over the drag hint, from the bottom of the safe area.</summary>
+    public const float GuideTextBottom = 470f;
     public static readonly Vector2 BartenderHalf = new(80, 95), CustomerHalf = new(72, 90), DustbinHalf = new(70, 85);
 
     public static GameObject Build(Transform? parent)
@@ -27,11 +28,13 @@ public static class BarWaiterScene_PanelTemplate
         panel.wineSprite[(int)BarWaiterScene_WineType.RedWine] = GlassSprite("glass red", Palette.WineRed);
         panel.wineSprite[(int)BarWaiterScene_WineType.GreenWine] = GlassSprite("glass green", Palette.WineGreen);
 
+        // the markers' frame is the whole screen (they keep themselves to the safe area); the words keep to it
         var items = Ui.Panel(t, "Item Parent");
         panel._ItemParebt = items;
+        var safe = SafeArea.Panel(t);
 
         // the guests still to serve, under the day banner
-        var pill = Ui.Box(t, "Role Count Box", Ui.Top, new Vector2(0, -RoleCountTop), new Vector2(420, 104));
+        var pill = Ui.Box(safe, "Role Count Box", Ui.Top, new Vector2(0, -RoleCountTop), new Vector2(420, 104));
         Ui.Deco(pill, "Back", Ui.Center, Vector2.Zero, new Vector2(420, 104), Palette.Ink with { A = 0.82f }, Sprite.RoundedWith(1f));
         Ui.Deco(pill, "Rim", Ui.Bottom, new Vector2(0, 6), new Vector2(300, 6), Palette.Gold, Sprite.RoundedWith(1f));
         Ui.Deco(pill, "Guest Icon", Ui.Center, new Vector2(-138, 0), new Vector2(74, 74), Palette.Cream, GuestSprite);
@@ -41,7 +44,7 @@ public static class BarWaiterScene_PanelTemplate
         panel.RoleCount = count;
 
         // how to play, over the drag hint, until the first touch
-        var guide = Ui.Box(t, "Guide Text", Ui.Bottom, new Vector2(0, GuideTextBottom), new Vector2(940, 170));
+        var guide = Ui.Box(safe, "Guide Text", Ui.Bottom, new Vector2(0, GuideTextBottom), new Vector2(940, 170));
         Ui.Deco(guide, "Back", Ui.Center, Vector2.Zero, new Vector2(940, 170), Palette.Ink with { A = 0.8f }, Sprite.RoundedWith(0.5f));
         var title = Ui.Text(guide, "Title", "DRAG TO WALK", Ui.Top, new Vector2(0, -42), new Vector2(900, 64), 52, Palette.Gold, bold: true);
         title.OutlineColor = Palette.Ink;

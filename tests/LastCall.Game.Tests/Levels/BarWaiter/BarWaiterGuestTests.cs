@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BarWaiter;
 using LastCall.Game.Tests.Harness;
@@ -175,7 +176,7 @@ public class BarWaiterGuestTests
             var at = item.GameObject.RectTransform.AnchoredPosition;
             var half = item.halfSize;
             Assert.InRange(at.X, -canvas.X / 2 + half.X * 0.7f - 1, canvas.X / 2 - half.X * 0.7f + 1);
-            Assert.InRange(at.Y, -canvas.Y / 2 + BarWaiterScene.SafeBottom, canvas.Y / 2 - BarWaiterScene.SafeTop);
+            Assert.InRange(at.Y, -canvas.Y / 2 + SafeArea.Bottom, canvas.Y / 2 - SafeArea.Top);
         }
         var left = (BarWaiterScene_BartenderItem)items[0];
         var right = (BarWaiterScene_BartenderItem)items[1];

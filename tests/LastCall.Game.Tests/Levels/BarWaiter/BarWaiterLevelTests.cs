@@ -113,4 +113,20 @@ public class BarWaiterLevelTests
         h.Release();
         Assert.Equal(new[] { "Start 00001" }, h.ProgressionEvents);
     }
+
+    [Fact]
+    public void The_joystick_takes_a_press_where_the_advert_bubble_drifts_over_it()
+    {
+        using var bar = WaiterBar.Open();
+        var h = bar.H;
+        h.PinBubble(WaiterBar.StickCentre);
+        h.Press(WaiterBar.StickCentre);
+        Assert.True(bar.Rocker.IsHeld);
+        h.MoveTo(WaiterBar.StickCentre + new Vector2(WaiterBar.StickReach, 0));
+        h.Seconds(0.3f);
+        h.Release();
+        Assert.Empty(h.RewardedAds);
+        Assert.True(bar.Here.X > 0.5f, $"the waiter did not walk right: {bar.Here}");
+        Assert.Equal(new[] { "Start 00001" }, h.ProgressionEvents);
+    }
 }

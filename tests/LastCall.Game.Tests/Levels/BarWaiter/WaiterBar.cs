@@ -47,7 +47,7 @@ public sealed class WaiterBar : IDisposable
     public Vector3 Here => BarWaiterPlayScript.Room(Waiter.Transform.Position);
 
     /// <summary>Where the joystick is pressed: the middle of the play area.</summary>
-    public static Vector2 StickCentre => new(Screen.Width * 0.5f, Screen.Height * 0.42f);
+    public static Vector2 StickCentre => BarWaiterPlayScript.StickPoint;
 
     /// <summary>How far from the press the knob is held (pixels): most of the joystick's radius.</summary>
     public static float StickReach => RockerControllerPanel.BaseSize / 2 * (UIManager.Instance.GetCanvasScaler?.ScaleFactor ?? 0.5f) * BarWaiterPlayScript.StickShare;
