@@ -147,8 +147,8 @@ public sealed class BarWaiterPlayScript : PlayScript
         return new Vector3(MathF.Sign(at.X) * inner, 0, at.Z);
     }
 
-    /// <summary>Beside the bin, on the room side.</summary>
-    public static Vector3 DustbinSpot => BarWaiterSceneContent.DustbinAt + new Vector3(0.72f, 0, 0);
+    /// <summary>In front of the bin, at the top of the middle aisle.</summary>
+    public static Vector3 DustbinSpot => new(BarWaiterSceneContent.DustbinAt.X, 0, BarWaiterSceneContent.AisleTop);
 
     /// <summary>Where the joystick is pressed: the middle of the play area, under the room's middle.</summary>
     public static Vector2 StickPoint => new(Screen.Width * 0.5f, Screen.Height * 0.42f);
@@ -156,14 +156,21 @@ public sealed class BarWaiterPlayScript : PlayScript
     /// <summary>A world point in the room's frame.</summary>
     public static Vector3 Room(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(BarWaiterSceneContent.RoomTurn));
 
-    /// <summary>The way to a spot: into the middle aisle, along it, and across to the spot (every spot is clear of the aisle).</summary>
+    /// <summary>
+    /// The way to a spot: into the middle aisle, along it (it ends short of the bin), and across to the spot; every
+    /// spot is in plain sight of the aisle.
+    /// </summary>
     public static List<Vector3> Route(Vector3 from, Vector3 to)
     {
         var points = new List<Vector3>(3);
-        if (MathF.Abs(from.Z - to.Z) > 0.3f)
+        var a = MathF.Min(from.Z, BarWaiterSceneContent.AisleTop);
+        var b = MathF.Min(to.Z, BarWaiterSceneContent.AisleTop);
+        // straight across only along a row on one side of the aisle; anything else by the aisle
+        var sameSide = MathF.Abs(from.X) < 0.3f || MathF.Abs(to.X) < 0.3f || MathF.Sign(from.X) == MathF.Sign(to.X);
+        if (MathF.Abs(from.Z - to.Z) > 0.3f || !sameSide)
         {
-            points.Add(new Vector3(0, 0, from.Z));
-            points.Add(new Vector3(0, 0, to.Z));
+            points.Add(new Vector3(0, 0, a));
+            points.Add(new Vector3(0, 0, b));
         }
         points.Add(to);
         return points;

@@ -9,18 +9,18 @@ namespace LastCall.Game.Levels.BarWaiter;
 /// "Bar Waiter Scene": a bar room seen from over the door, the camera following the waiter. The room lies in its
 /// own frame, turned so that its depth runs along the world's -x (the joystick's up): across it (x) the screen's
 /// right, along it (z) away from the viewer. The door is in the front wall, the bar counter along the back with
-/// the red bartender on the left and the green one on the right, four tables of two chairs in two rows either side
-/// of the middle aisle, and the dustbin in the front left corner.
+/// the red bartender on the left, the green one on the right and the dustbin between them, and four tables of two
+/// chairs in two rows either side of the middle aisle.
 /// </summary>
 public static class BarWaiterSceneContent
 {
-    public const float HalfWidth = 4.5f;
+    public const float HalfWidth = 4.2f;
     public const float Front = -1f, Back = 13.6f;
     public const float WallHeight = 2.6f, WallThickness = 0.2f, DoorHalfWidth = 1.1f;
     /// <summary>The room's turn: its z (depth) is the world's -x, its x (across) the world's +z.</summary>
     public static readonly Quaternion RoomTurn = MathX.FromEuler(0, -90, 0);
 
-    public static readonly Vector3 WaiterStart = new(0, 0, 9.2f);
+    public static readonly Vector3 WaiterStart = new(0, 0, 8.3f);
     public static readonly Vector3 EntryPoint = new(0, 0, -2.4f);
     public static readonly Vector3 CounterAt = new(0, 0, 11.45f);
     public static readonly Vector3 CounterSize = new(7.6f, 1.05f, 0.7f);
@@ -28,7 +28,7 @@ public static class BarWaiterSceneContent
     /// <summary>Where the bartenders stand, red first.</summary>
     public static readonly Vector3[] BartenderAt = { new(-2.1f, 0, 12.35f), new(2.1f, 0, 12.35f) };
     /// <summary>The zone in front of the counter where the waiter is served, relative to its bartender.</summary>
-    public static readonly Vector3 ServeZoneCentre = new(0, 0.9f, -1.85f), ServeZoneSize = new(2.3f, 1.8f, 1.3f);
+    public static readonly Vector3 ServeZoneCentre = new(0, 0.9f, -1.85f), ServeZoneSize = new(1.9f, 1.8f, 1.3f);
 
     /// <summary>The tables' middles on the floor.</summary>
     public static readonly Vector3[] TableAt = { new(-2.2f, 0, 3.6f), new(2.2f, 0, 3.6f), new(-2.2f, 0, 7.6f), new(2.2f, 0, 7.6f) };
@@ -39,9 +39,12 @@ public static class BarWaiterSceneContent
     public const float WinePointOffset = 0.74f;
     /// <summary>A table's zone (serving and coins): the table and a step round it.</summary>
     public static readonly Vector3 TableZoneSize = new(2.8f, 1.8f, 3.8f);
-    /// <summary>The bin stands against the left wall between the two rows of tables.</summary>
-    public static readonly Vector3 DustbinAt = new(-3.8f, 0, 5.6f);
-    public static readonly Vector3 DustbinZoneSize = new(1.6f, 1.8f, 1.6f);
+    /// <summary>The bin stands against the middle of the counter, between the two bartenders.</summary>
+    public static readonly Vector3 DustbinAt = new(0, 0, 10.72f);
+    /// <summary>Its zone reaches out into the room in front of it, clear of the bartenders' zones by more than the waiter is wide.</summary>
+    public static readonly Vector3 DustbinZoneCentre = new(0, 0.9f, -0.45f), DustbinZoneSize = new(1.1f, 1.8f, 1.5f);
+    /// <summary>The middle aisle ends short of the bin.</summary>
+    public const float AisleTop = 9.9f;
 
     /// <summary>The follow view: from over the door, looking a little ahead of the waiter.</summary>
     public static readonly Vector3 ViewOffset = new(0, 13.5f, -10f), LookOffset = new(0, 0, 2.0f);
@@ -329,8 +332,7 @@ public static class BarWaiterSceneContent
         var bin = go.AddComponent<BarWaiterScene_DustbinController>();
         var zone = go.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
-        // the zone reaches out into the room, where the waiter stands
-        zone.Center = new Vector3(0.4f, 0.9f, 0);
+        zone.Center = DustbinZoneCentre;
         zone.Size = DustbinZoneSize;
         var body = new GameObject("Dustbin Body", shell);
         body.Transform.LocalPosition = DustbinAt;
@@ -346,7 +348,7 @@ public static class BarWaiterSceneContent
         var shadow = body.AddComponent<BlobShadow>();
         shadow.Radius = 0.4f;
         bin.dumpFX = Props.Particles("Dump FX", EffectLooks.Splash(DumpBurst), new Vector3(0, 0.85f, 0), euler: new Vector3(-90, 0, 0), parent: go.Transform);
-        Dressing.LitFrame(room, "Dustbin Mat Rim", DustbinAt + new Vector3(0.45f, 0.015f, 0), new Vector2(1.2f, 1.2f), Dressing.Neon("Dustbin Mat Rim", Palette.Cyan), 0.05f);
+        Dressing.LitFrame(room, "Dustbin Mat Rim", DustbinAt + new Vector3(0, 0.015f, DustbinZoneCentre.Z), new Vector2(DustbinZoneSize.X - 0.2f, DustbinZoneSize.Z - 0.2f), Dressing.Neon("Dustbin Mat Rim", Palette.Cyan), 0.05f);
     }
 
     // ---- the waiter, the camera, the lights ------------------------------------------------------
@@ -390,7 +392,7 @@ public static class BarWaiterSceneContent
         follow.centre = World(RoomMiddle);
         follow.across = WorldDirection(Vector3.UnitX);
         follow.along = WorldDirection(Vector3.UnitZ);
-        follow.followAcross = 0.3f;
+        follow.followAcross = 0.5f;
         follow.followAlong = 0.35f;
         follow.Place();
         var view = new GameObject("Follow Camera", parent);
@@ -436,15 +438,15 @@ public static class BarWaiterSceneContent
         return go;
     }
 
-    /// <summary>A coin: a thick gold disc with a bright edge.</summary>
+    /// <summary>A coin: a gold disc with a brighter face.</summary>
     static GameObject BuildCoin(Transform? parent)
     {
-        coinMat ??= Dressing.Metal("Coin", Palette.Gold, 0.9f);
-        coinEdgeMat ??= new Material("Coin Edge", Palette.Amber) { Surface = MaterialSurface.Metal, Gloss = 0.9f, Emission = Palette.Gold * 0.25f };
+        coinMat ??= new Material("Coin", Palette.Gold) { Surface = MaterialSurface.Metal, Gloss = 0.95f, Emission = Palette.Gold * 0.35f };
+        coinEdgeMat ??= new Material("Coin Face", Palette.Gold) { Surface = MaterialSurface.Metal, Gloss = 0.95f, Emission = Palette.Gold * 0.6f };
         var go = new GameObject("Money", parent);
         go.AddComponent<BarWaiterScene_Money>();
-        Props.Solid(go.Transform, "Coin", PrimitiveType.Cylinder, localPosition: Vector3.Zero, size: new Vector3(0.19f, 0.06f, 0.19f), material: coinMat);
-        Props.Solid(go.Transform, "Coin Face", PrimitiveType.Cylinder, localPosition: Vector3.Zero, size: new Vector3(0.13f, 0.064f, 0.13f), material: coinEdgeMat);
+        Props.Solid(go.Transform, "Coin", PrimitiveType.Cylinder, localPosition: Vector3.Zero, size: new Vector3(0.24f, 0.05f, 0.24f), material: coinMat);
+        Props.Solid(go.Transform, "Coin Face", PrimitiveType.Cylinder, localPosition: Vector3.Zero, size: new Vector3(0.16f, 0.054f, 0.16f), material: coinEdgeMat);
         return go;
     }
 
