@@ -15,13 +15,13 @@ namespace LastCall.Game.Levels.BarWaiter;
 public static class BarWaiterSceneContent
 {
     public const float HalfWidth = 4.2f;
-    public const float Front = -1f, Back = 13.6f;
+    public const float Front = 1.0f, Back = 13.6f;
     public const float WallHeight = 2.6f, WallThickness = 0.2f, DoorHalfWidth = 1.1f;
     /// <summary>The room's turn: its z (depth) is the world's -x, its x (across) the world's +z.</summary>
     public static readonly Quaternion RoomTurn = MathX.FromEuler(0, -90, 0);
 
     public static readonly Vector3 WaiterStart = new(0, 0, 8.3f);
-    public static readonly Vector3 EntryPoint = new(0, 0, -2.4f);
+    public static readonly Vector3 EntryPoint = new(0, 0, -0.6f);
     public static readonly Vector3 CounterAt = new(0, 0, 11.45f);
     public static readonly Vector3 CounterSize = new(7.6f, 1.05f, 0.7f);
     public const float CounterTop = 1.11f;
@@ -48,8 +48,8 @@ public static class BarWaiterSceneContent
 
     /// <summary>The follow view: from over the door, looking a little ahead of the waiter.</summary>
     public static readonly Vector3 ViewOffset = new(0, 13.5f, -10f), LookOffset = new(0, 0, 2.0f);
-    public const float FieldOfView = 47f;
-    public static readonly Vector3 RoomMiddle = new(0, 0, 6.6f);
+    public const float FieldOfView = 52f;
+    public static readonly Vector3 RoomMiddle = new(0, 0, 5.4f);
 
     public const float WaiterSpeed = 4.5f;
     public const float CustomerSpeed = 1.9f;
