@@ -50,6 +50,8 @@ public static class BarWaiterSceneContent
     public static readonly Vector3 ViewOffset = new(0, 13.5f, -10f), LookOffset = new(0, 0, 2.0f);
     public const float FieldOfView = 52f;
     public static readonly Vector3 RoomMiddle = new(0, 0, 5.4f);
+    /// <summary>How far towards the door the view follows the waiter, from the room's middle: the door at the bottom of the view.</summary>
+    public const float NearestView = 0.6f;
 
     public const float WaiterSpeed = 4.5f;
     public const float CustomerSpeed = 1.9f;
@@ -355,18 +357,8 @@ public static class BarWaiterSceneContent
 
     static BarWaiterScene_Player BuildWaiter(Transform room)
     {
-        var avatar = HeroFigure.Create("Waiter", World(WaiterStart), room);
-        var hero = avatar.GameObject;
+        var hero = HeroFigure.CreateWalker("Waiter", World(WaiterStart), room, BarWaiterScene.PlayerTag);
         hero.Transform.LocalRotation = MathX.FromEuler(0, 180, 0);
-        hero.Tag = BarWaiterScene.PlayerTag;
-        var cap = hero.GetComponent<CapsuleCollider>() ?? hero.AddComponent<CapsuleCollider>();
-        cap.Center = new Vector3(0, 0.85f, 0);
-        cap.Radius = 0.28f;
-        cap.Height = 1.7f;
-        cap.Friction = 0;
-        var body = hero.AddComponent<Rigidbody>();
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
-        body.Mass = 1;
         var player = hero.AddComponent<BarWaiterScene_Player>();
         player.speed = WaiterSpeed;
         var tray = hero.AddComponent<BarWaiterScene_PlayerController>();
@@ -394,6 +386,7 @@ public static class BarWaiterSceneContent
         follow.along = WorldDirection(Vector3.UnitZ);
         follow.followAcross = 0.5f;
         follow.followAlong = 0.35f;
+        follow.nearest = NearestView;
         follow.Place();
         var view = new GameObject("Follow Camera", parent);
         var v = view.AddComponent<VirtualCamera>();

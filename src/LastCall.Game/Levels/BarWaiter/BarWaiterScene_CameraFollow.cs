@@ -16,6 +16,8 @@ public sealed class BarWaiterScene_CameraFollow : Component
     public Vector3 centre;
     /// <summary>The room's across axis and along axis in the world (unit vectors on the floor).</summary>
     public Vector3 across = Vector3.UnitZ, along = -Vector3.UnitX;
+    /// <summary>The point goes no nearer the door than this along the room, from <see cref="centre"/> (the door stays at the bottom of the view, not the street).</summary>
+    public float nearest = float.NegativeInfinity;
 
     public override void Update() => Place();
 
@@ -27,6 +29,6 @@ public sealed class BarWaiterScene_CameraFollow : Component
         var off = waiter.Position - centre;
         var a = Vector3.Dot(off, across);
         var b = Vector3.Dot(off, along);
-        Transform.Position = centre + across * (a * followAcross) + along * (b * followAlong);
+        Transform.Position = centre + across * (a * followAcross) + along * MathF.Max(nearest, b * followAlong);
     }
 }

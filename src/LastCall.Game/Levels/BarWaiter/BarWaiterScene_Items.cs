@@ -135,14 +135,37 @@ public abstract class BarWaiterScene_ItemBase : Component
     }
 }
 
+/// <summary>
+/// A marker kept to its side of the screen by edge margins, with an arrow at the edge when its target is out of view
+/// (the bartenders' and the bin's).
+/// </summary>
+public abstract class BarWaiterScene_EdgeItem : BarWaiterScene_ItemBase
+{
+    public GameObject? arroePoint;
+    /// <summary>What turns to point (the arrow's tip, round the picture in the middle).</summary>
+    public Transform? arrowPivot;
+
+    public void Init(BarWaiterScene_Panel panel, Transform target, float left, float right)
+    {
+        leftMargin = left;
+        rightMargin = right;
+        clampX = true;
+        Bind(panel, target);
+    }
+
+    protected override void ShowArrow(bool show) => arroePoint?.SetActive(show);
+
+    protected override void Aim(Vector2 toTarget)
+    {
+        if (arrowPivot != null) arrowPivot.LocalRotation = MathX.FromEuler(0, 0, ArrowAngle(Vector2.UnitY, toTarget));
+    }
+}
+
 /// <summary>The marker over a bartender: the drink in a bubble; off screen, an arrow at the edge with the drink in it.</summary>
-public sealed class BarWaiterScene_BartenderItem : BarWaiterScene_ItemBase
+public sealed class BarWaiterScene_BartenderItem : BarWaiterScene_EdgeItem
 {
     public const float H = 2.3f;
     public Image? dialogBoxWineImage;
-    public GameObject? arroePoint;
-    /// <summary>What turns to point (the arrow's tip, round the drink in the middle).</summary>
-    public Transform? arrowPivot;
     public Image? arroeWineImage;
 
     protected override float Height => H;
@@ -154,46 +177,19 @@ public sealed class BarWaiterScene_BartenderItem : BarWaiterScene_ItemBase
     {
         if (dialogBoxWineImage != null) dialogBoxWineImage.Sprite = wine;
         if (arroeWineImage != null) arroeWineImage.Sprite = wine;
-        leftMargin = left;
-        rightMargin = right;
-        clampX = true;
-        Bind(panel, bartender);
-    }
-
-    protected override void ShowArrow(bool show) => arroePoint?.SetActive(show);
-
-    protected override void Aim(Vector2 toTarget)
-    {
-        if (arrowPivot != null) arrowPivot.LocalRotation = MathX.FromEuler(0, 0, ArrowAngle(Vector2.UnitY, toTarget));
+        Init(panel, bartender, left, right);
     }
 }
 
 /// <summary>The marker over the dustbin: a bin in a bubble; off screen, an arrow at the edge.</summary>
-public sealed class BarWaiterScene_DustbinItem : BarWaiterScene_ItemBase
+public sealed class BarWaiterScene_DustbinItem : BarWaiterScene_EdgeItem
 {
     public const float H = 0.8f;
-    public GameObject? arroePoint;
-    public Transform? arrowPivot;
 
     protected override float Height => H;
     protected override float ViewXMin => 0.15f;
     protected override float ViewXMax => 0.85f;
     protected override Transform? Scaled => dialogBox?.Transform;
-
-    public void Init(BarWaiterScene_Panel panel, Transform dustbin, float left, float right)
-    {
-        leftMargin = left;
-        rightMargin = right;
-        clampX = true;
-        Bind(panel, dustbin);
-    }
-
-    protected override void ShowArrow(bool show) => arroePoint?.SetActive(show);
-
-    protected override void Aim(Vector2 toTarget)
-    {
-        if (arrowPivot != null) arrowPivot.LocalRotation = MathX.FromEuler(0, 0, ArrowAngle(Vector2.UnitY, toTarget));
-    }
 }
 
 /// <summary>The marker over a seated guest: the drink wanted and how many glasses are still to come; it goes at 0.</summary>

@@ -60,17 +60,10 @@ public static class BarWaiterScene_PanelTemplate
 
     static GameObject BartenderItem(Transform? parent)
     {
-        var root = Ui.Box(parent!, "Bartender Item", Ui.Center, Vector2.Zero, new Vector2(160, 190));
-        var item = root.GameObject.AddComponent<BarWaiterScene_BartenderItem>();
-        item.halfSize = BartenderHalf;
-        var (box, picture) = Bubble(root, 150, 116);
-        item.dialogBox = box.GameObject;
+        var (root, item, picture, inArrow) = EdgeItem<BarWaiterScene_BartenderItem>(parent!, "Bartender Item", new Vector2(160, 190), BartenderHalf, 150, 116, 84);
         item.dialogBoxWineImage = picture;
-        var (arrow, pivot, inArrow) = Arrow(root, 84);
-        item.arroePoint = arrow.GameObject;
-        item.arrowPivot = pivot;
         item.arroeWineImage = inArrow;
-        return root.GameObject;
+        return root;
     }
 
     static GameObject CustomerItem(Transform? parent)
@@ -90,17 +83,25 @@ public static class BarWaiterScene_PanelTemplate
 
     static GameObject DustbinItem(Transform? parent)
     {
-        var root = Ui.Box(parent!, "Dustbin Item", Ui.Center, Vector2.Zero, new Vector2(140, 170));
-        var item = root.GameObject.AddComponent<BarWaiterScene_DustbinItem>();
-        item.halfSize = DustbinHalf;
-        var (box, picture) = Bubble(root, 128, 92);
+        var (root, _, picture, inArrow) = EdgeItem<BarWaiterScene_DustbinItem>(parent!, "Dustbin Item", new Vector2(140, 170), DustbinHalf, 128, 92, 76);
         picture.Sprite = BinSprite;
-        item.dialogBox = box.GameObject;
-        var (arrow, pivot, inArrow) = Arrow(root, 76);
         inArrow.Sprite = BinSprite;
+        return root;
+    }
+
+    /// <summary>A marker with a bubble over its target and an arrow for the screen's edge, each with a picture.</summary>
+    static (GameObject Root, T Item, Image Picture, Image InArrow) EdgeItem<T>(Transform parent, string name, Vector2 size, Vector2 half,
+        float bubble, float picture, float arrowPicture) where T : BarWaiterScene_EdgeItem, new()
+    {
+        var root = Ui.Box(parent, name, Ui.Center, Vector2.Zero, size);
+        var item = root.GameObject.AddComponent<T>();
+        item.halfSize = half;
+        var (box, pic) = Bubble(root, bubble, picture);
+        item.dialogBox = box.GameObject;
+        var (arrow, pivot, inArrow) = Arrow(root, arrowPicture);
         item.arroePoint = arrow.GameObject;
         item.arrowPivot = pivot;
-        return root.GameObject;
+        return (root.GameObject, item, pic, inArrow);
     }
 
     /// <summary>A round speech bubble whose tail points down at the target, with a picture in it.</summary>
