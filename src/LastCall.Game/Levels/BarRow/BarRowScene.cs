@@ -1,0 +1,82 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Audio;
+using LastCall.Game.Core;
+using LastCall.Game.UI;
+
+namespace LastCall.Game.Levels.BarRow;
+
+/// <summary>
+/// A run along a row of glasses on the bar, shared by the wine array and the depth charge: a rig moves steadily
+/// along the row (backwards along its own forward axis, a unit a second) until it has passed the last glass; then
+/// the celebrant at the end of the bar takes over. A second after the run the count closes, the celebrant mixes
+/// and the celebration shows; a second and a half later the celebrant says yes and the day is won. A run cannot be
+/// lost: it always ends, whatever the count.
+/// </summary>
+public abstract class BarRowScene : GoSceneBase
+{
+    /// <summary>How fast the rig moves along the row, in units a second of game time.</summary>
+    public const float RunSpeed = 1f;
+    /// <summary>Seconds from the end of the run to the celebrant's mixing.</summary>
+    public const float FinaleFirst = 1f;
+    /// <summary>Seconds from the mixing to the yes (and the win).</summary>
+    public const float FinaleSecond = 1.5f;
+    public const string MixingState = "Mixing";
+    public const string YesState = "Yes";
+    public const string CheeringState = "Cheering";
+
+    /// <summary>When the run ended (game time); NaN while it goes on.</summary>
+    public float RunEndedAt { get; private set; } = float.NaN;
+    /// <summary>When the run started (game time); NaN before the first tap.</summary>
+    public float RunStartedAt { get; protected set; } = float.NaN;
+
+    /// <summary>
+    /// Moves the rig <paramref name="seconds"/> worth along the row; true once it has passed the last glass
+    /// (<paramref name="lastGlass"/>, a world position), which is the end of the run.
+    /// </summary>
+    public static bool Advance(Transform rig, float seconds, Vector3 lastGlass)
+    {
+        rig.Position -= rig.Forward * (RunSpeed * seconds);
+        return IsPast(rig, lastGlass);
+    }
+
+    /// <summary>Whether the rig has passed a glass: the glass's z minus the rig's z is 0 or more.</summary>
+    public static bool IsPast(Transform rig, Vector3 glass) => glass.Z - rig.Position.Z >= 0;
+
+    /// <summary>
+    /// The end of the run: after a second the count panel closes, the celebration shows, the celebrant mixes (from a
+    /// random point of the first half of the clip) and <paramref name="handOver"/> runs; a second and a half later the
+    /// celebrant says yes the same way and the day is won.
+    /// </summary>
+    protected void Finale(Animator? celebrant, GameObject? celebration, PanelName countPanel, Action? handOver = null)
+    {
+        RunEndedAt = Time.GameTime;
+        Invoke(() =>
+        {
+            celebration?.SetActive(true);
+            UIManager.Instance.CloseUI(countPanel);
+            celebrant?.Play(MixingState, 0, GameRandom.Range(0f, 0.5f));
+            handOver?.Invoke();
+            Sfx.Play(SoundId.Cheer);
+            Invoke(() =>
+            {
+                celebrant?.Play(YesState, 0, GameRandom.Range(0f, 0.5f));
+                Win();
+            }, FinaleSecond);
+        }, FinaleFirst);
+    }
+
+    /// <summary>Every cheering animator starts from a random point of the first half of its clip, so the crowd does not move as one.</summary>
+    protected static void Cheer(IReadOnlyList<Animator> crowd)
+    {
+        for (var i = 0; i < crowd.Count; i++) crowd[i].Play(CheeringState, 0, GameRandom.Range(0f, 0.5f));
+    }
+
+    /// <summary>Shows one view and hides the others of the list (the camera brain moves to the one shown).</summary>
+    protected static void ShowView(GameObject? view, GameObject?[] views)
+    {
+        for (var i = 0; i < views.Length; i++)
+            if (views[i] != null && views[i] != view) views[i]!.SetActive(false);
+        view?.SetActive(true);
+    }
+}

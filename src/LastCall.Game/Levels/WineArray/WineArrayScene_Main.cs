@@ -1,0 +1,187 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Audio;
+using LastCall.Game.Core;
+using LastCall.Game.Levels.BarRow;
+using LastCall.Game.UI;
+
+namespace LastCall.Game.Levels.WineArray;
+
+/// <summary>
+/// The wine array: a bottle pours without stopping while it moves along a winding line of empty glasses; the
+/// player steers it left and right by dragging, and every glass the stream touches fills, hops and counts. The
+/// run starts with the first tap and always ends at the bartender's celebration, whatever the count.
+/// </summary>
+/// <remarks>
+/// The rig moves and steers on physics steps. A press is remembered from the frame it happens in, so a step that
+/// comes frames later still sees it (at a high frame rate most frames have no step), and a step moves the rig by
+/// the step's own length: a unit a second at any frame rate.
+/// </remarks>
+public sealed class WineArrayScene_Main : BarRowScene
+{
+    /// <summary>What one reference pixel of drag moves the bottle sideways, per second of step (dragging right moves it to -x).</summary>
+    public const float SteerPerPixel = -0.025f;
+    /// <summary>How far the bottle may go either side of the middle of the line.</summary>
+    public const float SteerLimit = 0.25f;
+    /// <summary>The width of the screen a drag is measured against: a drag across the screen steers alike in any window.</summary>
+    public const float ReferenceWidth = 1080f;
+    public const int GlassCount = 50;
+
+    /// <summary>The glass template (also the glass the bartender lifts at the end).</summary>
+    public Prefab? glassObject;
+    /// <summary>The parent of the line of glasses.</summary>
+    public Transform? GlassStartPoint;
+    /// <summary>The spacing of the glasses along the line.</summary>
+    public float _Z = 0.1f;
+    /// <summary>The sideways offset of each glass; its length is the number of glasses.</summary>
+    public float[] xArray = new float[GlassCount];
+    /// <summary>The glasses in line order.</summary>
+    public readonly List<WineArrayScene_Glass> glassArray = new(GlassCount);
+    /// <summary>The crowd's animators.</summary>
+    public readonly List<Animator> npcAni = new();
+    public Animator? playerAni;
+    public Transform? playerHand;
+    /// <summary>The views: the run and the finale.</summary>
+    public GameObject? Cmaera_1, Cmaera_2;
+    /// <summary>The pouring stream (its collider is tagged "Tag 01").</summary>
+    public GameObject? FX;
+    public int TriggrtGlassCount;
+    /// <summary>The steered part (moved sideways) and the moving rig.</summary>
+    public Transform? handMove, playerMove;
+    public float move_X;
+    /// <summary>The run has started (the flag of the first tap).</summary>
+    public bool isMove;
+    /// <summary>The run is not over.</summary>
+    public bool isPlay = true;
+    public GameObject? FXWine;
+    /// <summary>The pointer at the previous step, in reference pixels.</summary>
+    public Vector2 origin;
+
+    bool pressed;
+    Vector2 pressedAt;
+    bool tracking;
+    VoiceHandle pour;
+    Action? startRun;
+    GameObject?[] views = [];
+
+    public override void Start()
+    {
+        FX?.SetActive(false);
+        FXWine?.SetActive(false);
+        views = [Cmaera_1, Cmaera_2];
+        ShowView(Cmaera_1, views);
+        if (glassObject == null || GlassStartPoint == null) Log.Error("the wine array has no glass template or no place for the line; the run has no glasses");
+        else
+        {
+            for (var i = 0; i < xArray.Length; i++)
+            {
+                var go = glassObject.Instantiate(GlassStartPoint);
+                var glass = go.GetComponent<WineArrayScene_Glass>();
+                if (glass == null)
+                {
+                    Log.Error("the wine array's glass template has no WineArrayScene_Glass");
+                    break;
+                }
+                glass.Init(this);
+                go.Transform.LocalPosition = new Vector3(xArray[i], 0, -_Z * i);
+                glassArray.Add(glass);
+            }
+        }
+        Cheer(npcAni);
+        MsgManager.Invoke(MsgManagerType.ShowInfiniteGuide, null);
+        UIManager.Instance.OpenUI(PanelName.WineArrayScene_Panel);
+        MsgManager.Invoke(MsgManagerType.OpenRunPanel, null);
+    }
+
+    public override void Update()
+    {
+        if (!isPlay) return;
+        if (!isMove) GameData.StartClickKeyDown(ref isMove, true, startRun ??= StartRun);
+        // kept for the next physics step (a frame at a high rate usually has none): a press, and a lift since the last one
+        if (!Pointer.Held) tracking = false;
+        if (Pointer.Down && !ManagementTool.IsPointerOverUIObject())
+        {
+            pressed = true;
+            pressedAt = ToReference(Pointer.Position);
+        }
+    }
+
+    void StartRun()
+    {
+        RunStartedAt = Time.GameTime;
+        FX?.SetActive(true);
+        pour = Sfx.Loop(SoundId.Pour, 0.7f);
+        Sfx.Play(SoundId.Cheer, 0.6f);
+    }
+
+    public override void FixedUpdate()
+    {
+        if (!isPlay || !isMove) return;
+        var step = Time.FixedDeltaTime;
+        var dx = GetMove().X;
+        move_X = Math.Clamp(move_X + dx * step * SteerPerPixel, -SteerLimit, SteerLimit);
+        if (handMove != null) handMove.LocalPosition = new Vector3(move_X, 0, 0);
+        if (playerMove == null || glassArray.Count == 0) return;
+        if (Advance(playerMove, step, glassArray[^1].position)) EndRun();
+    }
+
+    /// <summary>
+    /// The pointer's movement since the previous step, in reference pixels: a press remembers where it was; while the
+    /// finger is held the movement is measured and the pointer remembered again; with no finger down it is zero. A
+    /// press or a lift in a frame without a step counts at the next step.
+    /// </summary>
+    public Vector2 GetMove()
+    {
+        if (pressed)
+        {
+            pressed = false;
+            origin = pressedAt;
+            tracking = true;
+        }
+        if (!tracking || !Pointer.Held)
+        {
+            tracking = false;
+            return Vector2.Zero;
+        }
+        var now = ToReference(Pointer.Position);
+        var move = now - origin;
+        origin = now;
+        return move;
+    }
+
+    static Vector2 ToReference(Vector2 screen) => screen * (ReferenceWidth / Math.Max(1, Screen.Width));
+
+    void EndRun()
+    {
+        isPlay = false;
+        playerMove?.GameObject.SetActive(false);
+        Sfx.Stop(pour);
+        ShowView(Cmaera_2, views);
+        Finale(playerAni, FXWine, PanelName.WineArrayScene_Panel, HandGlass);
+    }
+
+    /// <summary>The bartender lifts a full glass of the line's kind.</summary>
+    void HandGlass()
+    {
+        if (glassObject == null || playerHand == null) return;
+        var glass = glassObject.Instantiate(playerHand);
+        glass.Transform.LocalPosition = Vector3.Zero;
+        glass.Transform.LocalRotation = Quaternion.Identity;
+        Sfx.Play(SoundId.Clink);
+    }
+
+    /// <summary>A glass was filled: the count goes up and the panel shows it.</summary>
+    public void TriggrtGlass()
+    {
+        TriggrtGlassCount += 1;
+        MsgManager.Invoke(MsgManagerType.WineArrayScene_Count, TriggrtGlassCount);
+    }
+
+    public override void OnStartLeave()
+    {
+        base.OnStartLeave();
+        UIManager.Instance.CloseUI(PanelName.WineArrayScene_Panel);
+    }
+
+    public override void OnDestroy() => Sfx.Stop(pour);
+}
