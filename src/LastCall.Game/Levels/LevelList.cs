@@ -22,6 +22,7 @@ public static class LevelList
     public static readonly IReadOnlyList<Level> All =
     [
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
+        new(CatalogueScene.DontDringItIn, DontDringItIn.DontDringItInSceneContent.Build, null, () => new DontDringItIn.DontDringItInPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
         new(CatalogueScene.WineArray, WineArray.WineArraySceneContent.Build, WineArray.WineArrayScene.RegisterTemplates, () => new WineArray.WineArrayPlayScript(), CanLose: false),
         new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
