@@ -27,6 +27,7 @@ public static class LevelList
         new(CatalogueScene.WineArray, WineArray.WineArraySceneContent.Build, WineArray.WineArrayScene.RegisterTemplates, () => new WineArray.WineArrayPlayScript(), CanLose: false),
         new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
         new(CatalogueScene.DepthCharge, DepthCharge.DepthChargeSceneContent.Build, DepthCharge.DepthChargeScene.RegisterTemplates, () => new DepthCharge.DepthChargePlayScript(), CanLose: false),
+        new(CatalogueScene.OrderDishes, OrderDishes.OrderDishesSceneContent.Build, OrderDishes.OrderDishesScene.RegisterTemplates, () => new OrderDishes.OrderDishesPlayScript()),
         new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
     ];
 

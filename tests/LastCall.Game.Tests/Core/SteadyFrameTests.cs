@@ -10,6 +10,10 @@ public class SteadyFrameTests
     [InlineData("ID Card Scene")]
     [InlineData("Stage Scene")]
     [InlineData("Mixing Wine Scene")]
+    [InlineData("Wine Array Scene")]
+    [InlineData("Depth Charge Scene")]
+    [InlineData("Dont Dring It In Scene")]
+    [InlineData("Order Dishes Scene")]
     [InlineData("Artworks Scene")]
     [InlineData("Engine Showroom")]
     public void A_built_scene_allocates_nothing_per_steady_frame(string scene)
