@@ -24,6 +24,9 @@ public static class DontDringItInSceneContent
     public static readonly Vector2 FaceSize = new(780, 520);
     public const int Slots = 3;
 
+    /// <summary>The night air in the door lamp's light.</summary>
+    static readonly ParticlePreset Haze = ParticlePreset.Stream with { Rate = 3, Speed = 0.1f, Spread = 70, Lifetime = 6f, Size = 0.5f, EndSize = 2.4f, StartColor = Palette.Violet.WithAlpha(0.12f), EndColor = Palette.Cyan.WithAlpha(0) };
+
     public static readonly DoorGuest[] Guests =
     {
         new("Guest Max", HairType.黄色短发, BodyType.休闲装, 1,
@@ -89,6 +92,7 @@ public static class DontDringItInSceneContent
         Props.Solid(s, "Club Neon", PrimitiveType.Box, localPosition: new Vector3(-2.43f, 2.9f, -1.5f), size: new Vector3(0.04f, 0.08f, 3f), material: Dressing.Neon("Club Neon", Palette.Neon));
         Props.Solid(s, "Club Neon Low", PrimitiveType.Box, localPosition: new Vector3(-2.43f, 2.6f, -1.5f), size: new Vector3(0.04f, 0.06f, 2.2f), material: Dressing.Neon("Club Neon Low", Palette.Cyan));
         street.AddComponent<StaticScenery>();
+        Props.Particles("Haze", EffectLooks.Haze(Haze), new Vector3(0.5f, 2.6f, -3f), euler: new Vector3(-90, 0, 0), parent: parent);
 
         // the rope line the guests run up
         var brass = Dressing.Metal("Brass", Color.Hex("#d8b040"), 0.9f);

@@ -37,6 +37,8 @@ public static class OrderDishesSceneContent
     ];
     const float PictureSize = 290;
 
+    /// <summary>The candle's flame on the guest's table.</summary>
+    static readonly ParticlePreset Flame = ParticlePreset.Stream with { Rate = 30, Speed = 0.12f, Spread = 8, Lifetime = 0.35f, Size = 0.025f, EndSize = 0.2f, Additive = true, Shape = ParticleShape.Puff, StartColor = Color.Hex("#ffe0a0"), MidColor = Palette.Amber, EndColor = Palette.Neon.WithAlpha(0) };
     static readonly ParticlePreset Sparkle = ParticlePreset.Stream with { Rate = 14, Speed = 0.25f, Spread = 180, Lifetime = 1.2f, Size = 0.03f };
 
     public static void Build()
@@ -98,7 +100,8 @@ public static class OrderDishesSceneContent
         Props.Solid(r, "Table Top", PrimitiveType.Cylinder, localPosition: new Vector3(0, TableTop - 0.02f, 0), size: new Vector3(0.95f, 0.04f, 0.95f), material: wood);
         Props.Solid(r, "Table Pole", PrimitiveType.Cylinder, localPosition: new Vector3(0, TableTop / 2, 0), size: new Vector3(0.07f, TableTop - 0.04f, 0.07f), material: steel);
         Props.Solid(r, "Table Foot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.015f, 0), size: new Vector3(0.5f, 0.03f, 0.5f), material: steel);
-        Dressing.LitFrame(r, "Table Edge", new Vector3(0, TableTop + 0.001f, 0), new Vector2(0.001f, 0.001f), Dressing.Neon("Table Edge", Palette.Neon));
+        Props.Solid(r, "Candle", PrimitiveType.Cylinder, localPosition: new Vector3(-0.3f, TableTop + 0.04f, -0.2f), size: new Vector3(0.05f, 0.08f, 0.05f), material: Dressing.Plastic("Candle", Palette.Cream, 0.3f));
+        Props.Particles("Candle Flame", Flame, new Vector3(-0.3f, TableTop + 0.09f, -0.2f), euler: new Vector3(-90, 0, 0), parent: parent);
 
         // another table further back, with a couple sitting at it
         Props.Solid(r, "Far Table", PrimitiveType.Cylinder, localPosition: new Vector3(-1.9f, 0.74f, -2.1f), size: new Vector3(0.8f, 0.04f, 0.8f), material: wood);

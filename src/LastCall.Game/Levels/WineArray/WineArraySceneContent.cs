@@ -45,6 +45,8 @@ public static class WineArraySceneContent
     /// <summary>Stars rising round the bartender's head.</summary>
     static readonly ParticlePreset Stars = ParticlePreset.Stream with { Rate = 22, Speed = 0.8f, Spread = 70, Lifetime = 1f };
     /// <summary>Where the stream lands: small splashes.</summary>
+    /// <summary>The club's haze, drifting up slowly in the lamps' light over the bar.</summary>
+    static readonly ParticlePreset Haze = ParticlePreset.Stream with { Rate = 3, Speed = 0.12f, Spread = 60, Lifetime = 6f, Size = 0.5f, EndSize = 2.2f, StartColor = Palette.Violet.WithAlpha(0.14f), EndColor = Palette.Neon.WithAlpha(0) };
     static readonly ParticlePreset Splash = ParticlePreset.Stream with { Rate = 30, Speed = 0.4f, Spread = 75, Size = 0.014f, EndSize = 0.3f, Lifetime = 0.3f, Gravity = 0.5f };
 
     /// <summary>The materials every glass of the line shares (and the bartender's), so the line draws as a few instanced runs.</summary>
@@ -130,6 +132,7 @@ public static class WineArraySceneContent
         Props.Solid(r, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 3.4f, -8.05f), size: new Vector3(0.8f, 0.8f, 0.8f), material: Dressing.Neon("Neon Ring", Palette.Neon, 1f), rotation: MathX.FromEuler(90, 0, 0));
         Props.Solid(r, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.85f, -8.05f), size: new Vector3(2.2f, 0.07f, 0.04f), material: Dressing.Neon("Neon Bar", Palette.Cyan));
         room.AddComponent<StaticScenery>();
+        Props.Particles("Haze", EffectLooks.Haze(Haze), new Vector3(0, 2.2f, -3.5f), euler: new Vector3(-90, 0, 0), parent: parent);
 
         Props.Light(parent, "Key", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: new Vector3(0, 0, -2), color: Color.Hex("#ffe6c8"), intensity: 0.9f);
         Props.Light(parent, "Bar Lamp Near", LightType.Point, position: new Vector3(0, 2.3f, -1.2f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.1f, range: 4.5f);

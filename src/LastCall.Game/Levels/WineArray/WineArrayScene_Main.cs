@@ -26,6 +26,8 @@ public sealed class WineArrayScene_Main : BarRowScene
     /// <summary>The width of the screen a drag is measured against: a drag across the screen steers alike in any window.</summary>
     public const float ReferenceWidth = 1080f;
     public const int GlassCount = 50;
+    /// <summary>How much larger than the line's glasses the one the bartender lifts is drawn.</summary>
+    public const float HandGlassScale = 2.2f;
 
     /// <summary>The glass template (also the glass the bartender lifts at the end).</summary>
     public Prefab? glassObject;
@@ -167,6 +169,7 @@ public sealed class WineArrayScene_Main : BarRowScene
         var glass = glassObject.Instantiate(playerHand);
         glass.Transform.LocalPosition = Vector3.Zero;
         glass.Transform.LocalRotation = Quaternion.Identity;
+        glass.Transform.LocalScale = new Vector3(HandGlassScale); // a glass of the line would be lost in a hand seen from the end of the bar
         Sfx.Play(SoundId.Clink);
     }
 
