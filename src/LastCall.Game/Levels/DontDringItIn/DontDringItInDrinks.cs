@@ -90,7 +90,7 @@ public static class DontDringItInDrinks
         CarrySpot.HandLeft => ("Elbow L", new Vector3(-0.01f, -0.36f, 0.05f), new Vector3(0, 0, 0)),
         CarrySpot.Chest => ("Spine", new Vector3(0.09f, 0.2f, 0.13f), new Vector3(0, 0, -12)),
         CarrySpot.Belt => ("Hips", new Vector3(-0.08f, -0.06f, 0.14f), new Vector3(0, 0, 15)),
-        _ => ("Head", new Vector3(0, 0.27f, 0), new Vector3(0, 0, 8)),
+        _ => ("Head", new Vector3(0, 0.37f, 0.02f), new Vector3(0, 0, 10)),
     };
 
     /// <summary>The materials the drinks share.</summary>

@@ -130,7 +130,7 @@ public static class OrderDishesSceneContent
     {
         var card = new GameObject("Card Object", parent);
         var height = CardWidth * FaceSize.Y / FaceSize.X;
-        Props.Solid(card.Transform, "Board", PrimitiveType.Box, localPosition: new Vector3(0, 0, 0.002f), size: new Vector3(CardWidth + 0.004f, height + 0.004f, 0.003f), material: Props.Mat("Card Board", Palette.Ink));
+        Props.Solid(card.Transform, "Board", PrimitiveType.Box, localPosition: new Vector3(0, 0, 0.002f), size: new Vector3(CardWidth - 0.006f, height - 0.006f, 0.003f), material: Props.Mat("Card Board", Palette.Ink));
 
         var canvas = Ui.Canvas("Order Dishes Canvas", sortOrder: 10);
         var face = WorldFace.Build(canvas, "Menu Face", card.Transform, CardWidth, FaceSize);
