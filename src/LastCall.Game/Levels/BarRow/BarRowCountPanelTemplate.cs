@@ -10,15 +10,15 @@ namespace LastCall.Game.Levels.BarRow;
 /// </summary>
 public static class BarRowCountPanelTemplate
 {
-    /// <summary>Where the pill's top sits below the top of the screen (clear of the heads-up row).</summary>
-    public const float PillTop = 230;
+    /// <summary>Where the pill's top sits below the top of the safe area.</summary>
+    public const float PillTop = 30;
 
     public static GameObject Build<T>(Transform? parent, string name, Sprite icon, params string[] rule) where T : BarRowCountPanel, new()
     {
         var go = GameObject.CreateUI(name, parent);
         go.RectTransform.Stretch();
         var panel = go.AddComponent<T>();
-        var t = go.Transform;
+        var t = SafeArea.Panel(go.Transform);
 
         // the count at the top left and the rule at the top right, leaving the middle (the end of the bar) clear
         var pill = Ui.Deco(t, "Count Pill", Ui.TopLeft, position: new Vector2(30 + 160, -PillTop - 70), size: new Vector2(320, 140), color: Palette.Shade, sprite: Sprite.RoundedWith(1f));

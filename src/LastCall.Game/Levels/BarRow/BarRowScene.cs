@@ -72,11 +72,4 @@ public abstract class BarRowScene : GoSceneBase
         for (var i = 0; i < crowd.Count; i++) crowd[i].Play(CheeringState, 0, GameRandom.Range(0f, 0.5f));
     }
 
-    /// <summary>Shows one view and hides the others of the list (the camera brain moves to the one shown).</summary>
-    protected static void ShowView(GameObject? view, GameObject?[] views)
-    {
-        for (var i = 0; i < views.Length; i++)
-            if (views[i] != null && views[i] != view) views[i]!.SetActive(false);
-        view?.SetActive(true);
-    }
 }

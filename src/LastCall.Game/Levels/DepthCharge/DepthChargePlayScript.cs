@@ -23,11 +23,7 @@ public sealed class DepthChargePlayScript : PlayScript
         if (main == null) yield break;
         yield return driver.Seconds(0.6f); // the player reads the rule
         var where = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f);
-        for (var attempt = 0; attempt < 10 && !main.isClick && !main.IsLevelOver; attempt++)
-        {
-            yield return driver.Tap(where);
-            if (!main.isClick) yield return driver.Seconds(0.3f);
-        }
+        yield return driver.TapUntil(() => where, () => main.isClick || main.IsLevelOver, "the row to start the run");
         while (main.isMove && !main.IsLevelOver)
         {
             var next = Upcoming(main);

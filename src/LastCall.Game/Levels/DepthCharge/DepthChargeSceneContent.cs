@@ -168,7 +168,8 @@ public static class DepthChargeSceneContent
     /// </summary>
     static GameObject BuildGlass(Transform? parent, GlassLook look)
     {
-        var go = new GameObject("Beer Glass", parent);
+        // on the tap layer: a press over the row is the level's, even where the advert bubble drifts over it
+        var go = new GameObject("Beer Glass", parent) { Layer = Layers.Tappable };
         var glass = go.AddComponent<DepthChargeScene_Glass>();
         var t = go.Transform;
         Props.Solid(t, "Glass Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.008f, 0), size: new Vector3(GlassRadius * 1.8f, 0.016f, GlassRadius * 1.8f), material: look.Rim);

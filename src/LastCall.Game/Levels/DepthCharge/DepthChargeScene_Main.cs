@@ -3,6 +3,7 @@ using LastCall.Engine;
 using LastCall.Game.Audio;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BarRow;
+using LastCall.Game.Levels.DrinksKit;
 using LastCall.Game.UI;
 
 namespace LastCall.Game.Levels.DepthCharge;
@@ -72,7 +73,7 @@ public sealed class DepthChargeScene_Main : BarRowScene
         FXWine?.SetActive(false);
         views = [Camera1, Camera2, Camera3];
         MainBrain?.SetDefaultBlend(CameraBlendStyle.EaseInOut, 0.25f);
-        ShowView(Camera1, views);
+        Drinks.SwitchView(Camera1, views);
         BuildRow();
         if (playerHand != null)
         {
@@ -147,7 +148,7 @@ public sealed class DepthChargeScene_Main : BarRowScene
         if (!isClick || PlayerMove == null || playerHand == null) return;
         var passed = _Glass.Count > 0 && Advance(PlayerMove, Time.DeltaTime, _Glass[^1].position);
 
-        if (Pointer.Down && isMouseUp && !ManagementTool.IsPointerOverUIObject()) LowerHand();
+        if (isMouseUp && GameData.IsStartTouch) LowerHand();
         if (Pointer.Held && isTrigger) Swing(Time.DeltaTime);
         if (Pointer.Up && isTrigger) RaiseHand();
         if (passed) EndRun();
@@ -166,7 +167,7 @@ public sealed class DepthChargeScene_Main : BarRowScene
             _EA_Y = Yaw(hand);
             isRot = true;
         });
-        ShowView(Camera2, views);
+        Drinks.SwitchView(Camera2, views);
         Sfx.Play(SoundId.Whoosh, 0.35f, pitch: 1.4f);
     }
 
@@ -189,7 +190,7 @@ public sealed class DepthChargeScene_Main : BarRowScene
     void RaiseHand()
     {
         isTrigger = false;
-        ShowView(Camera1, views);
+        Drinks.SwitchView(Camera1, views);
         var hand = playerHand!;
         Tweens.Kill(hand);
         hand.LocalRotateTo(Vector3.Zero, HandSeconds);
@@ -212,7 +213,7 @@ public sealed class DepthChargeScene_Main : BarRowScene
         isTrigger = false;
         playerHand?.GameObject.SetActive(false);
         MainBrain?.SetDefaultBlend(CameraBlendStyle.EaseInOut, 1f);
-        ShowView(Camera3, views);
+        Drinks.SwitchView(Camera3, views);
         Finale(playerAni, FXWine, PanelName.DepthChargeScene_Panel);
     }
 

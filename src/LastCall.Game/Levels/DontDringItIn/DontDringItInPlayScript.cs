@@ -11,6 +11,9 @@ namespace LastCall.Game.Levels.DontDringItIn;
 /// </summary>
 public sealed class DontDringItInPlayScript : PlayScript
 {
+    /// <summary>Where a drink shows on the screen now (the guest breathes, so it is asked before every try).</summary>
+    static System.Numerics.Vector2? GoodOnScreen(DontDringItIn_Good good) => PlayDriver.WorldToScreen(good.TapPoint);
+
     public override IEnumerator Play(PlayDriver driver, bool win)
     {
         DontDringItIn_Main? main = null;
@@ -22,17 +25,11 @@ public sealed class DontDringItInPlayScript : PlayScript
             if (main.IsLevelOver || main.NPCArray.Count == 0) break;
             var guest = main.NPCArray[0];
             yield return driver.Seconds(0.4f); // the player looks at the card
-            for (var attempt = 0; attempt < 20 && main.isRay && main.NPCArray.Count > 0 && main.NPCArray[0] == guest; attempt++)
+            foreach (var i in guest.goodIndex.ToArray())
             {
-                DontDringItIn_Good? next = null;
-                foreach (var i in guest.goodIndex)
-                    if (i >= 0)
-                    {
-                        next = guest.GoodArray[i];
-                        break;
-                    }
-                if (next == null) break;
-                yield return driver.TapWorld(next.TapPoint);
+                if (i < 0 || main.IsLevelOver) continue;
+                var good = guest.GoodArray[i];
+                yield return driver.TapUntil(() => GoodOnScreen(good), () => !good.IsClick, good.Name);
                 yield return driver.Seconds(0.25f);
             }
             yield return driver.Until(() => main.IsLevelOver || main.NPCArray.Count == 0 || main.NPCArray[0] != guest, 5, "the next guest");

@@ -134,7 +134,7 @@ public static class DontDringItInSceneContent
         Props.Solid(hand, "Palm", PrimitiveType.Sphere, localPosition: new Vector3(-CardWidth / 2 + 0.01f, -cardHeight / 2 - 0.02f, 0.02f), size: new Vector3(0.08f, 0.09f, 0.04f), material: skin);
         Props.Solid(hand, "Sleeve", PrimitiveType.Cylinder, localPosition: new Vector3(-CardWidth / 2 + 0.0f, -cardHeight / 2 - 0.12f, 0.04f), size: new Vector3(0.07f, 0.16f, 0.07f), material: Dressing.Fabric("Keeper Sleeve", Palette.Ink));
 
-        var canvas = Ui.Canvas("Dont Dring It In Canvas", sortOrder: 10);
+        var canvas = Ui.Canvas("Dont Dring It In Canvas", sortOrder: CanvasOrder.Scene + 10);
         var face = WorldFace.Build(canvas, "Card Face", card, CardWidth, FaceSize);
         var f = face.Transform;
         Ui.Deco(f, "Shadow", Ui.Center, position: new Vector2(10, -12), size: FaceSize, color: new Color(0, 0, 0, 0.4f), sprite: Sprite.RoundedWith(0.12f));

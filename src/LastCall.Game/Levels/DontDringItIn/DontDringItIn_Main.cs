@@ -102,7 +102,7 @@ public sealed class DontDringItIn_Main : GoSceneBase
     {
         if (!isRay) return;
         GameData.StartClickKeyDown(ref isClick, true);
-        if (!Pointer.Down || ManagementTool.IsPointerOverUIObject()) return;
+        if (!GameData.IsStartTouch) return;
         var cam = Camera.Main;
         if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(Pointer.Position), out var hit, float.PositiveInfinity, goodLayer)) return;
         var good = hit.GameObject.GetComponentInParent<DontDringItIn_Good>();

@@ -18,8 +18,7 @@ public sealed class OrderDishesPlayScript : PlayScript
         if (main?.NPC == null) yield break;
         yield return driver.Until(() => PlayDriver.FindUI(OrderDishesScene_PanelTemplate.NpcButtonName) != null, 10, "the guest's order");
         yield return driver.Seconds(0.6f); // the player reads the order
-        for (var attempt = 0; attempt < 5 && !main.isSelect; attempt++)
-            yield return driver.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName, 3);
+        yield return driver.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName);
         yield return driver.Seconds(OrderDishesScene_Main.CardSeconds + 0.3f); // the card comes close
         var order = new List<OrderDishesScene_GoodsType>(main.NPC._GoodsType);
         if (!win)
@@ -33,14 +32,10 @@ public sealed class OrderDishesPlayScript : PlayScript
         {
             var entry = Entry(main, type);
             if (entry == null) continue;
-            for (var attempt = 0; attempt < 5 && !main._GoodsType.Contains(type); attempt++)
-            {
-                yield return driver.TapWorld(entry.Transform.Position);
-                yield return driver.Seconds(0.2f);
-            }
+            yield return driver.TapWorld(entry.Transform.Position, () => main._GoodsType.Contains(type), "the menu's " + type);
+            yield return driver.Seconds(0.2f);
         }
-        for (var attempt = 0; attempt < 5 && main.isSelect; attempt++)
-            yield return driver.TapUI(OrderDishesScene_PanelTemplate.SelectButtonName, 3);
+        yield return driver.TapUI(OrderDishesScene_PanelTemplate.SelectButtonName);
         yield return driver.Until(() => main.IsLevelOver, 5, "the guest's verdict");
     }
 

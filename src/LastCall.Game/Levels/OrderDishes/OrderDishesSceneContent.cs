@@ -132,7 +132,7 @@ public static class OrderDishesSceneContent
         var height = CardWidth * FaceSize.Y / FaceSize.X;
         Props.Solid(card.Transform, "Board", PrimitiveType.Box, localPosition: new Vector3(0, 0, 0.002f), size: new Vector3(CardWidth - 0.006f, height - 0.006f, 0.003f), material: Props.Mat("Card Board", Palette.Ink));
 
-        var canvas = Ui.Canvas("Order Dishes Canvas", sortOrder: 10);
+        var canvas = Ui.Canvas("Order Dishes Canvas", sortOrder: CanvasOrder.Scene + 10);
         var face = WorldFace.Build(canvas, "Menu Face", card.Transform, CardWidth, FaceSize);
         var f = face.Transform;
         Ui.Deco(f, "Shadow", Ui.Center, position: new Vector2(10, -12), size: FaceSize, color: new Color(0, 0, 0, 0.35f), sprite: Sprite.RoundedWith(0.08f));

@@ -119,7 +119,7 @@ public sealed class OrderDishesScene_Main : GoSceneBase
         if (!isSelect) return;
         GameData.StartClickKeyDown(ref isClick, true);
         // a press that starts on the panel's buttons is theirs, not the entry's behind them
-        if (!Pointer.Down || ManagementTool.IsPointerOverUIObject()) return;
+        if (!GameData.IsStartTouch) return;
         var cam = Camera.Main;
         if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(Pointer.Position), out var hit, float.PositiveInfinity, layer)) return;
         var entry = hit.GameObject.GetComponent<OrderDishesScene_Write>();

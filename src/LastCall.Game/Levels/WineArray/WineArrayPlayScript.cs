@@ -3,6 +3,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Autoplay;
 using LastCall.Game.Core;
+using LastCall.Game.Levels.DrinksKit;
 
 namespace LastCall.Game.Levels.WineArray;
 
@@ -66,11 +67,11 @@ public sealed class WineArrayPlayScript : PlayScript
     static float Predicted(WineArrayScene_Main main, PlayDriver driver)
     {
         if (!driver.Held) return main.move_X;
-        var pending = driver.Position.X * (WineArrayScene_Main.ReferenceWidth / Math.Max(1, Screen.Width)) - main.origin.X;
+        var pending = ScreenUnits.FromPixels(driver.Position).X - main.origin.X;
         return main.move_X + pending * Time.FixedDeltaTime * WineArrayScene_Main.SteerPerPixel;
     }
 
     /// <summary>The screen pixels of drag that move the bottle by <paramref name="offset"/>.</summary>
     public static float PixelsFor(float offset) =>
-        offset / (Time.FixedDeltaTime * WineArrayScene_Main.SteerPerPixel) * (Screen.Width / WineArrayScene_Main.ReferenceWidth);
+        offset / (Time.FixedDeltaTime * WineArrayScene_Main.SteerPerPixel) / ScreenUnits.PerPixel;
 }

@@ -204,7 +204,8 @@ public static class WineArraySceneContent
     /// <summary>A stemmed wine glass: the glass (first child) and the drink (second child, its foot at the bowl's bottom); a trigger round the bowl.</summary>
     static GameObject BuildGlass(Transform? parent, GlassLook look)
     {
-        var go = new GameObject("Wine Glass", parent);
+        // on the tap layer: a press over the line is the level's, even where the advert bubble drifts over it
+        var go = new GameObject("Wine Glass", parent) { Layer = Layers.Tappable };
         var model = new GameObject("Glass", go.Transform).Transform;
         var rim = look.Rim;
         const float bowlBottom = 0.04f;

@@ -3,6 +3,7 @@ using LastCall.Engine;
 using LastCall.Game.Audio;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BarRow;
+using LastCall.Game.Levels.DrinksKit;
 using LastCall.Game.UI;
 
 namespace LastCall.Game.Levels.WineArray;
@@ -19,12 +20,10 @@ namespace LastCall.Game.Levels.WineArray;
 /// </remarks>
 public sealed class WineArrayScene_Main : BarRowScene
 {
-    /// <summary>What one reference pixel of drag moves the bottle sideways, per second of step (dragging right moves it to -x).</summary>
+    /// <summary>What one unit of drag (of the 1080 × 1920 layout) moves the bottle sideways, per second of step (dragging right moves it to -x).</summary>
     public const float SteerPerPixel = -0.025f;
     /// <summary>How far the bottle may go either side of the middle of the line.</summary>
     public const float SteerLimit = 0.25f;
-    /// <summary>The width of the screen a drag is measured against: a drag across the screen steers alike in any window.</summary>
-    public const float ReferenceWidth = 1080f;
     public const int GlassCount = 50;
     /// <summary>How much larger than the line's glasses the one the bartender lifts is drawn.</summary>
     public const float HandGlassScale = 2.2f;
@@ -56,7 +55,7 @@ public sealed class WineArrayScene_Main : BarRowScene
     /// <summary>The run is not over.</summary>
     public bool isPlay = true;
     public GameObject? FXWine;
-    /// <summary>The pointer at the previous step, in reference pixels.</summary>
+    /// <summary>The pointer at the previous step, in layout units (a drag across the screen steers alike in any window).</summary>
     public Vector2 origin;
 
     bool pressed;
@@ -71,7 +70,7 @@ public sealed class WineArrayScene_Main : BarRowScene
         FX?.SetActive(false);
         FXWine?.SetActive(false);
         views = [Cmaera_1, Cmaera_2];
-        ShowView(Cmaera_1, views);
+        Drinks.SwitchView(Cmaera_1, views);
         if (glassObject == null || GlassStartPoint == null) Log.Error("the wine array has no glass template or no place for the line; the run has no glasses");
         else
         {
@@ -101,10 +100,10 @@ public sealed class WineArrayScene_Main : BarRowScene
         if (!isMove) GameData.StartClickKeyDown(ref isMove, true, startRun ??= StartRun);
         // kept for the next physics step (a frame at a high rate usually has none): a press, and a lift since the last one
         if (!Pointer.Held) tracking = false;
-        if (Pointer.Down && !ManagementTool.IsPointerOverUIObject())
+        if (GameData.IsStartTouch)
         {
             pressed = true;
-            pressedAt = ToReference(Pointer.Position);
+            pressedAt = ScreenUnits.FromPixels(Pointer.Position);
         }
     }
 
@@ -128,7 +127,7 @@ public sealed class WineArrayScene_Main : BarRowScene
     }
 
     /// <summary>
-    /// The pointer's movement since the previous step, in reference pixels: a press remembers where it was; while the
+    /// The pointer's movement since the previous step, in layout units: a press remembers where it was; while the
     /// finger is held the movement is measured and the pointer remembered again; with no finger down it is zero. A
     /// press or a lift in a frame without a step counts at the next step.
     /// </summary>
@@ -145,20 +144,18 @@ public sealed class WineArrayScene_Main : BarRowScene
             tracking = false;
             return Vector2.Zero;
         }
-        var now = ToReference(Pointer.Position);
+        var now = ScreenUnits.FromPixels(Pointer.Position);
         var move = now - origin;
         origin = now;
         return move;
     }
-
-    static Vector2 ToReference(Vector2 screen) => screen * (ReferenceWidth / Math.Max(1, Screen.Width));
 
     void EndRun()
     {
         isPlay = false;
         playerMove?.GameObject.SetActive(false);
         Sfx.Stop(pour);
-        ShowView(Cmaera_2, views);
+        Drinks.SwitchView(Cmaera_2, views);
         Finale(playerAni, FXWine, PanelName.WineArrayScene_Panel, HandGlass);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BarRow;
+using LastCall.Game.Levels.DrinksKit;
 using LastCall.Game.Levels.WineArray;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
@@ -28,7 +29,7 @@ public class WineArrayLevelTests
             var next = WineArrayPlayScript.NextGlass(main);
             if (next == null) break;
             // the bottle catches up with the pointer at the next step: steer by what is still missing
-            var pending = (x * (WineArrayScene_Main.ReferenceWidth / Screen.Width) - main.origin.X) * Time.FixedDeltaTime * WineArrayScene_Main.SteerPerPixel;
+            var pending = (x * ScreenUnits.PerPixel - main.origin.X) * Time.FixedDeltaTime * WineArrayScene_Main.SteerPerPixel;
             x += Math.Clamp(WineArrayPlayScript.PixelsFor(next.Transform.LocalPosition.X - main.move_X - pending), -40, 40);
             h.MoveTo(new Vector2(x, Grab.Y), 1);
         }
@@ -99,7 +100,7 @@ public class WineArrayLevelTests
         h.Step();
         for (var i = 1; i <= 10; i++) h.MoveTo(Grab + new Vector2(pixels * i / 10, 0), 3);
         h.Seconds(0.1f);
-        var expected = Math.Min(WineArrayScene_Main.SteerLimit, MathF.Abs(pixels) * (WineArrayScene_Main.ReferenceWidth / Screen.Width) * Time.FixedDeltaTime * -WineArrayScene_Main.SteerPerPixel);
+        var expected = Math.Min(WineArrayScene_Main.SteerLimit, MathF.Abs(pixels) * ScreenUnits.PerPixel * Time.FixedDeltaTime * -WineArrayScene_Main.SteerPerPixel);
         Assert.Equal(side * expected, main.move_X, 4);
         Assert.Equal(main.move_X, main.handMove!.LocalPosition.X, 5);
 
@@ -133,7 +134,7 @@ public class WineArrayLevelTests
         Assert.True(main.isMove);
         h.MoveTo(Grab + new Vector2(100, 0), 1, frame);
         for (var i = 0; i < fps && main.isPlay; i++) h.StepAt(frame, 1);
-        var steer = 100 * (WineArrayScene_Main.ReferenceWidth / Screen.Width) * Time.FixedDeltaTime * WineArrayScene_Main.SteerPerPixel;
+        var steer = 100 * ScreenUnits.PerPixel * Time.FixedDeltaTime * WineArrayScene_Main.SteerPerPixel;
         Assert.Equal(steer, main.move_X, 4);
         h.Release();
         for (var i = 0; i < fps * 10 && main.isPlay; i++) h.StepAt(frame, 1);

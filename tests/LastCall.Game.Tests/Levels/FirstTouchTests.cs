@@ -1,0 +1,212 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Core;
+using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Levels.GuessGlass;
+using LastCall.Game.Levels.IdCard;
+using LastCall.Game.Levels.OpenChampagne;
+using LastCall.Game.Levels.DepthCharge;
+using LastCall.Game.Levels.DontDringItIn;
+using LastCall.Game.Levels.OrderDishes;
+using LastCall.Game.Levels.WineArray;
+using LastCall.Game.Levels.MixingWine;
+using LastCall.Game.Levels.Placeholder;
+using LastCall.Game.Levels.Stage;
+using LastCall.Game.Tests.Harness;
+using LastCall.Game.UI;
+
+namespace LastCall.Game.Tests.Levels;
+
+/// <summary>
+/// The first tap and the advert bubble in every built level and a placeholder, by pointer: a tap on the bubble is no
+/// start of the day, the first tap in the scene is; and where the bubble drifts over a level's control, the control
+/// takes the tap.
+/// </summary>
+public class FirstTouchTests
+{
+    /// <summary>A level as the first tap meets it: when it is ready, its hint (null for a level that shows none), a tap in its scene and one of its controls.</summary>
+    sealed record Level(string Scene, Func<bool> Ready, Func<bool>? HintShowing, Func<Vector2> SceneTap, Func<Vector2> Control, Func<bool> ControlTaken)
+    {
+        /// <summary>Where the bubble is tapped: a place with nothing of the level's under it.</summary>
+        public Vector2 BubbleSpot { get; init; } = new(0.3f, 0.55f);
+    }
+
+    static readonly Vector2 Street = new(270, 600);
+
+    static Level For(string name) => name switch
+    {
+        "ID card" => new Level(IDCardScene_Main.SceneName,
+            Ready: () => Door.Player is { isClick: true },
+            HintShowing: () => Guide.clickGuide_Lock.ActiveSelf,
+            SceneTap: () => Street,
+            Control: () => GameHarness.ScreenPointOf(GameHarness.Find("YES Button").RectTransform),
+            ControlTaken: () => Door.Player!.guestArray.Count < Door.Guests),
+        "stage" => new Level(StageScene.SceneName,
+            Ready: () => GameObject.Find("Stage Main")?.GetComponent<StageMainScript>() is { IsPlaying: true },
+            HintShowing: () => UIManager.Instance.IsOpen(PanelName.StageScenePanel),
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.95f),
+            Control: () => StageConsoleHandles.ScreenPoint(StageConsoleHandles.Find()!.Knob.switchObject!.Position)!.Value,
+            ControlTaken: () => StageConsoleHandles.Find()!.Knob.index == 1),
+        "mixing wine" => new Level(MixingWineScene.SceneName,
+            Ready: () => Bar is { } m && MixingWineScene_PlayScript.Ready(m),
+            HintShowing: () => BarPanel.Guide_1 is { ActiveSelf: true },
+            SceneTap: () => BottleOnScreen(0),
+            Control: () => BottleOnScreen(1),
+            ControlTaken: () => Bar!._Player!.selectWineBottle is { } p && (!p.isClick || p._WineBottle != null)) { BubbleSpot = new(0.8f, 0.3f) },
+        "buy beer" => new Level(BuyBeerScene.SceneName,
+            Ready: () => Beer is { isSelect: true } m && m.mainCamera!.GetComponent<CameraBrain>() is { IsBlending: false },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.24f),
+            Control: () => GameHarness.ScreenPointOf(BuyBeerScene_PlayScript.ShelfPoint(Beer!.cupWarehouse[1])),
+            ControlTaken: () => Beer is { isSelect: false }) { BubbleSpot = new(0.7f, 0.72f) },
+        "give wine" => new Level(GiveWineScene.SceneName,
+            Ready: () => Slide is { isButton: true } m && m.MainCamera is { IsBlending: false },
+            HintShowing: () => Guide.upGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f),
+            Control: () => GameHarness.ScreenPointOf(Slide!.酒杯Base!.Position),
+            ControlTaken: () => Slide is { isButton: false }) { BubbleSpot = new(0.5f, 0.8f) },
+        "guess glass" => new Level(GuessGlassScene.SceneName,
+            Ready: () => Cups is { isClick: false } m && m.caption is { Showing: true },
+            HintShowing: () => Cups!.caption!.Line == GuessGlassScene_Main.StartLine,
+            SceneTap: () => GuessGlassScene_PlayScript.StartPoint,
+            Control: () => GameHarness.ScreenPointOf(GuessGlassScene_PlayScript.CupPoint(Cups!._Glass[1])),
+            ControlTaken: () => Cups!.picked != null) { BubbleSpot = new(0.5f, 0.8f) },
+        "open champagne" => new Level(OpenChampagneScene.SceneName,
+            Ready: () => Party is { isPlay: false },
+            HintShowing: () => Guide.infiniteGuide.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
+            Control: () => GameHarness.ScreenPointOf(Party!._NPC[0].Transform.Position + new Vector3(0, 1.1f, 0)),
+            ControlTaken: () => Party is { isPlay: true }) { BubbleSpot = new(0.5f, 0.25f) },
+        "wine array" => new Level(CatalogueScene.WineArray,
+            Ready: () => Array is { isMove: false, glassArray.Count: > 0 },
+            HintShowing: () => Guide.infiniteGuide.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(Array!.glassArray[4].position),
+            Control: () => GameHarness.ScreenPointOf(Array!.glassArray[8].position),
+            ControlTaken: () => Array is { isMove: true }) { BubbleSpot = new(0.12f, 0.62f) },
+        "depth charge" => new Level(CatalogueScene.DepthCharge,
+            Ready: () => Row is { isClick: false, _Glass.Count: > 0 },
+            HintShowing: () => Guide.clickGuide_Lock.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(Row!._Glass[2].position + new Vector3(0, 0.1f, 0)),
+            Control: () => GameHarness.ScreenPointOf(Row!._Glass[4].position + new Vector3(0, 0.1f, 0)),
+            ControlTaken: () => Row is { isClick: true }) { BubbleSpot = new(0.15f, 0.62f) },
+        "dont drink it in" => new Level(CatalogueScene.DontDringItIn,
+            Ready: () => Door2 is { isRay: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.08f, Screen.Height * 0.45f),
+            Control: () => GameHarness.ScreenPointOf((aimed = Smuggled)!.TapPoint),
+            ControlTaken: () => aimed is { IsClick: false }) { BubbleSpot = new(0.08f, 0.55f) },
+        "order dishes" => new Level(CatalogueScene.OrderDishes,
+            Ready: () => Order != null && UIManager.Instance.GetPanel<OrderDishesScene_Panel>(PanelName.OrderDishesScene_Panel)?.npcPanel is { ActiveSelf: true },
+            HintShowing: null,
+            SceneTap: () => GameHarness.ScreenPointOf(Order!.cardObject!.Transform.Position + Order.cardObject.Transform.Up * 0.13f),
+            Control: () => GameHarness.ScreenPointOf(OrderDishesPlayScript.Entry(Order!, OrderDishesScene_GoodsType.Beef)!.Transform.Position),
+            ControlTaken: () => Order!._GoodsType.Contains(OrderDishesScene_GoodsType.Beef)) { BubbleSpot = new(0.5f, 0.2f) },
+        _ => new Level(CatalogueScene.SaveBag,
+            Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
+            HintShowing: () => Status == "tap anywhere to start the night",
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.78f),
+            Control: () => GameHarness.ScreenPointOf(GameHarness.Find("Win Button").RectTransform),
+            ControlTaken: () => GoSceneManager.LevelBase is { Outcome: "Win" }),
+    };
+
+    static GuidePanel Guide => UIManager.Instance.GetPanel<GuidePanel>(PanelName.GuidePanel)!;
+    static MixingWineScene_Main? Bar => GoSceneManager.LevelBase as MixingWineScene_Main;
+    static BuyBeerScene_Main? Beer => GoSceneManager.LevelBase as BuyBeerScene_Main;
+    static GiveWineScene_Main? Slide => GoSceneManager.LevelBase as GiveWineScene_Main;
+    static GuessGlassScene_Main? Cups => GoSceneManager.LevelBase as GuessGlassScene_Main;
+    static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
+    static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
+    static WineArrayScene_Main? Array => GoSceneManager.LevelBase as WineArrayScene_Main;
+    static DepthChargeScene_Main? Row => GoSceneManager.LevelBase as DepthChargeScene_Main;
+    static DontDringItIn_Main? Door2 => GoSceneManager.LevelBase as DontDringItIn_Main;
+    static DontDringItIn_Good? Smuggled => Door2 is { NPCArray.Count: > 0 } d && d.NPCArray[0].goodIndex.FirstOrDefault(i => i >= 0, -1) is var i and >= 0 ? d.NPCArray[0].GoodArray[i] : null;
+    /// <summary>The drink the control tap aims at (the front guest's next one moves on once it is taken).</summary>
+    static DontDringItIn_Good? aimed;
+    static OrderDishesScene_Main? Order => GoSceneManager.LevelBase as OrderDishesScene_Main;
+    static string? Status => (GoSceneManager.LevelBase as PlaceholderScene)?.statusText?.Value;
+    static Vector2 BottleOnScreen(int i) => GameHarness.ScreenPointOf(MixingWineScene_PlayScript.BottlePoint(Bar!.WineBottle[i]));
+
+    static class Door
+    {
+        public static IDCard_Player? Player => GameObject.Find("IDCard_Player")?.GetComponent<IDCard_Player>();
+        public static int Guests;
+    }
+
+    static (GameHarness H, Level L, string Day) Open(string name)
+    {
+        var h = GameHarness.BootToLevel().RecordServices();
+        var level = For(name);
+        var index = SceneDataModel.CatalogueIndexOf(level.Scene);
+        if (level.Scene != h.SceneName)
+        {
+            SceneDataModel.SetIndex(index);
+            GoSceneManager.Loading(TransitionType.NoTransition, level.Scene);
+            Assert.True(h.RunUntilScene(level.Scene, 5));
+        }
+        Assert.True(h.RunUntil(level.Ready, 20), $"{name} never got ready for the first tap");
+        return (h, level, GameServices.LevelText(index + 1));
+    }
+
+    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "wine array", "depth charge", "dont drink it in", "order dishes", "placeholder" };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_tap_on_the_bubble_is_no_first_tap_and_the_first_tap_in_the_scene_still_starts_the_day(string name)
+    {
+        var (h, level, day) = Open(name);
+        using var _ = h;
+        if (name == "order dishes")
+        {
+            // the menu takes taps once the order is taken
+            h.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName);
+            h.Seconds(OrderDishesScene_Main.CardSeconds + 0.2f);
+        }
+        Assert.True(level.HintShowing?.Invoke() ?? true);
+
+        var bubble = new Vector2(Screen.Width, Screen.Height) * level.BubbleSpot;
+        h.PinBubble(bubble);
+        h.Tap(bubble);
+        Assert.Equal(new[] { LevelPanel.BubblePlacement }, h.RewardedAds);
+        Assert.DoesNotContain(h.ProgressionEvents, e => e.StartsWith("Start"));
+        h.Seconds(0.5f);
+        Assert.True(level.HintShowing?.Invoke() ?? true, "the bubble's tap took the hint away");
+
+        h.Tap(level.SceneTap());
+        h.Step(2);
+        Assert.Equal(new[] { "Start " + day }, h.ProgressionEvents);
+        Assert.False(level.HintShowing?.Invoke() ?? false, "the first tap in the scene left the hint up");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_control_under_the_drifting_bubble_takes_the_tap(string name)
+    {
+        var (h, level, _) = Open(name);
+        using var __ = h;
+        if (name == "ID card")
+        {
+            // the verdict buttons come up once the first tap has let the card in
+            Door.Guests = Door.Player!.guestArray.Count;
+            h.Tap(Street);
+            var panel = UIManager.Instance.GetPanel<LookIDCardPanel>(PanelName.LookIDCardPanel)!;
+            Assert.True(h.RunUntil(() => panel._YESButton!.IsInteractable, 10));
+        }
+        if (name == "order dishes")
+        {
+            h.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName);
+            h.Seconds(OrderDishesScene_Main.CardSeconds + 0.2f);
+        }
+        if (name == "guess glass")
+        {
+            // the cups take taps once the first tap has hidden the wine and the shuffle is over
+            h.Tap(level.SceneTap());
+            Assert.True(h.RunUntil(() => Cups!.isSelectGlass, 15));
+        }
+        var at = level.Control();
+        h.PinBubble(at);
+        h.Tap(at);
+        Assert.True(h.RunUntil(level.ControlTaken, 1.5f), $"the {name}'s control under the bubble did not take the tap");
+        Assert.Empty(h.RewardedAds);
+    }
+}
