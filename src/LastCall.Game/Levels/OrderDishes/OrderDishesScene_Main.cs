@@ -25,6 +25,8 @@ public sealed class OrderDishesScene_Main : GoSceneBase
     public const float DishesAt = 0.7f;
     public const float DishSeconds = 0.3f;
     public const float JudgeAfter = 0.5f;
+    /// <summary>Seconds the angry guest is seen before the day is reported lost and the lose panel opens.</summary>
+    public const float AngrySeconds = 1.2f;
 
     public OrderDishesScene_NPC? NPC;
     /// <summary>The views: the room, the guest, the card.</summary>
@@ -190,7 +192,7 @@ public sealed class OrderDishesScene_Main : GoSceneBase
             NPC?._ani?.CrossFadeInFixedTime(AngryState, 0.2f);
             NPC?.Red();
             Sfx.Play(SoundId.Boo, 0.7f);
-            Lose();
+            Lose(AngrySeconds); // the angry red face shows before the lose panel covers it
         }
     }
 
