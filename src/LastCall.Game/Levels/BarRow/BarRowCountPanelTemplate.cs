@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
+using LastCall.Game.UI;
 
 namespace LastCall.Game.Levels.BarRow;
 
@@ -12,6 +13,10 @@ public static class BarRowCountPanelTemplate
 {
     /// <summary>Where the pill's top sits below the top of the safe area.</summary>
     public const float PillTop = 30;
+
+    /// <summary>Registers a level's count panel: its glass's picture and the lines of its rule.</summary>
+    public static void Register<T>(PanelName name, Sprite icon, params string[] rule) where T : BarRowCountPanel, new() =>
+        UITemplates.RegisterPanel(name, parent => Build<T>(parent, name.ToString(), icon, rule));
 
     public static GameObject Build<T>(Transform? parent, string name, Sprite icon, params string[] rule) where T : BarRowCountPanel, new()
     {

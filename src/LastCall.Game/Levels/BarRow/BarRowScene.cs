@@ -30,6 +30,34 @@ public abstract class BarRowScene : GoSceneBase
     /// <summary>When the run started (game time); NaN before the first tap.</summary>
     public float RunStartedAt { get; protected set; } = float.NaN;
 
+    /// <summary>The level's count panel: opened at the start, closed a second after the run and on leaving.</summary>
+    protected abstract PanelName CountPanel { get; }
+
+    /// <summary>
+    /// Makes the row: <paramref name="count"/> copies of the glass template under <paramref name="parent"/>, each at its
+    /// local place and told its number; a template without the glass component is a broken scene, logged once.
+    /// </summary>
+    protected void PlaceRow<T>(Prefab? template, Transform? parent, int count, Func<int, Vector3> place, Action<T, int> init, List<T> row) where T : Component
+    {
+        if (template == null || parent == null)
+        {
+            Log.Error($"{GetType().Name} has no glass template or no place for the row; the run has no glasses");
+            return;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var go = template.Instantiate(parent);
+            if (go.GetComponent<T>() is not { } glass)
+            {
+                Log.Error($"{GetType().Name}'s glass template has no {typeof(T).Name}");
+                return;
+            }
+            go.Transform.LocalPosition = place(i);
+            init(glass, i);
+            row.Add(glass);
+        }
+    }
+
     /// <summary>
     /// Moves the rig <paramref name="seconds"/> worth along the row; true once it has passed the last glass
     /// (<paramref name="lastGlass"/>, a world position), which is the end of the run.
@@ -48,13 +76,13 @@ public abstract class BarRowScene : GoSceneBase
     /// random point of the first half of the clip) and <paramref name="handOver"/> runs; a second and a half later the
     /// celebrant says yes the same way and the day is won.
     /// </summary>
-    protected void Finale(Animator? celebrant, GameObject? celebration, PanelName countPanel, Action? handOver = null)
+    protected void Finale(Animator? celebrant, GameObject? celebration, Action? handOver = null)
     {
         RunEndedAt = Time.GameTime;
         Invoke(() =>
         {
             celebration?.SetActive(true);
-            UIManager.Instance.CloseUI(countPanel);
+            UIManager.Instance.CloseUI(CountPanel);
             celebrant?.Play(MixingState, 0, GameRandom.Range(0f, 0.5f));
             handOver?.Invoke();
             Sfx.Play(SoundId.Cheer);
@@ -64,6 +92,12 @@ public abstract class BarRowScene : GoSceneBase
                 Win();
             }, FinaleSecond);
         }, FinaleFirst);
+    }
+
+    public override void OnStartLeave()
+    {
+        base.OnStartLeave();
+        UIManager.Instance.CloseUI(CountPanel);
     }
 
     /// <summary>Every cheering animator starts from a random point of the first half of its clip, so the crowd does not move as one.</summary>

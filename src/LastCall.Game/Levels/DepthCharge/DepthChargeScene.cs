@@ -16,11 +16,8 @@ public static class DepthChargeScene
     public static void RegisterTemplates()
     {
         DepthChargeSceneContent.RegisterPrefabs();
-        UITemplates.RegisterPanel(PanelName.DepthChargeScene_Panel, BuildPanel);
+        BarRowCountPanelTemplate.Register<DepthChargeScene_Panel>(PanelName.DepthChargeScene_Panel, BeerIcon, "HOLD OVER GREEN", "LET GO OVER RED");
     }
-
-    static GameObject BuildPanel(Transform? parent) =>
-        BarRowCountPanelTemplate.Build<DepthChargeScene_Panel>(parent, nameof(PanelName.DepthChargeScene_Panel), BeerIcon, "HOLD OVER GREEN", "LET GO OVER RED");
 
     /// <summary>A beer with a shot sinking in it.</summary>
     static readonly Sprite BeerIcon = Sprite.Composite("depth charge",

@@ -2,6 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
+using LastCall.Game.Levels.BarRow;
 using LastCall.Game.Studio;
 
 namespace LastCall.Game.Levels.DepthCharge;
@@ -14,7 +15,7 @@ namespace LastCall.Game.Levels.DepthCharge;
 public static class DepthChargeSceneContent
 {
     public const string GlassPrefab = "DepthCharge/Beer Glass";
-    public const float Top = 1f;
+    public const float Top = BarRowContent.Top;
     public const float GlassHeight = 0.2f;
     public const float GlassRadius = 0.045f;
     /// <summary>Where the rig starts: a little before the first glass, so the first one comes into reach.</summary>
@@ -29,8 +30,6 @@ public static class DepthChargeSceneContent
     static readonly Color GlassTint = new(0.72f, 0.8f, 0.9f);
 
     static readonly ParticlePreset Splash = ParticlePreset.Burst with { PlayOnAwake = true, BurstCount = 16, Speed = 0.9f, Spread = 55, Gravity = 0.8f, Lifetime = 0.5f, Size = 0.02f, EndSize = 0.4f };
-    static readonly ParticlePreset Stars = ParticlePreset.Stream with { Rate = 28, Speed = 1.2f, Spread = 60, Lifetime = 1.1f };
-    static readonly ParticlePreset Confetti = ParticlePreset.Stream with { Rate = 50, Speed = 3f, Spread = 40, Gravity = 0.9f, Lifetime = 1.5f, Size = 0.06f, EndSize = 0.8f };
 
     /// <summary>What every glass of the row shares, so the row draws as a few instanced runs.</summary>
     sealed record GlassLook(Material Wall, Material Rim, Material Foam, Material Shot, Material ShotGlass, Material GoodMark, Material BadMark, Material Card);
@@ -71,48 +70,28 @@ public static class DepthChargeSceneContent
 
         var guest = FigureKit.Create("Guest", HairType.红色马尾, BodyType.红衣牛仔裤, new Vector3(0, 0, GuestZ), level.Transform, skin: 1, collider: false);
         main.playerAni = guest.Transform.GetChild(0).GameObject.GetComponent<Animator>();
-        var fx = new GameObject("FX Wine", level.Transform);
-        fx.Transform.Position = new Vector3(0, 0, GuestZ);
-        Props.Particles("Stars", EffectLooks.Served(Stars), new Vector3(0, 1.95f, 0.1f), euler: new Vector3(-90, 0, 0), parent: fx.Transform);
-        Props.Particles("Confetti", EffectLooks.Confetti(Confetti.Fading(Palette.Gold, Palette.Cyan)), new Vector3(0, 2.1f, 0.3f), euler: new Vector3(-90, 0, 0), parent: fx.Transform);
-        main.FXWine = fx;
+        main.FXWine = BarRowContent.Celebration(level.Transform, new Vector3(0, 0, GuestZ), Palette.Gold, Palette.Cyan);
         // a few regulars watching from the far end
         FigureKit.Create("Regular 1", HairType.紫色短发, BodyType.休闲装, new Vector3(1.05f, 0, GuestZ + 0.6f), level.Transform, skin: 3, collider: false).Transform.EulerAngles = new Vector3(0, -30, 0);
         FigureKit.Create("Regular 2", HairType.白色长发, BodyType.黑衣白裙, new Vector3(-1.1f, 0, GuestZ + 0.4f), level.Transform, skin: 0, collider: false).Transform.EulerAngles = new Vector3(0, 30, 0);
 
-        main.Camera3 = Props.View("Camera3", new Vector3(0.3f, 1.6f, GuestZ + 2.2f), lookAt: new Vector3(0, 1.3f, GuestZ), fieldOfView: 50, nearClip: 0.05f, active: false).GameObject;
+        main.Camera3 = BarRowContent.FinaleView("Camera3", new Vector3(0, 0, GuestZ));
         camera.Transform.SetPositionAndRotation(main.Camera1!.Transform.Position, main.Camera1.Transform.Rotation);
     }
 
-    static void BuildRoom(Transform parent)
-    {
-        var room = new GameObject("Room", parent);
-        var r = room.Transform;
-        const float length = 7.0f;
-        const float near = 0.9f;
-        var counter = Props.BarCounter(r, new Vector3(0, 0, near - length / 2), new Vector3(length, Top - 0.04f, 0.8f));
-        counter.Transform.LocalRotation = MathX.FromEuler(0, 90, 0);
-        Props.Solid(r, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -3f), size: new Vector3(9, 0.1f, 16), material: Dressing.Wood("Floor", Color.Hex("#30202e"), 0.4f));
-        Props.Solid(r, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2.5f, -7.6f), size: new Vector3(9, 5, 0.2f), material: Props.Mat("Wall", Palette.Plum, 0.1f));
-        Props.Solid(r, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(2.6f, 2.5f, -3f), size: new Vector3(0.2f, 5, 16), material: Dressing.Fabric("Side Wall", Palette.Velvet));
-        Props.Solid(r, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-2.6f, 2.5f, -3f), size: new Vector3(0.2f, 5, 16), material: Dressing.Fabric("Side Wall", Palette.Velvet));
-        // taps and a chalk board behind the guest
-        var steel = Dressing.Metal("Tap Steel", new Color(0.78f, 0.8f, 0.86f));
-        for (var i = 0; i < 5; i++)
+    static void BuildRoom(Transform parent) =>
+        BarRowContent.Room(parent, length: 7f, near: 0.9f, counterDepth: 0.8f, halfWidth: 2.6f, backZ: -7.6f, floor: Color.Hex("#30202e"), backGlow: Palette.Neon, backBar: r =>
         {
-            Props.Solid(r, "Tap " + i, PrimitiveType.Cylinder, localPosition: new Vector3(-0.8f + i * 0.4f, 1.35f, -7.35f), size: new Vector3(0.06f, 0.3f, 0.06f), material: steel);
-            Props.Solid(r, "Tap Handle " + i, PrimitiveType.Capsule, localPosition: new Vector3(-0.8f + i * 0.4f, 1.6f, -7.35f), size: new Vector3(0.05f, 0.22f, 0.05f), material: Dressing.Plastic("Tap Handle", i % 2 == 0 ? Palette.Gold : Palette.Neon));
-        }
-        Props.Solid(r, "Board", PrimitiveType.Box, localPosition: new Vector3(0, 2.6f, -7.45f), size: new Vector3(2.4f, 1.1f, 0.05f), material: Props.Mat("Board", Palette.Ink, 0.1f));
-        Dressing.LitFrame(r, "Board Edge", new Vector3(0, 2.6f, -7.4f), new Vector2(2.4f, 0.001f), Dressing.Neon("Board Edge", Palette.Cyan));
-        Props.Solid(r, "Neon Glass", PrimitiveType.Cone, localPosition: new Vector3(0, 2.65f, -7.4f), size: new Vector3(0.5f, -0.45f, 0.05f), material: Dressing.Neon("Neon Glass", Palette.Gold));
-        room.AddComponent<StaticScenery>();
-
-        Props.Light(parent, "Key", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: new Vector3(0, 0, -2), color: Color.Hex("#ffe6c8"), intensity: 0.9f);
-        Props.Light(parent, "Bar Lamp Near", LightType.Point, position: new Vector3(0, 2.3f, -1.2f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.1f, range: 4.5f);
-        Props.Light(parent, "Bar Lamp Far", LightType.Point, position: new Vector3(0, 2.3f, -4.2f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.1f, range: 4.5f);
-        Props.Light(parent, "Back Glow", LightType.Point, position: new Vector3(0, 2.2f, -6.8f), lookAt: Vector3.Zero, color: Palette.Neon, intensity: 1.2f, range: 4f);
-    }
+            // taps and a chalk board behind the guest
+            var steel = Dressing.Metal("Tap Steel", new Color(0.78f, 0.8f, 0.86f));
+            for (var i = 0; i < 5; i++)
+            {
+                Props.Solid(r, "Tap " + i, PrimitiveType.Cylinder, localPosition: new Vector3(-0.8f + i * 0.4f, 1.35f, -7.35f), size: new Vector3(0.06f, 0.3f, 0.06f), material: steel);
+                Props.Solid(r, "Tap Handle " + i, PrimitiveType.Capsule, localPosition: new Vector3(-0.8f + i * 0.4f, 1.6f, -7.35f), size: new Vector3(0.05f, 0.22f, 0.05f), material: Dressing.Plastic("Tap Handle", i % 2 == 0 ? Palette.Gold : Palette.Neon));
+            }
+            Props.Solid(r, "Board", PrimitiveType.Box, localPosition: new Vector3(0, 2.6f, -7.45f), size: new Vector3(2.4f, 1.1f, 0.05f), material: Props.Mat("Board", Palette.Ink, 0.1f));
+            Props.Solid(r, "Neon Glass", PrimitiveType.Cone, localPosition: new Vector3(0, 2.65f, -7.4f), size: new Vector3(0.5f, -0.45f, 0.05f), material: Dressing.Neon("Neon Glass", Palette.Gold));
+        });
 
     /// <summary>The rig: the hand holding a shot (its collider tagged "Player"), the running and pouring views behind it.</summary>
     static void BuildRig(Transform parent, DepthChargeScene_Main main)
@@ -141,25 +120,10 @@ public static class DepthChargeSceneContent
         Props.Solid(h, "Wrist", PrimitiveType.Capsule, localPosition: new Vector3(0.002f, 0.112f, 0.028f), size: new Vector3(0.05f, 0.075f, 0.045f), material: skin, rotation: arm);
         Props.Solid(h, "Cuff", PrimitiveType.Cylinder, localPosition: new Vector3(0.003f, 0.14f, 0.045f), size: new Vector3(0.064f, 0.03f, 0.064f), material: Props.Mat("Cuff", Palette.Cream), rotation: arm);
 
-        var lamp = new GameObject("Rig Lamp", rig.Transform);
-        lamp.Transform.LocalPosition = new Vector3(0.2f, 0.8f, 0.3f);
-        var l = lamp.AddComponent<Light>();
-        l.Type = LightType.Point;
-        l.Color = Palette.Cream;
-        l.Intensity = 0.45f;
-        l.Range = 2.2f;
+        BarRowContent.RigLamp(rig.Transform, 0.45f);
 
-        main.Camera1 = RigView(rig.Transform, "Camera1", new Vector3(0, 0.95f, 0.95f), new Vector3(0, 0.08f, -1.0f), active: true);
-        main.Camera2 = RigView(rig.Transform, "Camera2", new Vector3(0.04f, 0.82f, 0.78f), new Vector3(0, 0.1f, -0.85f), active: false);
-    }
-
-    static GameObject RigView(Transform rig, string name, Vector3 at, Vector3 lookAt, bool active)
-    {
-        var view = Props.View(name, Vector3.Zero, lookAt: new Vector3(0, 0, -1), fieldOfView: 55, nearClip: 0.05f, active: active);
-        view.Transform.SetParent(rig, worldPositionStays: false);
-        view.Transform.LocalPosition = at;
-        view.Transform.LookAt(rig.TransformPoint(lookAt));
-        return view.GameObject;
+        main.Camera1 = BarRowContent.RigView(rig.Transform, "Camera1", new Vector3(0, 0.95f, 0.95f), new Vector3(0, 0.08f, -1.0f), active: true);
+        main.Camera2 = BarRowContent.RigView(rig.Transform, "Camera2", new Vector3(0.04f, 0.82f, 0.78f), new Vector3(0, 0.1f, -0.85f), active: false);
     }
 
     /// <summary>

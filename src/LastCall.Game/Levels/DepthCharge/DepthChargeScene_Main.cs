@@ -84,31 +84,14 @@ public sealed class DepthChargeScene_Main : BarRowScene
         else Log.Error("the depth charge has no hand; nothing can be poured");
         isMove = true;
         MsgManager.Invoke(MsgManagerType.ShowclickGuide_Lock, null);
-        UIManager.Instance.OpenUI(PanelName.DepthChargeScene_Panel);
+        UIManager.Instance.OpenUI(CountPanel);
         MsgManager.Invoke(MsgManagerType.OpenRunPanel, null);
     }
 
     void BuildRow()
     {
-        if (wineObject == null || wineAllBase == null)
-        {
-            Log.Error("the depth charge has no glass template or no place for the row; the run has no glasses");
-            return;
-        }
         var good = Row(glassMax, GameRandom.Range);
-        for (var i = 0; i < good.Length; i++)
-        {
-            var go = wineObject.Instantiate(wineAllBase);
-            var glass = go.GetComponent<DepthChargeScene_Glass>();
-            if (glass == null)
-            {
-                Log.Error("the depth charge's glass template has no DepthChargeScene_Glass");
-                return;
-            }
-            go.Transform.LocalPosition = new Vector3(0, 0, -Spacing * i);
-            glass.Init(this, i, good[i]);
-            _Glass.Add(glass);
-        }
+        PlaceRow<DepthChargeScene_Glass>(wineObject, wineAllBase, good.Length, i => new Vector3(0, 0, -Spacing * i), (g, i) => g.Init(this, i, good[i]), _Glass);
     }
 
     /// <summary>
@@ -214,7 +197,7 @@ public sealed class DepthChargeScene_Main : BarRowScene
         playerHand?.GameObject.SetActive(false);
         MainBrain?.SetDefaultBlend(CameraBlendStyle.EaseInOut, 1f);
         Drinks.SwitchView(Camera3, views);
-        Finale(playerAni, FXWine, PanelName.DepthChargeScene_Panel);
+        Finale(playerAni, FXWine);
     }
 
     /// <summary>A good glass was served: the count goes up and the panel shows it.</summary>
@@ -224,9 +207,5 @@ public sealed class DepthChargeScene_Main : BarRowScene
         MsgManager.Invoke(MsgManagerType.DepthChargeScene_Count, TriggerGlassCount);
     }
 
-    public override void OnStartLeave()
-    {
-        base.OnStartLeave();
-        UIManager.Instance.CloseUI(PanelName.DepthChargeScene_Panel);
-    }
+    protected override PanelName CountPanel => PanelName.DepthChargeScene_Panel;
 }

@@ -16,11 +16,8 @@ public static class WineArrayScene
     public static void RegisterTemplates()
     {
         WineArraySceneContent.RegisterPrefabs();
-        UITemplates.RegisterPanel(PanelName.WineArrayScene_Panel, BuildPanel);
+        BarRowCountPanelTemplate.Register<WineArrayScene_Panel>(PanelName.WineArrayScene_Panel, GlassIcon, "DRAG TO STEER", "FILL EVERY GLASS");
     }
-
-    static GameObject BuildPanel(Transform? parent) =>
-        BarRowCountPanelTemplate.Build<WineArrayScene_Panel>(parent, nameof(PanelName.WineArrayScene_Panel), GlassIcon, "DRAG TO STEER", "FILL EVERY GLASS");
 
     /// <summary>A wine glass full of red.</summary>
     static readonly Sprite GlassIcon = Sprite.Composite("wine glass",

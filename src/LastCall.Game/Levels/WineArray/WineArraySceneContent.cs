@@ -2,6 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
+using LastCall.Game.Levels.BarRow;
 using LastCall.Game.Studio;
 
 namespace LastCall.Game.Levels.WineArray;
@@ -14,8 +15,7 @@ namespace LastCall.Game.Levels.WineArray;
 public static class WineArraySceneContent
 {
     public const string GlassPrefab = "WineArray/Wine Glass";
-    /// <summary>The counter top's height.</summary>
-    public const float Top = 1f;
+    public const float Top = BarRowContent.Top;
     /// <summary>How far the line winds either side of the middle; well inside the bottle's reach, so a bottle held at its limit misses every glass.</summary>
     public const float LineWidth = 0.14f;
     public const float GlassHeight = 0.095f;
@@ -40,13 +40,7 @@ public static class WineArraySceneContent
         return x;
     }
 
-    /// <summary>The celebration over the bartender: a fountain of confetti.</summary>
-    static readonly ParticlePreset Confetti = ParticlePreset.Stream with { Rate = 60, Speed = 3.4f, Spread = 35, Gravity = 0.9f, Lifetime = 1.6f, Size = 0.06f, EndSize = 0.8f };
-    /// <summary>Stars rising round the bartender's head.</summary>
-    static readonly ParticlePreset Stars = ParticlePreset.Stream with { Rate = 22, Speed = 0.8f, Spread = 70, Lifetime = 1f };
     /// <summary>Where the stream lands: small splashes.</summary>
-    /// <summary>The club's haze, drifting up slowly in the lamps' light over the bar.</summary>
-    static readonly ParticlePreset Haze = ParticlePreset.Stream with { Rate = 3, Speed = 0.12f, Spread = 60, Lifetime = 6f, Size = 0.5f, EndSize = 2.2f, StartColor = Palette.Violet.WithAlpha(0.14f), EndColor = Palette.Neon.WithAlpha(0) };
     static readonly ParticlePreset Splash = ParticlePreset.Stream with { Rate = 30, Speed = 0.4f, Spread = 75, Size = 0.014f, EndSize = 0.3f, Lifetime = 0.3f, Gravity = 0.5f };
 
     /// <summary>The materials every glass of the line shares (and the bartender's), so the line draws as a few instanced runs.</summary>
@@ -93,52 +87,30 @@ public static class WineArraySceneContent
         main.playerAni = bartender.Transform.GetChild(0).GameObject.GetComponent<Animator>();
         var elbow = bartender.Transform.FindDeep("Elbow R");
         main.playerHand = Props.Point(elbow ?? bartender.Transform, "Player Hand", elbow != null ? new Vector3(0, -0.34f, 0.05f) : new Vector3(0.3f, 1.1f, 0.2f));
-        var fx = new GameObject("FX Wine", level.Transform);
-        fx.Transform.Position = new Vector3(0, 0, BartenderZ);
-        Props.Particles("Confetti", EffectLooks.Confetti(Confetti.Fading(Palette.Gold, Palette.Neon)), new Vector3(0, 2.1f, 0.3f), euler: new Vector3(-90, 0, 0), parent: fx.Transform);
-        Props.Particles("Stars", EffectLooks.Served(Stars), new Vector3(0, 1.95f, 0.1f), euler: new Vector3(-90, 0, 0), parent: fx.Transform);
-        main.FXWine = fx;
-
-        main.Cmaera_2 = Props.View("Cmaera_2", new Vector3(0.35f, 1.62f, BartenderZ + 2.3f), lookAt: new Vector3(0, 1.3f, BartenderZ), fieldOfView: 50, nearClip: 0.05f, active: false).GameObject;
+        main.FXWine = BarRowContent.Celebration(level.Transform, new Vector3(0, 0, BartenderZ), Palette.Gold, Palette.Neon);
+        main.Cmaera_2 = BarRowContent.FinaleView("Cmaera_2", new Vector3(0, 0, BartenderZ));
         camera.Transform.SetPositionAndRotation(main.Cmaera_1!.Transform.Position, main.Cmaera_1.Transform.Rotation);
     }
 
-    static void BuildRoom(Transform parent)
-    {
-        var room = new GameObject("Room", parent);
-        var r = room.Transform;
-        const float length = 7.2f;
-        const float near = 0.7f;
-        var counter = Props.BarCounter(r, new Vector3(0, 0, near - length / 2), new Vector3(length, Top - 0.04f, 0.9f));
-        counter.Transform.LocalRotation = MathX.FromEuler(0, 90, 0);
-        Props.Solid(r, "Floor", PrimitiveType.Box, localPosition: new Vector3(0, -0.05f, -3f), size: new Vector3(9, 0.1f, 16), material: Dressing.Wood("Floor", Color.Hex("#3a2230"), 0.4f));
-        Props.Solid(r, "Back Wall", PrimitiveType.Box, localPosition: new Vector3(0, 2.5f, -8.2f), size: new Vector3(9, 5, 0.2f), material: Props.Mat("Wall", Palette.Plum, 0.1f));
-        Props.Solid(r, "Side Wall L", PrimitiveType.Box, localPosition: new Vector3(3.2f, 2.5f, -3f), size: new Vector3(0.2f, 5, 16), material: Dressing.Fabric("Side Wall", Palette.Velvet));
-        Props.Solid(r, "Side Wall R", PrimitiveType.Box, localPosition: new Vector3(-3.2f, 2.5f, -3f), size: new Vector3(0.2f, 5, 16), material: Dressing.Fabric("Side Wall", Palette.Velvet));
-
-        // the back bar behind the bartender: shelves of lit bottles under a neon ring
-        var wood = Dressing.Wood("Shelf", Color.Hex("#5b2f1e"));
-        Color[] bottleColors = [Color.Hex("#2f9e5a"), Color.Hex("#d8a030"), Color.Hex("#7a2ad8"), Color.Hex("#d83a5a"), Color.Hex("#3a8ad8")];
-        for (var s = 0; s < 3; s++)
+    static void BuildRoom(Transform parent) =>
+        BarRowContent.Room(parent, length: 7.2f, near: 0.7f, counterDepth: 0.9f, halfWidth: 3.2f, backZ: -8.2f, floor: Color.Hex("#3a2230"), backGlow: Palette.Neon, backBar: r =>
         {
-            var y = 1.15f + s * 0.45f;
-            Props.Solid(r, "Shelf " + s, PrimitiveType.Box, localPosition: new Vector3(0, y, -7.85f), size: new Vector3(2.6f, 0.04f, 0.35f), material: wood);
-            for (var b = 0; b < 9; b++)
+            // the back bar behind the bartender: shelves of lit bottles under a neon ring
+            var wood = Dressing.Wood("Shelf", Color.Hex("#5b2f1e"));
+            Color[] bottleColors = [Color.Hex("#2f9e5a"), Color.Hex("#d8a030"), Color.Hex("#7a2ad8"), Color.Hex("#d83a5a"), Color.Hex("#3a8ad8")];
+            for (var s = 0; s < 3; s++)
             {
-                var c = bottleColors[(b + s * 2) % bottleColors.Length];
-                Props.Solid(r, "Shelf Bottle", PrimitiveType.Cylinder, localPosition: new Vector3(-1.1f + b * 0.275f, y + 0.14f, -7.85f), size: new Vector3(0.09f, 0.24f, 0.09f), material: Dressing.Glass("Shelf Bottle " + c, c, 1f));
+                var y = 1.15f + s * 0.45f;
+                Props.Solid(r, "Shelf " + s, PrimitiveType.Box, localPosition: new Vector3(0, y, -7.85f), size: new Vector3(2.6f, 0.04f, 0.35f), material: wood);
+                for (var b = 0; b < 9; b++)
+                {
+                    var c = bottleColors[(b + s * 2) % bottleColors.Length];
+                    Props.Solid(r, "Shelf Bottle", PrimitiveType.Cylinder, localPosition: new Vector3(-1.1f + b * 0.275f, y + 0.14f, -7.85f), size: new Vector3(0.09f, 0.24f, 0.09f), material: Dressing.Glass("Shelf Bottle " + c, c, 1f));
+                }
             }
-        }
-        Props.Solid(r, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 3.4f, -8.05f), size: new Vector3(0.8f, 0.8f, 0.8f), material: Dressing.Neon("Neon Ring", Palette.Neon, 1f), rotation: MathX.FromEuler(90, 0, 0));
-        Props.Solid(r, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.85f, -8.05f), size: new Vector3(2.2f, 0.07f, 0.04f), material: Dressing.Neon("Neon Bar", Palette.Cyan));
-        room.AddComponent<StaticScenery>();
-        Props.Particles("Haze", EffectLooks.Haze(Haze), new Vector3(0, 2.2f, -3.5f), euler: new Vector3(-90, 0, 0), parent: parent);
-
-        Props.Light(parent, "Key", LightType.Directional, position: new Vector3(1, 4, 3), lookAt: new Vector3(0, 0, -2), color: Color.Hex("#ffe6c8"), intensity: 0.9f);
-        Props.Light(parent, "Bar Lamp Near", LightType.Point, position: new Vector3(0, 2.3f, -1.2f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.1f, range: 4.5f);
-        Props.Light(parent, "Bar Lamp Far", LightType.Point, position: new Vector3(0, 2.3f, -4.2f), lookAt: Vector3.Zero, color: Palette.Amber, intensity: 1.1f, range: 4.5f);
-        Props.Light(parent, "Back Bar Glow", LightType.Point, position: new Vector3(0, 2.2f, -7.2f), lookAt: Vector3.Zero, color: Palette.Neon, intensity: 1.3f, range: 4f);
-    }
+            Props.Solid(r, "Neon Ring", PrimitiveType.Torus, localPosition: new Vector3(0, 3.4f, -8.05f), size: new Vector3(0.8f, 0.8f, 0.8f), material: Dressing.Neon("Neon Ring", Palette.Neon, 1f), rotation: MathX.FromEuler(90, 0, 0));
+            Props.Solid(r, "Neon Bar", PrimitiveType.Box, localPosition: new Vector3(0, 2.85f, -8.05f), size: new Vector3(2.2f, 0.07f, 0.04f), material: Dressing.Neon("Neon Bar", Palette.Cyan));
+        });
 
     /// <summary>The moving rig: the hand with the tipped bottle (the steered part), the stream under its spout, the run view behind.</summary>
     static void BuildRig(Transform parent, WineArrayScene_Main main)
@@ -186,19 +158,8 @@ public static class WineArraySceneContent
         Props.Particles("Splash", EffectLooks.Splash(Splash with { StartColor = WineColor }), new Vector3(0, 0.04f, 0), euler: new Vector3(-90, 0, 0), parent: stream.Transform);
         main.FX = stream;
 
-        var lamp = new GameObject("Rig Lamp", rig.Transform);
-        lamp.Transform.LocalPosition = new Vector3(0.2f, 0.7f, 0.3f);
-        var l = lamp.AddComponent<Light>();
-        l.Type = LightType.Point;
-        l.Color = Palette.Cream;
-        l.Intensity = 0.8f;
-        l.Range = 2.2f;
-
-        var view = Props.View("Cmaera_1", Vector3.Zero, lookAt: new Vector3(0, 0, -1), fieldOfView: 55, nearClip: 0.05f);
-        view.Transform.SetParent(rig.Transform, worldPositionStays: false);
-        view.Transform.LocalPosition = new Vector3(0, 0.8f, 1.15f);
-        view.Transform.LookAt(rig.Transform.TransformPoint(new Vector3(0, 0, -1.0f)));
-        main.Cmaera_1 = view.GameObject;
+        BarRowContent.RigLamp(rig.Transform, 0.8f);
+        main.Cmaera_1 = BarRowContent.RigView(rig.Transform, "Cmaera_1", new Vector3(0, 0.8f, 1.15f), new Vector3(0, 0, -1.0f), active: true);
     }
 
     /// <summary>A stemmed wine glass: the glass (first child) and the drink (second child, its foot at the bowl's bottom); a trigger round the bowl.</summary>

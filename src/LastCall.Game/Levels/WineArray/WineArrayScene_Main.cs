@@ -71,26 +71,10 @@ public sealed class WineArrayScene_Main : BarRowScene
         FXWine?.SetActive(false);
         views = [Cmaera_1, Cmaera_2];
         Drinks.SwitchView(Cmaera_1, views);
-        if (glassObject == null || GlassStartPoint == null) Log.Error("the wine array has no glass template or no place for the line; the run has no glasses");
-        else
-        {
-            for (var i = 0; i < xArray.Length; i++)
-            {
-                var go = glassObject.Instantiate(GlassStartPoint);
-                var glass = go.GetComponent<WineArrayScene_Glass>();
-                if (glass == null)
-                {
-                    Log.Error("the wine array's glass template has no WineArrayScene_Glass");
-                    break;
-                }
-                glass.Init(this);
-                go.Transform.LocalPosition = new Vector3(xArray[i], 0, -_Z * i);
-                glassArray.Add(glass);
-            }
-        }
+        PlaceRow<WineArrayScene_Glass>(glassObject, GlassStartPoint, xArray.Length, i => new Vector3(xArray[i], 0, -_Z * i), (g, _) => g.Init(this), glassArray);
         Cheer(npcAni);
         MsgManager.Invoke(MsgManagerType.ShowInfiniteGuide, null);
-        UIManager.Instance.OpenUI(PanelName.WineArrayScene_Panel);
+        UIManager.Instance.OpenUI(CountPanel);
         MsgManager.Invoke(MsgManagerType.OpenRunPanel, null);
     }
 
@@ -156,7 +140,7 @@ public sealed class WineArrayScene_Main : BarRowScene
         playerMove?.GameObject.SetActive(false);
         Sfx.Stop(pour);
         Drinks.SwitchView(Cmaera_2, views);
-        Finale(playerAni, FXWine, PanelName.WineArrayScene_Panel, HandGlass);
+        Finale(playerAni, FXWine, HandGlass);
     }
 
     /// <summary>The bartender lifts a full glass of the line's kind.</summary>
@@ -177,11 +161,7 @@ public sealed class WineArrayScene_Main : BarRowScene
         MsgManager.Invoke(MsgManagerType.WineArrayScene_Count, TriggrtGlassCount);
     }
 
-    public override void OnStartLeave()
-    {
-        base.OnStartLeave();
-        UIManager.Instance.CloseUI(PanelName.WineArrayScene_Panel);
-    }
+    protected override PanelName CountPanel => PanelName.WineArrayScene_Panel;
 
     public override void OnDestroy() => Sfx.Stop(pour);
 }
