@@ -110,15 +110,19 @@ public static class DepthChargeSceneContent
         var h = hand.Transform;
         Props.Solid(h, "Shot Glass", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.03f, 0), size: new Vector3(0.04f, 0.06f, 0.04f), material: Dressing.Glass("Held Shot Glass", GlassTint, 0.35f));
         Props.Solid(h, "Shot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.022f, 0), size: new Vector3(0.034f, 0.04f, 0.034f), material: new Material("Held Shot", Color.Hex("#9a4a12")) { Surface = MaterialSurface.Liquid, Gloss = 0.8f });
-        // the hand holds the shot from above, the arm reaching forward from the bottom of the view
+        // the hand holds the shot from above, the arm reaching in from the bottom left of the view, clear of the markings on the right (seen end on, an
+        // arm coming straight from the eye would hide the hand behind its own cuff)
         var skin = Props.Mat("Hand Skin", Color.Hex("#e8b48e"), 0.2f);
         Props.Solid(h, "Palm", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.075f, 0.01f), size: new Vector3(0.075f, 0.04f, 0.085f), material: skin);
         for (var i = 0; i < 3; i++)
             Props.Solid(h, "Finger " + i, PrimitiveType.Capsule, localPosition: new Vector3(-0.026f + i * 0.0008f, 0.052f, -0.016f + i * 0.017f), size: new Vector3(0.016f, 0.045f, 0.016f), material: skin, rotation: MathX.FromEuler(0, 0, -12));
         Props.Solid(h, "Thumb", PrimitiveType.Capsule, localPosition: new Vector3(0.027f, 0.052f, 0.012f), size: new Vector3(0.018f, 0.045f, 0.018f), material: skin, rotation: MathX.FromEuler(0, 0, 15));
-        var arm = MathX.LookRotation(new Vector3(0.03f, 0.85f, 0.5f), Vector3.UnitY) * MathX.FromEuler(90, 0, 0);
-        Props.Solid(h, "Wrist", PrimitiveType.Capsule, localPosition: new Vector3(0.002f, 0.112f, 0.028f), size: new Vector3(0.05f, 0.075f, 0.045f), material: skin, rotation: arm);
-        Props.Solid(h, "Cuff", PrimitiveType.Cylinder, localPosition: new Vector3(0.003f, 0.14f, 0.045f), size: new Vector3(0.064f, 0.03f, 0.064f), material: Props.Mat("Cuff", Palette.Cream), rotation: arm);
+        var reach = Vector3.Normalize(new Vector3(0.5f, 0.12f, 0.85f));
+        var arm = MathX.LookRotation(reach, Vector3.UnitY) * MathX.FromEuler(90, 0, 0);
+        var wrist = new Vector3(0, 0.075f, 0.01f);
+        Props.Solid(h, "Wrist", PrimitiveType.Capsule, localPosition: wrist + reach * 0.04f, size: new Vector3(0.05f, 0.075f, 0.045f), material: skin, rotation: arm);
+        Props.Solid(h, "Cuff", PrimitiveType.Cylinder, localPosition: wrist + reach * 0.075f, size: new Vector3(0.064f, 0.03f, 0.064f), material: Props.Mat("Cuff", Palette.Cream), rotation: arm);
+        Props.Solid(h, "Sleeve", PrimitiveType.Cylinder, localPosition: wrist + reach * 0.39f, size: new Vector3(0.075f, 0.6f, 0.075f), material: Dressing.Fabric("Sleeve", Palette.Ink), rotation: arm);
 
         BarRowContent.RigLamp(rig.Transform, 0.45f);
 

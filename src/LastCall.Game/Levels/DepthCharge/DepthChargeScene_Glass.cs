@@ -15,6 +15,9 @@ public sealed class DepthChargeScene_Glass : Component, ITriggerStayHandler
     public const float DropSeconds = 1.5f;
     public const float TipSeconds = 0.5f;
     public const float SettleSeconds = 0.3f;
+    /// <summary>How far the marking grows when the glass is served, and how long the jump takes.</summary>
+    public const float MarkPop = 1.35f;
+    public const float MarkPopSeconds = 0.25f;
     static readonly Vector3[] DropPath = [new(0.05f, 0.28f, 0), new(-0.03f, 0.22f, 0), new(0, 0.215f, 0), new(0, 0.05f, 0)];
 
     /// <summary>The drink's renderer (its colour is "_Color1").</summary>
@@ -58,6 +61,8 @@ public sealed class DepthChargeScene_Glass : Component, ITriggerStayHandler
         if (isGood) Haptics.Light();
         else Haptics.Heavy();
         Sfx.Play(SoundId.Whoosh, 0.4f, pitch: 1.7f);
+        if (!isGood) Sfx.Play(SoundId.Buzzer, 0.5f);
+        PopMarking();
         if (wineBase == null)
         {
             Served();
@@ -86,6 +91,20 @@ public sealed class DepthChargeScene_Glass : Component, ITriggerStayHandler
             Sfx.Play(SoundId.Fizz, 0.7f);
             main.TriggerGlass();
         }
-        else Sfx.Play(SoundId.Buzzer, 0.5f);
+    }
+
+    /// <summary>
+    /// The marking jumps as the hand serves the glass, so the player sees there and then whether it was a good one:
+    /// the colour comes when the shot has sunk, by which time the run has carried the glass behind the view.
+    /// </summary>
+    void PopMarking()
+    {
+        var mark = (isGood ? goodObject : badObject)?.Transform;
+        if (mark == null) return;
+        mark.LocalScale = Vector3.One;
+        Tweens.Sequence()
+            .Append(mark.ScaleTo(MarkPop, MarkPopSeconds / 2).SetEase(Ease.OutQuad))
+            .Append(mark.ScaleTo(1f, MarkPopSeconds / 2))
+            .SetTarget(mark);
     }
 }
