@@ -129,10 +129,17 @@ public static class DontDringItInSceneContent
         var cardHeight = CardWidth * FaceSize.Y / FaceSize.X;
         Props.Solid(card, "Card Back", PrimitiveType.Box, localPosition: new Vector3(0, 0, 0.003f), size: new Vector3(CardWidth + 0.006f, cardHeight + 0.006f, 0.004f), material: Props.Mat("Card Back", Palette.Ink));
         var skin = Props.Mat("Keeper Skin", Color.Hex("#c98e68"), 0.2f);
-        // the thumb over the card's lower left corner, the hand behind it, the sleeve down out of the view
-        Props.Solid(hand, "Thumb", PrimitiveType.Capsule, localPosition: new Vector3(-CardWidth / 2 + 0.02f, -cardHeight / 2 + 0.02f, -0.006f), size: new Vector3(0.02f, 0.05f, 0.02f), material: skin, rotation: MathX.FromEuler(0, 0, -40));
-        Props.Solid(hand, "Palm", PrimitiveType.Sphere, localPosition: new Vector3(-CardWidth / 2 + 0.01f, -cardHeight / 2 - 0.02f, 0.02f), size: new Vector3(0.08f, 0.09f, 0.04f), material: skin);
-        Props.Solid(hand, "Sleeve", PrimitiveType.Cylinder, localPosition: new Vector3(-CardWidth / 2 + 0.0f, -cardHeight / 2 - 0.12f, 0.04f), size: new Vector3(0.07f, 0.16f, 0.07f), material: Dressing.Fabric("Keeper Sleeve", Palette.Ink));
+        // the hand grips the card's left edge from the side, the arm coming in from the lower left: what lies over the
+        // card is under its printed face, so the hand shows beside it
+        var edge = -CardWidth / 2;
+        Props.Solid(hand, "Thumb", PrimitiveType.Capsule, localPosition: new Vector3(edge - 0.002f, -0.004f, -0.004f), size: new Vector3(0.017f, 0.045f, 0.017f), material: skin, rotation: MathX.FromEuler(0, 0, -12));
+        Props.Solid(hand, "Palm", PrimitiveType.Sphere, localPosition: new Vector3(edge - 0.008f, -0.036f, 0.01f), size: new Vector3(0.045f, 0.062f, 0.03f), material: skin);
+        var arm = Vector3.Normalize(new Vector3(-0.85f, -0.38f, 0.36f));
+        var along = MathX.LookRotation(arm, Vector3.UnitY) * MathX.FromEuler(90, 0, 0);
+        var wrist = new Vector3(edge - 0.012f, -0.05f, 0.012f);
+        Props.Solid(hand, "Wrist", PrimitiveType.Capsule, localPosition: wrist + arm * 0.02f, size: new Vector3(0.034f, 0.05f, 0.03f), material: skin, rotation: along);
+        Props.Solid(hand, "Cuff", PrimitiveType.Cylinder, localPosition: wrist + arm * 0.045f, size: new Vector3(0.044f, 0.016f, 0.044f), material: Props.Mat("Keeper Cuff", Palette.Cream), rotation: along);
+        Props.Solid(hand, "Sleeve", PrimitiveType.Cylinder, localPosition: wrist + arm * 0.15f, size: new Vector3(0.05f, 0.2f, 0.05f), material: Dressing.Fabric("Keeper Sleeve", Palette.Ink), rotation: along);
 
         var canvas = Ui.Canvas("Dont Dring It In Canvas", sortOrder: CanvasOrder.Scene + 10);
         var face = WorldFace.Build(canvas, "Card Face", card, CardWidth, FaceSize);
