@@ -22,6 +22,7 @@ public static class LevelList
     public static readonly IReadOnlyList<Level> All =
     [
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
+        new(CatalogueScene.DontDringItIn, DontDringItIn.DontDringItInSceneContent.Build, null, () => new DontDringItIn.DontDringItInPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
         new(CatalogueScene.PayCard, PayCard.PayCardSceneContent.Build, null, () => new PayCard.PayCardPlayScript()),
         new(CatalogueScene.ElectricSwitch, ElectricSwitch.ElectricSwitchSceneContent.Build, ElectricSwitch.ElectricSwitchScene.RegisterTemplates, () => new ElectricSwitch.ElectricSwitchPlayScript(), CanLose: false),
@@ -33,6 +34,9 @@ public static class LevelList
         new(CatalogueScene.MusicButton, MusicButton.MusicButtonSceneContent.Build, MusicButton.MusicButtonScene.RegisterTemplates, () => new MusicButton.MusicButtonPlayScript(), CanLose: false),
         new(SceneDataModel.NightclubScene, Nightclub.RunANightclub_Content.Build, Nightclub.RunANightclub.RegisterTemplates, () => new Nightclub.RunANightclub_PlayScript(), CanLose: false),
         new(CatalogueScene.CleanDesktop, Levels.Find.FindSceneContent.Build, Levels.Find.FindSceneContent.RegisterTemplates, () => new Levels.Find.FindPlayScript(), CanLose: false),
+        new(CatalogueScene.WineArray, WineArray.WineArraySceneContent.Build, WineArray.WineArrayScene.RegisterTemplates, () => new WineArray.WineArrayPlayScript(), CanLose: false),
+        new(CatalogueScene.DepthCharge, DepthCharge.DepthChargeSceneContent.Build, DepthCharge.DepthChargeScene.RegisterTemplates, () => new DepthCharge.DepthChargePlayScript(), CanLose: false),
+        new(CatalogueScene.OrderDishes, OrderDishes.OrderDishesSceneContent.Build, OrderDishes.OrderDishesScene.RegisterTemplates, () => new OrderDishes.OrderDishesPlayScript()),
         new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
         new(CatalogueScene.BuyBeer, BuyBeer.BuyBeerScene_Content.Build, BuyBeer.BuyBeerScene.RegisterTemplates, () => new BuyBeer.BuyBeerScene_PlayScript()),
         new(CatalogueScene.OpenChampagne, OpenChampagne.OpenChampagneScene_Content.Build, OpenChampagne.OpenChampagneScene.RegisterTemplates, () => new OpenChampagne.OpenChampagneScene_PlayScript()),
