@@ -211,7 +211,8 @@ public static class ElectricSwitchSceneContent
     {
         var lever = Switch<ElectricSwitchScene_ONToOFFSuitch>(panel, "Lever " + n, at, out var go);
         lever.isOFF = isOFF;
-        Props.Solid(go.Transform, "Lever Plate", PrimitiveType.Box, localPosition: new Vector3(0, 0.01f, 0), size: new Vector3(0.12f, 0.02f, 0.2f), material: black);
+        // the plate is a finger wide in a 1280 x 720 window's column; the lever stands in its middle
+        Props.Solid(go.Transform, "Lever Plate", PrimitiveType.Box, localPosition: new Vector3(0, 0.01f, 0), size: new Vector3(0.16f, 0.02f, 0.22f), material: black);
         var pivot = new GameObject("Lever Pivot", go.Transform);
         pivot.Transform.LocalPosition = new Vector3(0, 0.025f, 0);
         var chrome = Dressing.Metal("Lever Chrome", Color.Hex("#c8c8d8"), 0.95f);
@@ -262,8 +263,9 @@ public static class ElectricSwitchSceneContent
         track.Transform.LocalScale = new Vector3(SliderTrackScale);
         var inv = 1f / SliderTrackScale;
         var carriage = new GameObject("Slider Carriage", track.Transform);
-        Props.Solid(carriage.Transform, "Slider Handle", PrimitiveType.Box, localPosition: new Vector3(0, 0.03f * inv, 0), size: new Vector3(0.13f, 0.04f, 0.07f) * inv, material: Dressing.Plastic("Slider Handle", Color.Hex("#2a2a34"), 0.7f));
-        Props.Solid(carriage.Transform, "Slider Grip", PrimitiveType.Box, localPosition: new Vector3(0, 0.052f * inv, 0), size: new Vector3(0.13f, 0.004f, 0.012f) * inv, material: new Material("Slider Grip", Color.White) { Unlit = true });
+        // a fader cap a finger across each way in a 1280 x 720 window's column, a little shorter than the gap between two stops
+        Props.Solid(carriage.Transform, "Slider Handle", PrimitiveType.Box, localPosition: new Vector3(0, 0.03f * inv, 0), size: new Vector3(0.15f, 0.04f, 0.15f) * inv, material: Dressing.Plastic("Slider Handle", Color.Hex("#2a2a34"), 0.7f));
+        Props.Solid(carriage.Transform, "Slider Grip", PrimitiveType.Box, localPosition: new Vector3(0, 0.052f * inv, 0), size: new Vector3(0.15f, 0.004f, 0.012f) * inv, material: new Material("Slider Grip", Color.White) { Unlit = true });
         slider.SwitchTransform = carriage.Transform;
         var mid = (SliderStops[0] + SliderStops[^1]) / 2;
         for (var i = 0; i < SliderStops.Length; i++)

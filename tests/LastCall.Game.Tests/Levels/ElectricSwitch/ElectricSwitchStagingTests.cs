@@ -8,6 +8,12 @@ namespace LastCall.Game.Tests.Levels.ElectricSwitch;
 /// <summary>The console in view on a phone and in the portrait areas of wide, square and narrow windows: every switch big enough, clear of the interface and of the console's words; the crowd in view when the lights come back.</summary>
 public class ElectricSwitchStagingTests
 {
+    /// <summary>The part of each kind of switch a finger aims at.</summary>
+    static readonly Dictionary<string, string> Face = new()
+    {
+        ["Push"] = "Button Socket", ["Lever"] = "Lever Plate", ["Rotary"] = "Knob Skirt", ["Slider"] = "Slider Handle",
+    };
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
@@ -25,6 +31,9 @@ public class ElectricSwitchStagingTests
             var r = OnScreen.Of(s.GetComponent<BoxCollider>()!);
             OnScreen.AssertTouchable(s.Name, r);
             OnScreen.AssertClearOfShortcut(s.Name, r);
+            // and what the player sees of it is a finger across too, not only its hit box
+            var part = s.Transform.FindDeep(Face[s.Name.Split(' ')[0]])!.GetComponent<MeshRenderer>()!;
+            OnScreen.AssertTouchable(s.Name + " " + part.GameObject.Name, OnScreen.Of(part));
             Assert.All(words, w => Assert.False(OnScreen.Overlap(w, r), $"{s.Name} lies under the console's words at {width}x{height}"));
         }
         board.SetAllBut();
