@@ -3,14 +3,26 @@ using LastCall.Desktop;
 using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
+using LastCall.Game.Levels.BarWaiter;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.ElectricSwitch;
+using LastCall.Game.Levels.Find;
+using LastCall.Game.Levels.FlipCard;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
+using LastCall.Game.Levels.MusicButton;
+using LastCall.Game.Levels.Sort;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Levels.DepthCharge;
+using LastCall.Game.Levels.DontDringItIn;
+using LastCall.Game.Levels.OrderDishes;
+using LastCall.Game.Levels.WineArray;
+using LastCall.Game.Studio;
 using LastCall.Game.Tests.Harness;
+using LastCall.Game.Tests.Levels;
 using LastCall.Game.UI;
 
 namespace LastCall.Game.Tests;
@@ -51,7 +63,10 @@ public class WideWindowTests
     public static TheoryData<string> Levels => new()
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
-        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WineArray, CatalogueScene.DepthCharge,
+        CatalogueScene.DontDringItIn, CatalogueScene.OrderDishes, CatalogueScene.SaveBag, BarWaiterScene.SceneName, "dialog_chapter1",
+        SceneDataModel.NightclubScene, ArtworksScene.SceneName, CatalogueScene.MusicButton, CatalogueScene.ElectricSwitch,
+        CatalogueScene.PlaceWine, CatalogueScene.RotationCard, CatalogueScene.CleanDesktop,
     };
 
     /// <summary>
@@ -64,9 +79,11 @@ public class WideWindowTests
     {
         var area = Screen.PortraitArea(1280, 720);
         using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height);
-        if (h.SceneName != scene)
+        if (h.SceneName != scene && scene != SceneDataModel.NightclubScene)
         {
-            SceneDataModel.SetIndex(SceneDataModel.CatalogueIndexOf(scene));
+            // a scene outside the catalogue (the bar waiter, the studio) is played on the day that is due
+            var index = SceneDataModel.CatalogueIndexOf(scene);
+            if (index >= 0) SceneDataModel.SetIndex(index);
             GoSceneManager.Loading(TransitionType.NoTransition, scene);
             Assert.True(h.RunUntilScene(scene, 5));
         }
@@ -124,6 +141,107 @@ public class WideWindowTests
                 h.Seconds(0.5f);
                 foreach (var guest in party._NPC) WorldControl(guest.Name, guest.Transform.Position + new Vector3(0, 1.1f, 0));
                 break;
+            case SceneDataModel.NightclubScene:
+                var club = Nightclub.ClubVisit.Enter(h, money: 0); // nothing to buy: next and free show
+                UiControl("Next Button");
+                UiControl("Free Button");
+                WorldControl("the figure", club.FigureAt + new Vector3(0, 0.9f, 0));
+                break;
+            case ArtworksScene.SceneName:
+                var studio = h.UI.GetPanel<ArtworksScene_Panel>(PanelName.ArtworksScene_Panel)!;
+                Assert.True(h.RunUntil(() => studio.OutfitPanel!.IsShown, 3));
+                foreach (var item in studio.OutfitPanel!.Items)
+                {
+                    controls.Add((item.Name, GameHarness.ScreenPointOf(item.getButton!.GameObject.RectTransform)));
+                    controls.Add((item.Name + " tag", GameHarness.ScreenPointOf(item.selectButton!.GameObject.RectTransform)));
+                }
+                controls.Add(("Next", GameHarness.ScreenPointOf(studio.OutfitPanel.nextButton!.GameObject.RectTransform)));
+                WorldControl("the hero", studio.main_!.avatar!.Transform.Position + new Vector3(0, 1, 0));
+                break;
+            case CatalogueScene.MusicButton:
+                var pad = (MusicButtonScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => pad._console is { isPlay: true, Target.IsPulsing: true }, 10));
+                foreach (var button in pad._console!._buttonArray) WorldControl(button.Name, MusicButtonPlayScript.CapTop(button));
+                break;
+            case CatalogueScene.ElectricSwitch:
+                var blackout = (ElectricSwitchScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => blackout.IsPlaying, 15));
+                h.Step(2);
+                foreach (var s in GameHarness.Find("Main Switch").GetComponent<ElectricSwitchScene_MainSwitch>()!.SwitchArray)
+                    WorldControl(s.Name, ElectricSwitchPlayScript.TapPoint(s));
+                break;
+            case CatalogueScene.PlaceWine:
+                var wines = (SortSceneController)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => wines.caseReady, 5));
+                foreach (var bottle in wines.allSortObjs) WorldControl(bottle.Name, bottle.Transform.Position);
+                break;
+            case CatalogueScene.RotationCard:
+                var table = (FlipCardSceneController)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => table.isPlay, 8));
+                foreach (var card in table.allCards) WorldControl(card.Name, card.Transform.Position);
+                // until the first touch the club's shortcut rests over the right edge: no card under it
+                foreach (var card in table.allCards) OnScreen.AssertClearOfShortcut(card.Name, OnScreen.Of(card.GetComponent<BoxCollider>()!));
+                break;
+            case CatalogueScene.CleanDesktop:
+                var desk = (FindSceneController)GoSceneManager.LevelBase!;
+                h.Seconds(1);
+                foreach (var thing in desk.Layout(desk.findLevelIndex)!)
+                {
+                    WorldControl(thing.Name, thing.Transform.Position);
+                    OnScreen.AssertClearOfShortcut(thing.Name, OnScreen.Of(thing.GetComponent<BoxCollider>()!));
+                }
+                break;
+            case BarWaiterScene.SceneName:
+                h.Seconds(1);
+                controls.Add(("the joystick", BarWaiterPlayScript.StickPoint));
+                UiControl("RoleCount");
+                var marks = h.UI.GetPanel<BarWaiterScene_Panel>(PanelName.BarWaiterScene_Panel)!;
+                foreach (var m in marks._bartenderItems.Concat<BarWaiterScene_ItemBase>(marks._dustbinItems))
+                    controls.Add((m.Name, GameHarness.ScreenPointOf(m.GameObject.RectTransform)));
+                break;
+            case CatalogueScene.WineArray:
+                var array = (WineArrayScene_Main)GoSceneManager.LevelBase!;
+                h.Seconds(0.5f);
+                WorldControl("the spout", array.handMove!.TransformPoint(new Vector3(0, WineArraySceneContent.SpoutHeight, 0)));
+                for (var i = 0; i < 12; i += 3) WorldControl("glass " + i, array.glassArray[i].position);
+                break;
+            case CatalogueScene.DepthCharge:
+                var row = (DepthChargeScene_Main)GoSceneManager.LevelBase!;
+                h.Seconds(0.5f);
+                WorldControl("the hand", row.playerHand!.Position);
+                for (var i = 0; i < 5; i++) WorldControl("glass " + i, row._Glass[i].position);
+                break;
+            case CatalogueScene.DontDringItIn:
+                var door = (DontDringItIn_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => door.isRay, 10));
+                var front = door.NPCArray[0];
+                foreach (var i in front.goodIndex) WorldControl(front.GoodArray[i].Name, front.GoodArray[i].TapPoint);
+                for (var j = 0; j < front.goodIndex.Count; j++) UiControl("Slot " + (j + 1));
+                break;
+            case CatalogueScene.OrderDishes:
+                var order = (OrderDishesScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => PlayDriverIsLive(OrderDishesScene_PanelTemplate.NpcButtonName), 5));
+                UiControl(OrderDishesScene_PanelTemplate.NpcButtonName);
+                h.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName);
+                h.Seconds(OrderDishesScene_Main.CardSeconds + 0.3f);
+                foreach (var type in Enum.GetValues<OrderDishesScene_GoodsType>())
+                    WorldControl(type.ToString(), OrderDishesPlayScript.Entry(order, type)!.Transform.Position);
+                h.Tap(controls[^1].At);
+                UiControl(OrderDishesScene_PanelTemplate.SelectButtonName);
+                break;
+            case "dialog_chapter1":
+                // the view fitted to the area is a positive one, and every control of the box and the choice is in reach
+                Assert.InRange(Camera.Main!.FieldOfView, 1f, CameraAdaptiveTool.MaxFieldOfView);
+                UiControl("Dialogue Box");
+                var outfits = GameObject.Find("Outfit Panel", includeInactive: true)!.GetComponent<LastCall.Game.Studio.Dialogue.DialogueOutfitPanel>()!;
+                for (var i = 0; i < 6 && !outfits.IsOpen; i++) h.TapUI("Dialogue Box");
+                Assert.True(outfits.IsOpen);
+                UiControl("Outfit Button 1");
+                UiControl("Outfit Button 2");
+                UiControl("Outfit Button AD");
+                h.TapUI("Outfit Button 1");
+                UiControl("Next Button");
+                break;
             default:
                 UiControl("Win Button");
                 UiControl("Lose Button");
@@ -134,4 +252,6 @@ public class WideWindowTests
         foreach (var (name, at) in controls)
             Assert.True(safe.Contains(at), $"{name} at {at} lies outside the safe part {safe} of the {Screen.Width} × {Screen.Height} area");
     }
+
+    static bool PlayDriverIsLive(string name) => LastCall.Game.Autoplay.PlayDriver.IsLive(name);
 }

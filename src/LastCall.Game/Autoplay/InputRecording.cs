@@ -8,8 +8,8 @@ namespace LastCall.Game.Autoplay;
 
 /// <summary>
 /// A run's input, recorded and played back (<c>--record FILE</c>, <c>--replay FILE</c>). The file is JSON lines:
-/// a header with what the launch was (format, seed, adverts, network, first scene, screen size, frame time, and the
-/// prefs.json it started from), then one line for each change the frame numbered "f" was given before it ran: the
+/// a header with what the launch was (format, seed, adverts, network, first scene and panel, and the prefs.json it
+/// started from), then one line for each change the frame numbered "f" was given before it ran: the
 /// pointer ("x", "y" in screen pixels with y up, "held"), a key ("key"), any key ("anykey"), the frame's length
 /// ("dt", written when it changes), the screen's size ("w", "h") and a QA jump to a scene ("load", "index"); an
 /// "end" line with the frame count closes it. The game is deterministic for one seed and one input, so the replay
@@ -84,6 +84,7 @@ public static class InputRecording
         writer.WriteBoolean("offline", o.Offline);
         if (o.Scene != null) writer.WriteString("scene", o.Scene);
         else writer.WriteNull("scene");
+        if (o.Panel != null) writer.WriteString("panel", o.Panel);
         writer.WriteString("autoplay", o.Autoplay switch { AutoplayMode.Win => "win", AutoplayMode.Lose => "lose", _ => "none" });
         writer.WriteBoolean("headless", o.Headless);
         if (startingPrefs != null) writer.WriteString("prefs", startingPrefs);
@@ -308,6 +309,8 @@ public sealed class Replay
     public AdsMode Ads { get; init; }
     public bool Offline { get; init; }
     public string? Scene { get; init; }
+    /// <summary>The panel opened after the boot (<c>--panel</c>), if any.</summary>
+    public string? Panel { get; init; }
     /// <summary>How the recorded run was played (demo mode's input is in the file; the replay plays with demo mode off).</summary>
     public AutoplayMode RecordedAutoplay { get; init; }
     public string? StartingPrefs { get; init; }
@@ -330,7 +333,7 @@ public sealed class Replay
         int seed = 0;
         AdsMode ads = AdsMode.Fill;
         bool offline = false;
-        string? scene = null, prefs = null;
+        string? scene = null, prefs = null, panel = null;
         var autoplay = AutoplayMode.None;
         float? firstDt = null;
         for (var n = 0; n < lines.Length; n++)
@@ -350,6 +353,7 @@ public sealed class Replay
                     ads = o.GetProperty("ads").GetString() switch { "nofill" => AdsMode.NoFill, "off" => AdsMode.Off, "fill" => AdsMode.Fill, var a => throw new FormatException($"unknown adverts \"{a}\"") };
                     offline = o.GetProperty("offline").GetBoolean();
                     scene = o.TryGetProperty("scene", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString() : null;
+                    panel = o.TryGetProperty("panel", out var pn) && pn.ValueKind == JsonValueKind.String ? pn.GetString() : null;
                     autoplay = o.TryGetProperty("autoplay", out var a2) ? a2.GetString() switch { "win" => AutoplayMode.Win, "lose" => AutoplayMode.Lose, _ => AutoplayMode.None } : AutoplayMode.None;
                     prefs = o.TryGetProperty("prefs", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;
                     continue;
@@ -387,7 +391,7 @@ public sealed class Replay
         }
         return new Replay
         {
-            Source = path, Seed = seed, Ads = ads, Offline = offline, Scene = scene, RecordedAutoplay = autoplay,
+            Source = path, Seed = seed, Ads = ads, Offline = offline, Scene = scene, Panel = panel, RecordedAutoplay = autoplay,
             StartingPrefs = prefs, FrameTime = firstDt ?? 1f / 60f, EndFrame = end, Entries = entries,
         };
     }

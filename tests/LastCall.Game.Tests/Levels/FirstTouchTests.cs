@@ -2,13 +2,23 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.ElectricSwitch;
+using LastCall.Game.Levels.Find;
+using LastCall.Game.Levels.FlipCard;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
+using LastCall.Game.Levels.DepthCharge;
+using LastCall.Game.Levels.DontDringItIn;
+using LastCall.Game.Levels.OrderDishes;
+using LastCall.Game.Levels.WineArray;
 using LastCall.Game.Levels.MixingWine;
+using LastCall.Game.Levels.MusicButton;
 using LastCall.Game.Levels.Placeholder;
+using LastCall.Game.Levels.Sort;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Studio;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
 
@@ -21,8 +31,8 @@ namespace LastCall.Game.Tests.Levels;
 /// </summary>
 public class FirstTouchTests
 {
-    /// <summary>A level as the first tap meets it: when it is ready, its hint, a tap in its scene and one of its controls.</summary>
-    sealed record Level(string Scene, Func<bool> Ready, Func<bool> HintShowing, Func<Vector2> SceneTap, Func<Vector2> Control, Func<bool> ControlTaken)
+    /// <summary>A level as the first tap meets it: when it is ready, its hint (null for a level that shows none), a tap in its scene and one of its controls.</summary>
+    sealed record Level(string Scene, Func<bool> Ready, Func<bool>? HintShowing, Func<Vector2> SceneTap, Func<Vector2> Control, Func<bool> ControlTaken)
     {
         /// <summary>Where the bubble is tapped: a place with nothing of the level's under it.</summary>
         public Vector2 BubbleSpot { get; init; } = new(0.3f, 0.55f);
@@ -74,6 +84,69 @@ public class FirstTouchTests
             SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
             Control: () => GameHarness.ScreenPointOf(Party!._NPC[0].Transform.Position + new Vector3(0, 1.1f, 0)),
             ControlTaken: () => Party is { isPlay: true }) { BubbleSpot = new(0.5f, 0.25f) },
+        "wine array" => new Level(CatalogueScene.WineArray,
+            Ready: () => Array is { isMove: false, glassArray.Count: > 0 },
+            HintShowing: () => Guide.infiniteGuide.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(Array!.glassArray[4].position),
+            Control: () => GameHarness.ScreenPointOf(Array!.glassArray[8].position),
+            ControlTaken: () => Array is { isMove: true }) { BubbleSpot = new(0.12f, 0.62f) },
+        "depth charge" => new Level(CatalogueScene.DepthCharge,
+            Ready: () => Row is { isClick: false, _Glass.Count: > 0 },
+            HintShowing: () => Guide.clickGuide_Lock.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(Row!._Glass[2].position + new Vector3(0, 0.1f, 0)),
+            Control: () => GameHarness.ScreenPointOf(Row!._Glass[4].position + new Vector3(0, 0.1f, 0)),
+            ControlTaken: () => Row is { isClick: true }) { BubbleSpot = new(0.15f, 0.62f) },
+        "dont drink it in" => new Level(CatalogueScene.DontDringItIn,
+            Ready: () => Door2 is { isRay: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.08f, Screen.Height * 0.45f),
+            Control: () => GameHarness.ScreenPointOf((aimed = Smuggled)!.TapPoint),
+            ControlTaken: () => aimed is { IsClick: false }) { BubbleSpot = new(0.08f, 0.55f) },
+        "order dishes" => new Level(CatalogueScene.OrderDishes,
+            Ready: () => Order != null && UIManager.Instance.GetPanel<OrderDishesScene_Panel>(PanelName.OrderDishesScene_Panel)?.npcPanel is { ActiveSelf: true },
+            HintShowing: null,
+            SceneTap: () => GameHarness.ScreenPointOf(Order!.cardObject!.Transform.Position + Order.cardObject.Transform.Up * 0.13f),
+            Control: () => GameHarness.ScreenPointOf(OrderDishesPlayScript.Entry(Order!, OrderDishesScene_GoodsType.Beef)!.Transform.Position),
+            ControlTaken: () => Order!._GoodsType.Contains(OrderDishesScene_GoodsType.Beef)) { BubbleSpot = new(0.5f, 0.2f) },
+        "music pad" => new Level(MusicButtonScene.SceneName,
+            Ready: () => Pad?._console is { isPlay: true, Target.IsPulsing: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => PadTarget(),
+            Control: () => PadTarget(),
+            ControlTaken: () => Pad!._console is { } c && (c.index > 0 || c.Target is { flagButton: false })) { BubbleSpot = new(0.3f, 0.75f) },
+        "blackout switches" => new Level(ElectricSwitchScene.SceneName,
+            // the day's first tap sends the club's shortcut away (it rests until then)
+            Ready: () => Blackout is { IsPlaying: true },
+            HintShowing: () => UIManager.Instance.IsInNormal(PanelName.FunctionPanel),
+            SceneTap: () => SwitchOnScreen(0),
+            Control: () => SwitchOnScreen(1),
+            ControlTaken: () => Switch(1) is { } s && (s.ClickSwitch || s.IsOpen)) { BubbleSpot = new(0.5f, 0.8f) },
+        "wine shelf" => new Level(SortSceneController.SceneName,
+            // the first press on a bottle starts the day
+            Ready: () => Shelf is { caseReady: true },
+            HintShowing: () => Shelf!._operationTipPanel is { ActiveSelf: true },
+            SceneTap: () => BottleOnShelf(0),
+            Control: () => BottleOnShelf(1),
+            ControlTaken: () => Shelf is { _isGameStart: true }) { BubbleSpot = new(0.5f, 0.84f) },
+        "cards" => new Level(FlipCardSceneController.SceneName,
+            Ready: () => Table is { isPlay: true },
+            HintShowing: () => Table!._gameStartPanel is { ActiveSelf: true },
+            SceneTap: () => CardOnTable(4),
+            Control: () => CardOnTable(0),
+            ControlTaken: () => Table!.allCards[0].IsFaceUp) { BubbleSpot = new(0.25f, 0.8f) },
+        "desk" => new Level(FindSceneController.SceneName,
+            Ready: () => Desk is { _isGameStart: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => ThingOnDesk(0),
+            Control: () => ThingOnDesk(1),
+            ControlTaken: () => Desk!._restTargetCount < FindSceneController.Targets - 1) { BubbleSpot = new(0.92f, 0.3f) },
+        // the studio has no day to start: only its controls are checked against the bubble
+        "studio" => new Level(ArtworksScene.SceneName,
+            Ready: () => Studio is { OutfitPanel.IsShown: true },
+            HintShowing: null,
+            SceneTap: () => Vector2.Zero,
+            Control: () => GameHarness.ScreenPointOf(Studio!.OutfitPanel!.nextButton!.GameObject.RectTransform),
+            ControlTaken: () => Studio!.HaircutPanel!.IsShown),
         _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -89,7 +162,26 @@ public class FirstTouchTests
     static GuessGlassScene_Main? Cups => GoSceneManager.LevelBase as GuessGlassScene_Main;
     static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
     static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
+    static WineArrayScene_Main? Array => GoSceneManager.LevelBase as WineArrayScene_Main;
+    static DepthChargeScene_Main? Row => GoSceneManager.LevelBase as DepthChargeScene_Main;
+    static DontDringItIn_Main? Door2 => GoSceneManager.LevelBase as DontDringItIn_Main;
+    static DontDringItIn_Good? Smuggled => Door2 is { NPCArray.Count: > 0 } d && d.NPCArray[0].goodIndex.FirstOrDefault(i => i >= 0, -1) is var i and >= 0 ? d.NPCArray[0].GoodArray[i] : null;
+    /// <summary>The drink the control tap aims at (the front guest's next one moves on once it is taken).</summary>
+    static DontDringItIn_Good? aimed;
+    static OrderDishesScene_Main? Order => GoSceneManager.LevelBase as OrderDishesScene_Main;
     static string? Status => (GoSceneManager.LevelBase as PlaceholderScene)?.statusText?.Value;
+    static MusicButtonScene_Main? Pad => GoSceneManager.LevelBase as MusicButtonScene_Main;
+    static Vector2 PadTarget() => GameHarness.ScreenPointOf(MusicButtonPlayScript.CapTop(Pad!._console!.Target!));
+    static ElectricSwitchScene_Main? Blackout => GoSceneManager.LevelBase as ElectricSwitchScene_Main;
+    static ElectricSwitchScene_SwitchBase? Switch(int i) => GameObject.Find("Main Switch")?.GetComponent<ElectricSwitchScene_MainSwitch>()?.SwitchArray[i];
+    static Vector2 SwitchOnScreen(int i) => GameHarness.ScreenPointOf(ElectricSwitchPlayScript.TapPoint(Switch(i)!));
+    static ArtworksScene_Panel? Studio => UIManager.Instance.GetPanel<ArtworksScene_Panel>(PanelName.ArtworksScene_Panel);
+    static SortSceneController? Shelf => GoSceneManager.LevelBase as SortSceneController;
+    static Vector2 BottleOnShelf(int i) => GameHarness.ScreenPointOf(Shelf!.allSortObjs[i].Transform.Position);
+    static FlipCardSceneController? Table => GoSceneManager.LevelBase as FlipCardSceneController;
+    static Vector2 CardOnTable(int i) => GameHarness.ScreenPointOf(Table!.allCards[i].Transform.Position);
+    static FindSceneController? Desk => GoSceneManager.LevelBase as FindSceneController;
+    static Vector2 ThingOnDesk(int i) => GameHarness.ScreenPointOf(Desk!.Layout(Desk.findLevelIndex)![i].Transform.Position);
     static Vector2 BottleOnScreen(int i) => GameHarness.ScreenPointOf(MixingWineScene_PlayScript.BottlePoint(Bar!.WineBottle[i]));
 
     static class Door
@@ -105,7 +197,7 @@ public class FirstTouchTests
         var index = SceneDataModel.CatalogueIndexOf(level.Scene);
         if (level.Scene != h.SceneName)
         {
-            SceneDataModel.SetIndex(index);
+            if (index >= 0) SceneDataModel.SetIndex(index);
             GoSceneManager.Loading(TransitionType.NoTransition, level.Scene);
             Assert.True(h.RunUntilScene(level.Scene, 5));
         }
@@ -113,7 +205,11 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "placeholder" };
+    public static TheoryData<string> Levels => new()
+    {
+        "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "wine array", "depth charge",
+        "dont drink it in", "order dishes", "music pad", "blackout switches", "wine shelf", "cards", "desk", "placeholder",
+    };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -121,7 +217,13 @@ public class FirstTouchTests
     {
         var (h, level, day) = Open(name);
         using var _ = h;
-        Assert.True(level.HintShowing());
+        if (name == "order dishes")
+        {
+            // the menu takes taps once the order is taken
+            h.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName);
+            h.Seconds(OrderDishesScene_Main.CardSeconds + 0.2f);
+        }
+        Assert.True(level.HintShowing?.Invoke() ?? true);
 
         var bubble = new Vector2(Screen.Width, Screen.Height) * level.BubbleSpot;
         h.PinBubble(bubble);
@@ -129,16 +231,27 @@ public class FirstTouchTests
         Assert.Equal(new[] { LevelPanel.BubblePlacement }, h.RewardedAds);
         Assert.DoesNotContain(h.ProgressionEvents, e => e.StartsWith("Start"));
         h.Seconds(0.5f);
-        Assert.True(level.HintShowing(), "the bubble's tap took the hint away");
+        Assert.True(level.HintShowing?.Invoke() ?? true, "the bubble's tap took the hint away");
 
         h.Tap(level.SceneTap());
         h.Step(2);
         Assert.Equal(new[] { "Start " + day }, h.ProgressionEvents);
-        Assert.False(level.HintShowing(), "the first tap in the scene left the hint up");
+        Assert.False(level.HintShowing?.Invoke() ?? false, "the first tap in the scene left the hint up");
+    }
+
+    /// <summary>The levels, and the side scene with the bubble and controls of its own.</summary>
+    public static TheoryData<string> WithControls
+    {
+        get
+        {
+            var all = Levels;
+            all.Add("studio");
+            return all;
+        }
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(WithControls))]
     public void A_control_under_the_drifting_bubble_takes_the_tap(string name)
     {
         var (h, level, _) = Open(name);
@@ -151,11 +264,28 @@ public class FirstTouchTests
             var panel = UIManager.Instance.GetPanel<LookIDCardPanel>(PanelName.LookIDCardPanel)!;
             Assert.True(h.RunUntil(() => panel._YESButton!.IsInteractable, 10));
         }
+        if (name == "order dishes")
+        {
+            h.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName);
+            h.Seconds(OrderDishesScene_Main.CardSeconds + 0.2f);
+        }
         if (name == "guess glass")
         {
             // the cups take taps once the first tap has hidden the wine and the shuffle is over
             h.Tap(level.SceneTap());
             Assert.True(h.RunUntil(() => Cups!.isSelectGlass, 15));
+        }
+        if (name == "cards")
+        {
+            // the cards turn once the first tap has shown their faces and put them down again
+            h.Tap(level.SceneTap());
+            Assert.True(h.RunUntil(() => Table!.canClick, 10));
+        }
+        if (name == "desk")
+        {
+            // the first thing is found by the first tap; the bubble goes over the second
+            h.Tap(level.SceneTap());
+            Assert.True(h.RunUntil(() => Desk!._restTargetCount == FindSceneController.Targets - 1, 3));
         }
         var at = level.Control();
         h.PinBubble(at);

@@ -48,7 +48,8 @@ public class MonkeyTests
         var record = Path.Combine(Path.GetTempPath(), $"lastcall-monkey-{Guid.NewGuid():N}.jsonl");
         using var h = GameHarness.BootToLevel(o => o.Record = record, width: Size.Width, height: Size.Height);
         var monkey = new Monkey(h, seed: StableSeed(scene));
-        var side = LevelList.SideScenes.Contains(scene);
+        // a side or extra scene is no day of the catalogue: it is put back on the day that is due
+        var side = LevelList.SideScenes.Contains(scene) || LevelList.ExtraScenes.Contains(scene);
         var position = side ? SceneDataModel.SceneIndex : SceneDataModel.CatalogueIndexOf(scene);
         var loads = 0;
         try
