@@ -190,6 +190,7 @@ public static class InputRecording
         replayDt = r.FrameTime;
         endNoted = false;
         Log.Info($"replaying {r.Source}: {r.Entries.Count} input lines, {(r.EndFrame is { } e ? e + " frames" : "no end line")}");
+        if (r.LastLineCutOff) Log.Warning($"the last line of the replay {r.Source} is cut off (the recorded run was stopped mid-write); it is played without it");
     }
 
     /// <summary>Feeds the frame about to run from the replay, in place of the host's input; returns the frame's length.</summary>
@@ -316,7 +317,16 @@ public sealed class Replay
     public string? StartingPrefs { get; init; }
     public float FrameTime { get; init; } = 1f / 60f;
     public int? EndFrame { get; init; }
+    /// <summary>The file's last line was cut off mid-write (a killed run) and left out.</summary>
+    public bool LastLineCutOff { get; init; }
     public required List<ReplayEntry> Entries { get; init; }
+
+    static int LastLine(string[] lines)
+    {
+        for (var i = lines.Length - 1; i >= 0; i--)
+            if (!string.IsNullOrWhiteSpace(lines[i])) return i;
+        return -1;
+    }
 
     /// <summary>Reads a recording; a file that is not one throws <see cref="FormatException"/> with one plain line saying where and why.</summary>
     public static Replay Load(string path)
@@ -336,6 +346,7 @@ public sealed class Replay
         string? scene = null, prefs = null, panel = null;
         var autoplay = AutoplayMode.None;
         float? firstDt = null;
+        var cutOff = false;
         for (var n = 0; n < lines.Length; n++)
         {
             var line = lines[n];
@@ -386,13 +397,19 @@ public sealed class Replay
             }
             catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
             {
+                // a run killed mid-write can leave its last line cut off: the frames before it are whole
+                if (n > 0 && n == LastLine(lines) && ex is JsonException && end == null)
+                {
+                    cutOff = true;
+                    break;
+                }
                 throw new FormatException($"the replay {path} is broken at line {n + 1}: {ex.Message.Split('\n')[0].Trim()}");
             }
         }
         return new Replay
         {
             Source = path, Seed = seed, Ads = ads, Offline = offline, Scene = scene, Panel = panel, RecordedAutoplay = autoplay,
-            StartingPrefs = prefs, FrameTime = firstDt ?? 1f / 60f, EndFrame = end, Entries = entries,
+            StartingPrefs = prefs, FrameTime = firstDt ?? 1f / 60f, EndFrame = end, Entries = entries, LastLineCutOff = cutOff,
         };
     }
 }

@@ -126,7 +126,7 @@ public class ReplayTests
     [InlineData("", "is empty")]
     [InlineData("{\"seed\": 1}", "not a recording of this game")]
     [InlineData("{\"lastcall-replay\":1,\"seed\":1,\"ads\":\"fill\",\"offline\":false,\"scene\":null}\n{\"f\":5,\"x\":1,\"y\":2,\"held\":true}\n{\"f\":3,\"x\":1,\"y\":2,\"held\":false}", "broken at line 3: frame 3 comes after frame 5")]
-    [InlineData("{\"lastcall-replay\":1,\"seed\":1,\"ads\":\"fill\",\"offline\":false,\"scene\":null}\n{\"f\":5,\"x\":1", "broken at line 2")]
+    [InlineData("{\"lastcall-replay\":1,\"seed\":1,\"ads\":\"fill\",\"offline\":false,\"scene\":null}\n{\"f\":5,\"x\":1\n{\"f\":6,\"x\":1,\"y\":2,\"held\":true}", "broken at line 2")] // cut off in the middle, not at the end
     [InlineData("{\"lastcall-replay\":1,\"seed\":1,\"ads\":\"fill\",\"offline\":false,\"scene\":null}\n{\"f\":0,\"dt\":-1}", "a frame of -1 s")]
     public void A_broken_recording_is_refused_in_one_line_with_exit_2(string content, string said)
     {
@@ -173,7 +173,7 @@ public class ReplayTests
     }
 
     [Fact]
-    public void A_recording_cut_short_by_a_kill_plays_ten_seconds_past_its_last_line_and_ends()
+    public void A_recording_cut_short_by_a_kill_mid_line_plays_ten_seconds_past_its_last_whole_line_and_ends()
     {
         var file = TempFile("cut");
         File.WriteAllText(file, """
@@ -181,12 +181,14 @@ public class ReplayTests
             {"f":0,"dt":0.016666668}
             {"f":300,"x":270,"y":400,"held":true}
             {"f":304,"x":270,"y":400,"held":false}
+            {"f":310,"x":27
             """);
         try
         {
             using var h = GameHarness.Replay(file);
             Assert.Equal(304 + InputRecording.FramesPastAnUnendedRecording, Time.FrameCount);
             Assert.Contains(Log.History, l => l.Text.Contains("its recording was cut short"));
+            Assert.Single(Log.History, l => l.Text.Contains("is cut off"));
         }
         finally { File.Delete(file); }
     }

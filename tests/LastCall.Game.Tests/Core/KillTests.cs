@@ -6,18 +6,19 @@ namespace LastCall.Game.Tests.Core;
 /// <summary>
 /// The process killed outright (SIGKILL: no handler runs, nothing is flushed on the way out) at random moments of a
 /// demo run, over and over in one data folder, the way a phone kills a game in the background. The full run is fifty
-/// kills: LASTCALL_KILL_RUNS=50 dotnet test --filter KillTests (see the README); the test run does a few.
+/// kills: LASTCALL_KILL_RUNS=50 dotnet test --filter KillTests (see the README); the test run does a few. Each run
+/// records its input too, and the recording of a killed run must still read as a replay.
 /// </summary>
 public class KillTests
 {
     static int Runs => int.TryParse(Environment.GetEnvironmentVariable("LASTCALL_KILL_RUNS"), out var n) && n > 0 ? n : 8;
 
     /// <summary>The desktop executable next to the tests (the project references it), run headless.</summary>
-    static ProcessStartInfo Game(string dataDir, int seed)
+    static ProcessStartInfo Game(string dataDir, int seed, string record)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "LastCall.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--headless", "--autoplay", "--until-day", "999999", "--seed", seed.ToString(), "--data-dir", dataDir })
+        foreach (var a in new[] { dll, "--headless", "--autoplay", "--until-day", "999999", "--seed", seed.ToString(), "--data-dir", dataDir, "--record", record })
             start.ArgumentList.Add(a);
         return start;
     }
@@ -41,7 +42,8 @@ public class KillTests
         {
             for (var run = 0; run < Runs; run++)
             {
-                using var game = Process.Start(Game(dir, run))!;
+                var record = Path.Combine(dir, "run.jsonl");
+                using var game = Process.Start(Game(dir, run, record))!;
                 var stderr = game.StandardError.ReadToEndAsync();
                 var stdout = game.StandardOutput.ReadToEndAsync();
                 // from the boot's first frames to a few seconds of days going by (a day passes every few hundredths)
@@ -61,6 +63,10 @@ public class KillTests
                 Assert.Equal(flushedEvents, after[..flushedEvents.Length]);
                 foreach (var line in after)
                     using (JsonDocument.Parse(line)) { }
+                // the run's recording holds every frame it was given, with no end line: it reads as a replay
+                var replay = LastCall.Game.Autoplay.Replay.Load(record);
+                Assert.Null(replay.EndFrame);
+                Assert.Equal(run, replay.Seed);
                 Assert.DoesNotContain("unreadable", stderr.Result);
                 Assert.DoesNotContain("[error]", stderr.Result);
                 _ = stdout.Result;
@@ -68,7 +74,7 @@ public class KillTests
             Assert.True(lastDay > 1, "no day was ever played");
 
             // and the next launch goes on from the day stored, with a store it reads as whole
-            using var last = Process.Start(Game(dir, 99))!;
+            using var last = Process.Start(Game(dir, 99, Path.Combine(dir, "last.jsonl")))!;
             var lastErr = last.StandardError.ReadToEndAsync();
             Thread.Sleep(1500);
             last.Kill();
