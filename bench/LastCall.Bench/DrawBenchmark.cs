@@ -113,12 +113,14 @@ internal static class DrawBenchmark
         return 0;
     }
 
-    /// <summary>The scenes the per-scene tables cover: every level of the level list, the showroom and a day on its placeholder.</summary>
+    /// <summary>The scenes the per-scene tables cover: every level of the level list, the showroom, and a day on its placeholder while one is left.</summary>
     public static List<string> Scenes()
     {
         var list = LastCall.Game.Levels.LevelList.All.Select(l => l.SceneName).ToList();
         list.Add("Engine Showroom");
-        list.Add(LastCall.Game.Core.SceneDataModel.CatalogueNames.First(n => LastCall.Game.Levels.LevelList.Find(n) == null));
+        // a day still on its placeholder, while one is left
+        if (LastCall.Game.Core.SceneDataModel.CatalogueNames.FirstOrDefault(n => LastCall.Game.Levels.LevelList.Find(n) == null) is { } placeholder)
+            list.Add(placeholder);
         return list;
     }
 

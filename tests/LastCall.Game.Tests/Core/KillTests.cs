@@ -31,7 +31,7 @@ public class KillTests
     }
 
     [Fact]
-    public void A_run_killed_at_random_moments_always_leaves_a_whole_store_whose_day_never_goes_back()
+    public async Task A_run_killed_at_random_moments_always_leaves_a_whole_store_whose_day_never_goes_back()
     {
         var dir = Path.Combine(Path.GetTempPath(), "lastcall-kill-" + Guid.NewGuid().ToString("N"));
         var prefs = Path.Combine(dir, "prefs.json");
@@ -47,12 +47,12 @@ public class KillTests
                 var stderr = game.StandardError.ReadToEndAsync();
                 var stdout = game.StandardOutput.ReadToEndAsync();
                 // from the boot's first frames to a few seconds of days going by (a day passes every few hundredths)
-                Thread.Sleep(TimeSpan.FromSeconds(0.4 + random.NextDouble() * 2.6));
-                if (game.HasExited) Assert.Fail($"run {run} ended by itself: {stderr.Result}");
+                await Task.Delay(TimeSpan.FromSeconds(0.4 + random.NextDouble() * 2.6));
+                if (game.HasExited) Assert.Fail($"run {run} ended by itself: {await stderr}");
                 var flushedDay = StoredDay(prefs) ?? 0;
                 var flushedEvents = File.Exists(events) ? File.ReadAllLines(events) : [];
                 game.Kill();
-                game.WaitForExit();
+                await game.WaitForExitAsync();
 
                 var day = StoredDay(prefs) ?? 0;
                 Assert.True(day >= flushedDay, $"run {run}: the stored day went from {flushedDay} to {day} across the kill");
@@ -67,19 +67,20 @@ public class KillTests
                 var replay = LastCall.Game.Autoplay.Replay.Load(record);
                 Assert.Null(replay.EndFrame);
                 Assert.Equal(run, replay.Seed);
-                Assert.DoesNotContain("unreadable", stderr.Result);
-                Assert.DoesNotContain("[error]", stderr.Result);
-                _ = stdout.Result;
+                var said = await stderr;
+                Assert.DoesNotContain("unreadable", said);
+                Assert.DoesNotContain("[error]", said);
+                await stdout;
             }
             Assert.True(lastDay > 1, "no day was ever played");
 
             // and the next launch goes on from the day stored, with a store it reads as whole
             using var last = Process.Start(Game(dir, 99, Path.Combine(dir, "last.jsonl")))!;
             var lastErr = last.StandardError.ReadToEndAsync();
-            Thread.Sleep(1500);
+            await Task.Delay(1500);
             last.Kill();
-            last.WaitForExit();
-            Assert.DoesNotContain("[error]", lastErr.Result);
+            await last.WaitForExitAsync();
+            Assert.DoesNotContain("[error]", await lastErr);
             Assert.True((StoredDay(prefs) ?? 0) >= lastDay);
             Assert.Empty(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
         }

@@ -25,6 +25,9 @@ public class MonkeyTests
         Environment.GetEnvironmentVariable("LASTCALL_MONKEY_SIZE") is { } text && LastCall.Desktop.CommandLine.TryParseSize(text, out var w, out var hh)
             ? (LastCall.Engine.Screen.PortraitArea(w, hh).Width, LastCall.Engine.Screen.PortraitArea(w, hh).Height) : (540, 960);
 
+    /// <summary>The row that plays day 2 on its placeholder (every day on its placeholder, as the shared panels' tests do).</summary>
+    const string PlaceholderDay = "a day on its placeholder";
+
     /// <summary>The seed for one scene, the same in every process (string hash codes are not).</summary>
     static int StableSeed(string scene)
     {
@@ -37,7 +40,7 @@ public class MonkeyTests
     {
         var d = new TheoryData<string>();
         foreach (var l in LevelList.All) d.Add(l.SceneName);
-        d.Add(SceneDataModel.CatalogueNames.First(n => LevelList.Find(n) == null));
+        d.Add(PlaceholderDay);
         return d;
     }
 
@@ -46,7 +49,9 @@ public class MonkeyTests
     public void The_monkey_breaks_nothing_and_no_day_is_both_won_and_lost(string scene)
     {
         var record = Path.Combine(Path.GetTempPath(), $"lastcall-monkey-{Guid.NewGuid():N}.jsonl");
-        using var h = GameHarness.BootToLevel(o => o.Record = record, width: Size.Width, height: Size.Height);
+        var placeholders = scene == PlaceholderDay;
+        using var h = GameHarness.BootToLevel(o => o.Record = record, placeholderLevels: placeholders, width: Size.Width, height: Size.Height);
+        if (placeholders) scene = SceneDataModel.CatalogueNames[1];
         var monkey = new Monkey(h, seed: StableSeed(scene));
         // a side or extra scene is no day of the catalogue: it is put back on the day that is due
         var side = LevelList.SideScenes.Contains(scene) || LevelList.ExtraScenes.Contains(scene);
