@@ -30,6 +30,8 @@ public static class LevelList
         new(CatalogueScene.MusicButton, MusicButton.MusicButtonSceneContent.Build, MusicButton.MusicButtonScene.RegisterTemplates, () => new MusicButton.MusicButtonPlayScript(), CanLose: false),
         new(SceneDataModel.NightclubScene, Nightclub.RunANightclub_Content.Build, Nightclub.RunANightclub.RegisterTemplates, () => new Nightclub.RunANightclub_PlayScript(), CanLose: false),
         new(CatalogueScene.CleanDesktop, Levels.Find.FindSceneContent.Build, Levels.Find.FindSceneContent.RegisterTemplates, () => new Levels.Find.FindPlayScript(), CanLose: false),
+        new(CatalogueScene.StunGun, StunGun.StunGunSceneContent.Build, StunGun.StunGunScene.RegisterTemplates, () => new StunGun.StunGunPlayScript(), CanLose: false),
+        new(CatalogueScene.TelephoneReservation, TelephoneReservation.TelephoneReservationSceneContent.Build, TelephoneReservation.TelephoneReservationScene.RegisterTemplates, () => new TelephoneReservation.TelephoneReservationPlayScript(), CanLose: false),
         new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
     ];
 
