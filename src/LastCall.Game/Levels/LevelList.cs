@@ -32,6 +32,7 @@ public static class LevelList
         new(CatalogueScene.CleanDesktop, Levels.Find.FindSceneContent.Build, Levels.Find.FindSceneContent.RegisterTemplates, () => new Levels.Find.FindPlayScript(), CanLose: false),
         new(CatalogueScene.StunGun, StunGun.StunGunSceneContent.Build, StunGun.StunGunScene.RegisterTemplates, () => new StunGun.StunGunPlayScript(), CanLose: false),
         new(CatalogueScene.TelephoneReservation, TelephoneReservation.TelephoneReservationSceneContent.Build, TelephoneReservation.TelephoneReservationScene.RegisterTemplates, () => new TelephoneReservation.TelephoneReservationPlayScript(), CanLose: false),
+        new(CatalogueScene.HipShaking, HipShaking.HipShakingSceneContent.Build, HipShaking.HipShakingScene.RegisterTemplates, () => new HipShaking.HipShakingPlayScript()),
         new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
     ];
 

@@ -72,6 +72,8 @@ public sealed class TelephoneReservationScene_Panel : UIBase
     public override void Show()
     {
         base.Show();
+        // under the shared panels: the top bar and the hints stay over the calendar and the bubble
+        Transform.SetAsFirstSibling();
         bubble?.Hide();
         _Data = null;
         foreach (var c in numberItems) c.Tint(numberItemStartColor);
