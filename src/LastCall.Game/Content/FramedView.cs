@@ -13,7 +13,7 @@ namespace LastCall.Game.Content;
 public sealed class FramedView : Component
 {
     /// <summary>Kept free at the top (the heads-up row) and at the bottom (the advert strip and a margin), in canvas units of the 1080 × 1920 reference.</summary>
-    public const float HudTop = 200f, BannerBottom = 190f;
+    public const float HudTop = SafeArea.Top, BannerBottom = SafeArea.Bottom;
 
     /// <summary>The world points to keep in view (a console's corners, the tops of its tallest parts).</summary>
     public readonly List<Vector3> points = new();

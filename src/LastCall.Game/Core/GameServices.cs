@@ -33,9 +33,22 @@ public static class GameServices
     /// <summary>The day number as the progression events carry it.</summary>
     public static string LevelText(int level) => level.ToString("00000");
 
-    /// <summary>Sends a progression event for a day, through whatever is plugged in; a won or lost day plays its jingle.</summary>
+    /// <summary>
+    /// Sends a progression event for a day, through whatever is plugged in; a won or lost day plays its jingle. A day's
+    /// Start goes out once for the running level (<see cref="GoSceneBase.DayStarted"/>), however many ways the level
+    /// reports it; a second one is dropped with a note in the log.
+    /// </summary>
     public static void ReportProgression(ProgressionStatus status, int level)
     {
+        if (status == ProgressionStatus.Start && GoSceneManager.LevelBase is { } running)
+        {
+            if (running.DayStarted)
+            {
+                Log.Info($"progression Start {LevelText(level)} was sent already for this level; not sent again");
+                return;
+            }
+            running.DayStarted = true;
+        }
         Audio.DayJingles.For(status);
         try { Progression(status, LevelText(level)); }
         catch (Exception e) { Log.Error($"progression event {status} failed: {e.Message}"); }

@@ -21,6 +21,13 @@ public static class Layers
     public const string ClubWallName = "Club Wall";
     public const int ClubWallMask = 1 << ClubWall;
 
+    /// <summary>
+    /// Whether the main camera sees something tappable at a screen point (y up): what the advert bubble gives way
+    /// to (<see cref="UIEvents.WorldTakes"/>, set at every launch).
+    /// </summary>
+    public static bool TappableAt(System.Numerics.Vector2 screen) =>
+        Camera.Main is { } cam && Physics.Raycast(cam.ScreenPointToRay(screen), out _, float.PositiveInfinity, TappableMask);
+
     /// <summary>Declares every layer above with the engine; the launch calls it.</summary>
     public static void DeclareAll()
     {

@@ -106,7 +106,6 @@ public static partial class FigureShapes
         return Join("Far Face", (Lens, eye * EyePlace(-1, 0.01f)), (Lens, eye * EyePlace(1, 0.01f)), (Mouth(MouthShape.Smile), Matrix4x4.Identity));
     }))!;
 
-    /// <summary>The pupils (or shut eyes), brows and mouth of one face, in one shape.</summary>
     static bool facesWarm;
 
     /// <summary>
@@ -127,6 +126,7 @@ public static partial class FigureShapes
                 }
     }
 
+    /// <summary>The pupils (or shut eyes), brows and mouth of one face, in one shape.</summary>
     public static Mesh Features(EyeLook eyes, BrowShape brows, MouthShape mouth)
     {
         var i = ((int)eyes * 4 + (int)brows) * 8 + (int)mouth;

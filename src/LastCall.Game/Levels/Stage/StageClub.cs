@@ -69,7 +69,11 @@ public sealed class StageClub
     /// scene keeps its music bed); <paramref name="lead"/> puts the lead performer and her microphone on the
     /// stage; <paramref name="lit"/> starts the club in its full show (see <see cref="FullShow"/>) instead of dark.
     /// </summary>
-    public static StageClub Build(StageMasterConsole? hub, bool beat = true, bool lead = true, bool lit = false)
+    /// <param name="aisle">
+    /// The crowd leaves an aisle down the middle and stands a little nearer the stage, all of it in a view from the back of
+    /// the floor (the stage's DJ desk looks at the lead through it).
+    /// </param>
+    public static StageClub Build(StageMasterConsole? hub, bool beat = true, bool lead = true, bool lit = false, bool aisle = false)
     {
         BuildRoom(hub);
         var light = BuildStageLights(hub);
@@ -79,7 +83,7 @@ public sealed class StageClub
         var club = new StageClub
         {
             Light = light, Laser = laser, Floor = floor, Sound = sound,
-            Dancers = BuildDancers(),
+            Dancers = BuildDancers(aisle),
             Lead = lead ? BuildLead() : null,
         };
         // made after the receivers, so it wakes after their dark start
@@ -316,7 +320,10 @@ public sealed class StageClub
         return sound;
     }
 
-    static List<(GameObject, bool)> BuildDancers()
+    /// <summary>Where the crowd stands across the floor with an aisle, row by row (every other row mirrored).</summary>
+    static readonly float[] AisleColumns = { -2.35f, -1.5f, -0.72f, 0.72f, 1.5f };
+
+    static List<(GameObject, bool)> BuildDancers(bool aisle)
     {
         var controller = StageFigures.Controller;
         var list = new List<(GameObject, bool)>(crowd.Length);
@@ -325,8 +332,12 @@ public sealed class StageClub
             var (hair, body, man) = crowd[i];
             var row = i / 5;
             var col = i % 5;
-            var x = (col - 2) * 1.05f + (row % 2 == 1 ? 0.5f : 0) + (float)Math.Sin(i * 2.1) * 0.12f;
-            var z = 1.4f - row * 1.25f + (float)Math.Cos(i * 1.7) * 0.15f;
+            var x = aisle
+                ? (row % 2 == 1 ? -AisleColumns[col] : AisleColumns[col]) + (float)Math.Sin(i * 2.1) * 0.1f
+                : (col - 2) * 1.05f + (row % 2 == 1 ? 0.5f : 0) + (float)Math.Sin(i * 2.1) * 0.12f;
+            var z = aisle
+                ? 1.85f - row * 1.2f + (float)Math.Cos(i * 1.7) * 0.15f
+                : 1.4f - row * 1.25f + (float)Math.Cos(i * 1.7) * 0.15f;
             var person = FigureKit.Create("Dancer " + i, hair, body, new Vector3(x, 0.02f, z), skin: i, animatorController: controller, collider: false);
             person.Transform.EulerAngles = new Vector3(0, (float)Math.Sin(i * 3.3) * 25, 0);
             list.Add((person, man));

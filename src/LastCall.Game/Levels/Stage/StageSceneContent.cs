@@ -9,19 +9,27 @@ namespace LastCall.Game.Levels.Stage;
 
 /// <summary>
 /// The club of "Stage Scene": a dance floor of LED tiles with a dancing crowd, the stage with the lead
-/// performer, speakers, neon, pillars, hanging lamps, a spinning spot rig and lasers, and, off to the
-/// side, the DJ desk with the console (a rotary switch, a sound toggle and two sliders).
+/// performer, speakers, neon, pillars, hanging lamps, a spinning spot rig and lasers, and, at the back of the
+/// floor facing the stage, the DJ desk with the console (a rotary switch, a sound toggle and two sliders). The
+/// desk view looks over the console at the floor: the crowd and the lead fill the upper part of the screen,
+/// the console the lower, so every reaction is seen while the player works the desk.
 /// </summary>
 public static class StageSceneContent
 {
-    /// <summary>The top of the DJ desk, the centre of its console.</summary>
-    public static readonly Vector3 Desk = new(9f, 0.95f, 0f);
+    /// <summary>The top of the DJ desk, the centre of its console: behind the dance floor, facing the stage.</summary>
+    public static readonly Vector3 Desk = new(0f, 0.95f, -6.2f);
+    /// <summary>Where the desk view stands, from the console's centre: behind it and above, looking down over it at the floor.</summary>
+    public static readonly Vector3 DeskEye = new(0f, 0.7f, -1.0f);
+    /// <summary>The point the desk view looks at, from the console's centre.</summary>
+    public static readonly Vector3 DeskLook = new(0f, -0.1f, 1.0f);
+    /// <summary>The desk view's vertical field of view: the console at the bottom, the stage at the top.</summary>
+    public const float DeskFieldOfView = 72f;
     public const string HubName = "Stage Master Console";
 
     /// <summary>The local z of each slider position on its track (the last one overloads).</summary>
     public static readonly float[] SliderStops = { -0.3f, -0.18f, -0.06f, 0.06f };
     /// <summary>The scene's slider speed: the handle stays under the pointer in the desk view.</summary>
-    public const float SliderSpeed = 8.5f;
+    public const float SliderSpeed = 14f;
 
     // ---- the rig's effects ----
     /// <summary>The overload's sparks at the desk.</summary>
@@ -48,7 +56,7 @@ public static class StageSceneContent
         // ---- camera and the two views ----
         var camGo = Props.MainCamera(Palette.Midnight, CameraBlend.Cut).GameObject;
         var floorView = Props.View("Jump Camera Position", new Vector3(0, 4.6f, -10.5f), lookAt: new Vector3(0, 1.5f, 2.8f), fieldOfView: 50, nearClip: 0.3f, farClip: 80);
-        var deskView = Props.View("DJ Camera Position", Desk + new Vector3(0, 0.95f, -0.45f), lookAt: Desk + new Vector3(0, 0, 0.07f), fieldOfView: 60, nearClip: 0.05f, farClip: 80);
+        var deskView = Props.View("DJ Camera Position", Desk + DeskEye, lookAt: Desk + DeskLook, fieldOfView: DeskFieldOfView, nearClip: 0.05f, farClip: 80);
         camGo.Transform.SetPositionAndRotation(floorView.Transform.Position, floorView.Transform.Rotation);
 
         var deskLamp = new GameObject("Desk Lamp");
@@ -59,7 +67,7 @@ public static class StageSceneContent
         lamp.Intensity = 1.6f;
         lamp.Range = 2.5f;
 
-        var club = StageClub.Build(hub);
+        var club = StageClub.Build(hub, aisle: true);
         foreach (var (person, man) in club.Dancers)
         {
             var npc = person.AddComponent<StageNPC>();
@@ -81,16 +89,21 @@ public static class StageSceneContent
         hub.dryIceFX = DryIce();
 
         // ---- the screen: mood emoji and labels on the desk ----
-        var canvas = Ui.Canvas("Stage Canvas");
-        var emoji = Ui.Deco(canvas.Transform, "Mood Emoji", Ui.TopRight, position: new Vector2(-150, -330), size: new Vector2(180, 180), color: Color.White, sprite: null);
+        var canvas = Ui.Canvas("Stage Canvas", sortOrder: CanvasOrder.Scene);
+        var safe = SafeArea.Panel(canvas.Transform);
+        var mood = Ui.Box(safe, "Mood Meter", Ui.TopRight, position: new Vector2(-170, -110), size: new Vector2(340, 220));
+        var emoji = Ui.Deco(mood, "Mood Emoji", Ui.Top, position: new Vector2(0, -75), size: new Vector2(150, 150), color: Color.White, sprite: null);
         hub.emojiArray = new List<Sprite> { StageEmoji.Face(0), StageEmoji.Face(1), StageEmoji.Face(2), StageEmoji.Face(3) };
         hub.emojiSprite = emoji;
-        var moodText = Ui.Text(canvas.Transform, "Mood Text", "CROWD MOOD 0 / " + StageMasterConsole.WinTotal, anchor: Ui.TopRight, position: new Vector2(-190, -455), size: new Vector2(360, 60), fontSize: 36, color: Palette.Gold, bold: true);
+        var moodText = Ui.Text(mood, "Mood Text", "CROWD MOOD 0 / " + StageMasterConsole.WinTotal, anchor: Ui.Bottom, position: new Vector2(0, 25), size: new Vector2(340, 50), fontSize: 30, color: Palette.Gold, bold: true);
         moodText.OutlineColor = Palette.Ink;
-        var meter = moodText.GameObject.AddComponent<StageMoodMeter>();
+        var meter = canvas.GameObject.AddComponent<StageMoodMeter>();
         meter.hub = hub;
         meter.text = moodText;
+        meter.group = mood.GameObject;
+        mood.GameObject.SetActive(false);
         DeskLabels(canvas, deskView.GameObject);
+        OverloadWarning(canvas, hub, role);
 
         // ---- the level ----
         var mainGo = new GameObject("Stage Main");
@@ -136,8 +149,9 @@ public static class StageSceneContent
         Prop("Record Mark", PrimitiveType.Box, new Vector3(0.3f, 0.7f, 0), scale: new Vector3(0.2f, 1f, 0.04f), material: new Material("Record Mark", Color.Hex("#e8e0f0")) { Unlit = true }, parent: record.Transform);
         var disk = record.GameObject.AddComponent<DiskRotate>();
         _ = deck;
-        var laptop = Prop("Laptop Base", PrimitiveType.Box, Desk + new Vector3(0.18f, 0.015f, 0.36f), scale: new Vector3(0.26f, 0.015f, 0.18f), material: metal);
-        var screen = Prop("MacBook Screen", PrimitiveType.Box, Desk + new Vector3(0.18f, 0.1f, 0.45f), scale: new Vector3(0.26f, 0.17f, 0.01f), material: StageClub.Glow("Laptop Screen", Color.Hex("#101018"), Palette.Cyan, 2f, unlit: true), euler: new Vector3(-12, 0, 0));
+        // the laptop on the desk's right corner, its lid leaning back, clear of the view over the floor
+        var laptop = Prop("Laptop Base", PrimitiveType.Box, Desk + new Vector3(0.38f, 0.015f, 0.3f), scale: new Vector3(0.22f, 0.015f, 0.16f), material: metal, euler: new Vector3(0, -25, 0));
+        var screen = Prop("MacBook Screen", PrimitiveType.Box, Desk + new Vector3(0.41f, 0.07f, 0.37f), scale: new Vector3(0.22f, 0.12f, 0.01f), material: StageClub.Glow("Laptop Screen", Color.Hex("#101018"), Palette.Cyan, 2f, unlit: true), euler: new Vector3(-35, -25, 0));
         _ = laptop;
         sound.macBook = screen;
         sound.baseBook.Add(rim);
@@ -224,6 +238,26 @@ public static class StageSceneContent
         for (var i = 0; i < 3; i++)
             Props.Particles("Dry Ice " + i, DryIceFog, new Vector3(-3 + i * 3, 0.65f, 3.1f), euler: new Vector3(10, 180, 0), parent: root.Transform);
         return root;
+    }
+
+    /// <summary>The overload's warning: a flashing red ring round the sparking slider and the seconds left, 3, 2, 1.</summary>
+    static void OverloadWarning(Canvas canvas, StageMasterConsole hub, StageRole lead)
+    {
+        var root = Ui.Box(canvas.Transform, "Overload Warning", Ui.BottomLeft, position: Vector2.Zero, size: new Vector2(10, 10));
+        var warning = canvas.GameObject.AddComponent<StageOverloadWarning>();
+        warning.hub = hub;
+        warning.lead = lead;
+        warning.canvas = canvas;
+        warning.root = root;
+        warning.ring = Ui.Deco(root, "Overload Ring", Ui.Center, position: Vector2.Zero, size: new Vector2(190, 190), color: Palette.Alarm, sprite: Sprite.Ring);
+        var badge = Ui.Deco(root, "Overload Badge", Ui.Center, position: new Vector2(150, 60), size: new Vector2(120, 120), color: Palette.Alarm, sprite: Sprite.Circle);
+        var count = Ui.Text(badge.Transform, "Overload Count", "3", anchor: Ui.Center, position: new Vector2(0, 2), size: new Vector2(120, 120), fontSize: 84, color: Palette.Cream, bold: true);
+        count.OutlineColor = Palette.Ink;
+        warning.count = count;
+        var line = Ui.Text(root, "Overload Line", "PULL IT BACK!", anchor: Ui.Center, position: new Vector2(0, 190), size: new Vector2(420, 60), fontSize: 40, color: Palette.Alarm, bold: true);
+        line.OutlineColor = Palette.Ink;
+        line.OutlineWidth = 4;
+        root.GameObject.SetActive(false);
     }
 
     static void DeskLabels(Canvas canvas, GameObject deskView)

@@ -215,6 +215,6 @@ public class MusicButtonLevelTests
         Assert.False(spare.isPlay);
         Assert.True(pad.Main.isWine);
         Assert.True(h.RunUntil(() => SceneDataModel.Level == MusicPad.Position + 2, 6));
-        Assert.Equal(new[] { "Complete 00018" }, h.ProgressionEvents);
+        Assert.Equal(new[] { "Start 00018", "Complete 00018" }, h.ProgressionEvents); // a day that ends has started
     }
 }
