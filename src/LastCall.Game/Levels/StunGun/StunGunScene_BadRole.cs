@@ -38,6 +38,7 @@ public sealed class StunGunScene_BadRole : Component
     public bool isDown;
     /// <summary>The taser's wire from the muzzle to the dart while it flies.</summary>
     public LineRenderer? wire;
+    Action<NavAgent>? loom;
 
     /// <summary>The first creep walks to where he looks round.</summary>
     public void WalkToLookPoint(Vector3 point)
@@ -54,7 +55,7 @@ public sealed class StunGunScene_BadRole : Component
         if (_Nav == null || isDown) return;
         _Nav.Speed = StunGunScene_Main.CreepSpeed;
         _Nav.SetDestination(point);
-        _Nav.Arrived += Loom;
+        _Nav.Arrived += loom;
         ani?.CrossFadeInFixedTime(CreepState, 0.2f, 0);
         if (ani != null) ani.Speed = StunGunScene_Main.CreepSpeed;
     }
@@ -118,7 +119,7 @@ public sealed class StunGunScene_BadRole : Component
         }
         if (_Nav != null)
         {
-            _Nav.Arrived -= Loom;
+            if (loom != null) _Nav.Arrived -= loom;
             _Nav.Stop();
             GameObject.Destroy(_Nav);
             _Nav = null;
@@ -145,5 +146,6 @@ public sealed class StunGunScene_BadRole : Component
         ani = animator;
         _Nav = GetComponent<NavAgent>();
         _FX = Transform.Find(StageCharacter.ElectricFXName)?.GameObject;
+        loom = Loom;
     }
 }

@@ -37,7 +37,7 @@ public sealed class StunGunScene_Main : GoSceneBase
     /// <summary>The wire's look.</summary>
     public Color wireColor = Color.Hex("#d8f6ff");
     public float handPitch;
-    public readonly List<StunGunScene_BadRole> badRoles = new();
+    public readonly List<StunGunScene_BadRole> badRoles = new(ExtraCreeps + 1);
     /// <summary>Shooting has begun.</summary>
     public bool isPlay;
     /// <summary>The first tap has been seen.</summary>
@@ -49,30 +49,47 @@ public sealed class StunGunScene_Main : GoSceneBase
     readonly object guideAt = Vector3.Zero;
     bool shootingStarted;
     float recoil;
+    /// <summary>The set-up after the first creep has looked round: 1 waiting for the gun's view, 2 for the hand, 0 done.</summary>
+    int setUpStep;
+    float setUpClock;
+    StunGunScene_BadRole? firstCreep;
+    /// <summary>The creeps of the day, built (hidden) before the level starts, so none is built while the player watches.</summary>
+    readonly Queue<StunGunScene_BadRole> ready = new();
+    /// <summary>The sounds of the shooting, made with the scene rather than on their first use mid-play.</summary>
+    static readonly SoundId[] sounds = [SoundId.Whoosh, SoundId.CountdownTick, SoundId.Stamp, SoundId.Buzzer, SoundId.Fizz];
 
     public override void Start()
     {
         handObject?.SetActive(false);
+        for (var i = 0; i <= ExtraCreeps; i++) ready.Enqueue(BuildHolder());
+        foreach (var id in sounds) SoundBank.Clip(id);
     }
 
-    /// <summary>Makes a creep at a point: the holder, one of the looks picked at random, its animator and sparks.</summary>
-    public StunGunScene_BadRole CreateBadRole(Vector3 position)
+    /// <summary>A creep's holder with one of the looks picked at random, hidden until he comes in.</summary>
+    StunGunScene_BadRole BuildHolder()
     {
         var holder = roleController?.Instantiate() ?? new GameObject("Bad Role");
-        holder.Transform.Position = position;
-        holder.Transform.Rotation = Quaternion.Identity;
-        var man = holder.AddComponent<StunGunScene_BadRole>();
-        Animator? animator = null;
         if (roleObject.Count > 0)
         {
             var look = roleObject[GameRandom.Range(0, roleObject.Count)].Instantiate(holder.Transform);
             look.Transform.LocalPosition = Vector3.Zero;
             look.Transform.LocalRotation = Quaternion.Identity;
-            animator = look.GetComponentInChildren<Animator>();
         }
         else Log.Error("the stun gun level has no looks for its creeps");
-        man.Bind(this, animator);
+        var man = holder.AddComponent<StunGunScene_BadRole>();
+        man.Bind(this, holder.GetComponentInChildren<Animator>());
         if (man._FX == null) Log.Once("stun-gun-fx", LogLevel.Error, "a creep has no \"Electric FX\"; he goes down without sparks");
+        holder.SetActive(false);
+        return man;
+    }
+
+    /// <summary>Brings a creep in at a point: the holder, his look, its animator and sparks.</summary>
+    public StunGunScene_BadRole CreateBadRole(Vector3 position)
+    {
+        var man = ready.Count > 0 ? ready.Dequeue() : BuildHolder();
+        man.Transform.Position = position;
+        man.Transform.Rotation = Quaternion.Identity;
+        man.GameObject.SetActive(true);
         badRoles.Add(man);
         return man;
     }
@@ -84,27 +101,50 @@ public sealed class StunGunScene_Main : GoSceneBase
         shootingStarted = true;
         MsgManager.Invoke(MsgManagerType.OpenRunPanel, null);
         if (handObject != null) handPitch = handObject.Transform.LocalEulerAngles.X;
-        Invoke(() =>
+        firstCreep = first;
+        setUpStep = 1;
+        setUpClock = 0;
+    }
+
+    /// <summary>The gun's view: the first creep and three more close in on the girl.</summary>
+    void GunView()
+    {
+        GunCamera?.SetActive(true);
+        LookBadRoleCamera?.SetActive(false);
+        firstCreep?.CreepTo(SpotByTheGirl(0));
+        Span<int> used = stackalloc int[Math.Max(1, startPoint.Count)];
+        for (var i = 0; i < ExtraCreeps && startPoint.Count > 0; i++)
         {
-            GunCamera?.SetActive(true);
-            LookBadRoleCamera?.SetActive(false);
-            first.CreepTo(SpotByTheGirl(0));
-            var used = new int[startPoint.Count];
-            for (var i = 0; i < ExtraCreeps && startPoint.Count > 0; i++)
-            {
-                var k = GameRandom.Range(0, startPoint.Count);
-                // two creeps drawn to one door step in side by side, not one inside the other
-                var spot = startPoint[k].Position + startPoint[k].Right * (0.7f * used[k]++);
-                CreateBadRole(spot).CreepTo(SpotByTheGirl(i + 1));
-            }
-            Sfx.Play(SoundId.Whoosh, 0.5f, 0.8f);
-            Invoke(() =>
-            {
-                handObject?.SetActive(true);
-                Sfx.Play(SoundId.CountdownTick, 0.8f, 0.6f); // the safety off
-                isPlay = true;
-            }, HandAfter);
-        }, GunViewAfter);
+            var k = GameRandom.Range(0, startPoint.Count);
+            // two creeps drawn to one door step in side by side, not one inside the other
+            var spot = startPoint[k].Position + startPoint[k].Right * (0.7f * used[k]++);
+            CreateBadRole(spot).CreepTo(SpotByTheGirl(i + 1));
+        }
+        Sfx.Play(SoundId.Whoosh, 0.5f, 0.8f);
+    }
+
+    void HandUp()
+    {
+        handObject?.SetActive(true);
+        Sfx.Play(SoundId.CountdownTick, 0.8f, 0.6f); // the safety off
+        isPlay = true;
+    }
+
+    /// <summary>The set-up's steps in game time, kept as a clock so they make no garbage while the player watches.</summary>
+    void StepSetUp()
+    {
+        setUpClock += Time.DeltaTime;
+        if (setUpStep == 1 && setUpClock >= GunViewAfter)
+        {
+            setUpStep = 2;
+            setUpClock -= GunViewAfter;
+            GunView();
+        }
+        if (setUpStep == 2 && setUpClock >= HandAfter)
+        {
+            setUpStep = 0;
+            HandUp();
+        }
     }
 
     /// <summary>Where the n-th creep stops: round the girl, each in his own place.</summary>
@@ -117,6 +157,7 @@ public sealed class StunGunScene_Main : GoSceneBase
 
     public override void Update()
     {
+        if (setUpStep != 0 && !IsLevelOver) StepSetUp();
         if (!isPlay || IsLevelOver) return;
         if (!isClick && badRoles.Count > 0)
         {

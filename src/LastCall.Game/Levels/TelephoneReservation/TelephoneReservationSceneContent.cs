@@ -26,6 +26,13 @@ public static class TelephoneReservationSceneContent
         ("Sat", 25, new PortraitLook(Color.Hex("#d9a27e"), Color.Hex("#c8a040"), PortraitHair.Bun, Palette.Violet, Color.Hex("#b8f0c0"))),
     ];
 
+    /// <summary>A call answered: a few stars pop off the handset.</summary>
+    static readonly ParticlePreset PickUp = ParticlePreset.Burst with
+    {
+        BurstCount = 12, Lifetime = 0.6f, Speed = 0.6f, Spread = 60, Size = 0.03f, EndSize = 0.4f, Gravity = 0.4f, Shape = ParticleShape.Star,
+        StartColor = Palette.Gold, MidColor = Color.White, EndColor = Palette.Gold.WithAlpha(0), PopIn = 0.1f, Additive = true,
+    };
+
     static readonly Color[] phoneColors = [Color.Hex("#d8283c"), Color.Hex("#f2e6cc"), Color.Hex("#1fa7a8")];
 
     public static void Build()
@@ -50,6 +57,8 @@ public static class TelephoneReservationSceneContent
         foreach (var x in new[] { -0.52f, 0.52f })
         foreach (var (y, z) in new[] { (0f, -0.12f), (0f, 0.14f), (0.3f, 0.02f) })
             framing.points.Add(new Vector3(x, DeskTop + y, z));
+
+        main.pickUpFX = Props.Particles("Pick Up FX", PickUp, new Vector3(0, DeskTop + 0.2f, 0), euler: new Vector3(-90, 0, 0));
 
         for (var i = 0; i < Callers.Length; i++)
         {

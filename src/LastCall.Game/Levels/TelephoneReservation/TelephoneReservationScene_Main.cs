@@ -18,12 +18,15 @@ public sealed class TelephoneReservationScene_Main : GoSceneBase
     public const float BuzzEvery = 1f;
     /// <summary>The drag hint's place against the answered telephone.</summary>
     public static readonly Vector3 UpGuideOffset = new(-0.05f, 0.25f, 0);
+    public static readonly Vector3 PickUpFXLift = new(0, 0.2f, 0);
 
     public readonly List<TelephoneReservationScene_Telephone> _Telephone = new();
     /// <summary>The callers, in the order they call.</summary>
     public readonly List<TelephoneReservationScene_Data> data = new();
     public int dataIndex;
     public TelephoneReservationScene_Panel? _Panel;
+    /// <summary>The little burst of stars from a telephone as it is picked up.</summary>
+    public ParticleSystem? pickUpFX;
     /// <summary>The day's start has been reported.</summary>
     public bool isClickGA;
     /// <summary>The drag hint is still to be shown (until the first picture is pressed).</summary>
@@ -74,11 +77,11 @@ public sealed class TelephoneReservationScene_Main : GoSceneBase
 
     public override void Update()
     {
-        // the day starts on the first touch or key of any kind
-        if (!isClickGA && Pointer.AnyDown)
+        // the day starts on the first touch in the scene (a press the interface takes is not it)
+        if (!isClickGA && GameData.IsStartTouch)
         {
             isClickGA = true;
-            GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+            StartDay();
         }
         if (isHaptic)
         {
@@ -109,6 +112,11 @@ public sealed class TelephoneReservationScene_Main : GoSceneBase
         MsgManager.Invoke(MsgManagerType.HideGuide, null);
         if (IsShowUpGuide) MsgManager.Invoke(MsgManagerType.ShowUpGuide, phone.Transform.Position + UpGuideOffset);
         phone.PickUp();
+        if (pickUpFX != null)
+        {
+            pickUpFX.Transform.Position = phone.Transform.Position + PickUpFXLift;
+            pickUpFX.Play();
+        }
         isHaptic = false;
         foreach (var t in _Telephone)
             if (t != phone) t.StopRing();
