@@ -6,10 +6,13 @@ using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
+using LastCall.Game.Levels.HipShaking;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Levels.StunGun;
+using LastCall.Game.Levels.TelephoneReservation;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
 
@@ -51,7 +54,8 @@ public class WideWindowTests
     public static TheoryData<string> Levels => new()
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
-        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.StunGun,
+        CatalogueScene.TelephoneReservation, CatalogueScene.HipShaking, CatalogueScene.SaveBag,
     };
 
     /// <summary>
@@ -123,6 +127,29 @@ public class WideWindowTests
                 var party = (OpenChampagneScene_Main)GoSceneManager.LevelBase!;
                 h.Seconds(0.5f);
                 foreach (var guest in party._NPC) WorldControl(guest.Name, guest.Transform.Position + new Vector3(0, 1.1f, 0));
+                break;
+            case CatalogueScene.StunGun:
+                var gun = (StunGunScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => gun.isPlay, 15));
+                foreach (var man in gun.badRoles) controls.Add((man.Name, StunGunPlayScript.ChestOnScreen(man)));
+                h.Seconds(20); // and where they stop, by the girl
+                foreach (var man in gun.badRoles) controls.Add((man.Name + " by the girl", StunGunPlayScript.ChestOnScreen(man)));
+                break;
+            case CatalogueScene.TelephoneReservation:
+                var desk = (TelephoneReservationScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => desk._Telephone.TrueForAll(t => t.isBellRing), 3));
+                foreach (var phone in desk._Telephone) WorldControl(phone.Name, phone.Transform.Position + new Vector3(0, 0.08f, 0));
+                h.Tap(controls[0].At);
+                Assert.True(h.RunUntil(() => TelephoneReservationPlayScript.Picture(desk) != null, 1));
+                h.Seconds(0.3f);
+                controls.Add(("the caller's picture", GameHarness.ScreenPointOf(TelephoneReservationPlayScript.Picture(desk)!.GameObject.RectTransform)));
+                foreach (var caller in desk.data) controls.Add(($"day {caller.day}", GameHarness.ScreenPointOf(desk._Panel!.CellOf(caller.day)!.GameObject.RectTransform)));
+                break;
+            case CatalogueScene.HipShaking:
+                var dance = h.UI.GetPanel<HipShakingScene_Panel>(PanelName.HipShakingScene_Panel)!;
+                Assert.True(h.RunUntil(() => dance.isCreaseItem, 3));
+                UiControl("Play Button");
+                for (var i = 0; i < HipShakingScene_Panel.Lanes; i++) UiControl("Button " + i);
                 break;
             default:
                 UiControl("Win Button");

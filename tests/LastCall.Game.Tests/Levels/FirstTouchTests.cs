@@ -4,11 +4,14 @@ using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
+using LastCall.Game.Levels.HipShaking;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Placeholder;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Levels.StunGun;
+using LastCall.Game.Levels.TelephoneReservation;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
 
@@ -74,6 +77,24 @@ public class FirstTouchTests
             SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
             Control: () => GameHarness.ScreenPointOf(Party!._NPC[0].Transform.Position + new Vector3(0, 1.1f, 0)),
             ControlTaken: () => Party is { isPlay: true }) { BubbleSpot = new(0.5f, 0.25f) },
+        "stun gun" => new Level(StunGunScene.SceneName,
+            Ready: () => Gun is { isPlay: true } g && g.badRoles.TrueForAll(StunGunPlayScript.InView),
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.2f, Screen.Height * 0.72f),
+            Control: () => StunGunPlayScript.ChestOnScreen(Gun!.badRoles[0]),
+            ControlTaken: () => Gun!.badRoles[0].isHit) { BubbleSpot = new(0.5f, 0.85f) },
+        "telephone" => new Level(TelephoneReservationScene.SceneName,
+            Ready: () => Desk is { } d && d._Telephone.TrueForAll(t => t.isBellRing),
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(Desk!._Telephone[0].Transform.Position + new Vector3(0, 0.08f, 0)),
+            Control: () => GameHarness.ScreenPointOf(Desk!._Telephone[1].Transform.Position + new Vector3(0, 0.08f, 0)),
+            ControlTaken: () => TelephoneReservationPlayScript.Picture(Desk!) != null) { BubbleSpot = new(0.5f, 0.42f) },
+        "hip shaking" => new Level(HipShakingScene.SceneName,
+            Ready: () => DancePanel is { isCreaseItem: true },
+            HintShowing: () => Guide.clickGuide_Lock.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(DancePanel!.playButton!.GameObject.RectTransform),
+            Control: () => GameHarness.ScreenPointOf(DancePanel!.playButton!.GameObject.RectTransform),
+            ControlTaken: () => DancePanel is { isPlay: true }) { BubbleSpot = new(0.5f, 0.45f) },
         _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -88,6 +109,9 @@ public class FirstTouchTests
     static GiveWineScene_Main? Slide => GoSceneManager.LevelBase as GiveWineScene_Main;
     static GuessGlassScene_Main? Cups => GoSceneManager.LevelBase as GuessGlassScene_Main;
     static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
+    static StunGunScene_Main? Gun => GoSceneManager.LevelBase as StunGunScene_Main;
+    static TelephoneReservationScene_Main? Desk => GoSceneManager.LevelBase as TelephoneReservationScene_Main;
+    static HipShakingScene_Panel? DancePanel => UIManager.Instance.GetPanel<HipShakingScene_Panel>(PanelName.HipShakingScene_Panel);
     static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
     static string? Status => (GoSceneManager.LevelBase as PlaceholderScene)?.statusText?.Value;
     static Vector2 BottleOnScreen(int i) => GameHarness.ScreenPointOf(MixingWineScene_PlayScript.BottlePoint(Bar!.WineBottle[i]));
@@ -113,7 +137,7 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "placeholder" };
+    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "stun gun", "telephone", "hip shaking", "placeholder" };
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -18,11 +18,16 @@ public static class StunGunSceneContent
     public static readonly Vector3 GirlSpot = new(0.35f, 0, 3.45f);
     public static readonly Vector3 LieSpot = new(-0.9f, SeatTop, 4.05f);
     public const float SeatTop = 0.46f;
-    /// <summary>The first creep's way in and where he looks round.</summary>
+    /// <summary>
+    /// The first creep's way in and where he looks round: the middle of the room, so the hint's target stands clear of
+    /// the club's shortcut at the right (which the first tap puts away).
+    /// </summary>
     public static readonly Vector3 FirstDoor = new(3.4f, 0, 0.4f);
-    public static readonly Vector3 LookRound = new(1.3f, 0, 1.7f);
+    public static readonly Vector3 LookRound = new(0.2f, 0, 1.5f);
     /// <summary>Where the others come in: by the bar, the side door and the back.</summary>
-    public static readonly Vector3[] Doors = [new(-1.45f, 0, 1.0f), new(1.6f, 0, 0.7f), new(-1.75f, 0, 4.3f), new(1.9f, 0, 4.2f)];
+    public static readonly Vector3[] Doors = [new(-1.5f, 0, 2.0f), new(1.7f, 0, 2.1f), new(-1.75f, 0, 4.3f), new(1.9f, 0, 4.2f)];
+    /// <summary>The hand's share of the screen at the bottom of the gun's view, kept clear of the creeps.</summary>
+    public const float HandUnits = 430f;
     /// <summary>The player's eye.</summary>
     public static readonly Vector3 Eye = new(0, 1.6f, -2.5f);
 
@@ -75,6 +80,15 @@ public static class StunGunSceneContent
             main.startPoint.Add(p);
         }
 
+        // the gun's view keeps every way in and the girl between the heads-up row and the hand, in any window
+        var framing = gunView.GameObject.AddComponent<FramedView>();
+        framing.bottomUnits = FramedView.BannerBottom + HandUnits;
+        foreach (var d in Doors)
+        {
+            framing.points.Add(d + new Vector3(0, 0.1f, 0));
+            framing.points.Add(d + new Vector3(0, 1.9f, 0));
+        }
+        framing.points.Add(LookRound + new Vector3(0, 1.9f, 0));
         BuildHand(gunView.GameObject, main);
     }
 

@@ -15,7 +15,7 @@ public sealed class StunGunScene_Main : GoSceneBase
 {
     public const float CreepSpeed = 0.3f;
     /// <summary>How fast the first creep walks in to look round.</summary>
-    public const float LookAroundWalkSpeed = 1.1f;
+    public const float LookAroundWalkSpeed = 1.4f;
     public const float GunViewAfter = 1.5f, HandAfter = 1f;
     public const int ExtraCreeps = 3;
     /// <summary>The hand's kick when it fires: down to this pitch and back, each way in this long.</summary>
