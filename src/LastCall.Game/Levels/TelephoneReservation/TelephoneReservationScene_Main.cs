@@ -16,8 +16,8 @@ public sealed class TelephoneReservationScene_Main : GoSceneBase
     public const float NextRingAfter = 0.3f;
     /// <summary>The ringing buzz: every second while a telephone rings.</summary>
     public const float BuzzEvery = 1f;
-    /// <summary>The drag hint's place against the answered telephone.</summary>
-    public static readonly Vector3 UpGuideOffset = new(-0.05f, 0.25f, 0);
+    /// <summary>The drag hint's place against the answered telephone: beside the bubble, so the date in it stays readable.</summary>
+    public static readonly Vector3 UpGuideOffset = new(0.24f, 0.2f, 0);
     public static readonly Vector3 PickUpFXLift = new(0, 0.2f, 0);
 
     public readonly List<TelephoneReservationScene_Telephone> _Telephone = new();
