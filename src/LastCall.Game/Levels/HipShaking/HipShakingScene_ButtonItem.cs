@@ -38,7 +38,8 @@ public sealed class HipShakingScene_ButtonItem : Component
     public override void Update()
     {
         if (!isPlay || rect == null || panel == null) return;
-        rect.AnchoredPosition = MoveTowards(rect.AnchoredPosition, target, Speed * Time.DeltaTime);
+        var at = MathX.MoveTowards(new Vector3(rect.AnchoredPosition, 0), new Vector3(target, 0), Speed * Time.DeltaTime);
+        rect.AnchoredPosition = new Vector2(at.X, at.Y);
         if (Vector2.Distance(rect.AnchoredPosition, target) <= 1f)
         {
             isPlay = false;
@@ -53,13 +54,6 @@ public sealed class HipShakingScene_ButtonItem : Component
             panel.NoteMissedBand(this);
         }
         wasInBand = inBand;
-    }
-
-    static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)
-    {
-        var d = to - from;
-        var len = d.Length();
-        return len <= step || len < 1e-5f ? to : from + d / len * step;
     }
 
     /// <summary>Tapped (once): it stops, shows the tick or the cross, and shrinks away.</summary>

@@ -95,9 +95,7 @@ public sealed class StunGunScene_BadRole : Component
     {
         var target = Transform.Position + bulletOffset;
         var to = target - dart.Position;
-        var step = DartSpeed * Time.DeltaTime;
-        if (to.Length() > step) dart.Position += Vector3.Normalize(to) * step;
-        else dart.Position = target;
+        dart.Position = MathX.MoveTowards(dart.Position, target, DartSpeed * Time.DeltaTime);
         if (to.LengthSquared() > 1e-8f) dart.Rotation = MathX.LookRotation(to, Vector3.UnitY);
         if (wire != null && _Main?.bulletPoint != null)
         {
