@@ -34,6 +34,7 @@ public static class LevelList
         new(SceneDataModel.NightclubScene, Nightclub.RunANightclub_Content.Build, Nightclub.RunANightclub.RegisterTemplates, () => new Nightclub.RunANightclub_PlayScript(), CanLose: false),
         new(CatalogueScene.CleanDesktop, Levels.Find.FindSceneContent.Build, Levels.Find.FindSceneContent.RegisterTemplates, () => new Levels.Find.FindPlayScript(), CanLose: false),
         new(CatalogueScene.StunGun, StunGun.StunGunSceneContent.Build, StunGun.StunGunScene.RegisterTemplates, () => new StunGun.StunGunPlayScript(), CanLose: false),
+        new(CatalogueScene.DrunkTaxi, DrunkTaxi.DrunkTaxiSceneContent.Build, DrunkTaxi.DrunkTaxiScene.RegisterTemplates, () => new DrunkTaxi.DrunkTaxiPlayScript(), CanLose: false),
         new(CatalogueScene.TelephoneReservation, TelephoneReservation.TelephoneReservationSceneContent.Build, TelephoneReservation.TelephoneReservationScene.RegisterTemplates, () => new TelephoneReservation.TelephoneReservationPlayScript(), CanLose: false),
         new(CatalogueScene.HipShaking, HipShaking.HipShakingSceneContent.Build, HipShaking.HipShakingScene.RegisterTemplates, () => new HipShaking.HipShakingPlayScript()),
         new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
