@@ -4,6 +4,7 @@ using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.DrunkTaxi;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.HipShaking;
@@ -54,7 +55,7 @@ public class WideWindowTests
     public static TheoryData<string> Levels => new()
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
-        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.StunGun,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.StunGun, CatalogueScene.DrunkTaxi,
         CatalogueScene.TelephoneReservation, CatalogueScene.HipShaking, CatalogueScene.SaveBag,
     };
 
@@ -134,6 +135,12 @@ public class WideWindowTests
                 foreach (var man in gun.badRoles) controls.Add((man.Name, StunGunPlayScript.ChestOnScreen(man)));
                 h.Seconds(20); // and where they stop, by the girl
                 foreach (var man in gun.badRoles) controls.Add((man.Name + " by the girl", StunGunPlayScript.ChestOnScreen(man)));
+                break;
+            case CatalogueScene.DrunkTaxi:
+                var taxi = (DrunkTaxiScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => taxi.isPlay, 8));
+                for (var i = 0; i < taxi._RoleItems.Count; i++) UiControl("Guest Button " + (i + 1));
+                foreach (var seat in taxi._Taxi!.boxItems) WorldControl(seat!.Name, seat.Transform.Position);
                 break;
             case CatalogueScene.TelephoneReservation:
                 var desk = (TelephoneReservationScene_Main)GoSceneManager.LevelBase!;

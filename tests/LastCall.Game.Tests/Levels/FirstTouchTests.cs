@@ -2,6 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.DrunkTaxi;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.HipShaking;
@@ -83,6 +84,12 @@ public class FirstTouchTests
             SceneTap: () => new Vector2(Screen.Width * 0.2f, Screen.Height * 0.72f),
             Control: () => StunGunPlayScript.ChestOnScreen(Gun!.badRoles[0]),
             ControlTaken: () => Gun!.badRoles[0].isHit) { BubbleSpot = new(0.5f, 0.85f) },
+        "drunk taxi" => new Level(DrunkTaxiScene.SceneName,
+            Ready: () => GoSceneManager.LevelBase is DrunkTaxiScene_Main { isPlay: true } && TaxiPanel is { } p && p.GameObject.ActiveInHierarchy,
+            HintShowing: () => TaxiPanel!.Hand!.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(TaxiPanel!.itemButton[0].GameObject.RectTransform),
+            Control: () => GameHarness.ScreenPointOf(TaxiPanel!.itemButton[1].GameObject.RectTransform),
+            ControlTaken: () => TaxiPanel!.isClick) { BubbleSpot = new(0.5f, 0.4f) },
         "telephone" => new Level(TelephoneReservationScene.SceneName,
             Ready: () => Desk is { } d && d._Telephone.TrueForAll(t => t.isBellRing),
             HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
@@ -110,6 +117,7 @@ public class FirstTouchTests
     static GuessGlassScene_Main? Cups => GoSceneManager.LevelBase as GuessGlassScene_Main;
     static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
     static StunGunScene_Main? Gun => GoSceneManager.LevelBase as StunGunScene_Main;
+    static DrunkTaxiScene_Panel? TaxiPanel => UIManager.Instance.GetPanel<DrunkTaxiScene_Panel>(PanelName.DrunkTaxiScene_Panel);
     static TelephoneReservationScene_Main? Desk => GoSceneManager.LevelBase as TelephoneReservationScene_Main;
     static HipShakingScene_Panel? DancePanel => UIManager.Instance.GetPanel<HipShakingScene_Panel>(PanelName.HipShakingScene_Panel);
     static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
@@ -137,7 +145,7 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "stun gun", "telephone", "hip shaking", "placeholder" };
+    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "stun gun", "drunk taxi", "telephone", "hip shaking", "placeholder" };
 
     [Theory]
     [MemberData(nameof(Levels))]

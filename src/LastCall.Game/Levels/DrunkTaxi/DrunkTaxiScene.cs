@@ -46,7 +46,7 @@ public static class DrunkTaxiScene
     public static readonly Color FreeHighlight = new(0.5f, 1f, 0.5f, 0.3f);
     public static readonly Color Rejected = new(1, 0, 0, 1);
 
-    /// <summary>Each guest's pose in the taxi: "P1", "P2", … (they lie across their seats).</summary>
+    /// <summary>Each guest's move in the taxi: "P1", "P2", … (lying on their back across their seats, they wriggle along to the music).</summary>
     public static string SeatState(int guest) => "P" + (guest + 1);
 
     static AnimatorController? controller;
@@ -67,6 +67,5 @@ public static class DrunkTaxiScene
     public static void RegisterTemplates()
     {
         UITemplates.RegisterPanel(PanelName.DrunkTaxiScene_Panel, DrunkTaxiScene_PanelTemplate.Build);
-        for (var i = 0; i < Shapes.Length; i++) FigurePoses.Map(SeatState(i), PoseKind.Lie);
     }
 }

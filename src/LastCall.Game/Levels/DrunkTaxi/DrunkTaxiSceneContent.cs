@@ -21,7 +21,7 @@ public static class DrunkTaxiSceneContent
     /// <summary>The guests by the club's door (they walk 2 units towards the kerb).</summary>
     public static readonly Vector3[] GuestSpots = [new(-1.3f, 0, -0.6f), new(-0.45f, 0, -0.3f), new(0.45f, 0, -0.5f), new(1.3f, 0, -0.2f)];
     /// <summary>A guest lying on their seats is this big.</summary>
-    public const float SeatedScale = 0.5f;
+    public const float SeatedScale = 0.4f;
     /// <summary>The taxi's length (along x) and width.</summary>
     public const float TaxiLength = 2.6f, TaxiWidth = 1.5f;
 
@@ -212,8 +212,8 @@ public static class DrunkTaxiSceneContent
             shape.boxArrays.Add(row);
         }
         centre /= Math.Max(1, cells);
-        // the guest lies on their side across the shape, head to the left (the lying pose tips the body towards -x)
-        var lying = Props.Point(go.Transform, "Role Base", centre + new Vector3(0.85f * SeatedScale, 0.02f, 0));
+        // the guest lies on their back across the shape, face up to the view from above, head to the front of the screen
+        var lying = Props.Point(go.Transform, "Role Base", centre + new Vector3(0, 0.06f, -0.9f * SeatedScale), MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ));
         lying.LocalScale = new Vector3(SeatedScale);
         shape.RoleBase = lying;
         go.Transform.Position = DrunkTaxiScene_Main.WaitingPoint;

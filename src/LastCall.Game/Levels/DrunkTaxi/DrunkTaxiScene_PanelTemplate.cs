@@ -47,9 +47,9 @@ public static class DrunkTaxiScene_PanelTemplate
             panel.itemButton.Add(button);
         }
         // the hint: a hand on the first button, swiping up towards the taxi
-        var hand = Ui.Box(safe, "Hand", Ui.Bottom, position: new Vector2(-1.5f * ButtonPitch + 30, ButtonY - 40), size: new Vector2(10, 10));
+        var hand = Ui.Box(safe, "Hand", Ui.Bottom, position: new Vector2(-1.5f * ButtonPitch + 40, ButtonY + 10), size: new Vector2(10, 10));
         Ui.Deco(hand, "Trail", Ui.Center, position: new Vector2(0, 150), size: new Vector2(24, 220), color: Palette.Cyan.WithAlpha(0.45f), sprite: Sprite.RoundedWith(1f));
-        var finger = Ui.Deco(hand, "Hand Image", Ui.Center, position: Vector2.Zero, size: new Vector2(170, 170), color: Palette.Cream, sprite: Sprite.IconNamed("hand"));
+        var finger = Ui.Deco(hand, "Hand Image", Ui.Center, position: Vector2.Zero, size: new Vector2(190, 190), color: Palette.Cream, sprite: Sprite.IconNamed("hand"));
         finger.Rect.Pivot = new Vector2(0.5f, 1f);
         finger.AddComponent<HintMotionPlayer>().Set(HintMotion.SwipeUp, 1.1f, 220f);
         panel.Hand = hand.GameObject;
