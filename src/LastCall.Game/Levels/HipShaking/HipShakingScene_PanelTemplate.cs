@@ -40,11 +40,14 @@ public static class HipShakingScene_PanelTemplate
             panel.di3Image[i] = flash;
         }
         var width = LaneX[^1] - LaneX[0] + LaneWidth + 30;
-        var band = Ui.Deco(t, "Hit Zone", Ui.Bottom, position: new Vector2(0, BandY), size: new Vector2(width, BandHeight), color: Palette.Cream.WithAlpha(0.16f), sprite: Sprite.RoundedWith(0.2f));
+        var band = Ui.Deco(t, "Hit Zone", Ui.Bottom, position: new Vector2(0, BandY), size: new Vector2(width, BandHeight), color: Palette.Ink.WithAlpha(0.55f), sprite: Sprite.RoundedWith(0.2f));
         band.GameObject.Tag = HipShakingScene_ButtonItem.ZoneTag;
         panel.hitZone = band.Rect;
-        Ui.Deco(band.Transform, "Band Top", Ui.Top, position: Vector2.Zero, size: new Vector2(width, 8), color: Palette.Cream, sprite: Sprite.RoundedWith(1f));
-        Ui.Deco(band.Transform, "Band Bottom", Ui.Bottom, position: Vector2.Zero, size: new Vector2(width, 8), color: Palette.Cream, sprite: Sprite.RoundedWith(1f));
+        // the band's edges in the lanes' own colours, bright against the stage's lights, and its word at the side
+        Ui.Deco(band.Transform, "Band Top", Ui.Top, position: Vector2.Zero, size: new Vector2(width, 12), color: Palette.Cyan, sprite: Sprite.RoundedWith(1f));
+        Ui.Deco(band.Transform, "Band Bottom", Ui.Bottom, position: Vector2.Zero, size: new Vector2(width, 12), color: Palette.Cyan, sprite: Sprite.RoundedWith(1f));
+        var word = Ui.Text(band.Transform, "Band Text", "HIT!", anchor: new Vector2(0f, 0.5f), position: new Vector2(-62, 0), size: new Vector2(120, 60), fontSize: 40, color: Palette.Cyan, bold: true);
+        word.OutlineColor = Palette.Ink;
 
         // where each lane's notes start, and its note
         for (var i = 0; i < HipShakingScene_Panel.Lanes; i++)
