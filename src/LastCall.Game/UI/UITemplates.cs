@@ -149,7 +149,7 @@ public static class UITemplates
         var hit = viewport.GameObject.AddComponent<Image>();
         hit.Color = new Color(0, 0, 0, 0.15f);
         const float rowHeight = 110;
-        var content = GameObject.CreateUI("Content", viewport).RectTransform.Place(Ui.Top, Vector2.Zero, new Vector2(820, rowHeight * SceneDataModel.CatalogueNames.Count), new Vector2(0.5f, 1f));
+        var content = GameObject.CreateUI("Content", viewport).RectTransform.Place(Ui.Top, Vector2.Zero, new Vector2(820, rowHeight * (SceneDataModel.CatalogueNames.Count + Levels.LevelList.ExtraScenes.Count)), new Vector2(0.5f, 1f));
         var scroll = viewport.GameObject.AddComponent<ScrollView>();
         scroll.Viewport = viewport;
         scroll.Content = content;

@@ -16,13 +16,16 @@ public class SteadyFrameTests
         return d;
     }
 
+    /// <summary>Scenes that take longer to come to rest: the bar until its first five guests sit and wait, the counters full.</summary>
+    static readonly Dictionary<string, float> Settle = new() { ["Bar Waiter Scene"] = 40 };
+
     [Theory]
     [MemberData(nameof(BuiltScenes))]
     public void A_built_scene_allocates_nothing_per_steady_frame(string scene)
     {
         using var h = GameHarness.Boot();
         SceneManager.LoadNow(scene);
-        h.Seconds(8); // loaded, the banner shown, the level waiting for its first tap
+        h.Seconds(Settle.GetValueOrDefault(scene, 8)); // loaded, the banner shown, the level waiting for its first tap
         Assert.Equal(scene, SceneManager.ActiveScene.Name);
         var before = GC.GetAllocatedBytesForCurrentThread();
         h.Seconds(6);
