@@ -55,7 +55,12 @@ public static class StunGunSceneContent
         // ---- camera and the three views ----
         var cam = Props.MainCamera(Palette.Night, CameraBlend.Cut, fieldOfView: 50);
         var girlView = Props.View("Look Girl Camera", new Vector3(1.0f, 1.7f, -0.4f), lookAt: new Vector3(0.0f, 0.85f, 3.9f), fieldOfView: 50);
-        var creepView = Props.View("Look Bad Role Camera", LookRound + new Vector3(-0.9f, 1.7f, 2.6f), lookAt: LookRound + new Vector3(0.9f, 1.0f, -0.6f), fieldOfView: 50, active: false);
+        // from the front of the room (open behind it): the first creep comes in from the right and stands whole where he looks round
+        var creepView = Props.View("Look Bad Role Camera", LookRound + new Vector3(0.2f, 1.6f, -2.6f), lookAt: LookRound + new Vector3(0.3f, 1.0f, 0), fieldOfView: 50, active: false);
+        var creepFrame = creepView.GameObject.AddComponent<FramedView>();
+        foreach (var side in new[] { -0.6f, 0.6f })
+        foreach (var up in new[] { 0f, 1.95f })
+            creepFrame.points.Add(LookRound + new Vector3(side, up, 0));
         var gunView = Props.View("Gun Camera", Eye, lookAt: new Vector3(0, 0.75f, 3.4f), fieldOfView: 52, nearClip: 0.05f, active: false);
         cam.Transform.SetPositionAndRotation(girlView.Transform.Position, girlView.Transform.Rotation);
         state.LookGirlCamera = girlView.GameObject;
