@@ -149,6 +149,9 @@ public class WideWindowTests
                 Assert.True(h.RunUntil(() => taxi.isPlay, 8));
                 for (var i = 0; i < taxi._RoleItems.Count; i++) UiControl("Guest Button " + (i + 1));
                 foreach (var seat in taxi._Taxi!.boxItems) WorldControl(seat!.Name, seat.Transform.Position);
+                // a seat is a target too (a seated guest is picked up by one): at least 48 px from the next
+                var pitch = Vector2.Distance(GameHarness.ScreenPointOf(taxi._Taxi.boxItems[0, 0]!.Transform.Position), GameHarness.ScreenPointOf(taxi._Taxi.boxItems[0, 1]!.Transform.Position));
+                Assert.True(pitch >= 48, $"the seats are {pitch:0} px apart");
                 break;
             case CatalogueScene.TelephoneReservation:
                 var desk = (TelephoneReservationScene_Main)GoSceneManager.LevelBase!;

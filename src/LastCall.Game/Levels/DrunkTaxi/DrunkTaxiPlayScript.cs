@@ -47,13 +47,7 @@ public sealed class DrunkTaxiPlayScript : PlayScript
     }
 
     /// <summary>Whether a guest's shape is on the seats.</summary>
-    public static bool Seated(DrunkTaxiScene_Main main, int guest)
-    {
-        if (main._Taxi == null) return false;
-        foreach (var cell in main._Taxi.boxItems)
-            if (cell?._RoleItem == main._RoleItems[guest]) return true;
-        return false;
-    }
+    public static bool Seated(DrunkTaxiScene_Main main, int guest) => main.IsSeated(guest);
 
     /// <summary>Where a seat is on screen, or null.</summary>
     public static Vector2? SeatOnScreen(DrunkTaxiScene_Main main, int row, int column) =>

@@ -137,9 +137,20 @@ public sealed class DrunkTaxiScene_Main : GoSceneBase
         if (isMouseDown) Drag();
         if (Pointer.Up)
         {
+            var carried = isMouseDown;
             isMouseDown = false;
             Drop();
+            if (carried) panel?.ShowSeated();
         }
+    }
+
+    /// <summary>Whether a guest's shape is on the seats.</summary>
+    public bool IsSeated(int guest)
+    {
+        if (_Taxi == null || guest < 0 || guest >= _RoleItems.Count) return false;
+        foreach (var cell in _Taxi.boxItems)
+            if (cell?._RoleItem == _RoleItems[guest]) return true;
+        return false;
     }
 
     /// <summary>A guest's button was pressed: their shape is in hand (off the seats, if it was on them).</summary>

@@ -39,6 +39,8 @@ public sealed class DrunkTaxiScene_Panel : UIBase
         isClick = false;
         Hand?.SetActive(true);
         if (itemBase != null) itemBase.Alpha = 1;
+        foreach (var b in itemButton)
+            if (b.group != null) b.group.Alpha = 1;
     }
 
     public void ButtonDown(int id)
@@ -61,7 +63,19 @@ public sealed class DrunkTaxiScene_Panel : UIBase
         if (id < 0 || id >= ids.Length) return;
         if (itemBase != null) itemBase.Alpha = 1;
         MsgManager.Invoke(MsgManagerType.DrunkTaxiScene_SelectUp, ids[id]);
+        ShowSeated();
     }
+
+    /// <summary>A guest in the taxi has their button dimmed (it still takes them out again).</summary>
+    public void ShowSeated()
+    {
+        if (GoSceneManager.LevelBase is not DrunkTaxiScene_Main main) return;
+        for (var i = 0; i < itemButton.Count && i < main._RoleItems.Count; i++)
+            if (itemButton[i].group is { } g) g.Alpha = main.IsSeated(i) ? SeatedAlpha : 1;
+    }
+
+    /// <summary>How a seated guest's button shows.</summary>
+    public const float SeatedAlpha = 0.4f;
 }
 
 /// <summary>One guest's button: a press takes their shape in hand, the release (wherever it is) lets it go.</summary>
@@ -69,6 +83,10 @@ public sealed class DrunkTaxiScene_Button : Component, IPointerDownHandler, IPoi
 {
     public DrunkTaxiScene_Panel? _Panel;
     public int ID;
+    /// <summary>Dims the button while its guest is in the taxi.</summary>
+    public CanvasGroup? group;
+
+    public override void Awake() => group ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
 
     public void OnPointerDown(PointerEvent e) => _Panel?.ButtonDown(ID);
 

@@ -104,6 +104,7 @@ public class DrunkTaxiLevelTests
         var taxi = Ready(day);
         Seat(day, taxi, 3); // the J: (1,4), (2,2), (2,3), (2,4)
         Assert.Equal(11, Free(taxi));
+        Assert.Equal(DrunkTaxiScene_Panel.SeatedAlpha, Panel.itemButton[3].group!.Alpha);
         var from = how == "by a seat" ? Seat(taxi, 2, 3) : Button(3);
         day.H.Press(from);
         day.H.Step(2);
@@ -114,6 +115,7 @@ public class DrunkTaxiLevelTests
         day.H.Release();
         Assert.True(DrunkTaxiPlayScript.Seated(taxi, 3));
         Assert.Equal(11, Free(taxi));
+        Assert.Equal(DrunkTaxiScene_Panel.SeatedAlpha, Panel.itemButton[3].group!.Alpha);
         Assert.Equal("2:3:" + taxi._RoleItems[3].Name, taxi._Taxi.boxItems[2, 3]!.GameObject.Name);
     }
 
