@@ -128,17 +128,28 @@ public class HipShakingLevelTests
     }
 
     [Fact]
-    public void A_retry_shows_the_panel_clean_no_note_left_and_every_queue_empty()
+    public void A_retry_after_a_loss_starts_clean_with_no_note_left_and_every_queue_empty()
     {
-        using var day = DrinksDay.Open(CatalogueScene.HipShaking);
+        using var day = DrinksDay.Open(CatalogueScene.HipShaking, h => h.RecordServices()); // the retry's advert is watched
+        var first = Dance(day);
         var panel = Play(day);
         Assert.True(day.H.RunUntil(() => panel.notes.Count >= 3, 6));
-        var left = panel.notes.ToList();
-        panel.Show();
-        day.H.Step();
+        for (var i = 0; i < 3; i++) Hit(day, panel, inBand: false);
+        Assert.True(first.IsLevelOver);
+        var left = panel.notes.Where(n => !n.IsDestroyed).ToList();
+        Assert.NotEmpty(left);
+        Assert.True(day.H.RunUntil(() => day.H.IsPanelOpen(PanelName.GameOverPanel), 3));
+        day.H.Seconds(0.5f);
+        day.H.TapUI("Retry Button");
+        Assert.True(day.H.RunUntil(() => GoSceneManager.LevelBase is HipShakingScene_Main m && m != first, 5), "the dance-off did not load again");
+        Assert.True(day.H.RunUntil(() => panel.isCreaseItem, 3));
         Assert.All(left, n => Assert.True(n.IsDestroyed));
+        Assert.Empty(panel.notes);
         Assert.All(panel.buttonItemQueueArray, q => Assert.Empty(q));
-        Assert.Equal((0, 0, false), (panel.valueCount, panel.failCount, panel.isPlay));
-        Assert.Equal(panel.CDTime, panel.countDown);
+        Assert.Equal((0, 0, false, panel.CDTime), (panel.valueCount, panel.failCount, panel.isPlay, panel.countDown));
+        // and it plays to a win from there
+        Play(day);
+        for (var i = 0; i < 9; i++) Hit(day, panel, inBand: true);
+        Assert.True(Dance(day).IsLevelOver);
     }
 }
