@@ -62,7 +62,7 @@ public class WideWindowTests
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
         CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WineArray, CatalogueScene.DepthCharge,
         CatalogueScene.DontDringItIn, CatalogueScene.OrderDishes, CatalogueScene.StunGun, CatalogueScene.DrunkTaxi,
-        CatalogueScene.TelephoneReservation, CatalogueScene.HipShaking, CatalogueScene.SaveBag, BarWaiterScene.SceneName,
+        CatalogueScene.TelephoneReservation, CatalogueScene.HipShaking, CatalogueScene.SaveBag, BarWaiterScene.SceneName, "dialog_chapter1",
     };
 
     /// <summary>
@@ -206,6 +206,19 @@ public class WideWindowTests
                     WorldControl(type.ToString(), OrderDishesPlayScript.Entry(order, type)!.Transform.Position);
                 h.Tap(controls[^1].At);
                 UiControl(OrderDishesScene_PanelTemplate.SelectButtonName);
+                break;
+            case "dialog_chapter1":
+                // the view fitted to the area is a positive one, and every control of the box and the choice is in reach
+                Assert.InRange(Camera.Main!.FieldOfView, 1f, CameraAdaptiveTool.MaxFieldOfView);
+                UiControl("Dialogue Box");
+                var outfits = GameObject.Find("Outfit Panel", includeInactive: true)!.GetComponent<LastCall.Game.Studio.Dialogue.DialogueOutfitPanel>()!;
+                for (var i = 0; i < 6 && !outfits.IsOpen; i++) h.TapUI("Dialogue Box");
+                Assert.True(outfits.IsOpen);
+                UiControl("Outfit Button 1");
+                UiControl("Outfit Button 2");
+                UiControl("Outfit Button AD");
+                h.TapUI("Outfit Button 1");
+                UiControl("Next Button");
                 break;
             default:
                 UiControl("Win Button");

@@ -47,6 +47,10 @@ public static class LevelList
         new(CatalogueScene.GiveWine, GiveWine.GiveWineScene_Content.Build, GiveWine.GiveWineScene.RegisterTemplates, () => new GiveWine.GiveWineScene_PlayScript(), CanLose: false),
         new(CatalogueScene.GuessGlass, GuessGlass.GuessGlassScene_Content.Build, null, () => new GuessGlass.GuessGlassScene_PlayScript()),
         new(BarWaiter.BarWaiterScene.SceneName, BarWaiter.BarWaiterSceneContent.Build, BarWaiter.BarWaiterScene.RegisterTemplates, () => new BarWaiter.BarWaiterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(1), () => Studio.Dialogue.DialogueChapterContent.Build(1), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(1), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(2), () => Studio.Dialogue.DialogueChapterContent.Build(2), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(2), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(3), () => Studio.Dialogue.DialogueChapterContent.Build(3), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(3), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(4), () => Studio.Dialogue.DialogueChapterContent.Build(4), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(4), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
     ];
 
     /// <summary>The side scenes, which are not days of the catalogue but can be in the list.</summary>
@@ -54,9 +58,10 @@ public static class LevelList
 
     /// <summary>
     /// Levels that are no day of the catalogue: played on the day that is due and won like it (the next day, the
-    /// reward), reached by the testers' scene list (after the catalogue, without moving the day) and <c>--scene</c>.
+    /// reward), reached by the testers' scene list (after the catalogue, without moving the day) and <c>--scene</c>: the
+    /// bar waiter, and the dialogue chapters ("dialog_chapter" and a number), which a flow loads by name.
     /// </summary>
-    public static readonly IReadOnlyList<string> ExtraScenes = [BarWaiter.BarWaiterScene.SceneName];
+    public static readonly IReadOnlyList<string> ExtraScenes = [BarWaiter.BarWaiterScene.SceneName, .. Studio.Dialogue.DialogueChapters.SceneNames];
 
     /// <summary>The entry of a scene name, or null when it plays on its placeholder.</summary>
     public static Level? Find(string sceneName)

@@ -27,6 +27,7 @@ public static class UITemplates
         RegisterPanel(PanelName.NetworkDetectionPanel, BuildNetworkDetectionPanel);
         RegisterPanel(PanelName.OpenAPPADPanel, BuildOpenAPPADPanel);
         PanelTemplates.RegisterAll();
+        Studio.SpecialCharacterPanelTemplate.Register();
     }
 
     /// <summary>"UI_Canvas" with "UIManagerCanvas" (the canvas, with the "Normal" and "Pop" layers) and "UICamera".</summary>

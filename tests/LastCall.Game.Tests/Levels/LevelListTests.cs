@@ -56,6 +56,9 @@ public class LevelListTests
 
         LevelList.Check(LevelList.All); // the game's own list passes
         LevelList.Check([new Level(SceneDataModel.NightclubScene, () => { }, null, () => new NoPlay())]);
+        LevelList.Check([new Level("dialog_chapter1", () => { }, null, () => new NoPlay())]);
+        e = Assert.Throws<InvalidOperationException>(() => LevelList.Check([new Level("dialog_chapter9", () => { }, null, () => new NoPlay())]));
+        Assert.Contains("\"dialog_chapter9\" is no catalogue entry", e.Message);
     }
 
     [Fact]

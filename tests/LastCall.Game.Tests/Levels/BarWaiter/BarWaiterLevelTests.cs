@@ -58,7 +58,7 @@ public class BarWaiterLevelTests
         var list = UITemplates.BuildAllScenePanel(canvas.Transform);
         list.Init();
         Assert.Equal(SceneDataModel.CatalogueNames.Count, list.Items.Count);
-        var entry = Assert.Single(list.ExtraItems);
+        var entry = Assert.Single(list.ExtraItems, e => e.sceneName == BarWaiterScene.SceneName);
         Assert.Equal(BarWaiterScene.SceneName, entry.sceneNameText!.Value);
         // drawn after the thirty days
         Assert.True(entry.Transform.GetSiblingIndex() > list.Items[^1].Transform.GetSiblingIndex());
