@@ -8,7 +8,7 @@ namespace LastCall.Game.Levels.DrunkTaxi;
 /// The view from above (orthographic): sized and placed so the taxi lies whole between the heads-up row and the
 /// panel's row of guests, as large as the window's shape allows; fitted again when the screen changes shape.
 /// </summary>
-public sealed class DrunkTaxiUpView : Component
+public sealed class DrunkTaxiUpView : ScreenFitted
 {
     /// <summary>The taxi's middle and its size from above (x across the screen, z up it).</summary>
     public Vector3 centre;
@@ -19,24 +19,16 @@ public sealed class DrunkTaxiUpView : Component
     /// <summary>The share of the width kept free at each side.</summary>
     public float side = 0.04f;
 
-    int fittedWidth, fittedHeight;
     VirtualCamera? view;
 
     public override void Awake()
     {
         view = GetComponent<VirtualCamera>();
-        Fit();
+        base.Awake();
     }
 
-    public override void Update()
+    public override void Fit()
     {
-        if (Screen.Width != fittedWidth || Screen.Height != fittedHeight) Fit();
-    }
-
-    public void Fit()
-    {
-        fittedWidth = Screen.Width;
-        fittedHeight = Screen.Height;
         if (view == null || Screen.Width <= 0 || Screen.Height <= 0) return;
         var h = (float)Screen.Height;
         var aspect = Screen.Width / h;

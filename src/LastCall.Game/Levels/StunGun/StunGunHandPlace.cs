@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Content;
 
 namespace LastCall.Game.Levels.StunGun;
 
@@ -7,24 +8,13 @@ namespace LastCall.Game.Levels.StunGun;
 /// Keeps the hand with the stun gun low and a little right of the middle of the gun's view, at a fixed distance
 /// in front of it, whatever the window's shape: fitted again when the screen changes.
 /// </summary>
-public sealed class StunGunHandPlace : Component
+public sealed class StunGunHandPlace : ScreenFitted
 {
     /// <summary>How far in front of the eye the hand is, and where in the view (shares of the half-width and half-height from the middle).</summary>
     public float depth = 0.5f, across = 0.5f, down = 0.55f;
 
-    int fittedWidth, fittedHeight;
-
-    public override void Awake() => Fit();
-
-    public override void Update()
+    public override void Fit()
     {
-        if (Screen.Width != fittedWidth || Screen.Height != fittedHeight) Fit();
-    }
-
-    void Fit()
-    {
-        fittedWidth = Screen.Width;
-        fittedHeight = Screen.Height;
         var view = GetComponentInParent<VirtualCamera>();
         if (view == null || Screen.Width <= 0 || Screen.Height <= 0) return;
         var tv = MathF.Tan(view.Lens.FieldOfView * 0.5f * MathX.Deg2Rad);
