@@ -34,12 +34,12 @@ public static class DrunkTaxiScene
     /// <summary>Each guest's colour: their shape's cells and their button.</summary>
     public static readonly Color[] GuestColors = [Palette.Neon, Palette.Cyan, Palette.Gold, Palette.Violet];
 
-    /// <summary>The seats' colours, a row each (lighter to the front of the taxi).</summary>
+    /// <summary>The seats' colours, a row each (blue, violet, wine from the near side), lighter to the middle.</summary>
     public static readonly string[][] SeatColors =
     [
-        ["#3a3346", "#403a4e", "#463f56", "#403a4e", "#3a3346"],
-        ["#332d3e", "#393346", "#3f384e", "#393346", "#332d3e"],
-        ["#2c2736", "#322c3e", "#383146", "#322c3e", "#2c2736"],
+        ["#2e4a6a", "#35547a", "#3b5c84", "#35547a", "#2e4a6a"],
+        ["#4a3566", "#543c74", "#5c427e", "#543c74", "#4a3566"],
+        ["#62304e", "#6e385a", "#783e62", "#6e385a", "#62304e"],
     ];
 
     /// <summary>A free seat under a shape being dragged.</summary>
