@@ -23,8 +23,11 @@ public static class LevelList
     [
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
+        new(CatalogueScene.PayCard, PayCard.PayCardSceneContent.Build, null, () => new PayCard.PayCardPlayScript()),
         new(CatalogueScene.ElectricSwitch, ElectricSwitch.ElectricSwitchSceneContent.Build, ElectricSwitch.ElectricSwitchScene.RegisterTemplates, () => new ElectricSwitch.ElectricSwitchPlayScript(), CanLose: false),
         new(CatalogueScene.PlaceWine, Sort.SortSceneContent.Build, null, () => new Sort.SortPlayScript(), CanLose: false),
+        new(CatalogueScene.BuyWine, BuyWine.BuyWineSceneContent.Build, BuyWine.BuyWineScene.RegisterTemplates, () => new BuyWine.BuyWinePlayScript()),
+        new(CatalogueScene.PayCardWine, PayCardWine.PayCardWineSceneContent.Build, PayCardWine.PayCardWineScene.RegisterTemplates, () => new PayCardWine.PayCardWinePlayScript()),
         new(CatalogueScene.RotationCard, FlipCard.FlipCardSceneContent.Build, FlipCard.FlipCardSceneContent.RegisterTemplates, () => new FlipCard.FlipCardPlayScript(), CanLose: false),
         new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
         new(CatalogueScene.MusicButton, MusicButton.MusicButtonSceneContent.Build, MusicButton.MusicButtonScene.RegisterTemplates, () => new MusicButton.MusicButtonPlayScript(), CanLose: false),
