@@ -16,9 +16,15 @@ public static class Layers
     public const string TappableName = "Tappable";
     public const int TappableMask = 1 << Tappable;
 
+    /// <summary>Invisible surfaces a dragged thing or a cursor follows (the counter top, the air over it), out of the way of taps.</summary>
+    public const int DragSurface = 9;
+    public const string DragSurfaceName = "Drag Surface";
+    public const int DragSurfaceMask = 1 << DragSurface;
+
     /// <summary>Declares every layer above with the engine; the launch calls it.</summary>
     public static void DeclareAll()
     {
         LayerMask.Declare(Tappable, TappableName);
+        LayerMask.Declare(DragSurface, DragSurfaceName);
     }
 }

@@ -22,6 +22,7 @@ public static class LevelList
     public static readonly IReadOnlyList<Level> All =
     [
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
+        new(CatalogueScene.SaveBag, SaveBag.SaveBagSceneContent.Build, null, () => new SaveBag.SaveBagPlayScript()),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
         new(CatalogueScene.PlaceWine, Sort.SortSceneContent.Build, null, () => new Sort.SortPlayScript(), CanLose: false),
         new(CatalogueScene.RotationCard, FlipCard.FlipCardSceneContent.Build, FlipCard.FlipCardSceneContent.RegisterTemplates, () => new FlipCard.FlipCardPlayScript(), CanLose: false),
