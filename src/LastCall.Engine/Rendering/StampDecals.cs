@@ -41,16 +41,10 @@ public sealed class StampDecals : Component
             marks.RemoveAt(0);
         }
         var n = normal.LengthSquared() > 1e-10f ? Vector3.Normalize(normal) : Vector3.UnitY;
-        // the mark's top (its local +z) along the given direction laid flat on the surface
-        var along = up - Vector3.Dot(up, n) * n;
-        if (along.LengthSquared() < 1e-8f) along = MathF.Abs(n.Z) < 0.9f ? Vector3.UnitZ - n.Z * n : Vector3.UnitX - n.X * n;
-        var r = Vector3.Normalize(Vector3.Cross(n, Vector3.Normalize(along)));
-        var f = Vector3.Cross(r, n);
-        var basis = new Matrix4x4(r.X, r.Y, r.Z, 0, n.X, n.Y, n.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
 
         var go = new GameObject("Stamp Mark " + (marks.Count + 1));
         go.Transform.Position = point + n * Lift;
-        go.Transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+        go.Transform.Rotation = OnSurface(n, up);
         go.Transform.LocalScale = new Vector3(Size, 1, Size);
         go.Transform.SetParent(surface, worldPositionStays: true);
         var renderer = go.AddComponent<MeshRenderer>();
@@ -58,6 +52,21 @@ public sealed class StampDecals : Component
         if (Ink != null) renderer.SharedMaterial = Ink;
         marks.Add(go);
         return go;
+    }
+
+    /// <summary>
+    /// The turn of a flat thing lying on a surface: its +y along <paramref name="normal"/>, its +z along
+    /// <paramref name="up"/> laid flat on the surface (any direction along the surface when up is the normal itself).
+    /// </summary>
+    public static Quaternion OnSurface(Vector3 normal, Vector3 up)
+    {
+        var n = normal.LengthSquared() > 1e-10f ? Vector3.Normalize(normal) : Vector3.UnitY;
+        var along = up - Vector3.Dot(up, n) * n;
+        if (along.LengthSquared() < 1e-8f) along = MathF.Abs(n.Z) < 0.9f ? Vector3.UnitZ - n.Z * n : Vector3.UnitX - n.X * n;
+        var r = Vector3.Normalize(Vector3.Cross(n, Vector3.Normalize(along)));
+        var f = Vector3.Cross(r, n);
+        var basis = new Matrix4x4(r.X, r.Y, r.Z, 0, n.X, n.Y, n.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
     /// <summary>Removes every mark.</summary>

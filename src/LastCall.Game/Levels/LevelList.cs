@@ -23,6 +23,7 @@ public static class LevelList
     [
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
         new(CatalogueScene.SaveBag, SaveBag.SaveBagSceneContent.Build, null, () => new SaveBag.SaveBagPlayScript()),
+        new(CatalogueScene.Seal, Seal.SealSceneContent.Build, Seal.SealScenePanelTemplate.Register, () => new Seal.SealPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
         new(CatalogueScene.PlaceWine, Sort.SortSceneContent.Build, null, () => new Sort.SortPlayScript(), CanLose: false),
         new(CatalogueScene.RotationCard, FlipCard.FlipCardSceneContent.Build, FlipCard.FlipCardSceneContent.RegisterTemplates, () => new FlipCard.FlipCardPlayScript(), CanLose: false),
