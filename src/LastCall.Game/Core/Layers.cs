@@ -21,14 +21,19 @@ public static class Layers
     public const string ClubWallName = "Club Wall";
     public const int ClubWallMask = 1 << ClubWall;
 
+    /// <summary>Invisible surfaces a dragged thing or a cursor follows (the counter top, the air over it), out of the way of taps.</summary>
+    public const int DragSurface = 10;
+    public const string DragSurfaceName = "Drag Surface";
+    public const int DragSurfaceMask = 1 << DragSurface;
+
     /// <summary>
     /// Cards of a card game, one layer per kind of card, so a round can take taps on one kind only (the captions, or
     /// the pictures) while the other kind lies in view.
     /// </summary>
-    public const int CaptionCard = 10;
+    public const int CaptionCard = 11;
     public const string CaptionCardName = "Caption Card";
     public const int CaptionCardMask = 1 << CaptionCard;
-    public const int PictureCard = 11;
+    public const int PictureCard = 12;
     public const string PictureCardName = "Picture Card";
     public const int PictureCardMask = 1 << PictureCard;
 
@@ -47,6 +52,7 @@ public static class Layers
     {
         LayerMask.Declare(Tappable, TappableName);
         LayerMask.Declare(ClubWall, ClubWallName);
+        LayerMask.Declare(DragSurface, DragSurfaceName);
         LayerMask.Declare(CaptionCard, CaptionCardName);
         LayerMask.Declare(PictureCard, PictureCardName);
     }

@@ -22,6 +22,8 @@ public static class LevelList
     public static readonly IReadOnlyList<Level> All =
     [
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
+        new(CatalogueScene.SaveBag, SaveBag.SaveBagSceneContent.Build, null, () => new SaveBag.SaveBagPlayScript()),
+        new(CatalogueScene.Seal, Seal.SealSceneContent.Build, Seal.SealScenePanelTemplate.Register, () => new Seal.SealPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
         new(CatalogueScene.PayCard, PayCard.PayCardSceneContent.Build, null, () => new PayCard.PayCardPlayScript()),
         new(CatalogueScene.ElectricSwitch, ElectricSwitch.ElectricSwitchSceneContent.Build, ElectricSwitch.ElectricSwitchScene.RegisterTemplates, () => new ElectricSwitch.ElectricSwitchPlayScript(), CanLose: false),
