@@ -5,6 +5,7 @@ using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Levels.Meme;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
@@ -51,7 +52,8 @@ public class WideWindowTests
     public static TheoryData<string> Levels => new()
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
-        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WhatDoYouMeme1, CatalogueScene.WhatDoYouMeme2,
+        CatalogueScene.SaveBag,
     };
 
     /// <summary>
@@ -123,6 +125,16 @@ public class WideWindowTests
                 var party = (OpenChampagneScene_Main)GoSceneManager.LevelBase!;
                 h.Seconds(0.5f);
                 foreach (var guest in party._NPC) WorldControl(guest.Name, guest.Transform.Position + new Vector3(0, 1.1f, 0));
+                break;
+            case CatalogueScene.WhatDoYouMeme1:
+                var night1 = (MemeScene1_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => night1._Round1!.isSelectCard, 12));
+                foreach (var card in night1._Round1!.SpritesCards) WorldControl(card.PictureName, card.Transform.Position);
+                break;
+            case CatalogueScene.WhatDoYouMeme2:
+                var night2 = (MemeScene2_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => night2.isSelect, 12));
+                foreach (var card in night2.PlayerCard) WorldControl(card.Problem, card.Transform.Position);
                 break;
             default:
                 UiControl("Win Button");

@@ -40,6 +40,8 @@ public static class LevelList
         new(CatalogueScene.OpenChampagne, OpenChampagne.OpenChampagneScene_Content.Build, OpenChampagne.OpenChampagneScene.RegisterTemplates, () => new OpenChampagne.OpenChampagneScene_PlayScript()),
         new(CatalogueScene.GiveWine, GiveWine.GiveWineScene_Content.Build, GiveWine.GiveWineScene.RegisterTemplates, () => new GiveWine.GiveWineScene_PlayScript(), CanLose: false),
         new(CatalogueScene.GuessGlass, GuessGlass.GuessGlassScene_Content.Build, null, () => new GuessGlass.GuessGlassScene_PlayScript()),
+        new(CatalogueScene.WhatDoYouMeme1, Meme.MemeSceneContent.Build1, Meme.MemeScene.RegisterTemplates, () => new Meme.MemeScene1_PlayScript(), CanLose: false),
+        new(CatalogueScene.WhatDoYouMeme2, Meme.MemeSceneContent.Build2, null, () => new Meme.MemeScene2_PlayScript(), CanLose: false),
     ];
 
     /// <summary>The side scenes, which are not days of the catalogue but can be in the list.</summary>

@@ -5,6 +5,7 @@ using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
+using LastCall.Game.Levels.Meme;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Placeholder;
@@ -74,7 +75,19 @@ public class FirstTouchTests
             SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
             Control: () => GameHarness.ScreenPointOf(Party!._NPC[0].Transform.Position + new Vector3(0, 1.1f, 0)),
             ControlTaken: () => Party is { isPlay: true }) { BubbleSpot = new(0.5f, 0.25f) },
-        _ => new Level(CatalogueScene.SaveBag,
+        "meme 1" => new Level(CatalogueScene.WhatDoYouMeme1,
+            Ready: () => Meme1 is { _Round1.isSelectCard: true },
+            HintShowing: () => Meme1!.caption!.Showing,
+            SceneTap: () => GameHarness.ScreenPointOf(Meme1!._Round1!.SpritesCards[1].Transform.Position),
+            Control: () => GameHarness.ScreenPointOf(Meme1!._Round1!.SpritesCards[0].Transform.Position),
+            ControlTaken: () => Meme1!._Round1!.picked != null) { BubbleSpot = new(0.75f, 0.7f) },
+        "meme 2" => new Level(CatalogueScene.WhatDoYouMeme2,
+            Ready: () => Meme2 is { isSelect: true },
+            HintShowing: () => Meme2!.caption!.Showing,
+            SceneTap: () => GameHarness.ScreenPointOf(Meme2!.PlayerCard[1].Transform.Position),
+            Control: () => GameHarness.ScreenPointOf(Meme2!.PlayerCard[0].Transform.Position),
+            ControlTaken: () => Meme2 is { isSelect: false }) { BubbleSpot = new(0.75f, 0.7f) },
+        _ => new Level(CatalogueScene.DrunkTaxi,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
             SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.78f),
@@ -87,6 +100,8 @@ public class FirstTouchTests
     static BuyBeerScene_Main? Beer => GoSceneManager.LevelBase as BuyBeerScene_Main;
     static GiveWineScene_Main? Slide => GoSceneManager.LevelBase as GiveWineScene_Main;
     static GuessGlassScene_Main? Cups => GoSceneManager.LevelBase as GuessGlassScene_Main;
+    static MemeScene1_Main? Meme1 => GoSceneManager.LevelBase as MemeScene1_Main;
+    static MemeScene2_Main? Meme2 => GoSceneManager.LevelBase as MemeScene2_Main;
     static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
     static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
     static string? Status => (GoSceneManager.LevelBase as PlaceholderScene)?.statusText?.Value;
@@ -113,7 +128,7 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "placeholder" };
+    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "meme 1", "meme 2", "placeholder" };
 
     [Theory]
     [MemberData(nameof(Levels))]

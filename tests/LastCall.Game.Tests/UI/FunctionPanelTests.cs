@@ -72,7 +72,7 @@ public class FunctionPanelTests
     [InlineData(CatalogueScene.IdCard, "MiaoShuText")] // the door's instruction
     [InlineData(CatalogueScene.Stage, "Hint Banner")] // the stage's hint
     [InlineData(CatalogueScene.MixingWine, "Menu Panel")] // the bar's order card
-    [InlineData(CatalogueScene.WhatDoYouMeme1, "Scene Name")] // a placeholder's title (day 9)
+    [InlineData(CatalogueScene.DrunkTaxi, "Scene Name")] // a placeholder's title (day 29)
     public void The_shortcut_rests_clear_of_the_heads_up_row_and_the_level_s_title(string scene, string title)
     {
         var index = SceneDataModel.CatalogueIndexOf(scene);

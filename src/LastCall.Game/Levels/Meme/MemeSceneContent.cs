@@ -18,10 +18,10 @@ public static class MemeSceneContent
 {
     public const float Top = 1.02f;
     public static readonly Vector3 GuestSpot = new(0, 0, -0.6f);
-    public static readonly Vector3 ViewAt = new(0, 1.62f, 0.95f);
-    public static readonly Vector3 ViewLook = new(0, 1.24f, -0.4f);
-    public static readonly Vector3 CloseAt = new(-0.34f, 1.5f, 0.3f);
-    public static readonly Vector3 CloseLook = new(0, 1.34f, -0.45f);
+    public static readonly Vector3 ViewAt = new(0, 1.78f, 1.75f);
+    public static readonly Vector3 ViewLook = new(0, 1.3f, -0.5f);
+    public static readonly Vector3 CloseAt = new(-0.3f, 1.6f, 0.85f);
+    public static readonly Vector3 CloseLook = new(0, 1.42f, -0.45f);
     /// <summary>The spot before the camera (camera-local): low in the view, cards dealt there stand 0.25 further.</summary>
     public static readonly Vector3 LookSpot = new(0, -0.1f, 0.55f);
     public static readonly Vector3 NpcSpot = new(0, Top + 0.11f, -0.22f);

@@ -79,6 +79,6 @@ public sealed class WhatDoYouMemeScene_Panel : UIBase
         if (showImage == null || follow == null || follow.IsDestroyed || _Canvas == null) return;
         if (ScreenUnits.CanvasPoint(follow.Position, _Canvas) is not { } head) return;
         var at = ScreenUnits.KeepOnScreen(head, Offset, Size, _Canvas.Size) + Offset;
-        ScreenUnits.Place(showImage.RectTransform, at, _Canvas);
+        ScreenUnits.Place((RectTransform)showImage.Transform, at, _Canvas);
     }
 }
