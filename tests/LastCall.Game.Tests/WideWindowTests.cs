@@ -6,6 +6,7 @@ using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.Meme;
+using LastCall.Game.Levels.NoBegging;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
@@ -53,7 +54,7 @@ public class WideWindowTests
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
         CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WhatDoYouMeme1, CatalogueScene.WhatDoYouMeme2,
-        CatalogueScene.SaveBag,
+        CatalogueScene.NoBegging, CatalogueScene.SaveBag,
     };
 
     /// <summary>
@@ -135,6 +136,13 @@ public class WideWindowTests
                 var night2 = (MemeScene2_Main)GoSceneManager.LevelBase!;
                 Assert.True(h.RunUntil(() => night2.isSelect, 12));
                 foreach (var card in night2.PlayerCard) WorldControl(card.Problem, card.Transform.Position);
+                break;
+            case CatalogueScene.NoBegging:
+                Assert.True(h.RunUntil(() => h.UI.GetPanel<NoBeggingScene_Panel>(PanelName.NoBeggingScene_Panel) is { ButtonsShowing: true }, 10));
+                UiControl("YES Button");
+                UiControl("NO Button");
+                // the person being judged stands in view too (the face)
+                WorldControl("the front person", ((NoBeggingScene_Main)GoSceneManager.LevelBase!)._NPC[0].Transform.Position + new Vector3(0, 1.6f, 0));
                 break;
             default:
                 UiControl("Win Button");

@@ -6,6 +6,7 @@ using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.Meme;
+using LastCall.Game.Levels.NoBegging;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Placeholder;
@@ -87,6 +88,13 @@ public class FirstTouchTests
             SceneTap: () => GameHarness.ScreenPointOf(Meme2!.PlayerCard[1].Transform.Position),
             Control: () => GameHarness.ScreenPointOf(Meme2!.PlayerCard[0].Transform.Position),
             ControlTaken: () => Meme2 is { isSelect: false }) { BubbleSpot = new(0.75f, 0.7f) },
+        // the door's sign and question stay up all night: what the first tap ends is the wait for it
+        "no begging" => new Level(CatalogueScene.NoBegging,
+            Ready: () => UIManager.Instance.GetPanel<NoBeggingScene_Panel>(PanelName.NoBeggingScene_Panel) is { ButtonsShowing: true },
+            HintShowing: () => Door2 is { isClose: false },
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.55f),
+            Control: () => GameHarness.ScreenPointOf(GameHarness.Find("YES Button").RectTransform),
+            ControlTaken: () => Door2!.decisions.Count == 1) { BubbleSpot = new(0.75f, 0.6f) },
         _ => new Level(CatalogueScene.DrunkTaxi,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -102,6 +110,7 @@ public class FirstTouchTests
     static GuessGlassScene_Main? Cups => GoSceneManager.LevelBase as GuessGlassScene_Main;
     static MemeScene1_Main? Meme1 => GoSceneManager.LevelBase as MemeScene1_Main;
     static MemeScene2_Main? Meme2 => GoSceneManager.LevelBase as MemeScene2_Main;
+    static NoBeggingScene_Main? Door2 => GoSceneManager.LevelBase as NoBeggingScene_Main;
     static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
     static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
     static string? Status => (GoSceneManager.LevelBase as PlaceholderScene)?.statusText?.Value;
@@ -128,7 +137,7 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "meme 1", "meme 2", "placeholder" };
+    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "meme 1", "meme 2", "no begging", "placeholder" };
 
     [Theory]
     [MemberData(nameof(Levels))]
