@@ -41,3 +41,5 @@ shot level-id-card 9 540x960 --scene "ID Card Scene" --autoplay win
 shot level-stage-crowd 2.5 540x960 --scene "Stage Scene" --autoplay win
 shot level-stage-desk 9 540x960 --scene "Stage Scene" --autoplay win
 shot level-mixing-wine 12 540x960 --scene "Mixing Wine Scene" --autoplay win
+shot level-electric-switch 7 540x960 --scene "Electric Switch Scene" --autoplay win
+shot level-music-button 5.2 540x960 --scene "Music Button Scene" --autoplay win

@@ -18,9 +18,10 @@ internal static class DrawBenchmark
 {
     /// <summary>
     /// A way of drawing: words joined by '+': "default", "direct" (straight into the multisampled window), "scale=F", "small=PIXELS",
-    /// "sharp", "smooth" or "soft" (upscale sharpened, with stair-stepped
-    /// edges smoothed, or plain), "nolod" (no coarse meshes nor per-vertex light), "lights8" (one shader for eight lights), "none" (no 3D view: the
-    /// interface and the game's update alone).
+    /// "sharp", "smooth", "edge" or "soft" (upscale sharpened, with stair-stepped edges smoothed while upscaling, smoothed
+    /// in the target before a plain upscale, or plain), "nolod" (no coarse meshes nor per-vertex light), "lights8" (one
+    /// shader for eight lights), "split" (a draw call for every instance), "none" (no 3D view: the interface and the
+    /// game's update alone), "noui" (no interface: the 3D view alone).
     /// </summary>
     public static RenderOptions? ParseWay(string text)
     {
@@ -30,8 +31,11 @@ internal static class DrawBenchmark
             if (word == "default") continue;
             if (word == "direct") o.Direct = true;
             else if (word == "sharp") { o.Sharpen = true; o.Smooth = false; }
-            else if (word == "soft") o.Sharpen = o.Smooth = false;
-            else if (word == "smooth") { o.Smooth = true; o.Sharpen = false; }
+            else if (word == "soft") o.Sharpen = o.Smooth = o.SmoothTarget = false;
+            else if (word == "smooth") { o.Smooth = true; o.Sharpen = o.SmoothTarget = false; }
+            else if (word == "edge") { o.SmoothTarget = true; o.Sharpen = o.Smooth = false; }
+            else if (word == "split") o.Split = true;
+            else if (word == "noui") o.NoInterface = true;
             else if (word == "nolod") o.Lod = false;
             else if (word == "lights8") o.LightVariants = false;
             else if (word == "none") o.Skip = true;
@@ -67,6 +71,7 @@ internal static class DrawBenchmark
         }
         var sw = new Stopwatch();
         var cpu = new double[options.Length];
+        var calls = new int[options.Length];
         double cpuBare = 0;
         for (var i = 0; i < frames; i++)
         {
@@ -78,6 +83,7 @@ internal static class DrawBenchmark
                 FullFrame(background, null);
                 times[w][i] = sw.Elapsed.TotalMilliseconds;
                 cpu[w] += ProcessorMs() - c0;
+                calls[w] = SceneRenderer.LastDrawCalls;
             }
             var b0 = ProcessorMs();
             sw.Restart();
@@ -102,7 +108,7 @@ internal static class DrawBenchmark
         {
             Array.Sort(times[w]);
             var f = times[w][frames / 2];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}, processor {cpu[w] / frames:0.0} ms a frame   [{options[w]}]"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}, processor {cpu[w] / frames:0.0} ms a frame, {calls[w]} draws   [{options[w]}]"));
         }
         return 0;
     }
@@ -219,7 +225,7 @@ internal static class DrawBenchmark
         var before = GC.GetAllocatedBytesForCurrentThread();
         SceneRenderer.Draw(Screen.Width, Screen.Height, background);
         drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        UiRenderer.Draw(Screen.Width, Screen.Height);
+        if (!SceneRenderer.Options.NoInterface) UiRenderer.Draw(Screen.Width, Screen.Height);
         if (!string.IsNullOrEmpty(screenshot))
         {
             Rlgl.DrawRenderBatchActive();

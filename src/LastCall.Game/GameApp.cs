@@ -11,6 +11,8 @@ public static class GameApp
     /// <summary>Set when something asks the run to end (the day limit); the host stops after the frame.</summary>
     public static bool StopRequested { get; set; }
     public static string? StopReason { get; private set; }
+    /// <summary>The exit code the host ends with: 0 unless a stop came from a failure (demo mode stuck in a level: 4).</summary>
+    public static int ExitCode { get; private set; }
 
     /// <summary>A fresh launch: resets every process-wide state, opens the store and loads the first scene.</summary>
     public static void Launch(GameOptions options)
@@ -21,6 +23,7 @@ public static class GameApp
         NetworkReachability.IsReachable = !options.Offline;
         StopRequested = false;
         StopReason = null;
+        ExitCode = 0;
         GameRandom.SetSeed(options.Seed);
         if (options.DataDir != null)
         {
@@ -32,6 +35,7 @@ public static class GameApp
             Prefs.OpenInMemory();
         }
         GameScenes.RegisterAll();
+        UIEvents.WorldTakes = Layers.TappableAt;
         Audio.AudioRuntime.Start();
         SceneManager.LoadNow(GameScenes.First);
     }
@@ -61,12 +65,14 @@ public static class GameApp
         return names;
     }
 
-    public static void RequestStop(string reason)
+    public static void RequestStop(string reason, int exitCode = 0)
     {
         if (StopRequested) return;
         StopRequested = true;
         StopReason = reason;
-        Log.Info($"stopping: {reason}");
+        ExitCode = exitCode;
+        if (exitCode != 0) Log.Warning($"stopping: {reason} (exit code {exitCode})");
+        else Log.Info($"stopping: {reason}");
     }
 
     /// <summary>The host calls this before every frame, after feeding the real pointer: demo mode drives it here.</summary>

@@ -45,7 +45,7 @@ public static class Program
             GameApp.Shutdown();
         }
         if (settings.Stats) PrintStats(wall.Elapsed.TotalSeconds);
-        return 0;
+        return GameApp.ExitCode;
     }
 
     static bool ShouldStop(RunSettings s, double loopSeconds, int frames)
@@ -58,12 +58,14 @@ public static class Program
 
     static void RunHeadless(RunSettings s)
     {
-        Screen.Width = s.Width;
-        Screen.Height = s.Height;
+        // the game sees what the window would show it: the portrait area of the size asked for
+        var area = Screen.PortraitArea(s.Width, s.Height);
+        Screen.Width = area.Width;
+        Screen.Height = area.Height;
         GameApp.Launch(s.Game);
         Log.Info("audio: silent (headless run)");
-        Screen.Width = s.Width;
-        Screen.Height = s.Height;
+        Screen.Width = area.Width;
+        Screen.Height = area.Height;
         if (s.Frames == null && s.Seconds == null && s.Game.UntilDay == null)
             Log.Warning("headless run with no --frames, --seconds or --until-day: it runs until interrupted");
         double loop = 0;
@@ -100,18 +102,18 @@ public static class Program
         Fonts.Load();
         SceneRenderer.Init();
         var audio = Audio.AudioOutput.Init();
-        Screen.Width = Raylib.GetScreenWidth();
-        Screen.Height = Raylib.GetScreenHeight();
+        var view = new WindowArea();
+        view.Update();
         GameApp.Launch(s.Game);
         Log.Info(audio);
-        Screen.Width = Raylib.GetScreenWidth();
-        Screen.Height = Raylib.GetScreenHeight();
+        view.Update();
 
         var everFocused = false;
         var paused = false;
         double loop = 0;
         var frames = 0;
         var background = UiRenderer.ToRaylib(Game.Content.Palette.Night);
+        var bars = UiRenderer.ToRaylib(WindowArea.BarColor);
         while (true)
         {
             var closing = Raylib.WindowShouldClose() || X11Watch.WindowGone;
@@ -126,19 +128,11 @@ public static class Program
                 Mixer.Main.Paused = paused; // the sound fades out, and back in on focus
                 Log.Info(paused ? "window lost focus: paused" : "window focused: resumed");
             }
-            Screen.Width = Raylib.GetScreenWidth();
-            Screen.Height = Raylib.GetScreenHeight();
-            var anyKey = false;
-            int key;
-            while ((key = Raylib.GetKeyPressed()) != 0)
-            {
-                // M is the sound switch, not a key the levels should take as a touch
-                if (key == (int)KeyboardKey.M) Keyboard.Feed(Key.M);
-                else anyKey = true;
-            }
+            var anyKey = WindowKeys.Read();
+            view.Update();
             if (!paused)
             {
-                Pointer.FeedFromWindow(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), anyKey);
+                view.FeedPointer(anyKey);
                 GameApp.BeforeFrame();
                 World.Step(dt);
                 GameApp.AfterFrame();
@@ -150,8 +144,10 @@ public static class Program
             var last = closing || ShouldStop(s, loop, frames);
 
             Raylib.BeginDrawing();
-            SceneRenderer.Draw(Screen.Width, Screen.Height, background);
-            UiRenderer.Draw(Screen.Width, Screen.Height);
+            var a = view.Area;
+            if (view.HasBars) Raylib.ClearBackground(bars);
+            SceneRenderer.Draw(a.X, a.Y, a.Width, a.Height, view.WindowHeight, background);
+            UiRenderer.Draw(a.X, a.Y, a.Width, a.Height);
             if (last && s.Screenshot != null) SaveScreenshot(s.Screenshot);
             Raylib.EndDrawing();
             if (last) break;

@@ -36,12 +36,12 @@ public class BootTests
         using var h = GameHarness.BootToLevel(dataDir: dir).RecordServices();
         Assert.Equal("Save Bag Scene", h.SceneName);
 
-        // a tap on the button is not the level's first tap; a tap on the floor is
+        // a tap on the button is not the level's first tap, but it ends the day, which starts it
         var winButton = GameHarness.Find("Win Button").RectTransform;
         h.TapUI(winButton);
-        Assert.Equal(new[] { "Complete 00002" }, h.ProgressionEvents);
+        Assert.Equal(new[] { "Start 00002", "Complete 00002" }, h.ProgressionEvents); // the button counts as the start of the day
         h.TapUI(winButton); // the outcome latches: once
-        Assert.Single(h.ProgressionEvents);
+        Assert.Equal(2, h.ProgressionEvents.Count);
 
         h.Seconds(1.05f);
         Assert.Equal(160, GameData.GetMoneyCount);

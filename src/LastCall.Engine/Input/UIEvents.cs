@@ -16,6 +16,12 @@ public static class UIEvents
     /// <summary>Called on frames where the pointer went down, held or up and the interface did not take it.</summary>
     public static Action? WorldPointer { get; set; }
 
+    /// <summary>
+    /// Whether the world has something to tap at a screen point (y up); asked only for interface marked
+    /// <see cref="YieldsToWorld"/>, which then lets the press through to the world.
+    /// </summary>
+    public static Func<Vector2, bool>? WorldTakes { get; set; }
+
     /// <summary>The graphic hit at the last press (for tests and tools).</summary>
     public static Graphic? LastPressHit { get; private set; }
 
@@ -116,17 +122,29 @@ public static class UIEvents
         catch (Exception e) { Log.Error($"{typeof(T).Name} on \"{target.Name}\" failed: {e}"); }
     }
 
-    /// <summary>The topmost graphic that takes hits at a screen point (y up), or null.</summary>
+    /// <summary>
+    /// The topmost graphic that takes hits at a screen point (y up), or null. Interface marked
+    /// <see cref="YieldsToWorld"/> is passed over where the world has something to tap (<see cref="WorldTakes"/>).
+    /// </summary>
     public static Graphic? Raycast(Vector2 screen)
     {
         var canvases = Canvas.Active;
+        var worldAsked = false;
+        var worldTakes = false;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             var p = canvas.ScreenToCanvas(screen);
             var hit = HitTest(canvas.Transform, p);
-            if (hit != null) return hit;
+            if (hit == null) continue;
+            if (hit.GetComponentInParent<YieldsToWorld>() == null) return hit;
+            if (!worldAsked)
+            {
+                worldAsked = true;
+                worldTakes = WorldTakes?.Invoke(screen) ?? false;
+            }
+            if (!worldTakes) return hit;
         }
         return null;
     }
@@ -140,6 +158,8 @@ public static class UIEvents
         if (go.GetComponent<RectMask>() != null && t is RectTransform mr && !mr.ContainsCanvasPoint(p)) return null;
         for (var i = t.children.Count - 1; i >= 0; i--)
         {
+            // a canvas inside a canvas is its own layer, tested in its own sort order
+            if (t.children[i].GameObject.GetComponent<Canvas>() != null) continue;
             var hit = HitTest(t.children[i], p);
             if (hit != null) return hit;
         }
@@ -153,6 +173,7 @@ public static class UIEvents
         pressTarget = dragTarget = clickTarget = null;
         LastPressHit = null;
         WorldPointer = null;
+        WorldTakes = null;
         lastPosition = Vector2.Zero;
     }
 }
@@ -163,3 +184,10 @@ public static class UIEvents
 /// <see cref="Pointer.Up"/> until it is released; the interface itself still gets it.
 /// </summary>
 public sealed class TouchShield : Component { }
+
+/// <summary>
+/// Marks interface that gives way to the world: where the world has something to tap under it
+/// (<see cref="UIEvents.WorldTakes"/>), a press goes through it as if it were not there. For what drifts over
+/// a level (the advert bubble), so it never takes a tap meant for the level's own controls.
+/// </summary>
+public sealed class YieldsToWorld : Component { }

@@ -30,6 +30,8 @@ internal static class EffectRecipes
         SoundId.Fanfare => Fanfare(),
         SoundId.SadSting => SadSting(),
         SoundId.CountdownTick => Tick(),
+        SoundId.Beep => Beep(),
+        SoundId.CorkPop => CorkPop(),
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, null),
     };
 
@@ -115,6 +117,27 @@ internal static class EffectRecipes
             t.Add(i, thump + impact + clack);
         }
         return t.ToClip(Name(SoundId.Stamp), Peak, stereo: false);
+    }
+
+    /// <summary>A cork popping: a hollow tone sweeping up in a few milliseconds, a puff of air, then a soft hiss.</summary>
+    static AudioClip CorkPop()
+    {
+        var t = new Tape(0.45);
+        var noise = new Noise(71);
+        var lp = new OnePole();
+        var hp = new OnePole();
+        float phase = 0;
+        for (var i = 0; i < t.Length; i++)
+        {
+            var s = i / (float)Rate;
+            phase += (380 + 620 * (1 - Decay(s, 0.006f))) / Rate;
+            var pop = MathF.Sin(Tau * phase) * Decay(s, 0.022f) * MathF.Min(1, s / 0.0006f);
+            var n = noise.Next();
+            var puff = lp.Low(n, OnePoleCoef(1800)) * Decay(s, 0.012f) * 1.2f;
+            var hiss = hp.High(n, OnePoleCoef(5000)) * MathF.Min(1, s / 0.03f) * Decay(s, 0.16f) * 0.18f;
+            t.Add(i, pop + puff + hiss);
+        }
+        return t.ToClip(Name(SoundId.CorkPop), Peak, stereo: false);
     }
 
     /// <summary>Liquid running, a seamless loop: a low gurgling rush with bubbles rising through it.</summary>
@@ -507,5 +530,22 @@ internal static class EffectRecipes
             t.Add(i, v);
         }
         return t.ToClip(Name(SoundId.CountdownTick), Peak, stereo: false);
+    }
+
+    /// <summary>A pad beep: a soft square at A5 with a touch of its octave, a quick attack and a short decay, filtered round.</summary>
+    static AudioClip Beep()
+    {
+        var t = new Tape(0.16);
+        var lp = new OnePole();
+        float phase = 0;
+        for (var i = 0; i < t.Length; i++)
+        {
+            var s = i / (float)Rate;
+            phase = (phase + 880f / Rate) % 1f;
+            var env = MathF.Min(1, s / 0.003f) * Decay(s, 0.045f) * Gate(s, 0.15f, 0.001f, 0.02f);
+            var v = SoftSquare(phase) * 0.8f + MathF.Sin(Tau * 2 * phase) * 0.25f;
+            t.Add(i, lp.Low(v, OnePoleCoef(3200)) * env);
+        }
+        return t.ToClip(Name(SoundId.Beep), Peak, stereo: false);
     }
 }

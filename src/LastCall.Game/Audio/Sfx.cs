@@ -35,6 +35,8 @@ public static class Sfx
         0.7f,  // Fanfare
         0.65f, // SadSting
         0.45f, // CountdownTick
+        0.4f,  // Beep
+        0.7f,  // CorkPop
     ];
 
     // how far the pitch of each sound wanders from play to play (a fraction; 0 keeps it exact)
@@ -58,6 +60,8 @@ public static class Sfx
         0f,    // Fanfare
         0f,    // SadSting
         0f,    // CountdownTick
+        0f,    // Beep (its pitch is the note)
+        0.04f, // CorkPop
     ];
 
     static readonly double[] lastPlayed = NeverPlayed();

@@ -39,6 +39,10 @@ public enum SoundId
     SadSting,
     /// <summary>A wood-block tick: a countdown second.</summary>
     CountdownTick,
+    /// <summary>A short electronic beep: a light-up pad button (pitched to play notes).</summary>
+    Beep,
+    /// <summary>A cork flying out of a bottle: a hollow pop and a breath of gas.</summary>
+    CorkPop,
 }
 
 /// <summary>The music beds (<see cref="Music"/>).</summary>

@@ -6,14 +6,26 @@ namespace LastCall.Game.Autoplay;
 /// <summary>
 /// Demo mode: each scene that has a play script is played through the pointer; a level without one is won with
 /// its placeholder's button. "Lose" plays to a loss where a level can be lost (a level that cannot be lost plays to
-/// a win), and the lose panel is left to run out, so the day moves on.
+/// a win), and the lose panel is left to run out, so the day moves on. A level that has not ended after
+/// <see cref="LevelLimitSeconds"/> of game time is an error naming the level and the script's step, and the run
+/// stops with <see cref="StuckExitCode"/>: demo mode never sits for ever.
 /// </summary>
 public static class AutoplayRunner
 {
+    /// <summary>Game seconds a level may take in demo mode (the longest script ends well within a minute).</summary>
+    public const float LevelLimitSeconds = 180f;
+    /// <summary>The exit code of a run stopped by a level that did not end.</summary>
+    public const int StuckExitCode = 4;
+
     static readonly PlayDriver driver = new();
     static Scene? playing;
+    static float levelSeconds;
+    static bool reported;
 
     public static PlayDriver Driver => driver;
+
+    /// <summary>Game seconds since the scene being played loaded.</summary>
+    public static float LevelSeconds => levelSeconds;
 
     /// <summary>Called by the host before each frame while demo mode is on.</summary>
     public static void Tick(AutoplayMode mode)
@@ -23,12 +35,25 @@ public static class AutoplayRunner
         if (!ReferenceEquals(scene, playing))
         {
             playing = scene;
+            levelSeconds = 0;
+            reported = false;
             var script = PlayScripts.For(scene.Name);
             var win = mode == AutoplayMode.Win;
             if (script != null) driver.Start(script.Play(driver, win));
             else driver.Start(Fallback(win));
         }
+        else levelSeconds += Time.DeltaTime;
+        WatchTheClock(scene);
         driver.Tick();
+    }
+
+    static void WatchTheClock(Scene scene)
+    {
+        if (reported || levelSeconds < LevelLimitSeconds) return;
+        if (Core.GoSceneManager.LevelBase is not { IsLevelOver: false } level || !ReferenceEquals(level.GameObject.Scene, scene)) return;
+        reported = true;
+        Log.Error($"autoplay: \"{scene.Name}\" (day {Core.SceneDataModel.Level}) has not ended after {LevelLimitSeconds:0} s of game time; the play script was {driver.Step}");
+        GameApp.RequestStop($"autoplay stuck in \"{scene.Name}\"", StuckExitCode);
     }
 
     /// <summary>
@@ -58,6 +83,8 @@ public static class AutoplayRunner
     {
         driver.Stop();
         playing = null;
+        levelSeconds = 0;
+        reported = false;
         PlayDriver.WorldToScreen = Camera.MainWorldToScreen;
     }
 }

@@ -6,14 +6,24 @@ namespace LastCall.Game.Autoplay;
 
 /// <summary>
 /// Runs a play script one frame at a time before the engine frame and feeds the pointer it chose.
-/// Positions are screen pixels with y up, like the engine's pointer.
+/// Positions are screen pixels with y up, like the engine's pointer. A tap that does not land (its target covered,
+/// or not live yet) is tried again (<see cref="TapUI"/>, <see cref="TapUntil"/>); every wait has a limit.
 /// </summary>
 public sealed class PlayDriver
 {
+    /// <summary>Seconds between two tries of a tap that did not land.</summary>
+    public const float RetrySeconds = 0.4f;
+
     readonly Stack<IEnumerator> stack = new();
     public bool Held { get; private set; }
     public Vector2 Position { get; private set; }
     public bool Finished => stack.Count == 0;
+
+    /// <summary>What the script is doing now, in words (named when a level does not end in time).</summary>
+    public string Step { get; private set; } = "starting";
+
+    /// <summary>What the interface took the last press of a tap with (null: it reached the world).</summary>
+    public Graphic? LastTapHit { get; private set; }
 
     /// <summary>Turns a world point into a screen point: the main camera's view.</summary>
     public static Func<Vector3, Vector2?> WorldToScreen { get; set; } = Camera.MainWorldToScreen;
@@ -23,6 +33,7 @@ public sealed class PlayDriver
         stack.Clear();
         stack.Push(script);
         Held = false;
+        Step = "starting";
     }
 
     internal void Stop()
@@ -69,6 +80,8 @@ public sealed class PlayDriver
     /// <summary>Waits until the condition holds or the time runs out (then logs and goes on).</summary>
     public IEnumerator Until(Func<bool> condition, float maxSeconds = 30f, string? what = null)
     {
+        if (condition()) yield break;
+        Step = "waiting for " + (what ?? "a condition");
         var end = Time.UnscaledTime + maxSeconds;
         while (!condition())
         {
@@ -87,6 +100,7 @@ public sealed class PlayDriver
         Position = screen;
         Held = true;
         yield return null;
+        LastTapHit = UIEvents.LastPressHit;
     }
 
     /// <summary>
@@ -120,10 +134,38 @@ public sealed class PlayDriver
         yield return Clear(screen);
         Position = screen;
         Held = true;
-        for (var i = 0; i < holdFrames; i++) yield return null;
+        for (var i = 0; i < holdFrames; i++)
+        {
+            yield return null;
+            if (i == 0) LastTapHit = UIEvents.LastPressHit; // the press has been through the interface now
+        }
         Held = false;
         yield return null;
         yield return null;
+    }
+
+    /// <summary>
+    /// Taps where <paramref name="where"/> says (asked again before every try, as the target moves) until
+    /// <paramref name="landed"/> holds: a tap that does not land is tried again after <see cref="RetrySeconds"/>,
+    /// for up to <paramref name="maxSeconds"/> of real time (then it logs and goes on).
+    /// </summary>
+    public IEnumerator TapUntil(Func<Vector2?> where, Func<bool> landed, string what, float maxSeconds = 10f)
+    {
+        var end = Time.UnscaledTime + maxSeconds;
+        for (var attempt = 1; !landed(); attempt++)
+        {
+            if (Time.UnscaledTime > end)
+            {
+                Log.Warning($"autoplay gave up tapping {what} after {attempt - 1} tries");
+                yield break;
+            }
+            var p = where();
+            Step = attempt == 1 ? "tapping " + what : $"tapping {what} (try {attempt})";
+            if (p != null) yield return Tap(p.Value);
+            // give the tap's effect a moment to show before trying again
+            var settle = Time.UnscaledTime + RetrySeconds;
+            while (!landed() && Time.UnscaledTime < settle) yield return null;
+        }
     }
 
     /// <summary>Moves the held pointer along a straight line over some frames.</summary>
@@ -152,25 +194,58 @@ public sealed class PlayDriver
         yield return Release();
     }
 
-    /// <summary>Taps the active interface element with this name (waits for it to appear).</summary>
+    /// <summary>
+    /// Taps the active interface element with this name: waits for it to appear and take presses (interactable, not
+    /// covered), and taps again until a press lands on it, for up to <paramref name="maxWait"/> seconds.
+    /// </summary>
     public IEnumerator TapUI(string name, float maxWait = 15f)
     {
-        yield return Until(() => FindUI(name) != null, maxWait, $"\"{name}\"");
-        var rect = FindUI(name);
-        if (rect == null) yield break;
-        yield return Tap(ScreenPointOf(rect));
+        var what = $"\"{name}\"";
+        var end = Time.UnscaledTime + maxWait;
+        for (var attempt = 1; ; attempt++)
+        {
+            yield return Until(() => IsLive(name), MathF.Max(0.1f, end - Time.UnscaledTime), what + " to take a tap");
+            var rect = FindUI(name);
+            if (rect == null) yield break;
+            var live = IsLive(name);
+            Step = attempt == 1 ? "tapping " + what : $"tapping {what} (try {attempt})";
+            yield return Tap(ScreenPointOf(rect));
+            // it landed when the press went to the element while the element took presses
+            if (live && LastTapHit is { } hit && (hit.Transform == rect || hit.Transform.IsChildOf(rect))) yield break;
+            if (Time.UnscaledTime > end)
+            {
+                Log.Warning($"autoplay gave up tapping {what} after {attempt} tries");
+                yield break;
+            }
+            yield return Seconds(RetrySeconds);
+        }
     }
 
-    /// <summary>Taps a point of the world through the main camera.</summary>
-    public IEnumerator TapWorld(Vector3 world)
+    /// <summary>Whether the element is there, takes presses (a button that is interactable) and is not covered at its middle.</summary>
+    public static bool IsLive(string name)
     {
-        var p = WorldToScreen(world);
-        if (p == null)
+        var rect = FindUI(name);
+        if (rect == null) return false;
+        if (rect.GetComponent<Selectable>() is { } sel && !sel.IsInteractable) return false;
+        var hit = UIEvents.Raycast(ScreenPointOf(rect));
+        return hit != null && (hit.Transform == rect || hit.Transform.IsChildOf(rect));
+    }
+
+    /// <summary>Taps a point of the world through the main camera (again until <paramref name="landed"/> holds, when given).</summary>
+    public IEnumerator TapWorld(Vector3 world, Func<bool>? landed = null, string what = "the world")
+    {
+        if (WorldToScreen(world) == null)
         {
             Log.Warning("autoplay cannot see the world (no camera)");
             yield break;
         }
-        yield return Tap(p.Value);
+        if (landed == null)
+        {
+            Step = "tapping " + what;
+            yield return Tap(WorldToScreen(world)!.Value);
+            yield break;
+        }
+        yield return TapUntil(() => WorldToScreen(world), landed, what);
     }
 
     public static RectTransform? FindUI(string name) =>

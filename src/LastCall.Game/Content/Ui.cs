@@ -101,6 +101,55 @@ public static class Ui
 }
 
 /// <summary>
+/// The draw order of the canvases (lowest first; a higher one also takes the taps where they overlap). A level's
+/// own canvases go from <see cref="Scene"/> up to below <see cref="Panels"/>; the panels (the level's own and the
+/// shared ones) are all on the panels' canvas; the services' covers are far above (the save notice 29000, the
+/// advert mask 30000, the review card 31000, the adverts 32000).
+/// </summary>
+public static class CanvasOrder
+{
+    /// <summary>A canvas that stands for the world rather than interface (a placeholder's floor): under everything.</summary>
+    public const int Scenery = -200;
+    /// <summary>The advert bubble: over the world, under every level's controls and panels and the banner.</summary>
+    public const int Bubble = -100;
+    /// <summary>A level's own canvases (labels, meters, a card face): from here to 99.</summary>
+    public const int Scene = 0;
+    /// <summary>The panels' canvas (<c>UIManagerCanvas</c>).</summary>
+    public const int Panels = 100;
+}
+
+/// <summary>
+/// The part of the screen a level's interface keeps to, in canvas units of the 1080 × 1920 reference: under the
+/// top row of the heads-up display (the sound button, the day banner, the wallet) and over the advert banner
+/// strip at the bottom. A level's panel or scene canvas puts its controls, captions and hints in
+/// <see cref="Panel"/> and anchors them to it; what is anchored to its bottom stays above the banner, what is
+/// anchored to its top stays below the day banner, whatever the window's shape.
+/// </summary>
+public static class SafeArea
+{
+    /// <summary>The advert banner strip along the bottom of the screen.</summary>
+    public const float BannerStrip = 170;
+    /// <summary>Kept free at the bottom: the strip and a margin.</summary>
+    public const float Bottom = BannerStrip + 20;
+    /// <summary>Kept free at the top: the heads-up row.</summary>
+    public const float Top = 200;
+
+    /// <summary>An element stretched over the safe area of <paramref name="parent"/> (a canvas or a full-screen panel).</summary>
+    public static RectTransform Panel(Transform parent, string name = "Safe Area") => Ui.Panel(parent, name).Stretch(0, Bottom, 0, Top);
+
+    /// <summary>The safe rectangle of a canvas of this size (canvas units, from its bottom left).</summary>
+    public static Rect Of(Vector2 canvasSize) => new(0, Bottom, canvasSize.X, MathF.Max(0, canvasSize.Y - Bottom - Top));
+
+    /// <summary>The safe rectangle in screen pixels (y up) for a canvas.</summary>
+    public static Rect OnScreen(Canvas canvas)
+    {
+        var r = Of(canvas.Size);
+        var k = canvas.ScaleFactor;
+        return new Rect(r.X * k, r.Y * k, r.Width * k, r.Height * k);
+    }
+}
+
+/// <summary>
 /// The club's colours, one place for all of them: the interface, the neon, the lights and the effects take their
 /// named colours from here (a level's own material tints, a pavement or a bottle's glass, stay in its builder).
 /// </summary>

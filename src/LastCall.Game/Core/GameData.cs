@@ -61,20 +61,27 @@ public static partial class GameData
     }
 
     /// <summary>
+    /// Whether this frame has the press that starts a level: the pointer went down and not over the interface.
+    /// A key, or a press on a panel or the advert bubble, is not it. Every first-tap test of a level asks this
+    /// (through <see cref="StartClickKeyDown"/>, or directly), every frame until it holds.
+    /// </summary>
+    public static bool IsStartTouch => Pointer.Down && !ManagementTool.IsPointerOverUIObject();
+
+    /// <summary>
     /// The level-start detector, called every frame with the level's own flag until it fires: the first press
-    /// of the pointer that is not over the interface hides the hints, reports the start of the day when
-    /// <paramref name="GA"/> (and closes the nightclub shortcut), then calls <paramref name="ac"/>.
+    /// of the pointer that is not over the interface (<see cref="IsStartTouch"/>) hides the hints, reports the
+    /// start of the day when <paramref name="GA"/> (once per level, <see cref="GoSceneBase.StartDay"/>) and closes
+    /// the nightclub shortcut, then calls <paramref name="ac"/>.
     /// </summary>
     public static void StartClickKeyDown(ref bool isClase, bool GA, Action? ac = null)
     {
         if (isClase) return;
-        if (!Pointer.Down) return;
-        if (ManagementTool.IsPointerOverUIObject()) return;
+        if (!IsStartTouch) return;
         isClase = true;
         MsgManager.Invoke(MsgManagerType.HideGuide, null);
         if (GA)
         {
-            GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+            GoSceneBase.StartRunningDay();
             UIManager.Instance.CloseUI(PanelName.FunctionPanel);
         }
         ac?.Invoke();

@@ -20,12 +20,35 @@ public static class GameServices
     /// <summary>The store-rating prompt (shown instead of the interstitial after day 2).</summary>
     public static Action PullUpRatingWindow { get; set; } = DefaultRating;
 
+    /// <summary>An analytics design event by name (the club's "BuildScene…Layer…" when an item is built).</summary>
+    public static Action<string> DesignEvent { get; set; } = DefaultDesign;
+
+    /// <summary>Sends a design event through whatever is plugged in; a failing service is logged, never the caller's problem.</summary>
+    public static void ReportDesign(string name)
+    {
+        try { DesignEvent(name); }
+        catch (Exception e) { Log.Error($"design event {name} failed: {e.Message}"); }
+    }
+
     /// <summary>The day number as the progression events carry it.</summary>
     public static string LevelText(int level) => level.ToString("00000");
 
-    /// <summary>Sends a progression event for a day, through whatever is plugged in; a won or lost day plays its jingle.</summary>
+    /// <summary>
+    /// Sends a progression event for a day, through whatever is plugged in; a won or lost day plays its jingle. A day's
+    /// Start goes out once for the running level (<see cref="GoSceneBase.DayStarted"/>), however many ways the level
+    /// reports it; a second one is dropped with a note in the log.
+    /// </summary>
     public static void ReportProgression(ProgressionStatus status, int level)
     {
+        if (status == ProgressionStatus.Start && GoSceneManager.LevelBase is { } running)
+        {
+            if (running.DayStarted)
+            {
+                Log.Info($"progression Start {LevelText(level)} was sent already for this level; not sent again");
+                return;
+            }
+            running.DayStarted = true;
+        }
         Audio.DayJingles.For(status);
         try { Progression(status, LevelText(level)); }
         catch (Exception e) { Log.Error($"progression event {status} failed: {e.Message}"); }
@@ -63,6 +86,8 @@ public static class GameServices
     static void DefaultProgression(ProgressionStatus status, string level) =>
         Log.Info($"progression {status} {level}; no analytics service is plugged in");
 
+    static void DefaultDesign(string name) => Log.Info($"design event {name}; no analytics service is plugged in");
+
     static void DefaultRating() => Log.Info("rating prompt requested; no rating service is plugged in");
 
     internal static void Reset()
@@ -70,6 +95,7 @@ public static class GameServices
         ShowInterstitial = DefaultInterstitial;
         Progression = DefaultProgression;
         PullUpRatingWindow = DefaultRating;
+        DesignEvent = DefaultDesign;
         ShowRewardedAd = DefaultRewardedAd;
     }
 }

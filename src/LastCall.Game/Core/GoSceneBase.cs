@@ -20,6 +20,30 @@ public abstract class GoSceneBase : Component
     /// <summary>"Win", "Lose" or "Leave" once the level is over; null while it runs.</summary>
     public string? Outcome => outcome;
 
+    /// <summary>Whether this level has reported its day's Start event (set as the event goes out).</summary>
+    public bool DayStarted { get; internal set; }
+
+    /// <summary>
+    /// Reports the day's Start event, once per level (a retry is a new level): the first tap in the level calls it
+    /// (<see cref="GameData.StartClickKeyDown"/>), and a day that ends without one (a button that wins at once)
+    /// gets it from <see cref="Win"/> or <see cref="Lose"/>, so every ended day has exactly one Start before its
+    /// Complete or Fail. False when it was reported already.
+    /// </summary>
+    public bool StartDay()
+    {
+        if (DayStarted) return false;
+        GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+        DayStarted = true;
+        return true;
+    }
+
+    /// <summary>The running level's <see cref="StartDay"/>; with no level running, the event goes out as it is.</summary>
+    public static void StartRunningDay()
+    {
+        if (GoSceneManager.LevelBase is { } level) level.StartDay();
+        else GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+    }
+
     /// <summary>The creation hook; a level that overrides it calls this first.</summary>
     public override void Awake()
     {
@@ -59,6 +83,7 @@ public abstract class GoSceneBase : Component
             return false;
         }
         outcome = what;
+        if (what != "Leave") StartDay(); // a day that ends has started
         OnOutcome(what);
         if (delay > 0) Invoke(report, delay);
         else report();

@@ -16,15 +16,28 @@ public static class Layers
     public const string TappableName = "Tappable";
     public const int TappableMask = 1 << Tappable;
 
+    /// <summary>The club's walls that can stand between the follow camera and the walking figure (the camera then rises).</summary>
+    public const int ClubWall = 9;
+    public const string ClubWallName = "Club Wall";
+    public const int ClubWallMask = 1 << ClubWall;
+
     /// <summary>Invisible surfaces a dragged thing or a cursor follows (the counter top, the air over it), out of the way of taps.</summary>
-    public const int DragSurface = 9;
+    public const int DragSurface = 10;
     public const string DragSurfaceName = "Drag Surface";
     public const int DragSurfaceMask = 1 << DragSurface;
+
+    /// <summary>
+    /// Whether the main camera sees something tappable at a screen point (y up): what the advert bubble gives way
+    /// to (<see cref="UIEvents.WorldTakes"/>, set at every launch).
+    /// </summary>
+    public static bool TappableAt(System.Numerics.Vector2 screen) =>
+        Camera.Main is { } cam && Physics.Raycast(cam.ScreenPointToRay(screen), out _, float.PositiveInfinity, TappableMask);
 
     /// <summary>Declares every layer above with the engine; the launch calls it.</summary>
     public static void DeclareAll()
     {
         LayerMask.Declare(Tappable, TappableName);
+        LayerMask.Declare(ClubWall, ClubWallName);
         LayerMask.Declare(DragSurface, DragSurfaceName);
     }
 }

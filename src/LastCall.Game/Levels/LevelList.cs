@@ -25,11 +25,21 @@ public static class LevelList
         new(CatalogueScene.SaveBag, SaveBag.SaveBagSceneContent.Build, null, () => new SaveBag.SaveBagPlayScript()),
         new(CatalogueScene.Seal, Seal.SealSceneContent.Build, Seal.SealScenePanelTemplate.Register, () => new Seal.SealPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
+        new(CatalogueScene.PayCard, PayCard.PayCardSceneContent.Build, null, () => new PayCard.PayCardPlayScript()),
+        new(CatalogueScene.ElectricSwitch, ElectricSwitch.ElectricSwitchSceneContent.Build, ElectricSwitch.ElectricSwitchScene.RegisterTemplates, () => new ElectricSwitch.ElectricSwitchPlayScript(), CanLose: false),
         new(CatalogueScene.PlaceWine, Sort.SortSceneContent.Build, null, () => new Sort.SortPlayScript(), CanLose: false),
+        new(CatalogueScene.BuyWine, BuyWine.BuyWineSceneContent.Build, BuyWine.BuyWineScene.RegisterTemplates, () => new BuyWine.BuyWinePlayScript()),
+        new(CatalogueScene.PayCardWine, PayCardWine.PayCardWineSceneContent.Build, PayCardWine.PayCardWineScene.RegisterTemplates, () => new PayCardWine.PayCardWinePlayScript()),
         new(CatalogueScene.RotationCard, FlipCard.FlipCardSceneContent.Build, FlipCard.FlipCardSceneContent.RegisterTemplates, () => new FlipCard.FlipCardPlayScript(), CanLose: false),
         new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
+        new(CatalogueScene.MusicButton, MusicButton.MusicButtonSceneContent.Build, MusicButton.MusicButtonScene.RegisterTemplates, () => new MusicButton.MusicButtonPlayScript(), CanLose: false),
+        new(SceneDataModel.NightclubScene, Nightclub.RunANightclub_Content.Build, Nightclub.RunANightclub.RegisterTemplates, () => new Nightclub.RunANightclub_PlayScript(), CanLose: false),
         new(CatalogueScene.CleanDesktop, Levels.Find.FindSceneContent.Build, Levels.Find.FindSceneContent.RegisterTemplates, () => new Levels.Find.FindPlayScript(), CanLose: false),
         new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
+        new(CatalogueScene.BuyBeer, BuyBeer.BuyBeerScene_Content.Build, BuyBeer.BuyBeerScene.RegisterTemplates, () => new BuyBeer.BuyBeerScene_PlayScript()),
+        new(CatalogueScene.OpenChampagne, OpenChampagne.OpenChampagneScene_Content.Build, OpenChampagne.OpenChampagneScene.RegisterTemplates, () => new OpenChampagne.OpenChampagneScene_PlayScript()),
+        new(CatalogueScene.GiveWine, GiveWine.GiveWineScene_Content.Build, GiveWine.GiveWineScene.RegisterTemplates, () => new GiveWine.GiveWineScene_PlayScript(), CanLose: false),
+        new(CatalogueScene.GuessGlass, GuessGlass.GuessGlassScene_Content.Build, null, () => new GuessGlass.GuessGlassScene_PlayScript()),
     ];
 
     /// <summary>The side scenes, which are not days of the catalogue but can be in the list.</summary>

@@ -21,6 +21,7 @@ public static class ServicesRuntime
     {
         GameServices.ShowInterstitial = (name, callback, isCD) => AdManager.AD.ShowInterstitial(name, callback, isCD);
         GameServices.Progression = (status, level) => PlatformServices.GameAnalytics.ProgressionEvent(ToAnalytics(status), level);
+        GameServices.DesignEvent = name => PlatformServices.GameAnalytics.DesignEvent(name);
         GameServices.PullUpRatingWindow = () => AppStoreRatingTool.Instance.PullUpRatingWindow();
         // the advert calls back only when the reward is earned
         GameServices.ShowRewardedAd = (name, callback) => AdManager.AD.ShowRewardedAd(name, () => callback(true));

@@ -22,7 +22,7 @@ public readonly record struct ArtworksSceneLayout(
     float HeroHeight)
 {
     /// <summary>Kept free at the bottom (the advert banner strip and a margin) and at the top (the heads-up row), in canvas units.</summary>
-    public const float SafeBottom = 190f, SafeTop = 200f;
+    public const float SafeBottom = Content.SafeArea.Bottom, SafeTop = Content.SafeArea.Top;
     /// <summary>The sliding body's size in canvas units.</summary>
     public static readonly Vector2 BodySize = new(1040, 700);
     /// <summary>A panel area at least this much wider than tall puts the offers beside the hero.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Audio;
+using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Nightclub;
 
@@ -73,11 +74,31 @@ public sealed class LevelPanel : UIBase
         RefreshSoundIcon();
     }
 
+    /// <summary>The bubble's opacity while something tappable in the world lies under it: the control shows through.</summary>
+    public const float OverWorldAlpha = 0.4f;
+    /// <summary>Fades the bubble (set in the template).</summary>
+    public CanvasGroup? bubbleGroup;
+
     public override void Update()
     {
+        FadeOverControls();
         if (toastLeft <= 0 || soundToast == null) return;
         toastLeft -= Time.UnscaledDeltaTime;
         if (toastLeft <= 0) soundToast.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Over a control of the level's world (a bottle, a switch) the bubble goes see-through, as the tap there goes
+    /// through it to the control.
+    /// </summary>
+    void FadeOverControls()
+    {
+        if (bubbleGroup == null || !adsCoin.ActiveSelf) return;
+        var canvas = btn_adsCoin.GetComponentInParent<Canvas>();
+        if (canvas == null) return;
+        var at = canvas.CanvasToScreen(adsCoin.RectTransform.CanvasPosition);
+        var target = UIEvents.WorldTakes?.Invoke(at) == true ? OverWorldAlpha : 1f;
+        bubbleGroup.Alpha = MathX.MoveTowards(bubbleGroup.Alpha, target, Time.UnscaledDeltaTime * 4f);
     }
 
     public void OpenSettings() => soundCard?.Open();
@@ -165,19 +186,35 @@ public sealed class LevelPanel : UIBase
 
     float LegTime(Vector2 from, Vector2 to) => MathF.Max(Vector2.Distance(from, to) / MathF.Max(moveSpeed, 0.001f), 0.001f);
 
-    /// <summary>A point on an edge other than the current one, which becomes the current edge.</summary>
+    /// <summary>
+    /// A point on an edge other than the current one, which becomes the current edge. The edges are the panel's
+    /// safe area (<see cref="SafeArea"/>: under the heads-up row, over the banner strip) drawn in by the bubble's
+    /// radius, so the whole bubble stays in view.
+    /// </summary>
     public Vector2 GetRandomTarget()
     {
         int edge;
         do edge = GameRandom.Range(0, 4);
         while (edge == curEdge);
         curEdge = edge;
+        var (left, right, bottom, top) = DriftBounds();
         return edge switch
         {
-            0 => new Vector2(GameRandom.Range(-screenX, screenX), screenY),
-            1 => new Vector2(GameRandom.Range(-screenX, screenX), -screenY),
-            2 => new Vector2(-screenX, GameRandom.Range(-screenY, screenY)),
-            _ => new Vector2(screenX, GameRandom.Range(-screenY, screenY)),
+            0 => new Vector2(GameRandom.Range(left, right), top),
+            1 => new Vector2(GameRandom.Range(left, right), bottom),
+            2 => new Vector2(left, GameRandom.Range(bottom, top)),
+            _ => new Vector2(right, GameRandom.Range(bottom, top)),
         };
+    }
+
+    /// <summary>Where the bubble's centre may go, from the panel's centre: its safe area drawn in by the bubble's radius.</summary>
+    public (float Left, float Right, float Bottom, float Top) DriftBounds()
+    {
+        var r = btn_adsCoin != null ? btn_adsCoin.GameObject.RectTransform.Size.X / 2 : 0;
+        var left = -screenX + r;
+        var right = MathF.Max(left, screenX - r);
+        var bottom = -screenY + SafeArea.Bottom + r;
+        var top = MathF.Max(bottom, screenY - SafeArea.Top - r);
+        return (left, right, bottom, top);
     }
 }

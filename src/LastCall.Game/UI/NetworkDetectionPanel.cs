@@ -12,10 +12,17 @@ public enum NetworkState
 /// <summary>
 /// The network watch, open for the whole run: while the device has no network its cover is up and game
 /// time stands still; input still passes through (the cover never blocks it). The freeze goes through
-/// <see cref="PauseArbiter"/>, so an advert that pauses the game meanwhile keeps its own pause.
+/// <see cref="PauseArbiter"/>, so an advert that pauses the game meanwhile keeps its own pause. The cover is
+/// a canvas of its own over everything (<see cref="CoverSortOrder"/>), so it is on top whenever it shows. The
+/// simulated network comes back with the N key.
 /// </summary>
 public sealed class NetworkDetectionPanel : UIBase
 {
+    /// <summary>Over every panel and every service's cover, the adverts' included.</summary>
+    public const int CoverSortOrder = 32500;
+    /// <summary>The key that brings the simulated network back.</summary>
+    public const Key ReconnectKey = Key.N;
+
     public CanvasGroup group = null!;
     public NetworkState networkState = NetworkState.Connect;
     /// <summary>The game time scale when the cover last went up.</summary>
@@ -31,6 +38,7 @@ public sealed class NetworkDetectionPanel : UIBase
 
     public override void Update()
     {
+        if (!NetworkReachability.IsReachable && Keyboard.WasPressed(ReconnectKey)) NetworkReachability.Reconnect("the N key");
         if (NetworkReachability.IsReachable)
         {
             if (networkState == NetworkState.Connect) return;
@@ -45,6 +53,9 @@ public sealed class NetworkDetectionPanel : UIBase
             networkState = NetworkState.Not;
             timeScale = Time.TimeScale;
             PauseArbiter.Set(PauseReason.Network, true);
+            // a run with no window shows no cover: it says so instead
+            if (GameApp.Options.Headless)
+                Log.Once("network-wait", LogLevel.Warning, "waiting for the network: the game stands still until it comes back" + (GameApp.Options.Offline ? " (the run was started with --offline)" : ""));
         }
     }
 

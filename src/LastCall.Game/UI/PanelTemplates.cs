@@ -7,8 +7,10 @@ namespace LastCall.Game.UI;
 /// <summary>The templates of the panels every level shares: level, money, guide, lose and shortcut panels.</summary>
 public static class PanelTemplates
 {
-    /// <summary>The advert bubble's drift speed in canvas units per second.</summary>
-    public const float BubbleSpeed = 170f;
+    /// <summary>The advert bubble's drift speed in canvas units per second: an unhurried float across the screen.</summary>
+    public const float BubbleSpeed = 90f;
+    /// <summary>The advert bubble's diameter in canvas units.</summary>
+    public const float BubbleSize = 230f;
 
     static readonly Vector2 Right = new(1f, 0.5f);
     static readonly Sprite Coin = Sprite.IconNamed("coin");
@@ -24,6 +26,7 @@ public static class PanelTemplates
         UITemplates.RegisterPanel(PanelName.GuidePanel, BuildGuidePanel);
         UITemplates.RegisterPanel(PanelName.GameOverPanel, BuildGameOverPanel);
         UITemplates.RegisterPanel(PanelName.FunctionPanel, BuildFunctionPanel);
+        UITemplates.RegisterPanel(PanelName.RockerControllerPanel, RockerControllerPanel.Build);
     }
 
     static GameObject PanelRoot(Transform? parent, string name)
@@ -56,8 +59,14 @@ public static class PanelTemplates
             debug ? Palette.Velvet : new Color(0, 0, 0, 0), Palette.Cream, fontSize: 32);
         panel.openLevelButton = open;
 
-        // the advert bubble: a round coin badge with its reward and an advert tag
-        var bubble = Ui.Button(t, "Btn_AdsCoin", "", Ui.Center, new Vector2(280, 260), new Vector2(230, 230), Palette.Amber, sprite: Sprite.Circle);
+        // the advert bubble: a round coin badge with its reward and an advert tag. It drifts on a layer of its own,
+        // under every level's canvases and panels and the banner, so their controls take the taps where they overlap;
+        // where the world has something to tap under it (a bottle, a switch) the press goes through to the world
+        var layer = Ui.Canvas("Bubble Layer", t, CanvasOrder.Bubble);
+        var bubble = Ui.Button(layer.Transform, "Btn_AdsCoin", "", Ui.Center, new Vector2(280, 260), new Vector2(BubbleSize, BubbleSize), Palette.Amber, sprite: Sprite.Circle);
+        bubble.AddComponent<TouchShield>();
+        bubble.AddComponent<YieldsToWorld>();
+        panel.bubbleGroup = bubble.AddComponent<CanvasGroup>();
         var b = bubble.Transform;
         Ui.Deco(b, "Face", Ui.Center, Vector2.Zero, new Vector2(200, 200), Palette.Gold, Sprite.Circle);
         Ui.Deco(b, "Shine", Ui.Center, new Vector2(-42, 48), new Vector2(46, 46), Palette.Cream with { A = 0.55f }, Sprite.Circle);
@@ -144,14 +153,15 @@ public static class PanelTemplates
         HandAt(up, "Hand", Vector2.Zero).AddComponent<HintMotionPlayer>().Set(HintMotion.SwipeUp, 1.1f, 220f);
         panel.upGuide = up;
 
-        var drag = Ui.Box(t, "InfiniteGuide", Ui.Bottom, new Vector2(0, 380), new Vector2(700, 300));
+        var safe = SafeArea.Panel(t);
+        var drag = Ui.Box(safe, "InfiniteGuide", Ui.Bottom, new Vector2(0, 190), new Vector2(700, 300));
         Ui.Deco(drag, "Track", Ui.Center, new Vector2(0, 0), new Vector2(620, 26), Palette.Cream with { A = 0.35f }, Sprite.RoundedWith(1f));
         Ui.Deco(drag, "Left", Ui.Center, new Vector2(-320, 0), new Vector2(54, 54), Palette.Cyan, Sprite.Circle);
         Ui.Deco(drag, "Right", Ui.Center, new Vector2(320, 0), new Vector2(54, 54), Palette.Cyan, Sprite.Circle);
         HandAt(drag, "Hand", Vector2.Zero).AddComponent<HintMotionPlayer>().Set(HintMotion.Sway, 1.6f, 260f);
         panel.infiniteGuide = drag.GameObject;
 
-        panel.clickGuide_Lock = TapHint(t, "ClickGuide_Lock", Ui.Bottom, new Vector2(0, 700)).GameObject;
+        panel.clickGuide_Lock = TapHint(safe, "ClickGuide_Lock", Ui.Bottom, new Vector2(0, 510)).GameObject;
         return go;
     }
 
@@ -181,10 +191,11 @@ public static class PanelTemplates
         var go = PanelRoot(parent, nameof(PanelName.GameOverPanel));
         var panel = go.AddComponent<GameOverPanel>();
         panel.panelType = PanelType.Pop;
-        var t = go.Transform;
-        Ui.Backdrop(t, "Shade", Palette.Shade); // takes every tap behind the panel
+        go.AddComponent<TouchShield>(); // the level's own controls (the world's switches too) are out of reach under it
+        Ui.Backdrop(go.Transform, "Shade", Palette.Shade); // takes every tap behind the panel
+        var t = SafeArea.Panel(go.Transform);
 
-        var card = Ui.Deco(t, "Card", Ui.Center, new Vector2(0, 80), new Vector2(880, 1060), Palette.Plum, Sprite.RoundedWith(0.14f)).Transform;
+        var card = Ui.Deco(t, "Card", Ui.Center, new Vector2(0, 85), new Vector2(880, 1060), Palette.Plum, Sprite.RoundedWith(0.14f)).Transform;
         Ui.Deco(card, "Card Rim", Ui.Top, new Vector2(0, -8), new Vector2(820, 12), Palette.Neon, Sprite.RoundedWith(1f));
         var title = Ui.Text(card, "Title", "LEVEL FAILED", Ui.Top, new Vector2(0, -120), new Vector2(840, 120), 92, Palette.Neon, bold: true);
         title.OutlineColor = Palette.Ink;
@@ -209,7 +220,7 @@ public static class PanelTemplates
         Ui.Text(adTag.Transform, "AD", "AD", Ui.Center, Vector2.Zero, new Vector2(100, 50), 32, Palette.Cream, bold: true);
         panel.retryButton = retry;
 
-        var no = Ui.Button(t, "No Thanks Button", "", Ui.Center, new Vector2(0, -580), new Vector2(420, 110), new Color(0, 0, 0, 0));
+        var no = Ui.Button(t, "No Thanks Button", "", Ui.Center, new Vector2(0, -575), new Vector2(420, 110), new Color(0, 0, 0, 0));
         Ui.Text(no.Transform, "Text", "No thanks", Ui.Center, Vector2.Zero, new Vector2(420, 110), 52, Palette.Cream);
         Ui.Deco(no.Transform, "Underline", Ui.Center, new Vector2(0, -36), new Vector2(230, 4), Palette.Cream with { A = 0.6f });
         panel.noThanksButton = no;
@@ -222,8 +233,9 @@ public static class PanelTemplates
     {
         var go = PanelRoot(parent, nameof(PanelName.FunctionPanel));
         var panel = go.AddComponent<FunctionPanel>();
-        var t = go.Transform;
-        var button = Ui.Button(t, "Go Run Button", "", Right, new Vector2(-140, 330), new Vector2(220, 240), Palette.Neon, sprite: Sprite.RoundedWith(0.35f));
+        // at the right edge, in the safe area, above the middle: clear of the heads-up row and the levels' titles
+        var t = SafeArea.Panel(go.Transform);
+        var button = Ui.Button(t, "Go Run Button", "", Right, new Vector2(-140, 270), new Vector2(220, 240), Palette.Neon, sprite: Sprite.RoundedWith(0.35f));
         var b = button.Transform;
         Ui.Deco(b, "Face", Ui.Center, Vector2.Zero, new Vector2(204, 224), Palette.Velvet, Sprite.RoundedWith(0.35f));
         Ui.Deco(b, "Club Icon", Ui.Center, new Vector2(0, 30), new Vector2(130, 130), Palette.Gold, Club);

@@ -12,7 +12,7 @@ namespace LastCall.Game.UI;
 public static class UITemplates
 {
     /// <summary>The panels' canvas draws above every scene canvas.</summary>
-    public const int CanvasSortOrder = 100;
+    public const int CanvasSortOrder = CanvasOrder.Panels;
 
     public static string PanelPath(PanelName name) => ResourcesManager.PathOf(ResourcesType.UI, UIManager.PanelFolder + name);
 
@@ -105,6 +105,7 @@ public static class UITemplates
     static GameObject BuildNetworkDetectionPanel(Transform? parent)
     {
         var go = PanelRoot(parent, nameof(PanelName.NetworkDetectionPanel));
+        go.AddComponent<Canvas>().SortOrder = NetworkDetectionPanel.CoverSortOrder;
         var panel = go.AddComponent<NetworkDetectionPanel>();
         panel.panelType = PanelType.Pop;
         panel.group = go.AddComponent<CanvasGroup>();
@@ -116,7 +117,8 @@ public static class UITemplates
         var card = Ui.Image(t, "Card", Ui.Center, Vector2.Zero, new Vector2(860, 520), Palette.Plum, Sprite.RoundedWith(0.25f)).Transform;
         Ui.Image(card, "Icon", Ui.Top, new Vector2(0, -110), new Vector2(120, 120), Palette.No, Sprite.Ring);
         Ui.Text(card, "Title", "NO CONNECTION", Ui.Center, new Vector2(0, 10), new Vector2(800, 100), 72, Palette.Neon, bold: true);
-        Ui.Text(card, "Message", "The club waits until you are back online.", Ui.Center, new Vector2(0, -110), new Vector2(780, 120), 44, Palette.Cream);
+        Ui.Text(card, "Message", "The club waits until you are back online.", Ui.Center, new Vector2(0, -90), new Vector2(780, 100), 44, Palette.Cream);
+        Ui.Text(card, "Reconnect Hint", "simulated network: press N to reconnect", Ui.Center, new Vector2(0, -180), new Vector2(780, 60), 34, Palette.Cyan with { A = 0.8f });
         return go;
     }
 

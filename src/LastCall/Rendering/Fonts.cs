@@ -2,8 +2,11 @@ using Raylib_cs;
 
 namespace LastCall.Desktop.Rendering;
 
-/// <summary>DejaVu Sans looked up on the system (regular and bold), raylib's own font when it is missing.</summary>
-internal static class Fonts
+/// <summary>
+/// DejaVu Sans looked up on the system (regular and bold), raylib's own font when it is missing. Once loaded, both
+/// faces move into the interface's one texture (<see cref="UiAtlas"/>).
+/// </summary>
+internal static unsafe class Fonts
 {
     const int BaseSize = 96;
     static readonly string[] Folders = ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/local/share/fonts", "/Library/Fonts", @"C:\Windows\Fonts"];
@@ -20,6 +23,14 @@ internal static class Fonts
         if (!okBold && okRegular) Bold = Regular;
         FromSystem = okRegular;
         if (!okRegular) LastCall.Engine.Log.Warning("DejaVu Sans not found (install fonts-dejavu-core); using raylib's built-in font");
+        else
+        {
+            var regular = Regular;
+            var bold = Bold;
+            UiAtlas.Build(ref regular, ref bold);
+            Regular = regular;
+            Bold = bold;
+        }
     }
 
     static Font LoadOne(string file, int[] codepoints, out bool ok)
@@ -30,8 +41,6 @@ internal static class Fonts
             if (!File.Exists(path)) continue;
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id == 0) continue;
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             ok = true;
             return font;
         }
@@ -50,10 +59,16 @@ internal static class Fonts
 
     public static void Unload()
     {
-        if (FromSystem)
+        if (!FromSystem) return;
+        UiAtlas.Unload();
+        // the faces share the atlas's texture, which went with it
+        if (Bold.Glyphs != Regular.Glyphs)
         {
-            Raylib.UnloadFont(Regular);
-            if (Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);
+            Raylib.UnloadFontData(Bold.Glyphs, Bold.GlyphCount);
+            Raylib.MemFree(Bold.Recs);
         }
+        Raylib.UnloadFontData(Regular.Glyphs, Regular.GlyphCount);
+        Raylib.MemFree(Regular.Recs);
+        FromSystem = false;
     }
 }

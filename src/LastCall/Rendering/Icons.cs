@@ -7,7 +7,27 @@ namespace LastCall.Desktop.Rendering;
 /// <summary>The named icons the interface uses, drawn from primitives so no image files are needed.</summary>
 internal static class Icons
 {
+    /// <summary>
+    /// Draws an icon in a rectangle, turned by <paramref name="angle"/> degrees about its centre (clockwise on the
+    /// window, as the interface's turned rectangles come): an arrow points the way its element is turned.
+    /// </summary>
     public static void Draw(string name, Rectangle r, EColor tint, float angle)
+    {
+        // the spinner turns its own dots; every other icon is turned as a whole
+        var turned = MathF.Abs(angle) > 0.01f && name != "spinner";
+        if (turned)
+        {
+            var mid = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(mid.X, mid.Y, 0);
+            Rlgl.Rotatef(angle, 0, 0, 1);
+            Rlgl.Translatef(-mid.X, -mid.Y, 0);
+        }
+        DrawUpright(name, r, tint, angle);
+        if (turned) Rlgl.PopMatrix();
+    }
+
+    static void DrawUpright(string name, Rectangle r, EColor tint, float angle)
     {
         var c = UiRenderer.ToRaylib(tint);
         var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
@@ -16,8 +36,8 @@ internal static class Icons
         switch (name)
         {
             case "coin":
-                Raylib.DrawCircleV(center, s, dark);
-                Raylib.DrawCircleV(center - new Vector2(0, s * 0.06f), s * 0.92f, c);
+                UiAtlas.Circle(center, s, dark);
+                UiAtlas.Circle(center - new Vector2(0, s * 0.06f), s * 0.92f, c);
                 Raylib.DrawRing(center - new Vector2(0, s * 0.06f), s * 0.62f, s * 0.72f, 0, 360, 40, dark);
                 Raylib.DrawRectangleRec(new Rectangle(center.X - s * 0.1f, center.Y - s * 0.42f, s * 0.2f, s * 0.72f), dark);
                 break;
@@ -43,12 +63,12 @@ internal static class Icons
                 {
                     var a = (angle + i * 45f) * MathF.PI / 180f;
                     var p = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.7f;
-                    Raylib.DrawCircleV(p, s * (0.08f + 0.02f * i), UiRenderer.ToRaylib(tint with { A = tint.A * (0.2f + 0.1f * i) }));
+                    UiAtlas.Circle(p, s * (0.08f + 0.02f * i), UiRenderer.ToRaylib(tint with { A = tint.A * (0.2f + 0.1f * i) }));
                 }
                 break;
             case "wifi-off":
                 for (var i = 1; i <= 3; i++) Raylib.DrawRing(center + new Vector2(0, s * 0.5f), s * 0.3f * i, s * 0.3f * i + s * 0.12f, 225, 315, 24, c);
-                Raylib.DrawCircleV(center + new Vector2(0, s * 0.5f), s * 0.12f, c);
+                UiAtlas.Circle(center + new Vector2(0, s * 0.5f), s * 0.12f, c);
                 Thick(center + new Vector2(-s * 0.8f, -s * 0.8f), center + new Vector2(s * 0.8f, s * 0.8f), s * 0.12f, c);
                 break;
             case "club":
@@ -66,7 +86,7 @@ internal static class Icons
                 DrawNote(center, s, c, name == "music-off");
                 break;
             default:
-                Raylib.DrawRectangleRounded(r, 0.4f, 8, c);
+                UiAtlas.RoundedRect(r, 0.4f, c);
                 break;
         }
     }
@@ -95,8 +115,8 @@ internal static class Icons
     {
         var left = center + new Vector2(-s * 0.42f, s * 0.5f);
         var right = center + new Vector2(s * 0.42f, s * 0.38f);
-        Raylib.DrawEllipse((int)left.X, (int)left.Y, s * 0.26f, s * 0.2f, c);
-        Raylib.DrawEllipse((int)right.X, (int)right.Y, s * 0.26f, s * 0.2f, c);
+        UiAtlas.Ellipse(new Rectangle(left.X - s * 0.26f, left.Y - s * 0.2f, 2 * s * 0.26f, 2 * s * 0.2f), c);
+        UiAtlas.Ellipse(new Rectangle(right.X - s * 0.26f, right.Y - s * 0.2f, 2 * s * 0.26f, 2 * s * 0.2f), c);
         var w = s * 0.12f;
         Raylib.DrawRectangleRec(new Rectangle(left.X + s * 0.14f, left.Y - s * 1.0f, w, s * 1.0f), c);
         Raylib.DrawRectangleRec(new Rectangle(right.X + s * 0.14f, right.Y - s * 1.0f, w, s * 1.0f), c);
@@ -111,8 +131,8 @@ internal static class Icons
     static void Thick(Vector2 a, Vector2 b, float w, Color c)
     {
         Raylib.DrawLineEx(a, b, w, c);
-        Raylib.DrawCircleV(a, w / 2, c);
-        Raylib.DrawCircleV(b, w / 2, c);
+        UiAtlas.Circle(a, w / 2, c);
+        UiAtlas.Circle(b, w / 2, c);
     }
 
     static void DrawStar(Vector2 center, float s, Color c)
@@ -132,12 +152,12 @@ internal static class Icons
     {
         // a pointing hand: palm, curled fingers, an index finger pointing up and a cuff
         var palm = new Rectangle(center.X - s * 0.45f, center.Y - s * 0.05f, s * 0.9f, s * 0.7f);
-        Raylib.DrawRectangleRounded(new Rectangle(center.X - s * 0.16f, center.Y - s * 0.95f, s * 0.32f, s * 1.1f), 1f, 8, c);
-        Raylib.DrawRectangleRounded(palm, 0.45f, 8, c);
+        UiAtlas.RoundedRect(new Rectangle(center.X - s * 0.16f, center.Y - s * 0.95f, s * 0.32f, s * 1.1f), 1f, c);
+        UiAtlas.RoundedRect(palm, 0.45f, c);
         for (var i = 0; i < 3; i++)
-            Raylib.DrawCircleV(new Vector2(center.X + s * (0.05f + 0.22f * i) - s * 0.05f, center.Y - s * 0.02f), s * 0.14f, c);
-        Raylib.DrawCircleV(new Vector2(center.X - s * 0.5f, center.Y + s * 0.2f), s * 0.16f, c);
-        Raylib.DrawRectangleRounded(new Rectangle(center.X - s * 0.42f, center.Y + s * 0.62f, s * 0.84f, s * 0.3f), 0.3f, 6, dark);
+            UiAtlas.Circle(new Vector2(center.X + s * (0.05f + 0.22f * i) - s * 0.05f, center.Y - s * 0.02f), s * 0.14f, c);
+        UiAtlas.Circle(new Vector2(center.X - s * 0.5f, center.Y + s * 0.2f), s * 0.16f, c);
+        UiAtlas.RoundedRect(new Rectangle(center.X - s * 0.42f, center.Y + s * 0.62f, s * 0.84f, s * 0.3f), 0.3f, dark);
         Raylib.DrawRectangleRoundedLinesEx(palm, 0.45f, 8, MathF.Max(1, s * 0.04f), dark);
     }
 }

@@ -17,6 +17,8 @@ internal struct RenderOptions
     public bool Sharpen;
     /// <summary>Smooth stair-stepped edges while upscaling (instead of sharpening).</summary>
     public bool Smooth;
+    /// <summary>Smooth stair-stepped edges in the target itself, pixel for pixel, before a plain upscale.</summary>
+    public bool SmoothTarget;
 
     /// <summary>Coarse meshes and per-vertex light for things small on screen.</summary>
     public bool Lod;
@@ -26,17 +28,32 @@ internal struct RenderOptions
     public bool LightVariants;
     /// <summary>Skip the 3D view (to measure what the rest of the frame costs).</summary>
     public bool Skip;
+    /// <summary>Draw each instance of a solid run in a call of its own (to measure what a draw costs).</summary>
+    public bool Split;
+    /// <summary>Leave the interface out (the draw benchmark reads it, to measure what the 3D view costs alone).</summary>
+    public bool NoInterface;
 
-    public static RenderOptions Default => new() { Scale = 0.5f, Lod = true, SmallPixels = DrawList.SmallPixels, LightVariants = true };
+    /// <summary>The 3D view's scale when none is given: half the window, but at least <see cref="TargetRows"/> rows where the window has them.</summary>
+    public const float AutoScale = 0;
+    /// <summary>
+    /// The fewest rows the 3D target gets (a phone's 960 halved): a window under 960 rows tall would otherwise draw
+    /// its people from fewer pixels and look soft.
+    /// </summary>
+    public const int TargetRows = 480;
+
+    public static RenderOptions Default => new() { Scale = AutoScale, Lod = true, SmallPixels = DrawList.SmallPixels, LightVariants = true };
+
+    /// <summary>The scale for a 3D view this many rows tall.</summary>
+    public readonly float ScaleFor(int height) => Scale > 0 ? Scale : Math.Clamp(TargetRows / (float)Math.Max(1, height), 0.5f, 1f);
 
     public override readonly string ToString() => Skip ? "no 3D view" : Direct ? "direct into the multisampled window" + (Lod ? "" : ", no LOD")
-        : $"scale {Scale:0.###}{(Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}";
+        : $"scale {(Scale > 0 ? Scale.ToString("0.###") : "auto")}{(SmoothTarget ? " smoothed in the target" : Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}{(Split ? ", a draw an instance" : "")}{(NoInterface ? ", no interface" : "")}";
 }
 
 /// <summary>
-/// Draws the 3D world through the main camera into an offscreen target smaller than the window (no
-/// multisampling), then upscales it into the window with a light sharpening, under the interface, which is drawn
-/// at full size and multisampled. What is drawn and in what order comes from the engine's <see cref="DrawList"/>:
+/// Draws the 3D world through the main camera into an offscreen target smaller than the window (half of it, at
+/// least <see cref="RenderOptions.TargetRows"/> rows; no multisampling), then upscales it into the window with
+/// bilinear filtering, under the interface, which is drawn at full size and multisampled. What is drawn and in what order comes from the engine's <see cref="DrawList"/>:
 /// the solid pass, one instanced call per run of a mesh (placement and material of every instance in one buffer
 /// written once a frame); the blob shadows; the see-through pass far to near, back faces then front faces; then
 /// lines, particles and the halos of glowing parts as camera-facing quads with soft shapes from a small atlas.
@@ -83,8 +100,8 @@ internal static unsafe class SceneRenderer
     static readonly Raylib_cs.Mesh[] quadMeshes = new Raylib_cs.Mesh[Ring];
     static float[] quadVerts = Array.Empty<float>(), quadUvs = Array.Empty<float>();
     static byte[] quadColors = Array.Empty<byte>();
-    static RenderTexture2D target;
-    static bool hasTarget;
+    static RenderTexture2D target, smoothTarget;
+    static bool hasTarget, hasSmoothTarget;
     static readonly float[] lightPos = new float[MaxLights * 3], lightDir = new float[MaxLights * 3], lightColor = new float[MaxLights * 3], lightParams = new float[MaxLights * 4];
     static int lightCount;
 
@@ -207,30 +224,40 @@ internal static unsafe class SceneRenderer
         return g;
     }
 
+    /// <summary>The whole window is the area (the draw benchmark's way).</summary>
+    public static void Draw(int width, int height, Raylib_cs.Color background) => Draw(0, 0, width, height, height, background);
+
     /// <summary>
-    /// Clears the window of this size to <paramref name="background"/> and draws the 3D view into it (between
-    /// BeginDrawing and the interface); an upscaled view drawn over a solid clear covers every pixel, so then the
-    /// window is not cleared first.
+    /// Draws the 3D view into the game's area of the window (x, y from the window's top left; the window is
+    /// <paramref name="windowHeight"/> tall), between BeginDrawing and the interface. The area is cleared to
+    /// <paramref name="background"/> first, unless an upscaled view drawn over a solid clear covers every pixel of it.
     /// </summary>
-    public static void Draw(int width, int height, Raylib_cs.Color background)
+    public static void Draw(int x, int y, int width, int height, int windowHeight, Raylib_cs.Color background)
     {
         var cam = ready && !Options.Skip ? Camera.Main : null;
         var o = Options;
-        var direct = o.Direct || o.Scale >= 0.999f;
-        if (cam == null || direct || cam.ClearFlags != CameraClear.SolidColor) Raylib.ClearBackground(background);
+        var scale = o.ScaleFor(height);
+        var direct = o.Direct || scale >= 0.999f;
+        if (cam == null || direct || cam.ClearFlags != CameraClear.SolidColor) ClearArea(x, y, width, height, windowHeight, background);
         if (cam == null) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         int tw = width, th = height;
+        var whole = x == 0 && y == 0 && height == windowHeight;
         if (!direct)
         {
-            tw = Math.Max(1, (int)MathF.Round(width * o.Scale));
-            th = Math.Max(1, (int)MathF.Round(height * o.Scale));
-            EnsureTarget(tw, th);
+            tw = Math.Max(1, (int)MathF.Round(width * scale));
+            th = Math.Max(1, (int)MathF.Round(height * scale));
+            EnsureTarget(ref target, ref hasTarget, tw, th);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(cam.ClearFlags == CameraClear.SolidColor ? ToRl(cam.BackgroundColor) : new Raylib_cs.Color(0, 0, 0, 0));
         }
-        else if (cam.ClearFlags == CameraClear.SolidColor) Raylib.ClearBackground(ToRl(cam.BackgroundColor));
+        else
+        {
+            // straight into the window: the view's viewport is the area (GL counts rows from the bottom)
+            if (!whole) Rlgl.Viewport(x, windowHeight - y - height, width, height);
+            if (cam.ClearFlags == CameraClear.SolidColor) ClearArea(x, y, width, height, windowHeight, ToRl(cam.BackgroundColor));
+        }
 
         list.Build(cam, tw, th, o.Lod ? o.SmallPixels : 0);
         ring = (ring + 1) % Ring;
@@ -265,28 +292,52 @@ internal static unsafe class SceneRenderer
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
 
+        if (direct && !whole) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (!direct)
         {
             Raylib.EndTextureMode();
-            Copy(target.Texture, tw, th, width, height, o.Smooth && hasEdge ? edgeShader : o.Sharpen ? sharpenShader : null, cam.ClearFlags == CameraClear.SolidColor);
+            var view = target.Texture;
+            if (o.SmoothTarget && hasEdge)
+            {
+                // the edges smoothed pixel for pixel into a second target, then upscaled plainly
+                EnsureTarget(ref smoothTarget, ref hasSmoothTarget, tw, th);
+                Raylib.BeginTextureMode(smoothTarget);
+                Copy(view, tw, th, 0, 0, tw, th, edgeShader, opaque: true);
+                Raylib.EndTextureMode();
+                view = smoothTarget.Texture;
+                calls++;
+            }
+            Copy(view, tw, th, x, y, width, height, o.Smooth && hasEdge ? edgeShader : o.Sharpen ? sharpenShader : null, cam.ClearFlags == CameraClear.SolidColor);
             calls++;
         }
         LastDrawCalls = calls;
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    static void EnsureTarget(int w, int h)
+    static void EnsureTarget(ref RenderTexture2D t, ref bool has, int w, int h)
     {
-        if (hasTarget && target.Texture.Width == w && target.Texture.Height == h) return;
-        if (hasTarget) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        hasTarget = true;
+        if (has && t.Texture.Width == w && t.Texture.Height == h) return;
+        if (has) Raylib.UnloadRenderTexture(t);
+        t = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t.Texture, TextureWrap.Clamp);
+        has = true;
     }
 
-    /// <summary>Draws the target's texture (tw × th) over the whole window (width × height), through a filter if given.</summary>
-    static void Copy(Texture2D source, int tw, int th, int width, int height, Shader? filter, bool opaque)
+    /// <summary>Clears the area of the window to a colour (the whole window when the area is all of it).</summary>
+    static void ClearArea(int x, int y, int width, int height, int windowHeight, Raylib_cs.Color color)
+    {
+        if (x == 0 && y == 0 && height == windowHeight)
+        {
+            Raylib.ClearBackground(color);
+            return;
+        }
+        Raylib.DrawRectangle(x, y, width, height, color);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Draws the target's texture (tw × th) over the area of the window (x, y, width × height), through a filter if given.</summary>
+    static void Copy(Texture2D source, int tw, int th, int x, int y, int width, int height, Shader? filter, bool opaque)
     {
         // a solid clear fills every pixel, so the copy need not blend (and alpha left by see-through things does not matter)
         if (opaque) Rlgl.DisableColorBlend();
@@ -302,7 +353,7 @@ internal static unsafe class SceneRenderer
             else Raylib.SetShaderValue(f, locEdgeTexel, texel, ShaderUniformDataType.Vec2);
         }
         // render targets are stored bottom up
-        Raylib.DrawTexturePro(source, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, tw, -th), new Rectangle(x, y, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
         if (filter != null) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         if (opaque) Rlgl.EnableColorBlend();
@@ -377,7 +428,17 @@ internal static unsafe class SceneRenderer
                 Rlgl.EnableVertexAttribute(loc);
                 Rlgl.SetVertexAttributeDivisor(loc, 1);
             }
-            if (opaque)
+            if (opaque && Options.Split)
+            {
+                for (var k = 0; k < batch.Count; k++)
+                {
+                    for (uint a = 0; a < InstanceAttribCount; a++)
+                        Rlgl.SetVertexAttribute(InstanceAttrib + a, 4, GlFloat, false, InstanceStride, (batch.First + k) * InstanceStride + (int)a * 4 * sizeof(float));
+                    Rlgl.DrawVertexArrayElementsInstanced(0, g.IndexCount, null, 1);
+                    calls++;
+                }
+            }
+            else if (opaque)
             {
                 Rlgl.DrawVertexArrayElementsInstanced(0, g.IndexCount, null, batch.Count);
                 calls++;
@@ -638,10 +699,14 @@ internal static unsafe class SceneRenderer
             lightDir[n * 3] = d.X; lightDir[n * 3 + 1] = d.Y; lightDir[n * 3 + 2] = d.Z;
             lightColor[n * 3] = col.R; lightColor[n * 3 + 1] = col.G; lightColor[n * 3 + 2] = col.B;
             var half = l.SpotAngle * MathX.Deg2Rad / 2;
-            lightParams[n * 4] = MathF.Max(0.01f, l.Range);
-            // a point light's cone test always passes: smoothstep(-2, -1, c) is 1 for every cosine
-            lightParams[n * 4 + 1] = l.Type == LightType.Spot ? MathF.Cos(half) : -2f;
-            lightParams[n * 4 + 2] = l.Type == LightType.Spot ? MathF.Cos(half * 0.75f) : -1f;
+            lightParams[n * 4] = 1 / MathF.Max(0.01f, l.Range);
+            // the cone fades in from the cosine of its half angle to that of three quarters of it, as a scale and an
+            // offset on the cosine (no division in the shader); a point light's are 0 and 1, so it always passes
+            var outer = MathF.Cos(half);
+            var inner = MathF.Cos(half * 0.75f);
+            var scale = l.Type == LightType.Spot && inner - outer > 1e-5f ? 1 / (inner - outer) : 0;
+            lightParams[n * 4 + 1] = scale;
+            lightParams[n * 4 + 2] = scale > 0 ? -outer * scale : 1;
             lightParams[n * 4 + 3] = 0;
             n++;
         }
@@ -649,7 +714,7 @@ internal static unsafe class SceneRenderer
         for (var i = n; i < MaxLights; i++)
         {
             lightColor[i * 3] = lightColor[i * 3 + 1] = lightColor[i * 3 + 2] = 0;
-            lightParams[i * 4] = 0.01f; lightParams[i * 4 + 1] = -2f; lightParams[i * 4 + 2] = -1f;
+            lightParams[i * 4] = 100; lightParams[i * 4 + 1] = 0; lightParams[i * 4 + 2] = 1;
         }
         if (!dirSet)
         {
@@ -700,7 +765,8 @@ internal static unsafe class SceneRenderer
         }
         instanceCapacity = 0;
         if (hasTarget) Raylib.UnloadRenderTexture(target);
-        hasTarget = false;
+        if (hasSmoothTarget) Raylib.UnloadRenderTexture(smoothTarget);
+        hasTarget = hasSmoothTarget = false;
         Raylib.UnloadTexture(atlas);
         foreach (var p in pixelLit) if (p != null) Raylib.UnloadShader(p.Shader);
         foreach (var p in vertexLit) if (p != null) Raylib.UnloadShader(p.Shader);

@@ -90,6 +90,8 @@ internal static class SceneShaders
         #endif
         uniform float opaquePass;
         out vec4 finalColor;
+        // a sine's shape from two parabolas, for the wood grain: sin() costs a software rasteriser a long polynomial
+        float wave(float x) { float t = fract(x * 0.15915494) * 2.0 - 1.0; return 4.0 * t * (1.0 - abs(t)); }
         void main() {
             vec4 base = fragBase;
             if (fragUnlit > 0.5) {
@@ -108,7 +110,7 @@ internal static class SceneShaders
             vec3 albedo = base.rgb;
             if (fragExtra.y > 0.0) {
                 // wood: soft bands along the grain, wavering a little
-                float g = sin((fragPos.x + fragPos.z) * 22.0 + sin(fragPos.y * 9.0 + fragPos.x * 4.0) * 2.5);
+                float g = wave((fragPos.x + fragPos.z) * 22.0 + wave(fragPos.y * 9.0 + fragPos.x * 4.0) * 2.5);
                 albedo *= 1.0 - fragExtra.y * (0.09 + 0.09 * g);
             }
             vec3 spec;
@@ -175,22 +177,28 @@ internal static class SceneShaders
 
     /// <summary>The soft ramp (light wraps a little past the terminator and saturates early) and the highlights.</summary>
     const string Lighting = """
-        float ramp(float d, float wrap) { return smoothstep(-wrap, 1.0 - wrap * 0.4, d); }
+        // c^n near c = 1 is about e^(-n(1-c)), and that is about (1 - n(1-c)/8)^8: three squarings, no pow
+        float highlight(float c, float n) { float t = max(1.0 - n * (1.0 - c) * 0.125, 0.0); t *= t; t *= t; return t * t; }
+        float smooth01(float t) { t = clamp(t, 0.0, 1.0); return t * t * (3.0 - 2.0 * t); }
 
+        // lightParams: x one over the range, y and z the cone's ramp as a scale and an offset (0 and 1 for a point light)
         vec3 lightAt(vec3 pos, vec3 n, vec3 v, vec4 params, out vec3 spec) {
+            // the soft ramp runs from -wrap to 1 - 0.4 wrap: one division for every light
+            float rampScale = 1.0 / (1.0 + 0.6 * params.z);
+            float rampOffset = params.z * rampScale;
             vec3 l = -dirDirection;
             float d = dot(n, l);
-            vec3 diff = ambient.rgb + dirColor.rgb * ramp(d, params.z);
-            spec = dirColor.rgb * pow(max(dot(n, normalize(l + v)), 0.0), params.y) * params.x * step(0.0, d);
+            vec3 diff = ambient.rgb + dirColor.rgb * smooth01(d * rampScale + rampOffset);
+            spec = dirColor.rgb * highlight(dot(n, normalize(l + v)), params.y) * params.x * step(0.0, d);
             for (int i = 0; i < LIGHTS; i++) {
                 vec3 dv = lightPos[i] - pos;
-                float dist = length(dv);
-                vec3 ld = dv / max(dist, 0.0001);
-                float fall = clamp(1.0 - dist / lightParams[i].x, 0.0, 1.0);
-                fall *= fall * smoothstep(lightParams[i].y, lightParams[i].z, dot(-ld, lightDir[i]));
+                float inv = inversesqrt(max(dot(dv, dv), 1e-8));
+                vec3 ld = dv * inv;
+                float fall = clamp(1.0 - dot(dv, ld) * lightParams[i].x, 0.0, 1.0);
+                fall *= fall * smooth01(dot(-ld, lightDir[i]) * lightParams[i].y + lightParams[i].z);
                 float nd = dot(n, ld);
-                diff += lightColor[i] * ramp(nd, params.z) * fall;
-                spec += lightColor[i] * pow(max(dot(n, normalize(ld + v)), 0.0), params.y) * params.x * fall * step(0.0, nd);
+                diff += lightColor[i] * smooth01(nd * rampScale + rampOffset) * fall;
+                spec += lightColor[i] * highlight(dot(n, normalize(ld + v)), params.y) * params.x * fall * step(0.0, nd);
             }
             return diff;
         }

@@ -10,26 +10,39 @@ using EText = LastCall.Engine.Text;
 namespace LastCall.Desktop.Rendering;
 
 /// <summary>
-/// Draws every active canvas over the 3D frame: images as procedural shapes, texts in DejaVu Sans,
-/// masks as scissor rectangles, group alpha multiplied down the tree. Allocates nothing per frame.
+/// Draws every active canvas over the 3D frame: images as procedural shapes (circles, rings and rounded
+/// rectangles as quads cut from <see cref="UiAtlas"/>), texts in DejaVu Sans, masks as scissor rectangles, group
+/// alpha multiplied down the tree. Allocates nothing per frame.
 /// </summary>
 internal static unsafe class UiRenderer
 {
     static readonly byte[] textBuffer = new byte[8192];
     static readonly Vector2[] corners = new Vector2[4];
     static int screenH;
+    static float originX, originY;
 
-    public static void Draw(int width, int height)
+    /// <summary>The whole window is the game's screen.</summary>
+    public static void Draw(int width, int height) => Draw(0, 0, width, height);
+
+    /// <summary>Draws every canvas into the game's area of the window (x, y from the window's top left), clipped to it.</summary>
+    public static void Draw(int x, int y, int width, int height)
     {
         screenH = height;
+        originX = x;
+        originY = y;
+        var area = new ClipRect(x, y, width, height);
+        // a centred area clips whatever drifts past its edges, so the side bars stay quiet
+        var clipping = x != 0 || y != 0;
+        if (clipping) Raylib.BeginScissorMode(x, y, width, height);
         var canvases = Canvas.Active;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             canvas.Refresh();
-            DrawNode(canvas.Transform, canvas.ScaleFactor, 1f, new ClipRect(0, 0, width, height), clipping: false);
+            DrawNode(canvas.Transform, canvas.ScaleFactor, 1f, area, clipping);
         }
+        if (clipping) Raylib.EndScissorMode();
     }
 
     readonly record struct ClipRect(int X, int Y, int W, int H)
@@ -80,7 +93,12 @@ internal static unsafe class UiRenderer
         }
 
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) DrawNode(children[i], scale, alpha, clip, clipping || masked);
+        for (var i = 0; i < children.Count; i++)
+        {
+            // a canvas inside a canvas is its own layer, drawn in its own sort order
+            if (children[i].GameObject.GetComponent<Canvas>() != null) continue;
+            DrawNode(children[i], scale, alpha, clip, clipping || masked);
+        }
 
         if (masked)
         {
@@ -92,7 +110,7 @@ internal static unsafe class UiRenderer
 
     static void ToScreen(float scale)
     {
-        for (var i = 0; i < 4; i++) corners[i] = new Vector2(corners[i].X * scale, screenH - corners[i].Y * scale);
+        for (var i = 0; i < 4; i++) corners[i] = new Vector2(originX + corners[i].X * scale, originY + screenH - corners[i].Y * scale);
     }
 
     static (float, float, float, float) Bounds()
@@ -173,7 +191,7 @@ internal static unsafe class UiRenderer
         var sweep = 360f * img.FillAmount;
         var end = img.FillClockwise ? start + sweep : start - sweep;
         if (img.Sprite?.Shape == SpriteShape.Ring)
-            Raylib.DrawRing(center, radius * 0.78f, radius, MathF.Min(start, end), MathF.Max(start, end), 64, c);
+            Raylib.DrawRing(center, radius * UiAtlas.RingInner, radius, MathF.Min(start, end), MathF.Max(start, end), 64, c);
         else
             Raylib.DrawCircleSector(center, radius, MathF.Min(start, end), MathF.Max(start, end), 64, c);
     }
@@ -189,14 +207,14 @@ internal static unsafe class UiRenderer
                 Raylib.DrawRectangleRec(r, c);
                 break;
             case SpriteShape.RoundedRect:
-                Raylib.DrawRectangleRounded(r, roundness, 12, c);
+                UiAtlas.RoundedRect(r, roundness, c);
                 break;
             case SpriteShape.Circle:
-                if (MathF.Abs(r.Width - r.Height) < 1f) Raylib.DrawCircleV(center, radius, c);
-                else Raylib.DrawEllipse((int)center.X, (int)center.Y, r.Width / 2, r.Height / 2, c);
+                if (MathF.Abs(r.Width - r.Height) < 1f) UiAtlas.Circle(center, radius, c);
+                else UiAtlas.Ellipse(r, c);
                 break;
             case SpriteShape.Ring:
-                Raylib.DrawRing(center, radius * 0.78f, radius, 0, 360, 64, c);
+                UiAtlas.Ring(center, radius, c);
                 break;
             case SpriteShape.Triangle:
                 Raylib.DrawTriangle(new Vector2(center.X, r.Y), new Vector2(r.X, r.Y + r.Height), new Vector2(r.X + r.Width, r.Y + r.Height), c);

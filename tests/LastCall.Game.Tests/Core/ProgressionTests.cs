@@ -132,7 +132,7 @@ public class ProgressionTests
         using var h = GameHarness.Boot(o => o.Scene = "Run A Nightclub");
         Assert.True(h.RunUntilScene("Run A Nightclub", 2));
         SceneDataModel.SetIndex(3);
-        h.TapUI("Back Button");
+        h.TapUI("Exit Button"); // the club's way out
         Assert.True(h.RunUntilScene("Stage Scene", 3));
         Assert.Equal(4, SceneDataModel.Level);
     }

@@ -1,4 +1,5 @@
 using LastCall.Engine;
+using LastCall.Game.Levels;
 using LastCall.Game.Tests.Harness;
 
 namespace LastCall.Game.Tests.Core;
@@ -6,15 +7,17 @@ namespace LastCall.Game.Tests.Core;
 /// <summary>A scene left running (its hints blinking, its crowd dancing, the advert banner up) makes no garbage.</summary>
 public class SteadyFrameTests
 {
+    /// <summary>Every level of the level list, and the engine's showroom.</summary>
+    public static TheoryData<string> BuiltScenes()
+    {
+        var d = new TheoryData<string>();
+        foreach (var l in LevelList.All) d.Add(l.SceneName);
+        d.Add("Engine Showroom");
+        return d;
+    }
+
     [Theory]
-    [InlineData("ID Card Scene")]
-    [InlineData("Stage Scene")]
-    [InlineData("Mixing Wine Scene")]
-    [InlineData("Place Wine Scene")]
-    [InlineData("Rotation Card Scene")]
-    [InlineData("Clean Desktop Scene")]
-    [InlineData("Artworks Scene")]
-    [InlineData("Engine Showroom")]
+    [MemberData(nameof(BuiltScenes))]
     public void A_built_scene_allocates_nothing_per_steady_frame(string scene)
     {
         using var h = GameHarness.Boot();

@@ -73,7 +73,7 @@ public class StoredProgressTests
         h.Seconds(2.1f);
         var dayAfter = file.DayAfter != 0 ? file.DayAfter : file.Day + 1;
         Assert.Equal((dayAfter, file.Money + SceneDataModel.LevelReward), (SceneDataModel.Level, GameData.GetMoneyCount));
-        Assert.Equal($"Complete {file.Day:00000}", Assert.Single(h.ProgressionEvents));
+        Assert.Equal(new[] { $"Start {file.Day:00000}", $"Complete {file.Day:00000}" }, h.ProgressionEvents);
         h.Step();
 
         Assert.False(Prefs.HasUnsavedChanges);

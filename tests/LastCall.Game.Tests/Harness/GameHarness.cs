@@ -3,6 +3,7 @@ using LastCall.Engine;
 using LastCall.Game;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.Placeholder;
+using LastCall.Game.Services.Platform;
 using LastCall.Game.UI;
 using LastCall.Tests.Shared;
 
@@ -78,9 +79,9 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Boots and runs until the first level has loaded and woken.</summary>
     public static GameHarness BootToLevel(Action<GameOptions>? configure = null, string? dataDir = null, bool placeholderLevels = false,
-        Action<GameHarness>? expectAtBoot = null)
+        Action<GameHarness>? expectAtBoot = null, int width = 540, int height = 960)
     {
-        var h = Boot(configure, dataDir, placeholderLevels: placeholderLevels, expectAtBoot: expectAtBoot);
+        var h = Boot(configure, dataDir, width, height, placeholderLevels: placeholderLevels, expectAtBoot: expectAtBoot);
         if (!h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, MaxBootSeconds))
             throw new InvalidOperationException($"no level woke after boot; in \"{h.SceneName}\"");
         return h;
@@ -108,6 +109,20 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Every progression event reported in this run, as "Start 00001".</summary>
     public List<string> ProgressionEvents { get; } = new();
+
+    /// <summary>The progression events the analytics service wrote to events.jsonl (without <see cref="RecordServices"/>, which takes them instead).</summary>
+    public List<string> ProgressionLines() =>
+        File.ReadAllLines(Path.Combine(DataDir, ServiceEventLog.FileName)).Where(l => l.Contains("\"progression\"")).ToList();
+
+    /// <summary>events.jsonl holds one Start and one Complete for the day, and no Fail.</summary>
+    public void AssertWonOnceInEvents(int day)
+    {
+        var tag = $"\"{day:00000}\"";
+        var lines = ProgressionLines();
+        Assert.Single(lines, l => l.Contains("\"Start\"") && l.Contains(tag));
+        Assert.Single(lines, l => l.Contains("\"Complete\"") && l.Contains(tag));
+        Assert.DoesNotContain(lines, l => l.Contains("\"Fail\""));
+    }
 
     /// <summary>Every interstitial placement requested in this run.</summary>
     public List<string> Interstitials { get; } = new();
@@ -243,6 +258,23 @@ public sealed class GameHarness : IDisposable
         var cam = Camera.Main ?? throw new InvalidOperationException($"no main camera in {SceneManager.ActiveScene.Name}");
         var p = cam.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// Stops the level panel's advert bubble with its centre on a screen point (pixels, y up), as if it had drifted
+    /// there: for tests of what a tap under it reaches.
+    /// </summary>
+    public RectTransform PinBubble(Vector2 screen)
+    {
+        var panel = UI.GetPanel<LevelPanel>(PanelName.LevelPanel) ?? throw new InvalidOperationException("no level panel");
+        UI.CloseUI(PanelName.LevelPanel);
+        panel.isFloating = false;
+        var bubble = panel.adsCoin.RectTransform;
+        var canvas = bubble.GetComponentInParent<Canvas>()!;
+        bubble.AnchoredPosition = canvas.ScreenToCanvas(screen) - canvas.Size / 2;
+        UI.OpenUI(PanelName.LevelPanel);
+        Step();
+        return bubble;
     }
 
     /// <summary>Taps a 3D object through the main camera, at its position plus an offset (world units).</summary>

@@ -18,7 +18,7 @@ public class LevelOutcomeTests
         Assert.False(level.Win());
         Assert.True(level.IsLevelOver);
         Assert.Equal("Win", level.Outcome);
-        Assert.Equal(new[] { "Complete 00001" }, h.ProgressionEvents);
+        Assert.Equal(new[] { "Start 00001", "Complete 00001" }, h.ProgressionEvents);
         Assert.Single(Log.History, l => l.Text.Contains("Lose() after Win(); ignored"));
         Assert.DoesNotContain(Log.History, l => l.Text.Contains("Win() after Win()"));
 
@@ -35,7 +35,7 @@ public class LevelOutcomeTests
         var level = GoSceneManager.LevelBase!;
         Assert.True(level.Lose());
         Assert.False(level.Win());
-        Assert.Equal(new[] { "Fail 00001" }, h.ProgressionEvents);
+        Assert.Equal(new[] { "Start 00001", "Fail 00001" }, h.ProgressionEvents);
         h.Step();
         Assert.True(h.IsPanelOpen(PanelName.GameOverPanel));
         h.Seconds(2.2f);
@@ -51,8 +51,8 @@ public class LevelOutcomeTests
         Assert.True(level.Win(1f));
         Assert.False(level.Lose());
         h.Seconds(0.9f);
-        Assert.Empty(h.ProgressionEvents);
+        Assert.Equal(new[] { "Start 00001" }, h.ProgressionEvents); // the day that ends has started
         h.Seconds(0.2f);
-        Assert.Equal(new[] { "Complete 00001" }, h.ProgressionEvents);
+        Assert.Equal(new[] { "Start 00001", "Complete 00001" }, h.ProgressionEvents);
     }
 }

@@ -60,6 +60,10 @@ public class PlayScriptTableTests
             // from the level's catalogue position, on the day it is first played
             SceneDataModel.SetIndex(position);
             var day = SceneDataModel.Level;
+            // the club's script spends what it finds on the bar's goods
+            var club = scene == SceneDataModel.NightclubScene;
+            if (club) Prefs.SetInt(GameData.MoneyKey, 600);
+            var clubMoney = Nightclub.ClubVisit.StoredClubMoney();
             var money = GameData.GetMoneyCount;
             bubbleMoney = 0;
             h.ProgressionEvents.Clear();
@@ -81,6 +85,12 @@ public class PlayScriptTableTests
                 Assert.Equal(position, SceneDataModel.SceneIndex);
                 Assert.Empty(h.ProgressionEvents);
                 Assert.True(GameData.GetMoneyCount - bubbleMoney <= money, $"{what}: money grew");
+                if (club)
+                {
+                    // every coin that left the wallet is in the club's goods
+                    Assert.Equal(money + clubMoney, GameData.GetMoneyCount - bubbleMoney + Nightclub.ClubVisit.StoredClubMoney());
+                    if (round == 1) Assert.True(GameData.GetMoneyCount < money, $"{what}: the club's script bought nothing");
+                }
                 Assert.True(h.RunUntil(() => !GoSceneManager.IsPlayLoading, 5), $"{what}: the cover stayed up");
                 continue;
             }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Services;
@@ -132,5 +133,33 @@ public class AnalyticsAndRatingTests
         Assert.True(Log.Contains("requestFlowOperation:NetworkError"));
         Assert.Empty(PlatformServices.Events.Find("store"));
         Assert.Null(GameObject.Find("Review Card"));
+    }
+
+    [Fact]
+    public void The_review_card_takes_the_taps_under_it_while_it_is_up()
+    {
+        using var h = GameHarness.BootToPlaceholderLevel();
+        AppStoreRatingTool.Instance.PullUpRatingWindow();
+        Assert.True(h.RunUntil(() => GameObject.Find("Review Card") != null, 1));
+        var card = GameHarness.Find("Review Card").RectTransform;
+        var onCard = GameHarness.ScreenPointOf(card) + new Vector2(0, 30);
+        var reached = 0;
+        var probe = new GameObject("Probe").AddComponent<PointerProbe>();
+        probe.seen = () => reached++;
+        h.Press(onCard);
+        Assert.True(Pointer.IsShielded); // the card's: the level never sees the press
+        h.Release();
+        Assert.Equal(0, reached);
+        Assert.True(GameHarness.Find("Review Card").ActiveSelf);
+    }
+
+    /// <summary>Counts the presses a level would see (the pointer as the scene reads it).</summary>
+    sealed class PointerProbe : Component
+    {
+        public Action? seen;
+        public override void Update()
+        {
+            if (Pointer.Down) seen?.Invoke();
+        }
     }
 }

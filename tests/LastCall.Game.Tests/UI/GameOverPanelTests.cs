@@ -13,11 +13,11 @@ public class GameOverPanelTests
         using var h = GameHarness.BootToPlaceholderLevel().RecordServices();
         Prefs.SetInt(GameData.MoneyKey, 300);
         h.TapUI("Lose Button");
-        Assert.Equal(new[] { "Fail 00001" }, h.ProgressionEvents);
+        Assert.Equal(new[] { "Start 00001", "Fail 00001" }, h.ProgressionEvents);
         Assert.True(h.IsPanelOpen(PanelName.GameOverPanel));
         var panel = h.UI.GetPanel<GameOverPanel>(PanelName.GameOverPanel)!;
         h.TapUI("Lose Button"); // behind the panel: the shade takes the tap, and the outcome latches anyway
-        Assert.Single(h.ProgressionEvents);
+        Assert.Equal(2, h.ProgressionEvents.Count);
 
         h.Seconds(5);
         Assert.InRange(panel.countDownFillImage.FillAmount, 0.45f, 0.52f);

@@ -28,7 +28,7 @@ public class LevelPanelTests
     }
 
     [Fact]
-    public void The_bubble_drifts_in_straight_legs_to_a_different_edge_every_time()
+    public void The_bubble_drifts_in_straight_legs_to_a_different_edge_every_time_and_stays_wholly_in_the_safe_area()
     {
         using var h = GameHarness.BootToPlaceholderLevel();
         var panel = h.UI.GetPanel<LevelPanel>(PanelName.LevelPanel)!;
@@ -45,14 +45,19 @@ public class LevelPanelTests
             Assert.NotEqual(lastEdge, panel.CurrentEdge);
             Assert.True(Vector2.Distance(bubble.AnchoredPosition, lastTarget) < 0.01f, "a leg ends on its target");
             var t = panel.curTarget;
+            var (left, right, bottom, top) = panel.DriftBounds();
             var onEdge = panel.CurrentEdge switch
             {
-                0 => t.Y == panel.screenY,
-                1 => t.Y == -panel.screenY,
-                2 => t.X == -panel.screenX,
-                _ => t.X == panel.screenX,
+                0 => t.Y == top,
+                1 => t.Y == bottom,
+                2 => t.X == left,
+                _ => t.X == right,
             };
             Assert.True(onEdge, $"target {t} lies on edge {panel.CurrentEdge}");
+            // the whole bubble on screen: over the banner strip, under the heads-up row
+            var r = bubble.Size.X / 2;
+            Assert.InRange(t.X, -panel.screenX + r, panel.screenX - r);
+            Assert.InRange(t.Y, -panel.screenY + LastCall.Game.Content.SafeArea.Bottom + r, panel.screenY - LastCall.Game.Content.SafeArea.Top - r);
             lastTarget = t;
             lastEdge = panel.CurrentEdge;
         }

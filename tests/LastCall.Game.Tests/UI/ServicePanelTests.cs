@@ -38,6 +38,28 @@ public class ServicePanelTests
     }
 
     [Fact]
+    public void The_simulated_network_comes_back_with_the_N_key_and_its_cover_is_over_everything_while_it_shows()
+    {
+        using var h = GameHarness.BootToLevel(o => o.Offline = true, expectAtBoot: b => b.ExpectError("social SDK: initialisation failed"));
+        var panel = h.UI.GetPanel<NetworkDetectionPanel>(PanelName.NetworkDetectionPanel)!;
+        Assert.Equal(NetworkState.Not, panel.networkState);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Single(Log.History, l => l.Level == LogLevel.Warning && l.Text.Contains("waiting for the network") && l.Text.Contains("--offline"));
+        // a panel opened after the cover (the lose panel) stays under it
+        h.UI.OpenUI(PanelName.GameOverPanel);
+        var top = Canvas.Active[^1];
+        Assert.Equal(NetworkDetectionPanel.CoverSortOrder, top.SortOrder);
+        Assert.Same(panel.GameObject, top.GameObject);
+
+        Keyboard.Feed(Key.N);
+        h.Step();
+        Assert.True(NetworkReachability.IsReachable);
+        Assert.Equal(NetworkState.Connect, panel.networkState);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0f, panel.group.Alpha);
+    }
+
+    [Fact]
     public void A_network_loss_during_an_advert_keeps_the_game_frozen_until_both_are_over()
     {
         using var h = GameHarness.BootToLevel();

@@ -106,6 +106,26 @@ public static partial class FigureShapes
         return Join("Far Face", (Lens, eye * EyePlace(-1, 0.01f)), (Lens, eye * EyePlace(1, 0.01f)), (Mouth(MouthShape.Smile), Matrix4x4.Identity));
     }))!;
 
+    static bool facesWarm;
+
+    /// <summary>
+    /// Builds, once, every face a mood can show (open and blinking, and a talking mouth both ways), so that a figure
+    /// changing mood in the middle of a scene never builds a mesh in its frame.
+    /// </summary>
+    public static void WarmFaces()
+    {
+        if (facesWarm) return;
+        facesWarm = true;
+        foreach (var mood in Enum.GetValues<FaceMood>())
+            foreach (var blink in new[] { false, true })
+                foreach (var t in new[] { 0.05f, 0.2f })
+                {
+                    var f = FigurePoses.FaceOf(mood, t, blink);
+                    Features(f.Eyes, f.Brows, f.Mouth);
+                    EyeWhites(f.Eyes);
+                }
+    }
+
     /// <summary>The pupils (or shut eyes), brows and mouth of one face, in one shape.</summary>
     public static Mesh Features(EyeLook eyes, BrowShape brows, MouthShape mouth)
     {

@@ -118,6 +118,7 @@ public static class FigureKit
             Near(Part("Face", FigureShapes.Head, head, skinMat));
             Small(Part("Cheeks", FigureShapes.Cheeks, head, Mat(Color.Lerp(skinColor, Color.Hex("#ff6f8e"), 0.45f), MaterialSurface.Skin, 0.1f)));
             whites = Part("Eye Whites", FigureShapes.EyeWhites(EyeLook.Open)!, head, Mat(Color.Hex("#fbf8f4"), MaterialSurface.Plastic, 0.6f, new Color(0.22f, 0.22f, 0.24f)), new Vector3(0, FigureShapes.EyeY, 0));
+            FigureShapes.WarmFaces();
             features = Part("Features", FigureShapes.Features(EyeLook.Open, BrowShape.Calm, MouthShape.Calm), head, Mat(Color.Hex("#2e1420"), MaterialSurface.Plastic, 0.5f));
         }
 

@@ -68,7 +68,7 @@ public static class FigurePoses
         ["Bad Walking"] = PoseKind.Walk, ["Stand Dizzy"] = PoseKind.Dizzy, ["Sitting Dodges"] = PoseKind.SitDodge,
         ["Telephone Reservation"] = PoseKind.Talk, ["Hold"] = PoseKind.Hold,
         ["走"] = PoseKind.Walk, ["等待"] = PoseKind.Stand, ["喝酒"] = PoseKind.Drink, ["失望"] = PoseKind.Sad,
-        ["伤心离开"] = PoseKind.SadWalk, ["放下"] = PoseKind.Push, ["开心"] = PoseKind.Happy, ["向后转"] = PoseKind.Turn,
+        ["伤心离开"] = PoseKind.SadWalk, ["放下"] = PoseKind.Point, ["开心"] = PoseKind.Happy, ["向后转"] = PoseKind.Turn,
         ["出"] = PoseKind.Walk, ["入"] = PoseKind.Walk, ["生气"] = PoseKind.Angry, ["死亡"] = PoseKind.Die,
         ["扑倒"] = PoseKind.Fall, ["吃惊"] = PoseKind.Scare, ["晕"] = PoseKind.Dizzy, ["侧躺"] = PoseKind.Lie,
     };

@@ -21,6 +21,8 @@ public sealed class IDCard_Kid : IDCard_GuestBase
     public bool isSticker = true;
 
     public const string StickerAngle = "_Angle";
+    /// <summary>How much bigger than its own size the beard grows as it comes off.</summary>
+    public const float BeardPuff = 1.5f;
 
     /// <summary>A kid is shorter: the effects show lower.</summary>
     public static readonly Vector3 KidEffectOffset = new(0, 1.35f, -0.5f);
@@ -46,7 +48,8 @@ public sealed class IDCard_Kid : IDCard_GuestBase
             isBeard = false;
             Sfx.Play(SoundId.Whoosh, 0.8f, 1.3f);
             var t = _Beard!;
-            Tweens.Sequence().Append(t.ScaleTo(1.5f, 0.2f)).Append(t.ScaleTo(0f, 0.5f)).SetTarget(t);
+            // the beard puffs up to half as big again as it is, then shrinks away
+            Tweens.Sequence().Append(t.ScaleTo(t.LocalScale * BeardPuff, 0.2f)).Append(t.ScaleTo(0f, 0.5f)).SetTarget(t);
             Fade("Scare", randomStart: false);
         }
         if (isSticker && Hits(hits, _Sticker))

@@ -86,8 +86,9 @@ public sealed class IDCard_Player : Component
     public override void Update()
     {
         if (!isClick) return;
+        // the first press in the scene: a key, or a press on the bubble or a panel, leaves the hand out
         GameData.StartClickKeyDown(ref isClickHand, true, null);
-        if (!Pointer.AnyDown) return;
+        if (!isClickHand) return;
         isClick = false;
         Sfx.Play(SoundId.Tap);
         if (AcceptTransform != null && YesOriginTransform != null)

@@ -20,7 +20,7 @@ public sealed class IdCardPlayScript : PlayScript
         if (player == null) yield break;
         yield return driver.Until(() => player.isClick, 10, "the first tap");
         yield return driver.Seconds(0.6f); // read the instruction
-        yield return driver.Tap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.62f));
+        yield return driver.TapUntil(() => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.62f), () => player.isClickHand, "the street");
 
         while (player.guestArray.Count > 0)
         {
@@ -33,12 +33,12 @@ public sealed class IdCardPlayScript : PlayScript
             {
                 if (kid.isBeard && kid.Transform.FindDeep("Fake Beard") is { } beard)
                 {
-                    yield return driver.TapWorld(beard.Position);
+                    yield return driver.TapWorld(beard.Position, () => !kid.isBeard, "the kid's beard");
                     yield return driver.Seconds(0.5f);
                 }
                 if (kid.isSticker && player.ShowIDCard?.KidAgeObject is { } sticker)
                 {
-                    yield return driver.TapWorld(sticker.Transform.Position);
+                    yield return driver.TapWorld(sticker.Transform.Position, () => !kid.isSticker, "the sticker on the card");
                     yield return driver.Seconds(0.9f);
                 }
             }

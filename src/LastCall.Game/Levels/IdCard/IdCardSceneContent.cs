@@ -20,7 +20,8 @@ public static class IdCardSceneContent
     /// <summary>The door spot: the front guest stands here, facing the keeper (the queue runs to -x from it).</summary>
     public static readonly Vector3 DoorSpot = new(0.45f, 0, 1.6f);
     public static readonly Vector3 CameraEnd = new(1.55f, 1.7f, -1.3f);
-    public static readonly Vector3 LookEnd = new(0.45f, 0.95f, 1.9f);
+    /// <summary>Where the door view looks: low enough that the front guest's face (a kid's fake beard too) stands above the card.</summary>
+    public static readonly Vector3 LookEnd = new(0.45f, 0.72f, 1.9f);
     public const float GuestSpeed = 3.2f;
 
     /// <summary>The admit and reject effects' throw: up from the guest's feet, falling back and shrinking.</summary>

@@ -87,7 +87,7 @@ public sealed class LookIDCardPanel : UIBase
 
     public override void Update()
     {
-        if (!isClick || !Pointer.AnyDown) return;
+        if (!isClick || !GameData.IsStartTouch) return;
         isClick = false;
         MiaoShuText?.SetActive(false);
     }

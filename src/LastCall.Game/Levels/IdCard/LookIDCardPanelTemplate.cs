@@ -25,9 +25,10 @@ public static class LookIDCardPanelTemplate
         var panel = go.AddComponent<LookIDCardPanel>();
         panel.YesColor = Palette.Yes;
         panel.NoColor = Palette.No;
-        var root = go.Transform;
+        // everything in the safe area: the buttons stand over the banner strip, the instruction under the day banner
+        var root = SafeArea.Panel(go.Transform);
 
-        var info = Ui.Box(root, "MiaoShuText", Ui.Top, position: new Vector2(0, -470), size: new Vector2(980, 300));
+        var info = Ui.Box(root, "MiaoShuText", Ui.Top, position: new Vector2(0, -190), size: new Vector2(980, 300));
         Ui.Deco(Ui.Image(info, "Plate", Ui.Center, position: Vector2.Zero, size: new Vector2(980, 300), color: Palette.Ink.WithAlpha(0.82f), sprite: Sprite.RoundedWith(0.3f)));
         var line1 = Ui.Text(info, "Rule", "Only 21+ with a REAL ID get in", anchor: Ui.Center, position: new Vector2(0, 70), size: new Vector2(940, 90), fontSize: 50, color: Palette.Gold, bold: true);
         line1.OutlineColor = Palette.Ink;
@@ -36,13 +37,13 @@ public static class LookIDCardPanelTemplate
         panel.MiaoShuText = info.GameObject;
 
         var accept = Ui.Panel(root, "AcceptPanel");
-        panel.Image21Plus = Indicator(accept, "21Plus Indicator", new Vector2(-262, 560), "21+", "OVER 20", out panel.Yes21Plus, out panel.No21Plus);
-        panel.ImageRealID = Indicator(accept, "RealID Indicator", new Vector2(262, 560), "ID", "REAL CARD", out panel.YesRealID, out panel.NoRealID);
+        panel.Image21Plus = Indicator(accept, "21Plus Indicator", new Vector2(-262, 380), "21+", "OVER 20", out panel.Yes21Plus, out panel.No21Plus);
+        panel.ImageRealID = Indicator(accept, "RealID Indicator", new Vector2(262, 380), "ID", "REAL CARD", out panel.YesRealID, out panel.NoRealID);
         panel.AcceptPanel = accept.GameObject;
 
         var judge = Ui.Panel(root, "JudgeIDCardPanel");
-        panel._NOButton = Verdict(judge, "NO Button", "NO", "cross", new Vector2(-262, 290), Palette.No);
-        panel._YESButton = Verdict(judge, "YES Button", "YES", "check", new Vector2(262, 290), Palette.Yes);
+        panel._NOButton = Verdict(judge, "NO Button", "NO", "cross", new Vector2(-262, 125), Palette.No);
+        panel._YESButton = Verdict(judge, "YES Button", "YES", "check", new Vector2(262, 125), Palette.Yes);
         panel.JudgeIDCardPanel = judge.GameObject;
         return go;
     }

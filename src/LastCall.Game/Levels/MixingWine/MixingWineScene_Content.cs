@@ -90,9 +90,11 @@ public static class MixingWineScene_Content
         main.mainCameraBrain = camera.GetComponent<CameraBrain>();
         // the four views start off; the level switches to the guest's first
         main.lookNPCCamera = Props.View("Look NPC Camera", new Vector3(0, 1.8f, 1.75f), lookAt: new Vector3(0, 1.3f, -0.7f), fieldOfView: 50, active: false).GameObject;
-        main.lookWineBottleCamera = Props.View("Look Wine Bottle Camera", new Vector3(0.17f, 2.05f, 1.8f), lookAt: new Vector3(0.17f, 1.1f, 0.0f), fieldOfView: 58, active: false).GameObject;
-        main.lookWineGlassCamera = Props.View("Look Wine Glass Camera", new Vector3(0.2f, 1.95f, 1.6f), lookAt: new Vector3(0.2f, 1.36f, 0.0f), fieldOfView: 56, active: false).GameObject;
-        main.lookShakeGlassCamera = Props.View("Look Shake Glass Camera", new Vector3(-0.2f, 1.72f, 1.2f), lookAt: new Vector3(-0.2f, 1.2f, 0.02f), fieldOfView: 50, active: false).GameObject;
+        // the working views keep the hand, the bottle, the stream, the glass and the shaker in the middle of the screen,
+        // under the order card at the top and over the banner at the bottom
+        main.lookWineBottleCamera = Props.View("Look Wine Bottle Camera", new Vector3(0.24f, 2.05f, 1.95f), lookAt: new Vector3(0.24f, 1.36f, 0.0f), fieldOfView: 60, active: false).GameObject;
+        main.lookWineGlassCamera = Props.View("Look Wine Glass Camera", new Vector3(0.1f, 1.95f, 1.6f), lookAt: new Vector3(0.1f, 1.55f, 0.0f), fieldOfView: 60, active: false).GameObject;
+        main.lookShakeGlassCamera = Props.View("Look Shake Glass Camera", new Vector3(-0.2f, 1.72f, 1.2f), lookAt: new Vector3(-0.2f, 1.33f, 0.02f), fieldOfView: 52, active: false).GameObject;
         camera.Transform.SetPositionAndRotation(main.lookNPCCamera.Transform.Position, main.lookNPCCamera.Transform.Rotation);
     }
 
@@ -187,7 +189,8 @@ public static class MixingWineScene_Content
         main.handFallGlass_F = Props.Point(poses, "handFallGlass_F", PoseOver(cupTop + new Vector3(0.04f, 0.08f, 0), glassGrip, new Vector3(0, GlassHeight, 0), TiltTowards(-1, 115)), TiltTowards(-1, 115));
         var cupGrip = new Vector3(0, 0.14f, 0.09f);
         main.handGetMixing = Props.Point(poses, "handGetMixing", CupPlace + cupGrip);
-        main.handGetMixing_S = Props.Point(poses, "handGetMixing_S", CupPlace + cupGrip + new Vector3(0.12f, 0.42f, 0.1f));
+        // the shake is low enough that its top stroke stays under the order card
+        main.handGetMixing_S = Props.Point(poses, "handGetMixing_S", CupPlace + cupGrip + new Vector3(0.12f, 0.26f, 0.1f));
         var glassTop = GlassPlace + new Vector3(0, GlassHeight + 0.02f, 0);
         main.handMixing = Props.Point(poses, "handMixing", PoseOver(glassTop + new Vector3(-0.12f, 0.22f, 0), cupGrip, new Vector3(0, 0.27f, 0), TiltTowards(1, 60)), TiltTowards(1, 60));
         main.handMixing_F = Props.Point(poses, "handMixing_F", PoseOver(glassTop + new Vector3(-0.04f, 0.1f, 0), cupGrip, new Vector3(0, 0.27f, 0), TiltTowards(1, 115)), TiltTowards(1, 115));

@@ -62,12 +62,10 @@ public sealed class MixingWineScene_Main : GoSceneBase
 
     public override void Update()
     {
-        if (isClick) return;
-        if (Pointer.Held || Pointer.AnyKeyDown)
-        {
-            isClick = true;
-            UIManager.Instance.CloseUI(PanelName.FunctionPanel);
-        }
+        if (isClick || !GameData.IsStartTouch) return;
+        // the first press in the bar (not a key, not the bubble or a panel) sends the shortcut away
+        isClick = true;
+        UIManager.Instance.CloseUI(PanelName.FunctionPanel);
     }
 
     /// <summary>The grab offset: the bottle-taking pose relative to the second bottle's place.</summary>

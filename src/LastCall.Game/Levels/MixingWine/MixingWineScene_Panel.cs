@@ -10,10 +10,15 @@ namespace LastCall.Game.Levels.MixingWine;
 
 /// <summary>
 /// The order card (a speech bubble with the drink and its two liquors and amounts), the live centilitre
-/// read-out while pouring, and the three hints.
+/// read-out while pouring, and the three hints. A hint shows the first time its step comes, goes when the step
+/// is over, and comes back whenever the player has a step to take and has done nothing for
+/// <see cref="IdleGuideSeconds"/>.
 /// </summary>
 public sealed class MixingWineScene_Panel : UIBase
 {
+    /// <summary>Seconds without a touch, with a step to take, before its hint shows again.</summary>
+    public const float IdleGuideSeconds = 5f;
+
     /// <summary>One line of the order card.</summary>
     public sealed class WineItem
     {
@@ -43,6 +48,23 @@ public sealed class MixingWineScene_Panel : UIBase
     public Canvas? UICanvas;
     public GameObject? Guide_1, Guide_2, Guide_3;
     public bool isG1, isG2, isG3;
+    /// <summary>Seconds since the last touch while the same step waits.</summary>
+    public float idleSeconds;
+    GameObject? lastStep;
+
+    /// <summary>The read-out's texts, made once: "0CL" to "99CL".</summary>
+    static readonly string[] readOutTexts = MakeTexts("CL");
+    /// <summary>The order lines' texts: "0 cl" to "99 cl".</summary>
+    static readonly string[] lineTexts = MakeTexts(" cl");
+
+    static string[] MakeTexts(string unit)
+    {
+        var texts = new string[100];
+        for (var i = 0; i < texts.Length; i++) texts[i] = i + unit;
+        return texts;
+    }
+
+    static string ReadOut(int cl) => cl >= 0 && cl < readOutTexts.Length ? readOutTexts[cl] : cl + "CL";
 
     public override void Init()
     {
@@ -106,6 +128,51 @@ public sealed class MixingWineScene_Panel : UIBase
 
     public void HideWineImage() => menuPanel?.SetActive(false);
 
+    /// <summary>
+    /// The hint of the step the player has to take now, or null while the bar works by itself; <paramref name="moving"/>
+    /// while the hand fetches or puts back a bottle (the hints stay as they are meanwhile).
+    /// </summary>
+    public GameObject? StepGuide(out bool moving)
+    {
+        moving = false;
+        var player = _Main?._Player;
+        if (player == null || menuPanel is not { ActiveSelf: true }) return null;
+        if (player.shakeWineGlass is { isShake: true }) return Guide_3;
+        if (player.selectWineBottle is not { isGlassFull: false } picker) return null;
+        moving = !picker.isClick;
+        return picker._WineBottle == null ? Guide_1 : Guide_2;
+    }
+
+    public override void Update()
+    {
+        var step = StepGuide(out var moving);
+        if (moving)
+        {
+            idleSeconds = 0;
+            return;
+        }
+        if (step != lastStep || Pointer.Held || Pointer.AnyKeyDown)
+        {
+            lastStep = step;
+            idleSeconds = 0;
+        }
+        else idleSeconds += Time.DeltaTime;
+        // a hint whose step is over goes (the pour's hint once the glass is full)
+        HideUnless(Guide_1, step);
+        HideUnless(Guide_2, step);
+        HideUnless(Guide_3, step);
+        if (step != null && !step.ActiveSelf && idleSeconds >= IdleGuideSeconds)
+        {
+            step.SetActive(true);
+            idleSeconds = 0;
+        }
+    }
+
+    static void HideUnless(GameObject? guide, GameObject? step)
+    {
+        if (guide != null && guide != step && guide.ActiveSelf) guide.SetActive(false);
+    }
+
     /// <summary>The picture of a mixed drink, for the pair in either order; none for any other pair.</summary>
     public Sprite? GetWineSprite(ColorType colorType1, ColorType colorType2) => MixingWineColors.Pair(colorType1, colorType2) switch
     {
@@ -123,7 +190,7 @@ public sealed class MixingWineScene_Panel : UIBase
         if (line.colorBaseImage != null) line.colorBaseImage.Color = color;
         var index = (int)wine.colorType;
         if (line.colorWineImage != null) line.colorWineImage.Sprite = index is >= 0 and < 3 ? WimeWaterSprite[index] : null;
-        if (line.colorWineCLText != null) line.colorWineCLText.Value = wine.wineCL + "cl";
+        if (line.colorWineCLText != null) line.colorWineCLText.Value = wine.wineCL is >= 0 and < 100 ? lineTexts[wine.wineCL] : wine.wineCL + " cl";
         line.completeImage?.SetActive(false);
         if (line.wineItemBase != null) line.wineItemBase.LocalScale = Vector3.One;
         line.wine = wine;
@@ -142,7 +209,7 @@ public sealed class MixingWineScene_Panel : UIBase
     {
         if (_WineBottle == null || clNumberText == null) return;
         var n = getWineGlass?.GetWineCL(_WineBottle.colorType) ?? 0;
-        clNumberText.Value = n + "CL";
+        clNumberText.Value = ReadOut(n);
         clNumberText.GameObject.SetActive(true);
         var line = GetGetWineItem(_WineBottle.colorType);
         if (line?.wine == null)
@@ -169,7 +236,7 @@ public sealed class MixingWineScene_Panel : UIBase
     {
         if (_WineBottle == null || clNumberText == null) return;
         var n = getWineGlass?.GetWineCL(_WineBottle.colorType) ?? 0;
-        clNumberText.Value = n + "CL";
+        clNumberText.Value = ReadOut(n);
         var line = GetGetWineItem(_WineBottle.colorType);
         if (line?.wine == null || n < line.wine.wineCL) return;
         clNumberText.Color = ReadOutReached;

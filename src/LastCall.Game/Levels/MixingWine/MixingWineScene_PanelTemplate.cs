@@ -9,7 +9,12 @@ namespace LastCall.Game.Levels.MixingWine;
 public static class MixingWineScene_PanelTemplate
 {
     static readonly Vector2 Left = new(0f, 0.5f);
-    static readonly Vector2 Right = new(1f, 0.5f);
+
+    /// <summary>The order card's size in canvas units: low enough to leave the guest's face and the hand's work below it.</summary>
+    public const float CardWidth = 960, CardHeight = 250;
+    static readonly Vector2 LineSize = new(300, 130);
+    /// <summary>Where the two order lines sit across the card, from its middle.</summary>
+    static readonly float[] LineX = { -300, 60 };
 
     public static GameObject Build(Transform? parent)
     {
@@ -23,52 +28,56 @@ public static class MixingWineScene_PanelTemplate
         panel.WimeSprite[2] = DrinkSprite("drink blue yellow", MixingWineColors.BlueYellow);
         for (var i = 0; i < 3; i++) panel.WimeWaterSprite[i] = BottleSprite("liquor " + i, MixingWineColors.GetColor((MixingWineScene_WineData.ColorType)i));
 
-        // the order: a speech bubble from the guest at the top of the screen
-        var menu = Ui.Box(t, "Menu Panel", Ui.Top, position: new Vector2(0, -520), size: new Vector2(900, 400));
+        // the order: a speech bubble from the guest, across the top of the safe area, read as a recipe:
+        // [bottle] 30 cl + [bottle] 20 cl = [the drink]. Everything the hand does happens under it.
+        var safe = SafeArea.Panel(t);
+        var menu = Ui.Box(safe, "Menu Panel", Ui.Top, position: new Vector2(0, -CardHeight / 2 - 6), size: new Vector2(CardWidth, CardHeight));
         panel.menuPanel = menu.GameObject;
-        Ui.Deco(Ui.Image(menu, "Tail Dot Big", Ui.Bottom, position: new Vector2(-250, -40), size: new Vector2(70, 70), color: Palette.Cream, sprite: Sprite.Circle));
-        Ui.Deco(Ui.Image(menu, "Tail Dot Small", Ui.Bottom, position: new Vector2(-300, -95), size: new Vector2(40, 40), color: Palette.Cream, sprite: Sprite.Circle));
-        Ui.Deco(Ui.Image(menu, "Bubble", Ui.Center, position: Vector2.Zero, size: new Vector2(900, 400), color: Palette.Cream, sprite: Sprite.RoundedWith(0.35f)));
-        Ui.Deco(Ui.Text(menu, "Title", "ONE OF THESE, PLEASE!", anchor: Ui.Top, position: new Vector2(0, -42), size: new Vector2(860, 60), fontSize: 40, color: Palette.Velvet, bold: true));
-        var drink = Ui.Image(menu, "Wine Image", Left, position: new Vector2(150, -25), size: new Vector2(200, 270), color: Color.White);
-        Ui.Deco(drink);
-        panel.wineImage = drink;
-        Ui.Deco(Ui.Text(menu, "Equals", "=", anchor: Left, position: new Vector2(295, -25), size: new Vector2(60, 120), fontSize: 90, color: Palette.Ink, bold: true));
+        Ui.Deco(Ui.Image(menu, "Tail Dot Big", Ui.Bottom, position: new Vector2(-60, -30), size: new Vector2(44, 44), color: Palette.Cream, sprite: Sprite.Circle));
+        Ui.Deco(Ui.Image(menu, "Tail Dot Small", Ui.Bottom, position: new Vector2(-40, -72), size: new Vector2(26, 26), color: Palette.Cream, sprite: Sprite.Circle));
+        Ui.Deco(Ui.Image(menu, "Bubble", Ui.Center, position: Vector2.Zero, size: new Vector2(CardWidth, CardHeight), color: Palette.Cream, sprite: Sprite.RoundedWith(0.35f)));
+        Ui.Deco(Ui.Text(menu, "Title", "ONE OF THESE, PLEASE!", anchor: Ui.Top, position: new Vector2(0, -30), size: new Vector2(CardWidth - 40, 44), fontSize: 34, color: Palette.Velvet, bold: true));
         for (var i = 0; i < 2; i++)
         {
             var line = new MixingWineScene_Panel.WineItem();
-            var root = Ui.Box(menu, "Wine Item " + (i + 1), Left, position: new Vector2(600, 50 - i * 150), size: new Vector2(500, 130));
+            var root = Ui.Box(menu, "Wine Item " + (i + 1), Ui.Center, position: new Vector2(LineX[i], -22), size: LineSize);
             line.wineItemBase = root;
-            var frameBase = Ui.Box(root, "Frame Base", Ui.Center, position: Vector2.Zero, size: new Vector2(530, 160));
+            var frameBase = Ui.Box(root, "Frame Base", Ui.Center, position: Vector2.Zero, size: LineSize + new Vector2(26, 26));
             line.frameImageBase = frameBase;
-            line.frameImage = Ui.Deco(Ui.Image(frameBase, "Frame", Ui.Center, position: Vector2.Zero, size: new Vector2(530, 160), color: Color.White, sprite: Sprite.RoundedWith(0.5f)));
-            line.colorBaseImage = Ui.Deco(Ui.Image(root, "Color Base", Ui.Center, position: Vector2.Zero, size: new Vector2(500, 130), color: Color.White, sprite: Sprite.RoundedWith(0.5f)));
-            Ui.Deco(Ui.Image(root, "Color Shade", Ui.Center, position: Vector2.Zero, size: new Vector2(470, 104), color: new Color(1, 1, 1, 0.55f), sprite: Sprite.RoundedWith(0.5f)));
-            line.colorWineImage = Ui.Deco(Ui.Image(root, "Color Wine Image", Left, position: new Vector2(70, 0), size: new Vector2(80, 120), color: Color.White));
-            line.colorWineCLText = Ui.Deco(Ui.Text(root, "Color Wine CL Text", "0cl", anchor: Ui.Center, position: new Vector2(10, 0), size: new Vector2(220, 110), fontSize: 64, color: Palette.Ink, bold: true));
-            var tick = Ui.Image(root, "Complete Image", Right, position: new Vector2(-65, 0), size: new Vector2(90, 90), color: Palette.Yes, sprite: Sprite.IconNamed("check"));
+            line.frameImage = Ui.Deco(Ui.Image(frameBase, "Frame", Ui.Center, position: Vector2.Zero, size: LineSize + new Vector2(26, 26), color: Color.White, sprite: Sprite.RoundedWith(0.5f)));
+            line.colorBaseImage = Ui.Deco(Ui.Image(root, "Color Base", Ui.Center, position: Vector2.Zero, size: LineSize, color: Color.White, sprite: Sprite.RoundedWith(0.5f)));
+            Ui.Deco(Ui.Image(root, "Color Shade", Ui.Center, position: Vector2.Zero, size: LineSize - new Vector2(22, 22), color: new Color(1, 1, 1, 0.55f), sprite: Sprite.RoundedWith(0.5f)));
+            line.colorWineImage = Ui.Deco(Ui.Image(root, "Color Wine Image", Left, position: new Vector2(46, 0), size: new Vector2(64, 100), color: Color.White));
+            line.colorWineCLText = Ui.Deco(Ui.Text(root, "Color Wine CL Text", "0 cl", anchor: Ui.Center, position: new Vector2(30, 0), size: new Vector2(200, 100), fontSize: 58, color: Palette.Ink, bold: true));
+            var tick = Ui.Image(root, "Complete Image", Ui.TopRight, position: new Vector2(-10, -10), size: new Vector2(64, 64), color: Palette.Yes, sprite: Sprite.IconNamed("check"));
             Ui.Deco(tick);
             line.completeImage = tick.GameObject;
             panel.wineItem.Add(line);
         }
+        Ui.Deco(Ui.Text(menu, "Plus", "+", anchor: Ui.Center, position: new Vector2((LineX[0] + LineX[1]) / 2, -22), size: new Vector2(60, 100), fontSize: 80, color: Palette.Ink, bold: true));
+        Ui.Deco(Ui.Text(menu, "Equals", "=", anchor: Ui.Center, position: new Vector2(LineX[1] + LineSize.X / 2 + 38, -22), size: new Vector2(60, 100), fontSize: 80, color: Palette.Ink, bold: true));
+        var drink = Ui.Image(menu, "Wine Image", Ui.Center, position: new Vector2(LineX[1] + LineSize.X / 2 + 140, -20), size: new Vector2(120, 160), color: Color.White);
+        Ui.Deco(drink);
+        panel.wineImage = drink;
 
-        // the live read-out while pouring
-        var readOut = Ui.Text(t, "CL Number Text", "0CL", anchor: Ui.Center, position: new Vector2(0, -330), size: new Vector2(600, 160), fontSize: 120, color: MixingWineScene_Panel.ReadOutBelow, bold: true);
+        // the live read-out while pouring: on the left, beside the glass, clear of the stream
+        var readOut = Ui.Text(safe, "CL Number Text", "0CL", anchor: Ui.Center, position: new Vector2(-270, -200), size: new Vector2(420, 140), fontSize: 104, color: MixingWineScene_Panel.ReadOutBelow, bold: true);
         readOut.OutlineColor = Palette.Ink;
         readOut.OutlineWidth = 6;
         Ui.Deco(readOut);
         panel.clNumberText = readOut;
 
-        panel.Guide_1 = Hint(t, "Guide_1", "TAP A BOTTLE", new Vector2(0, -560));
-        panel.Guide_2 = Hint(t, "Guide_2", "HOLD TO POUR, DRAG TO AIM", new Vector2(0, -560));
-        panel.Guide_3 = Hint(t, "Guide_3", "DRAG UP AND DOWN TO SHAKE", new Vector2(0, -560));
+        // the hints sit at the bottom of the safe area, over the banner
+        panel.Guide_1 = Hint(safe, "Guide_1", "TAP A BOTTLE");
+        panel.Guide_2 = Hint(safe, "Guide_2", "HOLD TO POUR, DRAG TO AIM");
+        panel.Guide_3 = Hint(safe, "Guide_3", "DRAG UP AND DOWN TO SHAKE");
         return go;
 
     }
 
-    static GameObject Hint(Transform parent, string name, string label, Vector2 position)
+    static GameObject Hint(Transform parent, string name, string label)
     {
-        var box = Ui.Box(parent, name, Ui.Center, position: position, size: new Vector2(900, 260));
+        var box = Ui.Box(parent, name, Ui.Bottom, position: new Vector2(0, 140), size: new Vector2(900, 260));
         box.SizeDelta = new Vector2(820, 260);
         Ui.Deco(Ui.Image(box, "Back", Ui.Center, position: new Vector2(0, -70), size: new Vector2(800, 110), color: Palette.Shade, sprite: Sprite.RoundedWith(0.5f)));
         var text = Ui.Deco(Ui.Text(box, "Text", label, anchor: Ui.Center, position: new Vector2(0, -70), size: new Vector2(800, 110), fontSize: 50, color: Palette.Gold, bold: true));

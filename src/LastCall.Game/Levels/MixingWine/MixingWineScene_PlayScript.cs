@@ -64,7 +64,7 @@ public sealed class MixingWineScene_PlayScript : PlayScript
             if (b.colorType == color) bottle = b;
         if (bottle == null) yield break;
         yield return driver.Until(() => Ready(main), 10, "the picker");
-        yield return driver.TapWorld(BottlePoint(bottle));
+        yield return driver.TapWorld(BottlePoint(bottle), () => InHand(main, bottle), "the " + color + " bottle");
         yield return driver.Until(() => main._Player?.selectWineBottle is { } p && (p._WineBottle == bottle && p.isClick || p.isGlassFull), 5, "the bottle in the hand");
         var glass = main._WineGlass;
         if (glass == null) yield break;
@@ -72,6 +72,10 @@ public sealed class MixingWineScene_PlayScript : PlayScript
         yield return driver.Until(() => glass.IsFull || glass.GetWineCL(color) >= amount, 10, "the pour");
         yield return driver.Release();
     }
+
+    /// <summary>The bottle is on its way to the hand or in it (or the glass is already full).</summary>
+    static bool InHand(MixingWineScene_Main main, MixingWineScene_WineBottle bottle) =>
+        main._Player?.selectWineBottle is not { } p || p.isGlassFull || p._WineBottle == bottle || !p.isClick;
 
     IEnumerator Shake(PlayDriver driver, MixingWineScene_Main main)
     {

@@ -56,7 +56,8 @@ public sealed class MixingWineScene_SelectWineBottle : Component
     public override void Update()
     {
         if (_Main == null || _Player == null) return;
-        if (Pointer.Down && isClick) Tap();
+        // a press on the interface (a panel, the order card) is no tap at the bottles
+        if (Pointer.Down && isClick && !ManagementTool.IsPointerOverUIObject()) Tap();
         if (Pointer.Held && isMouseDown) Pour();
         if (Pointer.Up)
         {
@@ -78,7 +79,7 @@ public sealed class MixingWineScene_SelectWineBottle : Component
         if (!_Player!.isClick)
         {
             _Player.isClick = true;
-            GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+            _Main!.StartDay();
             MsgManager.Invoke(MsgManagerType.MixingWineGuide_2, null);
         }
         var camera = mainCamera ?? Camera.Main;

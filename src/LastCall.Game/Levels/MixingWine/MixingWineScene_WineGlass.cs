@@ -28,6 +28,32 @@ public sealed class MixingWineScene_WineGlass : Component
         _Main = main;
         _Player = player;
         wineData = data;
+        MarkTheOrder();
+    }
+
+    /// <summary>The rings on the glass, one for each ordered amount, in its liquor's colour, at the level it fills to.</summary>
+    public readonly List<Transform> marks = new(2);
+
+    /// <summary>
+    /// Rings the glass at the level of each line of the order, counted up from the foot: the first liquor's amount,
+    /// then the two together (the full glass), so the pour can be stopped on the line.
+    /// </summary>
+    void MarkTheOrder()
+    {
+        if (wineData == null || wineObjectParent == null) return;
+        var foot = wineObjectParent.LocalPosition.Y;
+        var filled = 0;
+        for (var i = 0; i < wineData.wineData.Count; i++)
+        {
+            var line = wineData.wineData[i];
+            filled += line.wineCL;
+            var y = foot + MixingWineScene_Content.GlassInner * filled / MixingWineScene_WineData.GlassCL;
+            var color = MixingWineColors.GetColor(line.colorType);
+            var mark = Content.Props.Solid(Transform, "Order Mark " + (i + 1), PrimitiveType.Torus, localPosition: new Vector3(0, y, 0),
+                size: new Vector3(MixingWineScene_Content.GlassRadius * 2.12f, 0.022f, MixingWineScene_Content.GlassRadius * 2.12f),
+                material: Content.Props.Mat("Order Mark " + line.colorType, color, 0.3f, unlit: true));
+            marks.Add(mark.Transform);
+        }
     }
 
     /// <summary>All the centilitres in the glass.</summary>
@@ -46,8 +72,9 @@ public sealed class MixingWineScene_WineGlass : Component
 
     /// <summary>
     /// One drop of the bottle's liquor lands. A colour not in the glass yet starts a layer (even in a full
-    /// glass). The glass fills while it holds less than 50 cl before the drop; a drop into a full glass
-    /// reports it full instead.
+    /// glass). The glass fills while it holds less than 50 cl before the drop, so it may end a little over 50;
+    /// the drop that brings it to 50 reports it full at once (a glass left at 50 cl when the finger lifted used to
+    /// wait for one more drop, with nothing to say so), and so does a drop into a full glass.
     /// </summary>
     public void PlusWineWater(MixingWineScene_WineBottle bottle)
     {
@@ -61,7 +88,7 @@ public sealed class MixingWineScene_WineGlass : Component
         if (sum < MixingWineScene_WineData.GlassCL)
         {
             layer.PlusWine();
-            return;
+            if (TotalCL < MixingWineScene_WineData.GlassCL) return;
         }
         if (IsFull) return;
         IsFull = true;

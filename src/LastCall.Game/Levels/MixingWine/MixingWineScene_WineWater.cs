@@ -10,8 +10,13 @@ namespace LastCall.Game.Levels.MixingWine;
 /// </summary>
 public sealed class MixingWineScene_WineWater : Component
 {
-    /// <summary>Centilitres added per second of frame time at every tenth drop that lands.</summary>
+    /// <summary>
+    /// Centilitres per second of frame time at every tenth drop that lands: as a drop lands every frame of a pour,
+    /// a tenth of it per second of pouring, <see cref="PourRate"/>.
+    /// </summary>
     public const float FillRate = 200f;
+    /// <summary>Centilitres a second of holding the pour adds: 20, so a 0.6 s hold pours 12 cl.</summary>
+    public const float PourRate = FillRate / 10f;
     /// <summary>Height scale of a full glass.</summary>
     public const float FullHeight = 3f;
 
@@ -50,19 +55,20 @@ public sealed class MixingWineScene_WineWater : Component
     }
 
     /// <summary>
-    /// One drop landed: every tenth drop (the first one at once) adds the frame's share, frame time × 200 cl.
-    /// The fraction of a centilitre is carried to the next share, so the glass fills at the same rate at any
-    /// frame rate.
+    /// One drop landed: the glass takes the pour of the drop's frame, frame time × <see cref="PourRate"/>, so the
+    /// centilitres follow the time the finger is held, whatever the frame rate and however uneven the frames (a
+    /// tenth drop's frame that was long used to pour a tenth of a second's worth ten times over, and at a low frame
+    /// rate the level rose in steps too coarse to stop on the ordered amount). The fraction of a centilitre is
+    /// carried to the next drop. <see cref="count"/> counts the drops that have landed.
     /// </summary>
     public void PlusWine() => PlusWine(Time.DeltaTime);
 
     public void PlusWine(float frameTime)
     {
-        count -= 1;
-        if (count > 0) return;
-        count = 10;
-        clCarry += MathF.Max(0, frameTime) * (double)FillRate;
+        count++;
+        clCarry += MathF.Max(0, frameTime) * (double)PourRate;
         var whole = (int)clCarry;
+        if (whole == 0) return;
         clCarry -= whole;
         CLNumber += whole;
         SetHeight(HeightOf(CLNumber));

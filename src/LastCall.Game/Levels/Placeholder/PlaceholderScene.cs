@@ -65,13 +65,15 @@ public sealed class PlaceholderScene : GoSceneBase
 
     static void Build(string sceneName, PlaceholderKind kind)
     {
-        var canvas = Ui.Canvas("Placeholder Canvas");
-        var root = canvas.Transform;
-        // the backdrop stands for the scene's floor, not the interface: taps on it are taps in the level
-        Ui.Deco(Ui.Backdrop(root, "Backdrop", kind == PlaceholderKind.Level ? Palette.Night : Palette.Plum));
-        Ui.Deco(root, "Glow", Ui.Center, position: new Vector2(0, 260), size: new Vector2(1000, 1000), color: kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, sprite: Sprite.Circle);
-        Ui.Text(root, "Scene Name", sceneName, anchor: Ui.Center, position: new Vector2(0, 380), size: new Vector2(1000, 180), fontSize: 76, color: Palette.Neon, bold: true);
-        Ui.Text(root, "Notice", "This scene is not built yet.", anchor: Ui.Center, position: new Vector2(0, 250), size: new Vector2(1000, 90), fontSize: 50, color: Palette.Cream);
+        // the backdrop stands for the scene's floor, not the interface: taps on it are taps in the level, and it
+        // lies under everything, the advert bubble included
+        var floor = Ui.Canvas("Placeholder Floor", sortOrder: CanvasOrder.Scenery).Transform;
+        Ui.Deco(Ui.Backdrop(floor, "Backdrop", kind == PlaceholderKind.Level ? Palette.Night : Palette.Plum));
+        Ui.Deco(floor, "Glow", Ui.Center, position: new Vector2(0, 260), size: new Vector2(1000, 1000), color: kind == PlaceholderKind.Level ? Palette.Plum : Palette.Velvet, sprite: Sprite.Circle);
+        var canvas = Ui.Canvas("Placeholder Canvas", sortOrder: CanvasOrder.Scene);
+        var root = SafeArea.Panel(canvas.Transform);
+        Ui.Text(root, "Scene Name", sceneName, anchor: Ui.Center, position: new Vector2(0, 600), size: new Vector2(1000, 180), fontSize: 76, color: Palette.Neon, bold: true);
+        Ui.Text(root, "Notice", "This scene is not built yet.", anchor: Ui.Center, position: new Vector2(0, 480), size: new Vector2(1000, 90), fontSize: 50, color: Palette.Cream);
         var status = Ui.Text(root, "Status Text", kind == PlaceholderKind.Level ? "tap anywhere to start the night" : "", anchor: Ui.Center, position: new Vector2(0, 20), size: new Vector2(1000, 90), fontSize: 46, color: Palette.Cyan);
 
         var main = new GameObject("Placeholder Main").AddComponent<PlaceholderScene>();

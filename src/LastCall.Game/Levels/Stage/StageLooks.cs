@@ -88,20 +88,66 @@ public sealed class StageBoltLook : Component
     float R() => (float)random.NextDouble() * 2 - 1;
 }
 
-/// <summary>The crowd's mood as a line under the emoji, redrawn only when the total changes.</summary>
+/// <summary>
+/// The crowd's mood as the emoji and a line under it, redrawn only when the total changes; shown once the console
+/// is live (during the intro the crowd dances while nothing has been set).
+/// </summary>
 public sealed class StageMoodMeter : Component
 {
     public StageMasterConsole? hub;
     public Text? text;
+    /// <summary>What shows and hides with the meter (the emoji and the line).</summary>
+    public GameObject? group;
     int shown = int.MinValue;
 
     public override void LateUpdate()
     {
         if (hub == null || text == null) return;
+        var live = hub.stageMain is { IsPlaying: true };
+        if (group != null && group.ActiveSelf != live) group.SetActive(live);
         var total = hub.Total;
         if (total == shown) return;
         shown = total;
         text.Value = "CROWD MOOD " + total + " / " + StageMasterConsole.WinTotal;
+    }
+}
+
+/// <summary>
+/// The overload's warning over the slider that sparks: a red ring flashing round its handle and the seconds left
+/// before the crowd is electrocuted (the lead performer's shock, which loses the night), counting 3, 2, 1.
+/// </summary>
+public sealed class StageOverloadWarning : Component
+{
+    public StageMasterConsole? hub;
+    public StageRole? lead;
+    public Canvas? canvas;
+    /// <summary>The warning's root: the ring, the count and the line.</summary>
+    public RectTransform? root;
+    public Image? ring;
+    public Text? count;
+    /// <summary>Flashes a second.</summary>
+    public float flashRate = 4f;
+
+    static readonly string[] seconds = { "0", "1", "2", "3" };
+    int shownSeconds = -1;
+
+    public override void LateUpdate()
+    {
+        if (root == null) return;
+        var slider = hub?.OverloadedSlider;
+        var on = slider != null && hub!.IsLive && lead is { isDie: true, dieYes: false };
+        if (root.GameObject.ActiveSelf != on) root.GameObject.SetActive(on);
+        if (!on || canvas == null || Camera.Main is not { } cam) return;
+        root.AnchoredPosition = cam.WorldToCanvasPoint(canvas, slider!.Position);
+        var left = Math.Clamp((int)MathF.Ceiling(StageCharacter.DieSeconds - lead!.dieCD), 0, seconds.Length - 1);
+        if (left != shownSeconds && count != null)
+        {
+            shownSeconds = left;
+            count.Value = seconds[left];
+        }
+        // on for the first half of every flash
+        var lit = (Time.GameTime * flashRate) % 1f < 0.5f;
+        if (ring != null) ring.Enabled = lit;
     }
 }
 

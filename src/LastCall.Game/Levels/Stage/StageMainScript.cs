@@ -71,16 +71,16 @@ public sealed class StageMainScript : GoSceneBase
         IsPlaying = true;
     }
 
+    /// <summary>The first press in the scene after the intro: the hint, the shortcut and the guides go, the day starts.</summary>
     public override void Update()
     {
-        if (isClick || !Pointer.AnyDown || ManagementTool.IsPointerOverUIObject()) return;
-        isClick = true;
-        var ui = UIManager.Instance;
-        ui.CloseUI(PanelName.FunctionPanel);
-        ui.CloseUI(PanelName.StageScenePanel);
-        MsgManager.Invoke(MsgManagerType.HideGuide, null);
-        GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+        if (isClick) return;
+        GameData.StartClickKeyDown(ref isClick, true, closeHint ??= CloseHint);
     }
+
+    Action? closeHint;
+
+    void CloseHint() => UIManager.Instance.CloseUI(PanelName.StageScenePanel);
 
     public override void OnStartLeave()
     {

@@ -63,6 +63,16 @@ public sealed class StageMasterConsole : Component
 
     public int MoodIndex { get; private set; }
     public bool IsOverloaded => overloaded.Count > 0;
+    /// <summary>The slider overloaded last, while any is.</summary>
+    public Transform? OverloadedSlider => overloaded.Count > 0 ? overloaded[^1] : null;
+
+    /// <summary>
+    /// The slider the W and S keys step: the one the player took hold of last (the light slider until then).
+    /// </summary>
+    public StageSliderController? sliderInHand;
+
+    /// <summary>Whether the console is live: the intro is over and the night not yet decided.</summary>
+    public bool IsLive => stageMain is { IsPlaying: true } && !isGameOver;
     public int Total
     {
         get

@@ -24,11 +24,13 @@ public sealed class StagePlayScript : PlayScript
             yield return driver.Seconds(6f);
             yield break;
         }
-        yield return TapWorld(driver, console.Knob.switchObject!);
+        var knob = console.Knob;
+        yield return driver.TapWorld(knob.switchObject!.Position, () => knob.index == 1, "the floor LED knob");
         yield return driver.Seconds(0.7f);
-        yield return TapWorld(driver, console.Knob.switchObject!);
+        yield return driver.TapWorld(knob.switchObject!.Position, () => knob.index == 2, "the floor LED knob");
         yield return driver.Seconds(0.7f);
-        yield return TapWorld(driver, console.Sound.switchObject!);
+        var sound = console.Sound;
+        yield return driver.TapWorld(sound.switchObject!.Position, () => !sound.isOff, "the sound lever");
         yield return driver.Seconds(0.9f);
         yield return DragSlider(driver, console.Light, 2);
         yield return driver.Seconds(0.6f);
@@ -36,23 +38,21 @@ public sealed class StagePlayScript : PlayScript
         yield return driver.Seconds(3f);
     }
 
-    static IEnumerator TapWorld(PlayDriver driver, Transform target)
-    {
-        var p = StageConsoleHandles.ScreenPoint(target.Position);
-        if (p == null) yield break;
-        yield return driver.Tap(p.Value);
-    }
-
-    /// <summary>Drags a slider's handle from where it is to a snap position, then lets go.</summary>
+    /// <summary>Drags a slider's handle from where it is to a snap position and lets go; again while it settles elsewhere.</summary>
     public static IEnumerator DragSlider(PlayDriver driver, StageSliderController slider, int index)
     {
-        var from = StageConsoleHandles.ScreenPoint(slider.switchObject!.Position);
-        var to = StageConsoleHandles.SliderPoint(slider, index);
-        if (from == null || to == null) yield break;
-        yield return driver.Press(from.Value);
-        yield return driver.MoveTo(to.Value, 20);
-        yield return driver.Frames(3);
-        yield return driver.Release();
+        for (var attempt = 0; attempt < 5 && slider.flagIndex != index; attempt++)
+        {
+            if (attempt > 0) yield return driver.Seconds(PlayDriver.RetrySeconds);
+            var from = StageConsoleHandles.ScreenPoint(slider.switchObject!.Position);
+            var to = StageConsoleHandles.SliderPoint(slider, index);
+            if (from == null || to == null) yield break;
+            yield return driver.Press(from.Value);
+            yield return driver.MoveTo(to.Value, 20);
+            yield return driver.Frames(3);
+            yield return driver.Release();
+        }
+        if (slider.flagIndex != index) Log.Warning($"autoplay could not bring \"{slider.Name}\" to position {index}");
     }
 }
 

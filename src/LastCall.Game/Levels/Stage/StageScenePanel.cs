@@ -43,8 +43,8 @@ public sealed class StageScenePanel : UIBase
         for (var i = 0; i < frames.Length && i < worlds.Count; i++)
         {
             var hand = frames[i]?.Find("Hand")?.Transform as RectTransform;
-            if (hand == null) continue;
-            var at = cam.WorldToCanvasPoint(canvas, worlds[i]) - canvas.Size / 2;
+            if (hand == null || frames[i]!.Transform is not RectTransform frame) continue;
+            var at = frame.CanvasToLocal(cam.WorldToCanvasPoint(canvas, worlds[i]));
             var shift = at - hand.AnchoredPosition + new System.Numerics.Vector2(25, -60);
             foreach (var child in frames[i]!.Transform.Children)
                 if (child is RectTransform r && child.GameObject.Name != "Caption") r.AnchoredPosition += shift;

@@ -5,7 +5,10 @@ using LastCall.Game.UI;
 
 namespace LastCall.Game.Levels.Stage;
 
-/// <summary>The hint panel's template: a title and three frames, each a hand over one part of the console.</summary>
+/// <summary>
+/// The hint panel's template: a title and three frames, each a hand over one part of the console. The title's
+/// banner lies across the middle of the safe area, over the desk's far edge, between the console and the crowd.
+/// </summary>
 public static class StageScenePanelTemplate
 {
     public static void Register() => UITemplates.RegisterPanel(PanelName.StageScenePanel, Build);
@@ -15,8 +18,8 @@ public static class StageScenePanelTemplate
         var go = GameObject.CreateUI(nameof(PanelName.StageScenePanel), parent);
         go.RectTransform.Stretch();
         var panel = go.AddComponent<StageScenePanel>();
-        var t = go.Transform;
-        var banner = Ui.Deco(t, "Hint Banner", Ui.Bottom, position: new Vector2(0, 150), size: new Vector2(980, 190), color: Palette.Shade, sprite: Sprite.RoundedWith(0.4f));
+        var t = SafeArea.Panel(go.Transform);
+        var banner = Ui.Deco(t, "Hint Banner", Ui.Center, position: new Vector2(0, 0), size: new Vector2(980, 190), color: Palette.Shade, sprite: Sprite.RoundedWith(0.4f));
         var title = Ui.Text(banner.Transform, "Hint Title", "POWER'S BACK? WAKE THE CROWD!", anchor: Ui.Top, position: new Vector2(0, -48), size: new Vector2(940, 70), fontSize: 46, color: Palette.Gold, bold: true);
         title.OutlineColor = Palette.Ink;
         panel.guide_1 = Frame(t, banner.Transform, "Guide_1", "tap the knob: floor LEDs", new Vector2(-175, 160), 0);
@@ -38,7 +41,7 @@ public static class StageScenePanelTemplate
         {
             var ring = Ui.Deco(frame, "Ring", Ui.Center, position: handAt + new Vector2(-20, 60), size: new Vector2(130, 130), color: Palette.Gold, sprite: Sprite.Ring);
         }
-        var text = Ui.Text(frame, "Caption", caption, anchor: Ui.Bottom, position: new Vector2(0, 110), size: new Vector2(940, 60), fontSize: 38, color: Palette.Cream);
+        var text = Ui.Text(frame, "Caption", caption, anchor: Ui.Center, position: new Vector2(0, -45), size: new Vector2(940, 60), fontSize: 38, color: Palette.Cream);
         text.OutlineColor = Palette.Ink;
         _ = banner;
         frame.GameObject.SetActive(false);

@@ -62,6 +62,7 @@ public abstract class StageSliderController : StageSwitchController
             {
                 inputPosition = Pointer.Position;
                 isMouseDown = true;
+                if (stageMaste != null) stageMaste.sliderInHand = this;
                 Sfx.Play(SoundId.Tap);
                 StageLook.SetLamp(switchRenderer, 0, 1);
             }
@@ -73,7 +74,15 @@ public abstract class StageSliderController : StageSwitchController
             isMouseDown = false;
             Snap();
         }
+        if (InHand && !isMouseDown)
+        {
+            if (Keyboard.WasPressed(Key.W)) KeyUp();
+            else if (Keyboard.WasPressed(Key.S)) KeyDown();
+        }
     }
+
+    /// <summary>Whether the keys step this slider: the live console's slider in hand (the light slider before any is taken).</summary>
+    bool InHand => stageMaste is { IsLive: true } hub && (hub.sliderInHand ?? (Kind == StageSwitchKind.Light ? this : null)) == this;
 
     /// <summary>One frame of dragging: the carriage follows the pointer's vertical movement.</summary>
     public void Drag(Vector2 pointer, float frameTime)

@@ -84,7 +84,7 @@ public sealed class SimulatedAdView : Component
     /// <summary>The banner: an opaque strip with a thin rule above it, the creative's icon, its name and line, and an open button.</summary>
     void BuildBanner(Transform root)
     {
-        banner = Ui.Image(root, "Ad Banner", Ui.Bottom, Vector2.Zero, new Vector2(1080, 170), Color.Black);
+        banner = Ui.Image(root, "Ad Banner", Ui.Bottom, Vector2.Zero, new Vector2(1080, SafeArea.BannerStrip), Color.Black);
         banner.Rect.Pivot = new Vector2(0.5f, 0f);
         var b = banner.Transform;
         var rule = Ui.Deco(b, "Ad Banner Rule", Ui.Top, Vector2.Zero, new Vector2(1080, 4), BannerRule);

@@ -110,6 +110,7 @@ public sealed class ReviewPromptView : Component
     {
         var box = Ui.Box(root, "Review Card", Ui.Center, new Vector2(0, 420), new Vector2(860, 540));
         card = box.GameObject;
+        card.AddComponent<TouchShield>(); // a tap on the card is the card's, never the level's under it
         var t = card.Transform;
         Ui.Deco(t, "Review Shadow", Ui.Center, new Vector2(8, -16), new Vector2(860, 540), Shadow, Sprite.RoundedWith(0.16f));
         Ui.Backdrop(t, "Review Face", Palette.Cream, Sprite.RoundedWith(0.16f));

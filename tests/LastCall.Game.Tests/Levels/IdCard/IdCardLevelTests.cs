@@ -250,11 +250,28 @@ public class IdCardLevelTests
         }
         door.WaitForButtons();
         Assert.True(kid.isLook);
+        // the beard shows well above the card, in the safe part of the screen, where a thumb can reach it
+        var face = GameHarness.Find("Card Face").RectTransform;
+        var faceCanvas = face.GetComponentInParent<Canvas>()!;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        face.GetCanvasCorners(corners);
+        var cardTop = faceCanvas.CanvasToScreen(corners[1]).Y;
+        var beardAt = GameHarness.ScreenPointOf(beard.Position);
+        Assert.True(beardAt.Y > cardTop + 0.03f * Screen.Height, $"the beard at {beardAt.Y:0} is not clear of the card's top at {cardTop:0}");
+        Assert.True(LastCall.Game.Content.SafeArea.OnScreen(faceCanvas).Contains(beardAt), "the beard is under the heads-up row");
         var sticker = door.Player.ShowIDCard!.KidAgeObject!.Transform;
+        var rest = beard.LocalScale;
         door.TapWorld(beard.Position);
         Assert.False(kid.isBeard);
         Assert.True(kid.isSticker);
-        h.Seconds(0.8f);
+        // the beard puffs up to half as big again as its own size (not to a size of 1.5), then shrinks away
+        var largest = Vector3.Zero;
+        for (var i = 0; i < 48; i++)
+        {
+            largest = Vector3.Max(largest, beard.LocalScale);
+            h.Step();
+        }
+        Assert.Equal(rest * IDCard_Kid.BeardPuff, largest, new Vector3Comparer(1e-3f));
         Assert.Equal(Vector3.Zero, beard.LocalScale);
         door.TapWorld(beard.Position);
         Assert.False(Tweens.IsTweening(beard));
@@ -303,5 +320,11 @@ public class IdCardLevelTests
         var d = IsIDcardData.Judge(yes, over20, real);
         Assert.Equal(yes, d.isYesAndNo);
         Assert.Equal(right, d.isError);
+    }
+
+    sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance * MathF.Max(1, a.Length());
+        public int GetHashCode(Vector3 v) => 0;
     }
 }

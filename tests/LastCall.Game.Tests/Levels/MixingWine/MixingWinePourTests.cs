@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Levels.MixingWine;
+using LastCall.Game.Tests.Harness;
 using ColorType = LastCall.Game.Levels.MixingWine.MixingWineScene_WineData.ColorType;
 
 namespace LastCall.Game.Tests.Levels.MixingWine;
@@ -90,23 +91,56 @@ public class MixingWinePourTests
         Assert.Equal(2 * one, shaker.CD, 4);
     }
 
+    /// <summary>
+    /// A 0.6 s hold by pointer pours about 12 cl, whatever the frame rate, and however uneven the frames are (0 stands for
+    /// frames of 1/240 s and 1/10 s in turn: a long frame that fell on every tenth drop used to pour ten frames' worth).
+    /// </summary>
     [Theory]
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(240)]
-    public void A_second_of_pouring_fills_the_same_at_any_frame_rate(int framesPerSecond)
+    [InlineData(0)]
+    public void A_hold_pours_by_the_time_held_at_any_frame_rate(int framesPerSecond)
     {
         using var bar = MixingWineBar.Open();
         bar.WaitForOrder();
         var color = bar.Order.wineData[0].colorType;
         bar.TakeBottle(color);
         var h = bar.H;
-        h.Press(MixingWineScene_PlayScript.PourPoint); // the first drop of a layer adds at once
-        var before = bar.Main._WineGlass!.GetWineCL(color);
-        h.StepAt(1f / framesPerSecond, framesPerSecond);
-        var filled = bar.Main._WineGlass!.GetWineCL(color) - before;
+        var glass = bar.Main._WineGlass!;
+        var before = glass.GetWineCL(color);
+        h.Press(MixingWineScene_PlayScript.PourPoint);
+        var held = GameHarness.FrameTime;
+        for (var i = 0; held < 0.6f - 1e-4f; i++)
+        {
+            var dt = framesPerSecond > 0 ? 1f / framesPerSecond : i % 2 == 0 ? 1f / 240 : 0.1f;
+            dt = MathF.Min(dt, 0.6f - held);
+            h.StepAt(dt, 1);
+            held += dt;
+        }
         h.Release();
-        Assert.Equal(20, filled); // 200 cl per second of frame time at every tenth drop
+        h.Step(3); // the drops in flight land
+        var poured = glass.GetWineCL(color) - before;
+        Assert.InRange(poured, 11, 13);
+        Assert.InRange(MixingWineScene_WineWater.PourRate * 0.6f, 11.9f, 12.1f);
+    }
+
+    [Fact]
+    public void A_glass_that_reaches_50_cl_is_full_at_once_and_goes_to_the_shaker()
+    {
+        using var bar = MixingWineBar.Open();
+        bar.WaitForOrder();
+        var glass = bar.Main._WineGlass!;
+        var first = bar.Order.wineData[0];
+        bar.Pour(first.colorType, first.wineCL);
+        bar.TakeBottle(bar.Order.wineData[1].colorType);
+        var h = bar.H;
+        // pour until exactly the moment the glass holds 50 cl, then let go: no further drop is needed
+        h.Press(MixingWineScene_PlayScript.PourPoint);
+        Assert.True(h.RunUntil(() => glass.TotalCL >= MixingWineScene_WineData.GlassCL, 5));
+        Assert.True(glass.IsFull, "the drop that brought the glass to 50 cl did not report it full");
+        h.Release();
+        Assert.True(h.RunUntil(() => bar.Shaker is { isShake: true }, 5), "a full glass sat with no way on");
     }
 
     // the same drag of the finger, a fifth of a second long, at 30, 60 and 240 frames per second

@@ -51,6 +51,119 @@ public class StageLevelTests
         if (release) h.Release();
     }
 
+    /// <summary>
+    /// The desk view shows the floor over the console: every dancer (feet and head) and the lead performer lie inside
+    /// the view and under the heads-up row while the player works the desk, and the lead is still in view at the win.
+    /// </summary>
+    [Fact]
+    public void From_the_desk_the_crowd_and_the_lead_are_in_view_above_the_console_and_the_lead_at_the_win()
+    {
+        var (h, c) = Playing();
+        using var _ = h;
+        var canvas = h.UI.GetCanvasScaler!;
+        var safe = LastCall.Game.Content.SafeArea.OnScreen(canvas);
+        var console = Screen(c.Light.switchObject!).Y;
+        void InView(string who, Vector3 world, bool aboveConsole = true)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(world);
+            Assert.True(p.Z > 0 && safe.Contains(new Vector2(p.X, p.Y)), $"{who} at {p} is out of the desk view's safe part {safe}");
+            if (aboveConsole) Assert.True(p.Y > console, $"{who} at {p.Y:0} is not above the console at {console:0}");
+        }
+        var dancers = World.FindAll<StageNPC>();
+        Assert.Equal(14, dancers.Count);
+        foreach (var d in dancers)
+        {
+            InView(d.Name + "'s feet", d.Transform.Position);
+            InView(d.Name + "'s head", d.Transform.Position + new Vector3(0, 1.6f, 0));
+        }
+        var lead = Assert.Single(World.FindAll<StageRole>());
+        InView("the lead", lead.Transform.Position + new Vector3(0, 1.2f, 0));
+
+        PlayToSeven(h, c);
+        Assert.True(Hub.isGameOver);
+        h.Seconds(0.5f); // the dry ice and the cheering, before the cover comes
+        Assert.True(Hub.dryIceFX!.ActiveSelf);
+        InView("the lead at the win", lead.Transform.Position + new Vector3(0, 1.2f, 0));
+    }
+
+    [Fact]
+    public void The_mood_meter_shows_once_the_console_is_live()
+    {
+        using var h = BootStage();
+        h.Seconds(1); // the show in full swing: the crowd dances, nothing is set yet
+        Assert.Null(GameObject.Find("Mood Meter"));
+        Assert.True(h.RunUntil(() => Main.IsPlaying, 6));
+        h.Step();
+        Assert.NotNull(GameObject.Find("Mood Meter"));
+        Assert.Equal("CROWD MOOD 0 / 7", GameHarness.Find("Mood Text").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void The_W_and_S_keys_step_the_slider_in_hand()
+    {
+        var (h, c) = Playing();
+        using var _ = h;
+        void Key(Engine.Key key)
+        {
+            Keyboard.Feed(key);
+            h.Step();
+            h.Seconds(0.8f); // the carriage travels to its stop (up to 0.72 s), then reports
+        }
+        Key(Engine.Key.W); // before any slider is taken: the light slider
+        Assert.Equal((1, 0), (Hub.overFlag[StageSwitchKind.Light], Hub.overFlag[StageSwitchKind.Laser]));
+        DragSlider(h, c.Laser, 1); // the laser in hand now
+        Key(Engine.Key.W);
+        Key(Engine.Key.W);
+        Key(Engine.Key.S);
+        Assert.Equal((1, 2), (Hub.overFlag[StageSwitchKind.Light], Hub.overFlag[StageSwitchKind.Laser]));
+        Key(Engine.Key.S);
+        Key(Engine.Key.S);
+        Key(Engine.Key.S); // from 0 round to the overload
+        Assert.Equal(c.Laser.LastIndex, Hub.overFlag[StageSwitchKind.Laser]);
+        Assert.True(Hub.IsOverloaded);
+    }
+
+    /// <summary>An overloaded slider warns before the loss: sparks, a flashing ring on it and the seconds left, 3, 2, 1.</summary>
+    [Fact]
+    public void An_overload_flashes_sparks_and_counts_its_three_seconds_down()
+    {
+        var (h, c) = Playing();
+        using var _ = h;
+        DragSlider(h, c.Light, c.Light.LastIndex, release: false);
+        var warning = GameHarness.Find("Overload Warning").RectTransform;
+        var ring = GameHarness.Find("Overload Ring").GetComponent<Image>()!;
+        var count = GameHarness.Find("Overload Count").GetComponent<Text>()!;
+        Assert.True(Hub.electricFX_1!.IsEmitting);
+        // the warning stands on the slider that sparks
+        var at = GameHarness.ScreenPointOf(warning);
+        Assert.True(Vector2.Distance(at, Screen(c.Light.switchObject!)) < 40, $"the warning at {at} is not on the slider");
+        var seen = new List<string>();
+        var flashes = 0;
+        var lit = ring.Enabled;
+        while (GameObject.Find("Overload Warning") != null)
+        {
+            if (seen.Count == 0 || seen[^1] != count.Value) seen.Add(count.Value);
+            if (ring.Enabled != lit) { flashes++; lit = ring.Enabled; }
+            h.Step();
+        }
+        Assert.Equal(new[] { "3", "2", "1" }, seen);
+        Assert.True(flashes >= 6, $"the ring flashed {flashes / 2} times in 3 s");
+        h.Release();
+        Assert.True(h.RunUntil(() => h.IsPanelOpen(PanelName.GameOverPanel), 4));
+    }
+
+    [Fact]
+    public void Under_the_lose_panel_the_console_is_out_of_reach()
+    {
+        var (h, c) = Playing();
+        using var _ = h;
+        DragSlider(h, c.Light, c.Light.LastIndex);
+        Assert.True(h.RunUntil(() => h.IsPanelOpen(PanelName.GameOverPanel), 8));
+        TapSwitch(h, c.Knob);
+        Assert.Equal(0, c.Knob.index);
+        Assert.Equal(0, Hub.overFlag[StageSwitchKind.FloorLED]);
+    }
+
     [Fact]
     public void Setting_the_switches_to_seven_by_pointer_wins_the_day()
     {

@@ -1,0 +1,37 @@
+using System.Numerics;
+using LastCall.Engine;
+using LastCall.Game.Levels.MusicButton;
+using LastCall.Game.Tests.Harness;
+
+namespace LastCall.Game.Tests.Levels.MusicButton;
+
+/// <summary>The pad in view on a phone, in a wide window's portrait area and in a wide window: every button big enough and clear of the interface, the dancers above it.</summary>
+public class MusicButtonStagingTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(405, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 720)]
+    public void Every_pad_button_is_big_enough_and_clear_of_the_interface_with_the_dancers_in_view(int width, int height)
+    {
+        using var pad = MusicPad.Open(width: width, height: height);
+        var target = pad.WaitForTarget();
+        _ = target;
+        var top = float.NegativeInfinity;
+        foreach (var b in pad.Console._buttonArray)
+        {
+            var r = OnScreen.Of(b.GetComponent<BoxCollider>()!);
+            OnScreen.AssertTouchable(b.Name, r);
+            top = MathF.Max(top, r.Max.Y);
+        }
+        // dancers' heads show above the pad
+        var heads = pad.Main.npxAni.Select(a => OnScreen.Of(a.Transform.Position + new Vector3(0, 1.55f, 0))).Count(p => OnScreen.Inside(p) && p.Y > top);
+        Assert.True(heads >= 4, $"{heads} dancers above the pad at {width}x{height}");
+        // the jump at the end is seen from the club view
+        pad.PlayToTheEnd();
+        Assert.True(pad.H.RunUntil(() => pad.Main.camera_1!.ActiveSelf, 2));
+        pad.H.Step(2);
+        Assert.True(pad.Main.npxAni.Count(a => OnScreen.Inside(OnScreen.Of(a.Transform.Position + new Vector3(0, 1.2f, 0)))) >= 8);
+    }
+}

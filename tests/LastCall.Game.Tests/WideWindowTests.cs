@@ -1,0 +1,137 @@
+using System.Numerics;
+using LastCall.Desktop;
+using LastCall.Engine;
+using LastCall.Game.Content;
+using LastCall.Game.Core;
+using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Levels.GuessGlass;
+using LastCall.Game.Levels.IdCard;
+using LastCall.Game.Levels.OpenChampagne;
+using LastCall.Game.Levels.MixingWine;
+using LastCall.Game.Levels.Stage;
+using LastCall.Game.Tests.Harness;
+using LastCall.Game.UI;
+
+namespace LastCall.Game.Tests;
+
+/// <summary>Windows of every shape: the game in a portrait area, the mouse mapped into it, every control in view.</summary>
+public class WideWindowTests
+{
+    [Theory]
+    [InlineData(540, 960, 0, 540)]    // the portrait shape itself: the whole window
+    [InlineData(400, 960, 0, 400)]    // narrower: the whole window, as before
+    [InlineData(1280, 720, 437, 405)] // landscape: a centred column, bars at the sides
+    [InlineData(1000, 1000, 219, 562)]
+    [InlineData(600, 960, 30, 540)]   // a little too wide
+    public void The_game_is_drawn_in_a_centred_portrait_area_of_the_window(int width, int height, int x, int areaWidth)
+    {
+        var area = Screen.PortraitArea(width, height);
+        Assert.Equal((x, 0, areaWidth, height), area);
+        Assert.True(area.X + area.Width <= width);
+        Assert.True(area.Width <= MathF.Round(height * Screen.PortraitAspect));
+    }
+
+    [Fact]
+    public void The_mouse_is_mapped_into_the_area_and_a_press_on_a_side_bar_is_no_touch()
+    {
+        var area = Screen.PortraitArea(1280, 720);
+        var mouse = new AreaPointer();
+        Assert.Equal((true, new Vector2(200, 300)), mouse.Map(area, new Vector2(area.X + 200, 300), down: true));
+        // dragged onto the bar: still held, kept at the area's edge
+        Assert.Equal((true, new Vector2(area.Width, 300)), mouse.Map(area, new Vector2(1200, 300), down: true));
+        Assert.Equal((false, new Vector2(area.Width, 300)), mouse.Map(area, new Vector2(1200, 300), down: false));
+        // a press that starts on a bar is nothing, even dragged into the area, until it is let go
+        Assert.False(mouse.Map(area, new Vector2(100, 300), down: true).Held);
+        Assert.False(mouse.Map(area, new Vector2(area.X + 100, 300), down: true).Held);
+        Assert.False(mouse.Map(area, new Vector2(area.X + 100, 300), down: false).Held);
+        Assert.True(mouse.Map(area, new Vector2(area.X + 100, 300), down: true).Held);
+    }
+
+    public static TheoryData<string> Levels => new()
+    {
+        CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag,
+    };
+
+    /// <summary>
+    /// In a 1280 × 720 window the game sees its 405 × 720 portrait area: every control of each built level (and a
+    /// placeholder's buttons) lies inside it, over the banner strip and under the heads-up row.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void In_a_landscape_window_every_control_of_a_level_lies_in_the_safe_part_of_the_portrait_area(string scene)
+    {
+        var area = Screen.PortraitArea(1280, 720);
+        using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height);
+        if (h.SceneName != scene)
+        {
+            SceneDataModel.SetIndex(SceneDataModel.CatalogueIndexOf(scene));
+            GoSceneManager.Loading(TransitionType.NoTransition, scene);
+            Assert.True(h.RunUntilScene(scene, 5));
+        }
+
+        var controls = new List<(string Name, Vector2 At)>();
+        void UiControl(string name) => controls.Add((name, GameHarness.ScreenPointOf(GameHarness.Find(name).RectTransform)));
+        void WorldControl(string name, Vector3 at) => controls.Add((name, GameHarness.ScreenPointOf(at)));
+        switch (scene)
+        {
+            case CatalogueScene.IdCard:
+                var player = GameHarness.Find("IDCard_Player").GetComponent<IDCard_Player>()!;
+                Assert.True(h.RunUntil(() => player.isClick, 8));
+                h.Tap(new Vector2(area.Width / 2f, area.Height * 0.6f));
+                var panel = h.UI.GetPanel<LookIDCardPanel>(PanelName.LookIDCardPanel)!;
+                Assert.True(h.RunUntil(() => panel._YESButton!.IsInteractable, 10));
+                UiControl("YES Button");
+                UiControl("NO Button");
+                break;
+            case CatalogueScene.Stage:
+                Assert.True(h.RunUntil(() => GameHarness.Find("Stage Main").GetComponent<StageMainScript>()!.IsPlaying, 8));
+                var c = StageConsoleHandles.Find()!;
+                WorldControl("knob", c.Knob.switchObject!.Position);
+                WorldControl("lever", c.Sound.switchObject!.Position);
+                foreach (var slider in new StageSliderController[] { c.Light, c.Laser })
+                    for (var i = 0; i < slider.positionArray.Count; i++)
+                        WorldControl($"{slider.Name} stop {i}", slider.Carriage!.Parent!.TransformPoint(slider.positionArray[i]));
+                break;
+            case CatalogueScene.MixingWine:
+                var bar = (MixingWineScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => MixingWineScene_PlayScript.Ready(bar), 20));
+                foreach (var b in bar.WineBottle) WorldControl(b.Name, MixingWineScene_PlayScript.BottlePoint(b));
+                break;
+            case CatalogueScene.BuyBeer:
+                var beer = (BuyBeerScene_Main)GoSceneManager.LevelBase!;
+                var brain = beer.mainCamera!.GetComponent<CameraBrain>()!;
+                Assert.True(h.RunUntil(() => beer.isSelect && !brain.IsBlending, 10));
+                foreach (var shelf in beer.cupWarehouse) WorldControl(shelf.Name, BuyBeerScene_PlayScript.ShelfPoint(shelf));
+                h.Tap(controls[0].At);
+                Assert.True(h.RunUntil(() => beer._BeerCachine!.isPlay && !brain.IsBlending, 5));
+                WorldControl("lever", BuyBeerScene_PlayScript.LeverPoint(beer._BeerCachine!));
+                break;
+            case CatalogueScene.GiveWine:
+                var slide = (GiveWineScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => slide.isButton && slide.MainCamera is { IsBlending: false }, 5));
+                WorldControl("the glass", slide.酒杯Base!.Position);
+                WorldControl("the zone", slide._Target!.Transform.Position);
+                break;
+            case CatalogueScene.GuessGlass:
+                var cups = (GuessGlassScene_Main)GoSceneManager.LevelBase!;
+                h.Seconds(0.5f);
+                foreach (var cup in cups._Glass) WorldControl(cup.Name, GuessGlassScene_PlayScript.CupPoint(cup));
+                break;
+            case CatalogueScene.OpenChampagne:
+                var party = (OpenChampagneScene_Main)GoSceneManager.LevelBase!;
+                h.Seconds(0.5f);
+                foreach (var guest in party._NPC) WorldControl(guest.Name, guest.Transform.Position + new Vector3(0, 1.1f, 0));
+                break;
+            default:
+                UiControl("Win Button");
+                UiControl("Lose Button");
+                break;
+        }
+        var canvas = h.UI.GetCanvasScaler!;
+        var safe = SafeArea.OnScreen(canvas);
+        foreach (var (name, at) in controls)
+            Assert.True(safe.Contains(at), $"{name} at {at} lies outside the safe part {safe} of the {Screen.Width} × {Screen.Height} area");
+    }
+}
