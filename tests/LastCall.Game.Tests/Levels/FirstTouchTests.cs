@@ -100,7 +100,7 @@ public class FirstTouchTests
 
     static (GameHarness H, Level L, string Day) Open(string name)
     {
-        var h = GameHarness.BootToLevel().RecordServices();
+        var h = (name == "placeholder" ? GameHarness.BootToPlaceholderLevel() : GameHarness.BootToLevel()).RecordServices();
         var level = For(name);
         var index = SceneDataModel.CatalogueIndexOf(level.Scene);
         if (level.Scene != h.SceneName)
