@@ -54,8 +54,11 @@ public class WideWindowTests
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
         CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WhatDoYouMeme1, CatalogueScene.WhatDoYouMeme2,
-        CatalogueScene.NoBegging, CatalogueScene.SaveBag,
+        CatalogueScene.NoBegging, Placeholder,
     };
+
+    /// <summary>The row of a day on its placeholder (every day plays on one in it).</summary>
+    const string Placeholder = "placeholder";
 
     /// <summary>
     /// In a 1280 × 720 window the game sees its 405 × 720 portrait area: every control of each built level (and a
@@ -66,8 +69,8 @@ public class WideWindowTests
     public void In_a_landscape_window_every_control_of_a_level_lies_in_the_safe_part_of_the_portrait_area(string scene)
     {
         var area = Screen.PortraitArea(1280, 720);
-        using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height);
-        if (h.SceneName != scene)
+        using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height, placeholderLevels: scene == Placeholder);
+        if (scene != Placeholder && h.SceneName != scene)
         {
             SceneDataModel.SetIndex(SceneDataModel.CatalogueIndexOf(scene));
             GoSceneManager.Loading(TransitionType.NoTransition, scene);

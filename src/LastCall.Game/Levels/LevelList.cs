@@ -34,6 +34,7 @@ public static class LevelList
         new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
         new(CatalogueScene.MusicButton, MusicButton.MusicButtonSceneContent.Build, MusicButton.MusicButtonScene.RegisterTemplates, () => new MusicButton.MusicButtonPlayScript(), CanLose: false),
         new(SceneDataModel.NightclubScene, Nightclub.RunANightclub_Content.Build, Nightclub.RunANightclub.RegisterTemplates, () => new Nightclub.RunANightclub_PlayScript(), CanLose: false),
+        new(CatalogueScene.GoToToilet, GoToToilet.GoToToiletSceneContent.Build, GoToToilet.GoToToiletScene_PanelTemplate.Register, () => new GoToToilet.GoToToiletPlayScript()),
         new(CatalogueScene.CleanDesktop, Levels.Find.FindSceneContent.Build, Levels.Find.FindSceneContent.RegisterTemplates, () => new Levels.Find.FindPlayScript(), CanLose: false),
         new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
         new(CatalogueScene.BuyBeer, BuyBeer.BuyBeerScene_Content.Build, BuyBeer.BuyBeerScene.RegisterTemplates, () => new BuyBeer.BuyBeerScene_PlayScript()),

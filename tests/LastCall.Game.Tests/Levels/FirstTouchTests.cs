@@ -95,7 +95,7 @@ public class FirstTouchTests
             SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.55f),
             Control: () => GameHarness.ScreenPointOf(GameHarness.Find("YES Button").RectTransform),
             ControlTaken: () => Door2!.decisions.Count == 1) { BubbleSpot = new(0.75f, 0.6f) },
-        _ => new Level(CatalogueScene.DrunkTaxi,
+        _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
             SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.78f),
@@ -124,7 +124,7 @@ public class FirstTouchTests
 
     static (GameHarness H, Level L, string Day) Open(string name)
     {
-        var h = GameHarness.BootToLevel().RecordServices();
+        var h = (name == "placeholder" ? GameHarness.BootToPlaceholderLevel() : GameHarness.BootToLevel()).RecordServices();
         var level = For(name);
         var index = SceneDataModel.CatalogueIndexOf(level.Scene);
         if (level.Scene != h.SceneName)

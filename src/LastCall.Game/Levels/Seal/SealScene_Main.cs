@@ -124,9 +124,12 @@ public sealed class SealScene_Main : GoSceneBase
         var stamp = SealObject!.Transform;
         var hover = hit.Point + up * front.SealMoveFloat;
         stamp.Position = hit.Point;
+        SealObject.isPressing = true;
         sealPaint?.Stamp(hit, Camera.Main?.Transform.Up ?? Vector3.UnitZ);
+        var seal = SealObject;
         Tweens.Sequence()
             .AppendInterval(PressSeconds)
+            .AppendCallback(() => seal.isPressing = false)
             .Append(stamp.MoveTo(hover, LiftSeconds))
             .AppendInterval(SendOnSeconds)
             .AppendCallback(() => SendOn(front))
