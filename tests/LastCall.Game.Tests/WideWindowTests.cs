@@ -5,6 +5,7 @@ using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Levels.JumpInLine;
 using LastCall.Game.Levels.Meme;
 using LastCall.Game.Levels.NoBegging;
 using LastCall.Game.Levels.GuessGlass;
@@ -54,7 +55,7 @@ public class WideWindowTests
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
         CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WhatDoYouMeme1, CatalogueScene.WhatDoYouMeme2,
-        CatalogueScene.NoBegging, Placeholder,
+        CatalogueScene.NoBegging, CatalogueScene.JumpInLine, Placeholder,
     };
 
     /// <summary>The row of a day on its placeholder (every day plays on one in it).</summary>
@@ -139,6 +140,14 @@ public class WideWindowTests
                 var night2 = (MemeScene2_Main)GoSceneManager.LevelBase!;
                 Assert.True(h.RunUntil(() => night2.isSelect, 12));
                 foreach (var card in night2.PlayerCard) WorldControl(card.Problem, card.Transform.Position);
+                break;
+            case CatalogueScene.JumpInLine:
+                var queue = (JumpInLine_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => queue.isCameraMove, 8));
+                // the hero under his marker, the guard and the door ahead
+                WorldControl("the hero's marker", queue._Player!.youSprite!.Transform.Position);
+                WorldControl("the guard", queue._Police!.Transform.Position + new Vector3(0, 1.6f, 0));
+                UiControl("seatCountText");
                 break;
             case CatalogueScene.NoBegging:
                 Assert.True(h.RunUntil(() => h.UI.GetPanel<NoBeggingScene_Panel>(PanelName.NoBeggingScene_Panel) is { ButtonsShowing: true }, 10));

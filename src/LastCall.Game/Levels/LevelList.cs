@@ -43,6 +43,7 @@ public static class LevelList
         new(CatalogueScene.GuessGlass, GuessGlass.GuessGlassScene_Content.Build, null, () => new GuessGlass.GuessGlassScene_PlayScript()),
         new(CatalogueScene.WhatDoYouMeme1, Meme.MemeSceneContent.Build1, Meme.MemeScene.RegisterTemplates, () => new Meme.MemeScene1_PlayScript(), CanLose: false),
         new(CatalogueScene.WhatDoYouMeme2, Meme.MemeSceneContent.Build2, null, () => new Meme.MemeScene2_PlayScript(), CanLose: false),
+        new(CatalogueScene.JumpInLine, JumpInLine.JumpInLineSceneContent.Build, null, () => new JumpInLine.JumpInLinePlayScript()),
         new(CatalogueScene.NoBegging, NoBegging.NoBeggingSceneContent.Build, NoBegging.NoBeggingScene.RegisterTemplates, () => new NoBegging.NoBeggingPlayScript()),
     ];
 

@@ -5,6 +5,7 @@ using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
+using LastCall.Game.Levels.JumpInLine;
 using LastCall.Game.Levels.Meme;
 using LastCall.Game.Levels.NoBegging;
 using LastCall.Game.Levels.OpenChampagne;
@@ -95,6 +96,13 @@ public class FirstTouchTests
             SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.55f),
             Control: () => GameHarness.ScreenPointOf(GameHarness.Find("YES Button").RectTransform),
             ControlTaken: () => Door2!.decisions.Count == 1) { BubbleSpot = new(0.75f, 0.6f) },
+        // a hold anywhere steps the hero out: the whole scene is the control, so the bubble over it is the bubble's
+        "jump in line" => new Level(CatalogueScene.JumpInLine,
+            Ready: () => Queue is { isCameraMove: true },
+            HintShowing: () => Queue!.caption!.Showing && Guide.clickGuide_Lock.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
+            Control: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
+            ControlTaken: () => Queue!._Player is { isInLine: false }) { BubbleSpot = new(0.3f, 0.7f) },
         _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -111,6 +119,7 @@ public class FirstTouchTests
     static MemeScene1_Main? Meme1 => GoSceneManager.LevelBase as MemeScene1_Main;
     static MemeScene2_Main? Meme2 => GoSceneManager.LevelBase as MemeScene2_Main;
     static NoBeggingScene_Main? Door2 => GoSceneManager.LevelBase as NoBeggingScene_Main;
+    static JumpInLine_Main? Queue => GoSceneManager.LevelBase as JumpInLine_Main;
     static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
     static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
     static string? Status => (GoSceneManager.LevelBase as PlaceholderScene)?.statusText?.Value;
@@ -137,10 +146,15 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "meme 1", "meme 2", "no begging", "placeholder" };
+    static readonly string[] Rows = { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "meme 1", "meme 2", "no begging", "placeholder" };
+
+    public static TheoryData<string> Levels => new(Rows);
+
+    /// <summary>Every level of <see cref="Levels"/>, and those whose control is the whole scene (a hold anywhere).</summary>
+    public static TheoryData<string> FirstTapLevels => new([.. Rows, "jump in line"]);
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(FirstTapLevels))]
     public void A_tap_on_the_bubble_is_no_first_tap_and_the_first_tap_in_the_scene_still_starts_the_day(string name)
     {
         var (h, level, day) = Open(name);
