@@ -90,8 +90,8 @@ public static class NoBeggingSceneContent
         if (guest.Transform.FindDeep("Head") is { } head)
         {
             var cap = Dressing.Fabric("Beanie", Color.Hex("#3d5a3a"));
-            Props.Solid(head, "Beanie", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.21f, -0.005f), size: new Vector3(0.36f, 0.24f, 0.36f), material: cap);
-            Props.Solid(head, "Beanie Brim", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.16f, -0.005f), size: new Vector3(0.37f, 0.06f, 0.37f), material: cap);
+            Props.Solid(head, "Beanie", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.27f, -0.005f), size: new Vector3(0.4f, 0.26f, 0.4f), material: cap);
+            Props.Solid(head, "Beanie Brim", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.2f, -0.005f), size: new Vector3(0.42f, 0.07f, 0.42f), material: cap);
         }
         var hand = Drinks.Hand(guest);
         var tin = Dressing.Metal("Tin Cup", Color.Hex("#dfe3ea"), 0.6f);

@@ -54,6 +54,13 @@ public sealed class NoBeggingScene_Main : GoSceneBase
     /// <summary>The front person has been judged: it reacts, and the queue moves on after the reaction.</summary>
     public void Decided(NoBeggingScene_NPC npc)
     {
+        // the first press of the night is as a rule on YES or NO: that press starts the day, as one on the pavement does
+        if (!isClose)
+        {
+            isClose = true;
+            StartDay();
+            UIManager.Instance.CloseUI(PanelName.FunctionPanel);
+        }
         decisions.Add((npc.isBegging, npc.admitted == true));
         Sfx.Play(npc.isError ? SoundId.Buzzer : npc.admitted == true ? SoundId.Cheer : SoundId.Boo, 0.8f);
         Invoke(() => MoveOn(npc), NoBeggingScene.Reaction);

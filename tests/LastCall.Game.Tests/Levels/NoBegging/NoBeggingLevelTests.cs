@@ -97,9 +97,12 @@ public class NoBeggingLevelTests
         var front = Front(day);
         Assert.False(front.isMove);
         var yesAt = GameHarness.ScreenPointOf(GameHarness.Find("YES Button").RectTransform);
+        Assert.Empty(day.Progression());
         day.H.Tap(yesAt);
         Assert.False(Panel.ButtonsShowing);
         Assert.Single(main.decisions);
+        // the night's first press was the decision: the day starts with it
+        Assert.Equal(new[] { $"Start {day.Day:00000}" }, day.Progression());
         // the second press lands on nothing: the buttons are gone until the next person arrives
         day.H.Tap(yesAt);
         day.H.Seconds(0.5f);
