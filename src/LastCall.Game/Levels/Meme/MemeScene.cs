@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
@@ -80,6 +81,21 @@ public static class MemeScene
             if (o != null && o != chosen) Shrink(o);
         chosen.LocalRotateTo(Quaternion.Identity, PickMove);
         return chosen.LocalMoveTo(Vector3.Zero, PickMove);
+    }
+
+    /// <summary>
+    /// The chosen card laid before the player: a moment after the pick's move it goes to the player's spot on the
+    /// table and comes to rest there over 0.35 s; the wait ends 0.7 s after it has landed (then the guest reacts).
+    /// </summary>
+    public static IEnumerator LayBeforePlayer(Transform card, Transform? playerPoint)
+    {
+        yield return Wait.Seconds(PickMove + 0.25f);
+        if (card.IsDestroyed) yield break;
+        card.SetParent(playerPoint, worldPositionStays: true);
+        card.LocalMoveTo(Vector3.Zero, 0.35f);
+        card.LocalRotateTo(Quaternion.Identity, 0.35f);
+        Audio.Sfx.Play(Audio.SoundId.Whoosh, 0.5f);
+        yield return Wait.Seconds(0.35f + 0.7f);
     }
 
     /// <summary>A card shrinks to nothing over the pick's shrink time.</summary>

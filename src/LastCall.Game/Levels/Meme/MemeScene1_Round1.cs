@@ -88,14 +88,8 @@ public sealed class MemeScene1_Round1 : MemeScene1_Round
 
     IEnumerator Chosen(MemeScene_SpritesCard card)
     {
-        yield return Wait.Seconds(MemeScene.PickMove + 0.25f);
+        yield return MemeScene.LayBeforePlayer(card.Transform, PlayerCardPoint);
         if (card.IsDestroyed) yield break;
-        var t = card.Transform;
-        t.SetParent(PlayerCardPoint, worldPositionStays: true);
-        t.LocalMoveTo(Vector3.Zero, 0.35f);
-        t.LocalRotateTo(Quaternion.Identity, 0.35f);
-        Audio.Sfx.Play(Audio.SoundId.Whoosh, 0.5f);
-        yield return Wait.Seconds(0.35f + 0.7f);
         _Main?.RemovePlayerRound(card.Reaction);
     }
 

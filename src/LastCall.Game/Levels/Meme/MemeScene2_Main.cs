@@ -118,14 +118,8 @@ public sealed class MemeScene2_Main : GoSceneBase
 
     IEnumerator Chosen(MemeScene_ProblemCard card)
     {
-        yield return Wait.Seconds(MemeScene.PickMove + 0.25f);
+        yield return MemeScene.LayBeforePlayer(card.Transform, PlayerCardPoint);
         if (card.IsDestroyed) yield break;
-        var t = card.Transform;
-        t.SetParent(PlayerCardPoint, worldPositionStays: true);
-        t.LocalMoveTo(Vector3.Zero, 0.35f);
-        t.LocalRotateTo(Quaternion.Identity, 0.35f);
-        Audio.Sfx.Play(Audio.SoundId.Whoosh, 0.5f);
-        yield return Wait.Seconds(0.35f + 0.7f);
         var problems = dlipIndext < Data.clipData.Count ? Data.clipData[dlipIndext].ProblemDatas : null;
         var funny = problems == null || card._ID < 0 || card._ID >= problems.Count || problems[card._ID].isHappym;
         picks.Add((card.Problem, funny));

@@ -12,7 +12,6 @@ namespace LastCall.Game.Levels.NoBegging;
 /// </summary>
 public static class NoBeggingScene_PanelTemplate
 {
-    public static readonly Vector2 ButtonSize = new(440, 210);
     public const float SignSize = 560;
     /// <summary>Where the sign settles (its middle, from the safe area's middle), at half its size.</summary>
     public static readonly Vector2 SettledAt = new(-310, 560);
@@ -43,22 +42,7 @@ public static class NoBeggingScene_PanelTemplate
         panel.HoboImage = sign;
         panel.HoboTextBase = caption;
 
-        var ask = Ui.Box(root, "Question", Ui.Bottom, position: new Vector2(0, 400), size: new Vector2(900, 110));
-        Ui.Deco(ask, "Plate", Ui.Center, position: Vector2.Zero, size: new Vector2(900, 110), color: Palette.Shade, sprite: Sprite.RoundedWith(0.5f));
-        var q = Ui.Text(ask, "Text", "LET THEM IN?", anchor: Ui.Center, position: Vector2.Zero, size: new Vector2(880, 100), fontSize: 62, color: Palette.Gold, bold: true);
-        q.OutlineColor = Palette.Ink;
-        panel.question = ask.GameObject;
-        panel.noButton = Verdict(root, "NO Button", "NO", "cross", new Vector2(-245, 180), Palette.No);
-        panel.yesButton = Verdict(root, "YES Button", "YES", "check", new Vector2(245, 180), Palette.Yes);
+        (panel.question, panel.noButton, panel.yesButton) = VerdictRow.Build(root, "LET THEM IN?");
         return go;
-    }
-
-    static Button Verdict(Transform parent, string name, string label, string icon, Vector2 position, Color color)
-    {
-        var b = Ui.Button(parent, name, "", anchor: Ui.Bottom, position: position, size: ButtonSize, color: color);
-        b.Quiet = true; // the decision stamps instead of popping
-        Ui.Deco(b.Transform, "Icon", Ui.Center, position: new Vector2(-95, 0), size: new Vector2(96, 96), color: Palette.Ink, sprite: Sprite.IconNamed(icon));
-        Ui.Text(b.Transform, "Text", label, anchor: Ui.Center, position: new Vector2(45, 0), size: new Vector2(240, 200), fontSize: 84, color: Palette.Ink, bold: true);
-        return b;
     }
 }
