@@ -31,7 +31,7 @@ public static class NoBeggingSceneContent
     public static readonly Vector3 DownTheStreet = new(4.5f, 0, 5f);
 
     static readonly ParticlePreset Right = ParticlePreset.Burst with { BurstCount = 30, Speed = 2.2f, Spread = 70, Gravity = 0.4f, Size = 0.08f, Lifetime = 1.1f };
-    static readonly ParticlePreset Wrong = ParticlePreset.Burst with { BurstCount = 22, Speed = 1.2f, Spread = 40, Size = 0.14f, EndSize = 2f, Lifetime = 1.3f };
+    static readonly ParticlePreset Wrong = ParticlePreset.Burst with { BurstCount = 34, Speed = 1.9f, Spread = 75, Size = 0.2f, EndSize = 2.4f, Lifetime = 1.4f };
 
     public static void Build()
     {
