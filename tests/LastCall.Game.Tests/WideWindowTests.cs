@@ -3,6 +3,7 @@ using LastCall.Desktop;
 using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
+using LastCall.Game.Levels.BarWaiter;
 using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.JumpInLine;
@@ -13,6 +14,10 @@ using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Levels.DepthCharge;
+using LastCall.Game.Levels.DontDringItIn;
+using LastCall.Game.Levels.OrderDishes;
+using LastCall.Game.Levels.WineArray;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
 
@@ -54,8 +59,9 @@ public class WideWindowTests
     public static TheoryData<string> Levels => new()
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
-        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WhatDoYouMeme1, CatalogueScene.WhatDoYouMeme2,
-        CatalogueScene.NoBegging, CatalogueScene.JumpInLine, Placeholder,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WineArray, CatalogueScene.DepthCharge,
+        CatalogueScene.DontDringItIn, CatalogueScene.OrderDishes, BarWaiterScene.SceneName, "dialog_chapter1",
+        CatalogueScene.WhatDoYouMeme1, CatalogueScene.WhatDoYouMeme2, CatalogueScene.NoBegging, CatalogueScene.JumpInLine, Placeholder,
     };
 
     /// <summary>The row of a day on its placeholder (every day plays on one in it).</summary>
@@ -73,7 +79,9 @@ public class WideWindowTests
         using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height, placeholderLevels: scene == Placeholder);
         if (scene != Placeholder && h.SceneName != scene)
         {
-            SceneDataModel.SetIndex(SceneDataModel.CatalogueIndexOf(scene));
+            // a level outside the catalogue (the bar waiter) is played on the day that is due
+            var index = SceneDataModel.CatalogueIndexOf(scene);
+            if (index >= 0) SceneDataModel.SetIndex(index);
             GoSceneManager.Loading(TransitionType.NoTransition, scene);
             Assert.True(h.RunUntilScene(scene, 5));
         }
@@ -156,6 +164,57 @@ public class WideWindowTests
                 // the person being judged stands in view too (the face)
                 WorldControl("the front person", ((NoBeggingScene_Main)GoSceneManager.LevelBase!)._NPC[0].Transform.Position + new Vector3(0, 1.6f, 0));
                 break;
+            case BarWaiterScene.SceneName:
+                h.Seconds(1);
+                controls.Add(("the joystick", BarWaiterPlayScript.StickPoint));
+                UiControl("RoleCount");
+                var marks = h.UI.GetPanel<BarWaiterScene_Panel>(PanelName.BarWaiterScene_Panel)!;
+                foreach (var m in marks._bartenderItems.Concat<BarWaiterScene_ItemBase>(marks._dustbinItems))
+                    controls.Add((m.Name, GameHarness.ScreenPointOf(m.GameObject.RectTransform)));
+                break;
+            case CatalogueScene.WineArray:
+                var array = (WineArrayScene_Main)GoSceneManager.LevelBase!;
+                h.Seconds(0.5f);
+                WorldControl("the spout", array.handMove!.TransformPoint(new Vector3(0, WineArraySceneContent.SpoutHeight, 0)));
+                for (var i = 0; i < 12; i += 3) WorldControl("glass " + i, array.glassArray[i].position);
+                break;
+            case CatalogueScene.DepthCharge:
+                var row = (DepthChargeScene_Main)GoSceneManager.LevelBase!;
+                h.Seconds(0.5f);
+                WorldControl("the hand", row.playerHand!.Position);
+                for (var i = 0; i < 5; i++) WorldControl("glass " + i, row._Glass[i].position);
+                break;
+            case CatalogueScene.DontDringItIn:
+                var door = (DontDringItIn_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => door.isRay, 10));
+                var front = door.NPCArray[0];
+                foreach (var i in front.goodIndex) WorldControl(front.GoodArray[i].Name, front.GoodArray[i].TapPoint);
+                for (var j = 0; j < front.goodIndex.Count; j++) UiControl("Slot " + (j + 1));
+                break;
+            case CatalogueScene.OrderDishes:
+                var order = (OrderDishesScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => PlayDriverIsLive(OrderDishesScene_PanelTemplate.NpcButtonName), 5));
+                UiControl(OrderDishesScene_PanelTemplate.NpcButtonName);
+                h.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName);
+                h.Seconds(OrderDishesScene_Main.CardSeconds + 0.3f);
+                foreach (var type in Enum.GetValues<OrderDishesScene_GoodsType>())
+                    WorldControl(type.ToString(), OrderDishesPlayScript.Entry(order, type)!.Transform.Position);
+                h.Tap(controls[^1].At);
+                UiControl(OrderDishesScene_PanelTemplate.SelectButtonName);
+                break;
+            case "dialog_chapter1":
+                // the view fitted to the area is a positive one, and every control of the box and the choice is in reach
+                Assert.InRange(Camera.Main!.FieldOfView, 1f, CameraAdaptiveTool.MaxFieldOfView);
+                UiControl("Dialogue Box");
+                var outfits = GameObject.Find("Outfit Panel", includeInactive: true)!.GetComponent<LastCall.Game.Studio.Dialogue.DialogueOutfitPanel>()!;
+                for (var i = 0; i < 6 && !outfits.IsOpen; i++) h.TapUI("Dialogue Box");
+                Assert.True(outfits.IsOpen);
+                UiControl("Outfit Button 1");
+                UiControl("Outfit Button 2");
+                UiControl("Outfit Button AD");
+                h.TapUI("Outfit Button 1");
+                UiControl("Next Button");
+                break;
             default:
                 UiControl("Win Button");
                 UiControl("Lose Button");
@@ -166,4 +225,6 @@ public class WideWindowTests
         foreach (var (name, at) in controls)
             Assert.True(safe.Contains(at), $"{name} at {at} lies outside the safe part {safe} of the {Screen.Width} × {Screen.Height} area");
     }
+
+    static bool PlayDriverIsLive(string name) => LastCall.Game.Autoplay.PlayDriver.IsLive(name);
 }
