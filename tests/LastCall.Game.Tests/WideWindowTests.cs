@@ -51,7 +51,8 @@ public class WideWindowTests
     public static TheoryData<string> Levels => new()
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
-        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, Placeholder,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag, CatalogueScene.Seal, CatalogueScene.GoToToilet,
+        Placeholder,
     };
 
     /// <summary>The row of a day on its placeholder (every day plays on one in it).</summary>
@@ -126,6 +127,23 @@ public class WideWindowTests
                 var party = (OpenChampagneScene_Main)GoSceneManager.LevelBase!;
                 h.Seconds(0.5f);
                 foreach (var guest in party._NPC) WorldControl(guest.Name, guest.Transform.Position + new Vector3(0, 1.1f, 0));
+                break;
+            case CatalogueScene.SaveBag:
+                var cloakroom = (LastCall.Game.Levels.SaveBag.SaveBagMainScene)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => cloakroom.NPC_1!.isSelectRay && !cloakroom.brain!.IsBlending, 10));
+                foreach (var tag in cloakroom.rackTags) WorldControl(tag.Name, tag.Position);
+                WorldControl("the guest's bag", cloakroom.NPC_1!.Bag!.Position);
+                break;
+            case CatalogueScene.Seal:
+                var door = (LastCall.Game.Levels.Seal.SealScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => door.isPaintln, 15));
+                h.Seconds(0.5f);
+                WorldControl("the hand", door.NPCArray[0].Transform.FindDeep("Hand Back")!.Position);
+                break;
+            case CatalogueScene.GoToToilet:
+                Assert.True(h.RunUntil(() => h.UI.GetPanel<LastCall.Game.Levels.GoToToilet.GoToToiletScene_Panel>(PanelName.GoToToiletScene_Panel) is { isClick: true }, 8));
+                UiControl("Man Button");
+                UiControl("Woman Button");
                 break;
             default:
                 UiControl("Win Button");
