@@ -111,8 +111,8 @@ public static class GoToToiletSceneContent
         c6.SetActive(false);
         main.Camera_6 = c6;
 
-        main.introCaption = Caption(canvas.Transform, "Intro Caption", "I REALLY NEED TO GO!", Palette.Neon, new Vector2(0, -330));
-        main.holdCaption = Caption(canvas.Transform, "Hold Caption", "HOLD: SKIP AHEAD   LET GO: BACK IN LINE", Palette.Gold, new Vector2(0, -300), fontSize: 44);
+        main.introCaption = LevelCaptions.Caption(canvas.Transform, "Intro Caption", "I REALLY NEED TO GO!", Palette.Neon, fromTop: 330);
+        main.holdCaption = LevelCaptions.Caption(canvas.Transform, "Hold Caption", "HOLD: SKIP AHEAD   LET GO: BACK IN LINE", Palette.Gold, fontSize: 44);
     }
 
     const float GoWalk = 1.2f;
@@ -245,14 +245,5 @@ public static class GoToToiletSceneContent
         Prop("Womens Floor", PrimitiveType.Box, new Vector3(WomensDoorX, -0.04f, -3.4f), scale: new Vector3(3, 0.1f, 3), material: Lit("Womens Floor", "#4a2a40", 0.5f), parent: room);
         Prop("Womens Back", PrimitiveType.Box, new Vector3(WomensDoorX, 1.6f, -4.9f), scale: new Vector3(3, 3.2f, 0.2f), material: Lit("Womens Tile", "#8a3a6a", 0.4f), parent: room);
         PointLight("Womens Lamp", new Vector3(WomensDoorX, 2.6f, -3.2f), Color.Hex("#ffd0ea"), intensity: 1.3f, range: 4);
-    }
-
-    static GameObject Caption(Transform canvas, string name, string text, Color color, Vector2 at, float fontSize = 60)
-    {
-        var band = Ui.Box(canvas, name, Ui.Top, position: at, size: new Vector2(980, 120));
-        Ui.Deco(band, "Band", Ui.Center, position: Vector2.Zero, size: new Vector2(980, 120), color: Palette.Ink.WithAlpha(0.72f), sprite: Sprite.RoundedWith(0.5f));
-        var t = Ui.Text(band, "Text", text, anchor: Ui.Center, position: Vector2.Zero, size: new Vector2(960, 110), fontSize: fontSize, color: color, bold: true);
-        t.OutlineColor = Palette.Ink;
-        return band.GameObject;
     }
 }
