@@ -61,7 +61,8 @@ public class WideWindowTests
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
         CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WineArray, CatalogueScene.DepthCharge,
         CatalogueScene.DontDringItIn, CatalogueScene.OrderDishes, BarWaiterScene.SceneName, "dialog_chapter1",
-        CatalogueScene.WhatDoYouMeme1, CatalogueScene.WhatDoYouMeme2, CatalogueScene.NoBegging, CatalogueScene.JumpInLine, Placeholder,
+        CatalogueScene.WhatDoYouMeme1, CatalogueScene.WhatDoYouMeme2, CatalogueScene.NoBegging, CatalogueScene.JumpInLine, CatalogueScene.SaveBag, CatalogueScene.Seal,
+        CatalogueScene.GoToToilet, Placeholder,
     };
 
     /// <summary>The row of a day on its placeholder (every day plays on one in it).</summary>
@@ -214,6 +215,23 @@ public class WideWindowTests
                 UiControl("Outfit Button AD");
                 h.TapUI("Outfit Button 1");
                 UiControl("Next Button");
+                break;
+            case CatalogueScene.SaveBag:
+                var cloakroom = (LastCall.Game.Levels.SaveBag.SaveBagMainScene)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => cloakroom.NPC_1!.isSelectRay && !cloakroom.brain!.IsBlending, 10));
+                foreach (var tag in cloakroom.rackTags) WorldControl(tag.Name, tag.Position);
+                WorldControl("the guest's bag", cloakroom.NPC_1!.Bag!.Position);
+                break;
+            case CatalogueScene.Seal:
+                var stampDoor = (LastCall.Game.Levels.Seal.SealScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => stampDoor.isPaintln, 15));
+                h.Seconds(0.5f);
+                WorldControl("the hand", stampDoor.NPCArray[0].Transform.FindDeep("Hand Back")!.Position);
+                break;
+            case CatalogueScene.GoToToilet:
+                Assert.True(h.RunUntil(() => h.UI.GetPanel<LastCall.Game.Levels.GoToToilet.GoToToiletScene_Panel>(PanelName.GoToToiletScene_Panel) is { isClick: true }, 8));
+                UiControl("Man Button");
+                UiControl("Woman Button");
                 break;
             default:
                 UiControl("Win Button");

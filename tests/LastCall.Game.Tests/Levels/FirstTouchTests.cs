@@ -3,6 +3,7 @@ using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Levels.GoToToilet;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.JumpInLine;
@@ -15,6 +16,8 @@ using LastCall.Game.Levels.OrderDishes;
 using LastCall.Game.Levels.WineArray;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Placeholder;
+using LastCall.Game.Levels.SaveBag;
+using LastCall.Game.Levels.Seal;
 using LastCall.Game.Levels.Stage;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
@@ -131,6 +134,24 @@ public class FirstTouchTests
             SceneTap: () => GameHarness.ScreenPointOf(Order!.cardObject!.Transform.Position + Order.cardObject.Transform.Up * 0.13f),
             Control: () => GameHarness.ScreenPointOf(OrderDishesPlayScript.Entry(Order!, OrderDishesScene_GoodsType.Beef)!.Transform.Position),
             ControlTaken: () => Order!._GoodsType.Contains(OrderDishesScene_GoodsType.Beef)) { BubbleSpot = new(0.5f, 0.2f) },
+        "save bag" => new Level(SaveBagMainScene.SceneName,
+            Ready: () => Cloakroom is { NPC_1.isSelectRay: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f), // the counter's front
+            Control: () => GameHarness.ScreenPointOf(Cloakroom!.rackTags[0].Position),
+            ControlTaken: () => Cloakroom!.NPC_1 is { isSelectRay: false }) { BubbleSpot = new(0.6f, 0.7f) },
+        "seal" => new Level(SealScene_Main.SceneName,
+            Ready: () => Stamps is { isPaintln: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.08f, Screen.Height * 0.3f), // the air beside the hand
+            Control: () => GameHarness.ScreenPointOf(Stamps!.NPCArray[0].Transform.FindDeep("Hand Back")!.Position),
+            ControlTaken: () => Stamps!.NPCArray[0].IsMouseButtonDown) { BubbleSpot = new(0.8f, 0.8f) },
+        "go to toilet" => new Level(GoToToiletScene_Main.SceneName,
+            Ready: () => Doors is { isClick: true },
+            HintShowing: () => Doors is { isClick: true },
+            SceneTap: () => GameHarness.ScreenPointOf(GameHarness.Find("Woman Button").RectTransform), // the day starts with the door chosen
+            Control: () => GameHarness.ScreenPointOf(GameHarness.Find("Man Button").RectTransform),
+            ControlTaken: () => Toilet is { _Player.isMan: true }) { BubbleSpot = new(0.5f, 0.8f) },
         _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -140,6 +161,10 @@ public class FirstTouchTests
     };
 
     static GuidePanel Guide => UIManager.Instance.GetPanel<GuidePanel>(PanelName.GuidePanel)!;
+    static SaveBagMainScene? Cloakroom => GoSceneManager.LevelBase as SaveBagMainScene;
+    static SealScene_Main? Stamps => GoSceneManager.LevelBase as SealScene_Main;
+    static GoToToiletScene_Main? Toilet => GoSceneManager.LevelBase as GoToToiletScene_Main;
+    static GoToToiletScene_Panel? Doors => UIManager.Instance.GetPanel<GoToToiletScene_Panel>(PanelName.GoToToiletScene_Panel);
     static MixingWineScene_Main? Bar => GoSceneManager.LevelBase as MixingWineScene_Main;
     static BuyBeerScene_Main? Beer => GoSceneManager.LevelBase as BuyBeerScene_Main;
     static GiveWineScene_Main? Slide => GoSceneManager.LevelBase as GiveWineScene_Main;
@@ -181,7 +206,7 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    static readonly string[] Rows = { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "wine array", "depth charge", "dont drink it in", "order dishes", "meme 1", "meme 2", "no begging", "placeholder" };
+    static readonly string[] Rows = { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "wine array", "depth charge", "dont drink it in", "order dishes", "save bag", "seal", "go to toilet", "meme 1", "meme 2", "no begging", "placeholder" };
 
     public static TheoryData<string> Levels => new(Rows);
 

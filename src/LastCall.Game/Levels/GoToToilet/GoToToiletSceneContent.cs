@@ -75,6 +75,8 @@ public static class GoToToiletSceneContent
         Solid(head, "Cap Peak", PrimitiveType.Box, new Vector3(0, 0.22f, 0.19f), new Vector3(0.3f, 0.025f, 0.16f), Lit("Guard Cap", "#1a1a24", 0.4f));
         Solid(head, "Cap Badge", PrimitiveType.Box, new Vector3(0, 0.28f, 0.2f), new Vector3(0.07f, 0.05f, 0.01f), Dressing.Metal("Badge", Palette.Gold));
         Solid(guardGo.Transform.FindDeep("Spine")!, "Badge", PrimitiveType.Box, new Vector3(-0.08f, 0.3f, 0.16f), new Vector3(0.07f, 0.05f, 0.01f), Dressing.Metal("Badge", Palette.Gold));
+        // his job over his head, readable from any side (the cap alone does not say "guard" at this size)
+        WorldLabel.Print(canvas, "Security Tag", "SECURITY", head, new Vector3(0, 0.62f, 0), worldHeight: 0.16f, color: Palette.Cream, plate: Palette.Alarm.WithAlpha(0.9f), width: 3.6f);
         var police = guardGo.AddComponent<GoToToiletScene_Police>();
         var gnav = guardGo.AddComponent<NavAgent>();
         gnav.Speed = GuardSpeed;
@@ -88,17 +90,17 @@ public static class GoToToiletSceneContent
         var followMan = main.Camera_1.AddComponent<GoToToiletScene_CameraFollowMan>();
         followMan._Player = hero.Transform;
         followMan.Enabled = false;
-        main.Camera_2 = View("Camera_2", new Vector3(5.6f, 2.2f, 4.75f), new Vector3(4.2f, 1.15f, 2.7f), fieldOfView: 60, nearClip: 0.05f, active: false).GameObject;
+        main.Camera_2 = View("Camera_2", new Vector3(2.5f, 2.6f, 2.2f), new Vector3(5.2f, 1.05f, 3.25f), fieldOfView: 64, nearClip: 0.05f, active: false).GameObject;
         main.Camera_3 = View("Camera_3", new Vector3(4.1f, 1.7f, 3.7f), new Vector3(6.25f, 1.45f, 3.5f), fieldOfView: 55, nearClip: 0.05f, active: false).GameObject;
         var queueViews = new GameObject("Queue Views").Transform;
         var tail = womanDoor.PlaceOf(Women.Length);
-        var c4 = View("Camera_4", tail + new Vector3(-2.2f, 2.1f, 2.75f), tail + new Vector3(1.7f, 0.8f, -0.3f), fieldOfView: 58, nearClip: 0.05f, active: false);
+        var c4 = View("Camera_4", tail + new Vector3(-3.2f, 2.3f, 2.4f), tail + new Vector3(1.3f, 0.8f, 0.1f), fieldOfView: 58, nearClip: 0.05f, active: false);
         c4.Transform.SetParent(queueViews);
         var followWoman = c4.GameObject.AddComponent<GoToToiletScene_CameraFollowWoman>();
         followWoman._Player = hero.Transform;
         followWoman.Enabled = false;
         main.Camera_4 = c4.GameObject;
-        main.Camera_5 = View("Camera_5", new Vector3(8.4f, 2.1f, 1.2f), new Vector3(WomensDoorX, 1.0f, -2.2f), fieldOfView: 58, nearClip: 0.05f, active: false).GameObject;
+        main.Camera_5 = View("Camera_5", new Vector3(9.2f, 1.9f, 1.0f), new Vector3(WomensDoorX, 1.0f, -2.6f), fieldOfView: 58, nearClip: 0.05f, active: false).GameObject;
         // the caught view rides with the heroine until she is caught (then it stays where it is)
         var c6 = new GameObject("Camera_6", hero.Transform);
         c6.Transform.LocalPosition = new Vector3(-2.1f, 1.55f, 0.2f);
@@ -109,8 +111,8 @@ public static class GoToToiletSceneContent
         c6.SetActive(false);
         main.Camera_6 = c6;
 
-        main.introCaption = Caption(canvas.Transform, "Intro Caption", "I REALLY NEED TO GO!", Palette.Neon, new Vector2(0, -330));
-        main.holdCaption = Caption(canvas.Transform, "Hold Caption", "HOLD: SKIP AHEAD   LET GO: BACK IN LINE", Palette.Gold, new Vector2(0, -300), fontSize: 44);
+        main.introCaption = LevelCaptions.Caption(canvas.Transform, "Intro Caption", "I REALLY NEED TO GO!", Palette.Neon, fromTop: 330);
+        main.holdCaption = LevelCaptions.Caption(canvas.Transform, "Hold Caption", "HOLD: SKIP AHEAD   LET GO: BACK IN LINE", Palette.Gold, fontSize: 44);
     }
 
     const float GoWalk = 1.2f;
@@ -123,13 +125,16 @@ public static class GoToToiletSceneContent
         trigger.Size = new Vector3(DoorWidth + 0.2f, 2.2f, 1.6f);
         trigger.IsTrigger = true;
         var door = go.AddComponent<T>();
-        // the leaf hangs on a hinge at the doorway's -x post
+        // the men's leaf hangs on the doorway's -x post and swings out into the corridor; the women's hangs on the +x
+        // post and swings into the room, so the view of her going in looks through the open doorway
+        var men = typeof(T) == typeof(GoToToiletScene_ManDoor);
+        var side = men ? 1 : -1;
         var hinge = new GameObject("Hinge").Transform;
-        hinge.Position = doorway + new Vector3(-DoorWidth / 2, 0, 0);
-        var leafColor = typeof(T) == typeof(GoToToiletScene_ManDoor) ? GoToToiletScene_PanelTemplate.MenBlue : GoToToiletScene_PanelTemplate.WomenPink;
+        hinge.Position = doorway + new Vector3(-side * DoorWidth / 2, 0, 0);
+        var leafColor = men ? GoToToiletScene_PanelTemplate.MenBlue : GoToToiletScene_PanelTemplate.WomenPink;
         var leaf = Dressing.Plastic(name + " Leaf", Color.Lerp(leafColor, Palette.Ink, 0.35f), 0.45f);
-        Solid(hinge, "Leaf", PrimitiveType.Box, new Vector3(DoorWidth / 2, DoorHeight / 2, 0.02f * facingCorridor), new Vector3(DoorWidth - 0.04f, DoorHeight - 0.04f, 0.05f), leaf);
-        Solid(hinge, "Handle", PrimitiveType.Sphere, new Vector3(DoorWidth - 0.15f, 1.0f, 0.06f * facingCorridor), new Vector3(0.06f), Dressing.Metal("Door Handle", Palette.Gold));
+        Solid(hinge, "Leaf", PrimitiveType.Box, new Vector3(side * DoorWidth / 2, DoorHeight / 2, 0.02f * facingCorridor), new Vector3(DoorWidth - 0.04f, DoorHeight - 0.04f, 0.05f), leaf);
+        Solid(hinge, "Handle", PrimitiveType.Sphere, new Vector3(side * (DoorWidth - 0.15f), 1.0f, 0.06f * facingCorridor), new Vector3(0.06f), Dressing.Metal("Door Handle", Palette.Gold));
         door._DoorTransform = hinge;
         return door;
     }
@@ -202,7 +207,7 @@ public static class GoToToiletSceneContent
         }
         PointLight("Mens Lamp", new Vector3(4.6f, 2.8f, 3.4f), Color.Hex("#d8f0ff"), intensity: 1.4f, range: 5);
         var tag02 = new GameObject("Tag 02 Trigger") { Tag = GoToToiletScene_Player.MensRoomTag };
-        tag02.Transform.Position = new Vector3(3.6f, 1f, 2.65f);
+        tag02.Transform.Position = new Vector3(4.0f, 1f, 2.95f);
         var t = tag02.AddComponent<BoxCollider>();
         t.Size = new Vector3(1.6f, 2f, 0.5f);
         t.IsTrigger = true;
@@ -240,14 +245,5 @@ public static class GoToToiletSceneContent
         Prop("Womens Floor", PrimitiveType.Box, new Vector3(WomensDoorX, -0.04f, -3.4f), scale: new Vector3(3, 0.1f, 3), material: Lit("Womens Floor", "#4a2a40", 0.5f), parent: room);
         Prop("Womens Back", PrimitiveType.Box, new Vector3(WomensDoorX, 1.6f, -4.9f), scale: new Vector3(3, 3.2f, 0.2f), material: Lit("Womens Tile", "#8a3a6a", 0.4f), parent: room);
         PointLight("Womens Lamp", new Vector3(WomensDoorX, 2.6f, -3.2f), Color.Hex("#ffd0ea"), intensity: 1.3f, range: 4);
-    }
-
-    static GameObject Caption(Transform canvas, string name, string text, Color color, Vector2 at, float fontSize = 60)
-    {
-        var band = Ui.Box(canvas, name, Ui.Top, position: at, size: new Vector2(980, 120));
-        Ui.Deco(band, "Band", Ui.Center, position: Vector2.Zero, size: new Vector2(980, 120), color: Palette.Ink.WithAlpha(0.72f), sprite: Sprite.RoundedWith(0.5f));
-        var t = Ui.Text(band, "Text", text, anchor: Ui.Center, position: Vector2.Zero, size: new Vector2(960, 110), fontSize: fontSize, color: color, bold: true);
-        t.OutlineColor = Palette.Ink;
-        return band.GameObject;
     }
 }

@@ -20,7 +20,8 @@ public sealed class GoToToiletScene_CameraFollowMan : Component
 
 /// <summary>
 /// The queue view following the heroine along the line: it keeps the offset in x and y it had from her when it
-/// started, and its own depth.
+/// started, and its own depth. Started with <see cref="FollowFrom"/>, it keeps the offset it has from a place she is
+/// heading for instead (so it already rides with her on her way to the end of the queue and arrives framed as built).
 /// </summary>
 public sealed class GoToToiletScene_CameraFollowWoman : Component
 {
@@ -32,9 +33,20 @@ public sealed class GoToToiletScene_CameraFollowWoman : Component
     /// <summary>The fixed depth.</summary>
     public float _Z;
 
+    bool preset;
+
+    /// <summary>Follows her from now on, keeping the offset the view has from <paramref name="place"/>.</summary>
+    public void FollowFrom(Vector3 place)
+    {
+        space = Transform.Position - place;
+        _Z = Transform.Position.Z;
+        preset = true;
+        Enabled = true;
+    }
+
     public override void OnEnable()
     {
-        if (_Player == null) return;
+        if (_Player == null || preset) return;
         space = Transform.Position - _Player.Position;
         _Z = Transform.Position.Z;
     }

@@ -70,6 +70,9 @@ public sealed class GoToToiletScene_Main : GoSceneBase
         }
         _Player.GoToWoman();
         _Police?.GoToStart();
+        // the queue view rides with her on her way to the end of the queue, framed there as it was built
+        if (Camera_4?.GetComponent<GoToToiletScene_CameraFollowWoman>() is { } queueView && _Player.goToWoman != null)
+            queueView.FollowFrom(_Player.goToWoman.MoveQueueTail);
         Switch(Camera_1, Camera_4);
         Invoke(() => holdCaption?.SetActive(_Player.goToWoman is { isClick: false }), 1f);
     }
@@ -94,10 +97,10 @@ public sealed class GoToToiletScene_Main : GoSceneBase
         }, 0.1f + 1.15f);
     }
 
-    /// <summary>She is in the queue at its tail: the queue view starts following her.</summary>
+    /// <summary>She is in the queue at its tail: the queue view follows her (it has since she headed for it).</summary>
     public void FollowInQueue()
     {
-        if (Camera_4?.GetComponent<GoToToiletScene_CameraFollowWoman>() is { } follow) follow.Enabled = true;
+        if (Camera_4?.GetComponent<GoToToiletScene_CameraFollowWoman>() is { Enabled: false } follow) follow.Enabled = true;
     }
 
     /// <summary>Past the first woman: she walks into the women's room and the day is won.</summary>

@@ -126,7 +126,7 @@ public static class SaveBagSceneContent
         main.FX = Particles("FX", EffectLooks.Mix(StepSparkle), euler: new Vector3(-90, 0, 0));
         main.KX = Particles("KX", EffectLooks.Admit(Reaction), euler: new Vector3(-90, 0, 0));
         main.FC = Particles("FC", EffectLooks.Reject(Reaction), euler: new Vector3(-90, 0, 0));
-        main.FWY_Object = Title(canvas.Transform);
+        main.FWY_Object = LevelCaptions.Title(canvas.Transform, "FWY_Object", "CLOAKROOM", "check the bags in and out", Palette.Gold);
     }
 
     /// <summary>A figure that walks on an agent, turning quickly.</summary>
@@ -478,17 +478,5 @@ public static class SaveBagSceneContent
             WorldLabel.Print(canvas, ShelfBags[i] + " Number", ShelfBags[i], tag, new Vector3(0.008f, 0, 0.004f), worldHeight: 0.042f, color: Palette.Ink);
             main.shelfBags.Add(bag);
         }
-    }
-
-    /// <summary>The opening title over the first shot.</summary>
-    static GameObject Title(Transform canvas)
-    {
-        var bb = Ui.Panel(canvas, "FWY_Object");
-        Ui.Deco(bb, "Band", Ui.Center, position: new Vector2(0, 330), size: new Vector2(1080, 330), color: Palette.Ink.WithAlpha(0.72f));
-        var title = Ui.Text(bb, "Title", "CLOAKROOM", anchor: Ui.Center, position: new Vector2(0, 380), size: new Vector2(1000, 170), fontSize: 140, color: Palette.Gold, bold: true);
-        title.OutlineColor = Palette.Ink;
-        title.OutlineWidth = 6;
-        Ui.Text(bb, "Subtitle", "check the bags in and out", anchor: Ui.Center, position: new Vector2(0, 255), size: new Vector2(1000, 80), fontSize: 54, color: Palette.Cream, bold: true);
-        return bb.GameObject;
     }
 }

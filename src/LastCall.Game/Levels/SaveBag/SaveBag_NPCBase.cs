@@ -94,10 +94,20 @@ public abstract class SaveBag_NPCBase : Component
         return cam != null && Physics.Raycast(cam.ScreenPointToRay(Pointer.Position), out hit, float.PositiveInfinity, mask);
     }
 
-    /// <summary>Keeps a thing on the drag surfaces under the pointer.</summary>
-    protected void Follow(Transform? t)
+    /// <summary>How far a held thing rides in front of the surface under the pointer, towards the camera (so it is not lost inside the bag it is over).</summary>
+    public const float HeldLift = 0.12f;
+
+    /// <summary>Keeps a thing on the drag surfaces under the pointer, or <paramref name="lift"/> in front of them towards the camera.</summary>
+    protected void Follow(Transform? t, float lift = 0)
     {
-        if (t != null && Cast(rayLayer, out var hit)) t.Position = hit.Point;
+        if (t == null || !Cast(rayLayer, out var hit)) return;
+        var p = hit.Point;
+        if (lift > 0 && Camera.Main is { } cam)
+        {
+            var toCam = cam.Transform.Position - p;
+            if (toCam.LengthSquared() > 1e-6f) p += Vector3.Normalize(toCam) * lift;
+        }
+        t.Position = p;
     }
 
     /// <summary>A cross-fade in fixed time on layer 0, from a normalized start.</summary>

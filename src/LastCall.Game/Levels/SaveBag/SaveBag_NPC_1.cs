@@ -120,7 +120,7 @@ public sealed class SaveBag_NPC_1 : SaveBag_NPCBase
             Sfx.Play(SoundId.CardFlip, 0.7f, 1.3f);
             return;
         }
-        if (Pointer.Held) Follow(tagObject);
+        if (Pointer.Held) Follow(tagObject, HeldLift);
         if (!Pointer.Up) return;
         isSelectTagObject = false;
         isMoveTagRay = false;
@@ -174,7 +174,7 @@ public sealed class SaveBag_NPC_1 : SaveBag_NPCBase
             }
         }
         if (!isSi) return;
-        if (Pointer.Held) Follow(receipt);
+        if (Pointer.Held) Follow(receipt, HeldLift);
         if (!Pointer.Up) return;
         Fade("Wink", 0.1f, 0.3f);
         isMoveTiaoxingMaRay = false;

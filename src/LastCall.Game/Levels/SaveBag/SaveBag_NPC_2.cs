@@ -73,10 +73,22 @@ public sealed class SaveBag_NPC_2 : SaveBag_NPCBase
                 {
                     isSaoMa = true;
                     SMQ?.GameObject.SetActive(true);
-                    if (PiaoGen != null) MsgManager.Invoke(MsgManagerType.ShowClickGuide, PiaoGen.Position);
+                    if (PiaoGen != null) MsgManager.Invoke(MsgManagerType.ShowClickGuide, TicketWhenRaised());
                 }, 0.3f);
             }, 0.3f);
         }, 0.5f);
+    }
+
+    /// <summary>
+    /// Where the ticket will be once the keeper's hand has come up to <see cref="shouPointUp"/> (it is still on its way
+    /// when the hint is shown, and the hint must point at the ticket, not at where it was).
+    /// </summary>
+    Vector3 TicketWhenRaised()
+    {
+        if (PiaoGen == null) return Vector3.Zero;
+        if (shou == null || shouPointUp == null) return PiaoGen.Position;
+        var inHand = Vector3.Transform(PiaoGen.Position - shou.Position, Quaternion.Inverse(shou.Rotation));
+        return shouPointUp.Position + Vector3.Transform(inHand, shouPointUp.Rotation);
     }
 
     protected override void Step()

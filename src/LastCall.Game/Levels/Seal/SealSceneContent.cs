@@ -84,8 +84,8 @@ public static class SealSceneContent
             if (g is SealScene_NPC3 special) stamp.NPC3 = special;
         }
 
-        main.aimCaption = Caption(canvas.Transform);
-        main.title = Title(canvas.Transform);
+        main.aimCaption = LevelCaptions.Caption(canvas.Transform, "Aim Caption", "TAP TO STAMP THE HAND", Palette.Gold, width: 900, fontSize: 62);
+        main.title = LevelCaptions.Title(canvas.Transform, "Door Title", "DOOR STAMP", "stamp every hand that goes in", Palette.Neon, y: 360);
     }
 
     static SealScene_NPCBase BuildGuest(SealGuestData d, int index, SealScene_Main main)
@@ -226,27 +226,5 @@ public static class SealSceneContent
             hooks.Add(foot + new Vector3(0, 0.88f, 0));
         }
         Rope("Velvet Rope", hooks, Color.Hex("#c8102e"), sag: 0.18f, width: 0.06f);
-    }
-
-    /// <summary>The line over the close-up while aiming.</summary>
-    static GameObject Caption(Transform canvas)
-    {
-        var band = Ui.Box(canvas, "Aim Caption", Ui.Top, position: new Vector2(0, -300), size: new Vector2(900, 120));
-        Ui.Deco(band, "Band", Ui.Center, position: Vector2.Zero, size: new Vector2(900, 120), color: Palette.Ink.WithAlpha(0.7f), sprite: Sprite.RoundedWith(0.5f));
-        var text = Ui.Text(band, "Text", "TAP TO STAMP THE HAND", anchor: Ui.Center, position: Vector2.Zero, size: new Vector2(880, 110), fontSize: 62, color: Palette.Gold, bold: true);
-        text.OutlineColor = Palette.Ink;
-        return band.GameObject;
-    }
-
-    /// <summary>The title over the first shot of the door.</summary>
-    static GameObject Title(Transform canvas)
-    {
-        var bb = Ui.Panel(canvas, "Door Title");
-        Ui.Deco(bb, "Band", Ui.Center, position: new Vector2(0, 360), size: new Vector2(1080, 330), color: Palette.Ink.WithAlpha(0.72f));
-        var title = Ui.Text(bb, "Title", "DOOR STAMP", anchor: Ui.Center, position: new Vector2(0, 410), size: new Vector2(1000, 170), fontSize: 140, color: Palette.Neon, bold: true);
-        title.OutlineColor = Palette.Ink;
-        title.OutlineWidth = 6;
-        Ui.Text(bb, "Subtitle", "stamp every hand that goes in", anchor: Ui.Center, position: new Vector2(0, 285), size: new Vector2(1000, 80), fontSize: 54, color: Palette.Cream, bold: true);
-        return bb.GameObject;
     }
 }
