@@ -19,7 +19,7 @@ public static class MemeSceneContent
     public const float Top = 1.02f;
     public static readonly Vector3 GuestSpot = new(0, 0, -0.6f);
     public static readonly Vector3 ViewAt = new(0, 1.78f, 1.75f);
-    public static readonly Vector3 ViewLook = new(0, 1.3f, -0.5f);
+    public static readonly Vector3 ViewLook = new(0, 1.15f, -0.5f);
     public static readonly Vector3 CloseAt = new(-0.3f, 1.6f, 0.85f);
     public static readonly Vector3 CloseLook = new(0, 1.42f, -0.45f);
     /// <summary>The spot before the camera (camera-local): low in the view, cards dealt there stand 0.25 further.</summary>
