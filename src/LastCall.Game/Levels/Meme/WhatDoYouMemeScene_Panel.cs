@@ -19,9 +19,12 @@ public sealed class WhatDoYouMemeScene_Panel : UIBase
     public Transform? follow;
     public Canvas? _Canvas;
 
-    /// <summary>Where the bubble's middle sits from the head, in layout units, and its size.</summary>
-    public static readonly Vector2 Offset = new(0, 330);
-    public static readonly Vector2 Size = new(620, 230);
+    /// <summary>
+    /// Where the bubble's middle sits from the head, in layout units, and its size: up and to the right of the head,
+    /// so that when the heads-up row keeps it down it comes to rest beside the face rather than over it.
+    /// </summary>
+    public static readonly Vector2 Offset = new(150, 200);
+    public static readonly Vector2 Size = new(440, 170);
 
     Sequence? pop;
 

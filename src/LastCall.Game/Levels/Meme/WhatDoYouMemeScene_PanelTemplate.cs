@@ -16,9 +16,10 @@ public static class WhatDoYouMemeScene_PanelTemplate
         var root = SafeArea.Panel(go.Transform);
         var size = WhatDoYouMemeScene_Panel.Size;
         var bubble = Ui.Deco(root, "Show Image", Ui.Top, position: new Vector2(0, -360), size: size, color: Palette.Cream, sprite: Sprite.RoundedWith(0.45f));
-        Ui.Deco(bubble.Transform, "Tail", Ui.Bottom, position: new Vector2(-40, -34), size: new Vector2(70, 70), color: Palette.Cream, sprite: Sprite.Circle);
-        Ui.Deco(bubble.Transform, "Tail Tip", Ui.Bottom, position: new Vector2(-10, -84), size: new Vector2(38, 38), color: Palette.Cream, sprite: Sprite.Circle);
-        var text = Ui.Text(bubble.Transform, "Show Text", "", anchor: Ui.Center, position: Vector2.Zero, size: size - new Vector2(40, 30), fontSize: 76, color: Palette.Velvet, bold: true);
+        // the tail leans down and left, toward the head
+        Ui.Deco(bubble.Transform, "Tail", Ui.BottomLeft, position: new Vector2(40, -14), size: new Vector2(52, 52), color: Palette.Cream, sprite: Sprite.Circle);
+        Ui.Deco(bubble.Transform, "Tail Tip", Ui.BottomLeft, position: new Vector2(4, -50), size: new Vector2(28, 28), color: Palette.Cream, sprite: Sprite.Circle);
+        var text = Ui.Text(bubble.Transform, "Show Text", "", anchor: Ui.Center, position: Vector2.Zero, size: size - new Vector2(30, 24), fontSize: 58, color: Palette.Velvet, bold: true);
         panel.showImage = bubble;
         panel.showText = text;
         bubble.GameObject.SetActive(false);
