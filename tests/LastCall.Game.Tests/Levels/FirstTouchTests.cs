@@ -2,6 +2,9 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.ElectricSwitch;
+using LastCall.Game.Levels.Find;
+using LastCall.Game.Levels.FlipCard;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GoToToilet;
 using LastCall.Game.Levels.GuessGlass;
@@ -15,10 +18,13 @@ using LastCall.Game.Levels.DontDringItIn;
 using LastCall.Game.Levels.OrderDishes;
 using LastCall.Game.Levels.WineArray;
 using LastCall.Game.Levels.MixingWine;
+using LastCall.Game.Levels.MusicButton;
 using LastCall.Game.Levels.Placeholder;
 using LastCall.Game.Levels.SaveBag;
 using LastCall.Game.Levels.Seal;
+using LastCall.Game.Levels.Sort;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Studio;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
 
@@ -152,6 +158,45 @@ public class FirstTouchTests
             SceneTap: () => GameHarness.ScreenPointOf(GameHarness.Find("Woman Button").RectTransform), // the day starts with the door chosen
             Control: () => GameHarness.ScreenPointOf(GameHarness.Find("Man Button").RectTransform),
             ControlTaken: () => Toilet is { _Player.isMan: true }) { BubbleSpot = new(0.5f, 0.8f) },
+        "music pad" => new Level(MusicButtonScene.SceneName,
+            Ready: () => Pad?._console is { isPlay: true, Target.IsPulsing: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => PadTarget(),
+            Control: () => PadTarget(),
+            ControlTaken: () => Pad!._console is { } c && (c.index > 0 || c.Target is { flagButton: false })) { BubbleSpot = new(0.3f, 0.75f) },
+        "blackout switches" => new Level(ElectricSwitchScene.SceneName,
+            // the day's first tap sends the club's shortcut away (it rests until then)
+            Ready: () => Blackout is { IsPlaying: true },
+            HintShowing: () => UIManager.Instance.IsInNormal(PanelName.FunctionPanel),
+            SceneTap: () => SwitchOnScreen(0),
+            Control: () => SwitchOnScreen(1),
+            ControlTaken: () => Switch(1) is { } s && (s.ClickSwitch || s.IsOpen)) { BubbleSpot = new(0.5f, 0.8f) },
+        "wine shelf" => new Level(SortSceneController.SceneName,
+            // the first press on a bottle starts the day
+            Ready: () => Shelf is { caseReady: true },
+            HintShowing: () => Shelf!._operationTipPanel is { ActiveSelf: true },
+            SceneTap: () => BottleOnShelf(0),
+            Control: () => BottleOnShelf(1),
+            ControlTaken: () => Shelf is { _isGameStart: true }) { BubbleSpot = new(0.5f, 0.84f) },
+        "cards" => new Level(FlipCardSceneController.SceneName,
+            Ready: () => Table is { isPlay: true },
+            HintShowing: () => Table!._gameStartPanel is { ActiveSelf: true },
+            SceneTap: () => CardOnTable(4),
+            Control: () => CardOnTable(0),
+            ControlTaken: () => Table!.allCards[0].IsFaceUp) { BubbleSpot = new(0.25f, 0.8f) },
+        "desk" => new Level(FindSceneController.SceneName,
+            Ready: () => Desk is { _isGameStart: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => ThingOnDesk(0),
+            Control: () => ThingOnDesk(1),
+            ControlTaken: () => Desk!._restTargetCount < FindSceneController.Targets - 1) { BubbleSpot = new(0.92f, 0.3f) },
+        // the studio has no day to start: only its controls are checked against the bubble
+        "studio" => new Level(ArtworksScene.SceneName,
+            Ready: () => Studio is { OutfitPanel.IsShown: true },
+            HintShowing: null,
+            SceneTap: () => Vector2.Zero,
+            Control: () => GameHarness.ScreenPointOf(Studio!.OutfitPanel!.nextButton!.GameObject.RectTransform),
+            ControlTaken: () => Studio!.HaircutPanel!.IsShown),
         _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -183,6 +228,18 @@ public class FirstTouchTests
     static DontDringItIn_Good? aimed;
     static OrderDishesScene_Main? Order => GoSceneManager.LevelBase as OrderDishesScene_Main;
     static string? Status => (GoSceneManager.LevelBase as PlaceholderScene)?.statusText?.Value;
+    static MusicButtonScene_Main? Pad => GoSceneManager.LevelBase as MusicButtonScene_Main;
+    static Vector2 PadTarget() => GameHarness.ScreenPointOf(MusicButtonPlayScript.CapTop(Pad!._console!.Target!));
+    static ElectricSwitchScene_Main? Blackout => GoSceneManager.LevelBase as ElectricSwitchScene_Main;
+    static ElectricSwitchScene_SwitchBase? Switch(int i) => GameObject.Find("Main Switch")?.GetComponent<ElectricSwitchScene_MainSwitch>()?.SwitchArray[i];
+    static Vector2 SwitchOnScreen(int i) => GameHarness.ScreenPointOf(ElectricSwitchPlayScript.TapPoint(Switch(i)!));
+    static ArtworksScene_Panel? Studio => UIManager.Instance.GetPanel<ArtworksScene_Panel>(PanelName.ArtworksScene_Panel);
+    static SortSceneController? Shelf => GoSceneManager.LevelBase as SortSceneController;
+    static Vector2 BottleOnShelf(int i) => GameHarness.ScreenPointOf(Shelf!.allSortObjs[i].Transform.Position);
+    static FlipCardSceneController? Table => GoSceneManager.LevelBase as FlipCardSceneController;
+    static Vector2 CardOnTable(int i) => GameHarness.ScreenPointOf(Table!.allCards[i].Transform.Position);
+    static FindSceneController? Desk => GoSceneManager.LevelBase as FindSceneController;
+    static Vector2 ThingOnDesk(int i) => GameHarness.ScreenPointOf(Desk!.Layout(Desk.findLevelIndex)![i].Transform.Position);
     static Vector2 BottleOnScreen(int i) => GameHarness.ScreenPointOf(MixingWineScene_PlayScript.BottlePoint(Bar!.WineBottle[i]));
 
     static class Door
@@ -198,7 +255,7 @@ public class FirstTouchTests
         var index = SceneDataModel.CatalogueIndexOf(level.Scene);
         if (level.Scene != h.SceneName)
         {
-            SceneDataModel.SetIndex(index);
+            if (index >= 0) SceneDataModel.SetIndex(index);
             GoSceneManager.Loading(TransitionType.NoTransition, level.Scene);
             Assert.True(h.RunUntilScene(level.Scene, 5));
         }
@@ -206,7 +263,12 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    static readonly string[] Rows = { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "wine array", "depth charge", "dont drink it in", "order dishes", "save bag", "seal", "go to toilet", "meme 1", "meme 2", "no begging", "placeholder" };
+    static readonly string[] Rows =
+    {
+        "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "wine array", "depth charge",
+        "dont drink it in", "order dishes", "music pad", "blackout switches", "wine shelf", "cards", "desk", "save bag", "seal",
+        "go to toilet", "meme 1", "meme 2", "no begging", "placeholder",
+    };
 
     public static TheoryData<string> Levels => new(Rows);
 
@@ -241,8 +303,19 @@ public class FirstTouchTests
         Assert.False(level.HintShowing?.Invoke() ?? false, "the first tap in the scene left the hint up");
     }
 
+    /// <summary>The levels, and the side scene with the bubble and controls of its own.</summary>
+    public static TheoryData<string> WithControls
+    {
+        get
+        {
+            var all = Levels;
+            all.Add("studio");
+            return all;
+        }
+    }
+
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(WithControls))]
     public void A_control_under_the_drifting_bubble_takes_the_tap(string name)
     {
         var (h, level, _) = Open(name);
@@ -265,6 +338,18 @@ public class FirstTouchTests
             // the cups take taps once the first tap has hidden the wine and the shuffle is over
             h.Tap(level.SceneTap());
             Assert.True(h.RunUntil(() => Cups!.isSelectGlass, 15));
+        }
+        if (name == "cards")
+        {
+            // the cards turn once the first tap has shown their faces and put them down again
+            h.Tap(level.SceneTap());
+            Assert.True(h.RunUntil(() => Table!.canClick, 10));
+        }
+        if (name == "desk")
+        {
+            // the first thing is found by the first tap; the bubble goes over the second
+            h.Tap(level.SceneTap());
+            Assert.True(h.RunUntil(() => Desk!._restTargetCount == FindSceneController.Targets - 1, 3));
         }
         var at = level.Control();
         h.PinBubble(at);
