@@ -65,6 +65,21 @@ public static class GameApp
         return names;
     }
 
+    /// <summary>
+    /// The panels a run can open with <c>--panel</c>: every <see cref="UI.PanelName"/> member with a template in this
+    /// build, in the enum's order (read on a fresh engine, like <see cref="SceneNames"/>).
+    /// </summary>
+    public static List<string> PanelNames()
+    {
+        FreshEngine();
+        GameScenes.RegisterAll();
+        var names = new List<string>();
+        foreach (var name in Enum.GetValues<UI.PanelName>())
+            if (Resources.Exists(UI.UITemplates.PanelPath(name))) names.Add(name.ToString());
+        EngineRuntime.Reset();
+        return names;
+    }
+
     public static void RequestStop(string reason, int exitCode = 0)
     {
         if (StopRequested) return;
@@ -82,13 +97,15 @@ public static class GameApp
     public static void AfterFrame()
     {
         UI.SaveNotice.Watch();
+        UI.PanelAtBoot.Watch(Options.Panel);
         if (Options.UntilDay is { } day && SceneDataModel.Level >= day)
             RequestStop($"day {day} reached");
     }
 
-    /// <summary>Saves what is unsaved and closes the files.</summary>
+    /// <summary>Tells what keeps its own state that the application quits (the timers save), saves what is unsaved and closes the files.</summary>
     public static void Shutdown()
     {
+        AppLifecycle.Quit();
         Prefs.Save();
         Services.Platform.PlatformServices.Shutdown();
         Log.CloseFile();

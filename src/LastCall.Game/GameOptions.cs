@@ -11,6 +11,8 @@ public sealed class GameOptions
     public int Seed { get; set; } = Environment.TickCount & 0x7fffffff;
     /// <summary>Go straight to this scene once the boot services have started.</summary>
     public string? Scene { get; set; }
+    /// <summary>Open this panel (a <see cref="UI.PanelName"/> member) once the first scene after the boot is up.</summary>
+    public string? Panel { get; set; }
     public AdsMode Ads { get; set; } = AdsMode.Fill;
     public bool Offline { get; set; }
     public AutoplayMode Autoplay { get; set; }

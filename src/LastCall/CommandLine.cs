@@ -29,6 +29,7 @@ internal static class CommandLine
     {
         var dataDir = new Option<string>("--data-dir") { Description = "Folder for prefs.json, events.jsonl and log.txt (default: the user's local data folder + LastCall)", HelpName = "DIR" };
         var scene = new Option<string>("--scene") { Description = "Go straight to this scene once the boot services have started (QA)", HelpName = "NAME" };
+        var panel = new Option<string>("--panel") { Description = "Open this panel over the first scene after the boot (QA)", HelpName = "NAME" };
         var seed = new Option<int?>("--seed") { Description = "Fix the random source", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", 0) };
         var ads = new Option<string>("--ads") { Description = "Advert outcome: fill (default), nofill or off", HelpName = "fill|nofill|off", DefaultValueFactory = _ => "fill" };
         ads.AcceptOnlyFromAmong("fill", "nofill", "off");
@@ -48,11 +49,12 @@ internal static class CommandLine
         Check<string>(size, v => !TryParseSize(v, out _, out _), "--size must look like 540x960 (each side 100 to 8192)");
         Check<string>(dataDir, string.IsNullOrWhiteSpace, "--data-dir needs a folder");
         Check<string>(scene, string.IsNullOrWhiteSpace, "--scene needs a scene name");
+        Check<string>(panel, string.IsNullOrWhiteSpace, "--panel needs a panel name");
         Check<string>(screenshot, string.IsNullOrWhiteSpace, "--screenshot needs a file name");
 
         var root = new RootCommand("Last Call: work the door, the bar and the stage of a nightclub, one night at a time.")
         {
-            dataDir, scene, seed, ads, offline, autoplay, headless, frames, seconds, screenshot, size, stats, untilDay, debug, verbose,
+            dataDir, scene, panel, seed, ads, offline, autoplay, headless, frames, seconds, screenshot, size, stats, untilDay, debug, verbose,
         };
 
         var result = root.Parse(args);
@@ -86,6 +88,7 @@ internal static class CommandLine
         var g = s.Game;
         g.DataDir = result.GetValue(dataDir);
         g.Scene = result.GetValue(scene);
+        g.Panel = result.GetValue(panel);
         if (result.GetValue(seed) is { } sd) g.Seed = sd;
         g.Ads = result.GetValue(ads) switch { "nofill" => AdsMode.NoFill, "off" => AdsMode.Off, _ => AdsMode.Fill };
         g.Offline = result.GetValue(offline);
@@ -105,8 +108,8 @@ internal static class CommandLine
     }
 
     /// <summary>
-    /// What can only be checked once the flags are read, before anything boots: the scene asked for exists, and
-    /// the data folder can be used (it exists or can be made). Each refusal is one line on stderr; false means exit 2.
+    /// What can only be checked once the flags are read, before anything boots: the scene asked for exists, the
+    /// panel asked for is one this build has, and the data folder can be used (it exists or can be made). Each refusal is one line on stderr; false means exit 2.
     /// </summary>
     public static bool CheckBeforeBoot(RunSettings s, TextWriter stderr)
     {
@@ -119,6 +122,17 @@ internal static class CommandLine
                 var near = names.Find(n => string.Equals(n, g.Scene, StringComparison.OrdinalIgnoreCase));
                 var hint = near != null ? $"did you mean \"{near}\"? " : "";
                 stderr.WriteLine($"LastCall: --scene \"{g.Scene}\" is not a scene; {hint}the scenes are {string.Join(", ", names.Select(n => $"\"{n}\""))} (--debug lists them in the game)");
+                return false;
+            }
+        }
+        if (g.Panel != null)
+        {
+            var panels = GameApp.PanelNames();
+            if (!panels.Contains(g.Panel))
+            {
+                var near = panels.Find(n => string.Equals(n, g.Panel, StringComparison.OrdinalIgnoreCase));
+                var hint = near != null ? $"did you mean \"{near}\"? " : "";
+                stderr.WriteLine($"LastCall: --panel \"{g.Panel}\" is not a panel; {hint}the panels are {string.Join(", ", panels.Select(n => $"\"{n}\""))}");
                 return false;
             }
         }

@@ -110,6 +110,7 @@ public static class Program
 
         var everFocused = false;
         var paused = false;
+        var minimised = false;
         double loop = 0;
         var frames = 0;
         var background = UiRenderer.ToRaylib(Game.Content.Palette.Night);
@@ -127,6 +128,13 @@ public static class Program
                 paused = shouldPause;
                 Mixer.Main.Paused = paused; // the sound fades out, and back in on focus
                 Log.Info(paused ? "window lost focus: paused" : "window focused: resumed");
+            }
+            // minimised and restored is the application put away and back (the timers save, then read the store again)
+            var nowMinimised = Raylib.IsWindowMinimized();
+            if (nowMinimised != minimised)
+            {
+                minimised = nowMinimised;
+                AppLifecycle.SetPaused(minimised);
             }
             var anyKey = WindowKeys.Read();
             view.Update();

@@ -108,6 +108,28 @@ public class CommandLineTests
         Assert.Equal(line, lines[0]);
     }
 
+    [Theory]
+    [InlineData("Nowhere Panel", "")]
+    [InlineData("specialcharacterpanel", "did you mean \"SpecialCharacterPanel\"? ")]
+    [InlineData("SealScenePanel", "")] // a panel of a level not built yet: nothing to open
+    public void A_panel_that_is_none_is_refused_before_the_boot_with_the_panels_there_are(string panel, string hint)
+    {
+        var (s, exit, _, _) = Parse("--panel", panel, "--headless");
+        Assert.Equal(0, exit);
+        var err = new StringWriter();
+        Assert.False(CommandLine.CheckBeforeBoot(s!, err));
+        var line = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"LastCall: --panel \"{panel}\" is not a panel; {hint}the panels are \"LoadingOrdinaryPanel\", ", line);
+        var listed = line[line.IndexOf("the panels are", StringComparison.Ordinal)..];
+        Assert.Contains("\"SpecialCharacterPanel\"", listed);
+        Assert.DoesNotContain("\"SealScenePanel\"", listed);
+
+        Assert.True(CommandLine.CheckBeforeBoot(Parse("--panel", "SpecialCharacterPanel").Settings!, err));
+        var (code, lines) = Run("--headless", "--frames", "1", "--panel", panel);
+        Assert.Equal((2, 1), (code, lines.Length));
+        Assert.Equal(line, lines[0]);
+    }
+
     [Fact]
     public void The_flags_reach_the_game_options()
     {
@@ -120,6 +142,8 @@ public class CommandLineTests
         Assert.Equal((true, 600, 720, 1280, true), (s.Headless, s.Frames, s.Width, s.Height, s.Stats));
         Assert.Equal(AutoplayMode.Lose, Parse("--autoplay", "lose").Settings!.Game.Autoplay);
         Assert.Equal(AutoplayMode.None, Parse().Settings!.Game.Autoplay);
+        Assert.Equal("SpecialCharacterPanel", Parse("--panel", "SpecialCharacterPanel").Settings!.Game.Panel);
+        Assert.Null(Parse().Settings!.Game.Panel);
     }
 
     [Fact]

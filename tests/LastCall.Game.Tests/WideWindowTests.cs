@@ -3,6 +3,7 @@ using LastCall.Desktop;
 using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
+using LastCall.Game.Levels.BarWaiter;
 using LastCall.Game.Levels.BuyBeer;
 using LastCall.Game.Levels.GiveWine;
 using LastCall.Game.Levels.GuessGlass;
@@ -10,6 +11,10 @@ using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Levels.DepthCharge;
+using LastCall.Game.Levels.DontDringItIn;
+using LastCall.Game.Levels.OrderDishes;
+using LastCall.Game.Levels.WineArray;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
 
@@ -51,8 +56,9 @@ public class WideWindowTests
     public static TheoryData<string> Levels => new()
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
-        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.SaveBag, CatalogueScene.Seal, CatalogueScene.GoToToilet,
-        Placeholder,
+        CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WineArray, CatalogueScene.DepthCharge,
+        CatalogueScene.DontDringItIn, CatalogueScene.OrderDishes, CatalogueScene.SaveBag, CatalogueScene.Seal, CatalogueScene.GoToToilet,
+        BarWaiterScene.SceneName, "dialog_chapter1", Placeholder,
     };
 
     /// <summary>The row of a day on its placeholder (every day plays on one in it).</summary>
@@ -70,7 +76,9 @@ public class WideWindowTests
         using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height, placeholderLevels: scene == Placeholder);
         if (scene != Placeholder && h.SceneName != scene)
         {
-            SceneDataModel.SetIndex(SceneDataModel.CatalogueIndexOf(scene));
+            // a level outside the catalogue (the bar waiter) is played on the day that is due
+            var index = SceneDataModel.CatalogueIndexOf(scene);
+            if (index >= 0) SceneDataModel.SetIndex(index);
             GoSceneManager.Loading(TransitionType.NoTransition, scene);
             Assert.True(h.RunUntilScene(scene, 5));
         }
@@ -128,6 +136,57 @@ public class WideWindowTests
                 h.Seconds(0.5f);
                 foreach (var guest in party._NPC) WorldControl(guest.Name, guest.Transform.Position + new Vector3(0, 1.1f, 0));
                 break;
+            case BarWaiterScene.SceneName:
+                h.Seconds(1);
+                controls.Add(("the joystick", BarWaiterPlayScript.StickPoint));
+                UiControl("RoleCount");
+                var marks = h.UI.GetPanel<BarWaiterScene_Panel>(PanelName.BarWaiterScene_Panel)!;
+                foreach (var m in marks._bartenderItems.Concat<BarWaiterScene_ItemBase>(marks._dustbinItems))
+                    controls.Add((m.Name, GameHarness.ScreenPointOf(m.GameObject.RectTransform)));
+                break;
+            case CatalogueScene.WineArray:
+                var array = (WineArrayScene_Main)GoSceneManager.LevelBase!;
+                h.Seconds(0.5f);
+                WorldControl("the spout", array.handMove!.TransformPoint(new Vector3(0, WineArraySceneContent.SpoutHeight, 0)));
+                for (var i = 0; i < 12; i += 3) WorldControl("glass " + i, array.glassArray[i].position);
+                break;
+            case CatalogueScene.DepthCharge:
+                var row = (DepthChargeScene_Main)GoSceneManager.LevelBase!;
+                h.Seconds(0.5f);
+                WorldControl("the hand", row.playerHand!.Position);
+                for (var i = 0; i < 5; i++) WorldControl("glass " + i, row._Glass[i].position);
+                break;
+            case CatalogueScene.DontDringItIn:
+                var door = (DontDringItIn_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => door.isRay, 10));
+                var front = door.NPCArray[0];
+                foreach (var i in front.goodIndex) WorldControl(front.GoodArray[i].Name, front.GoodArray[i].TapPoint);
+                for (var j = 0; j < front.goodIndex.Count; j++) UiControl("Slot " + (j + 1));
+                break;
+            case CatalogueScene.OrderDishes:
+                var order = (OrderDishesScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => PlayDriverIsLive(OrderDishesScene_PanelTemplate.NpcButtonName), 5));
+                UiControl(OrderDishesScene_PanelTemplate.NpcButtonName);
+                h.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName);
+                h.Seconds(OrderDishesScene_Main.CardSeconds + 0.3f);
+                foreach (var type in Enum.GetValues<OrderDishesScene_GoodsType>())
+                    WorldControl(type.ToString(), OrderDishesPlayScript.Entry(order, type)!.Transform.Position);
+                h.Tap(controls[^1].At);
+                UiControl(OrderDishesScene_PanelTemplate.SelectButtonName);
+                break;
+            case "dialog_chapter1":
+                // the view fitted to the area is a positive one, and every control of the box and the choice is in reach
+                Assert.InRange(Camera.Main!.FieldOfView, 1f, CameraAdaptiveTool.MaxFieldOfView);
+                UiControl("Dialogue Box");
+                var outfits = GameObject.Find("Outfit Panel", includeInactive: true)!.GetComponent<LastCall.Game.Studio.Dialogue.DialogueOutfitPanel>()!;
+                for (var i = 0; i < 6 && !outfits.IsOpen; i++) h.TapUI("Dialogue Box");
+                Assert.True(outfits.IsOpen);
+                UiControl("Outfit Button 1");
+                UiControl("Outfit Button 2");
+                UiControl("Outfit Button AD");
+                h.TapUI("Outfit Button 1");
+                UiControl("Next Button");
+                break;
             case CatalogueScene.SaveBag:
                 var cloakroom = (LastCall.Game.Levels.SaveBag.SaveBagMainScene)GoSceneManager.LevelBase!;
                 Assert.True(h.RunUntil(() => cloakroom.NPC_1!.isSelectRay && !cloakroom.brain!.IsBlending, 10));
@@ -135,10 +194,10 @@ public class WideWindowTests
                 WorldControl("the guest's bag", cloakroom.NPC_1!.Bag!.Position);
                 break;
             case CatalogueScene.Seal:
-                var door = (LastCall.Game.Levels.Seal.SealScene_Main)GoSceneManager.LevelBase!;
-                Assert.True(h.RunUntil(() => door.isPaintln, 15));
+                var stamps = (LastCall.Game.Levels.Seal.SealScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => stamps.isPaintln, 15));
                 h.Seconds(0.5f);
-                WorldControl("the hand", door.NPCArray[0].Transform.FindDeep("Hand Back")!.Position);
+                WorldControl("the hand", stamps.NPCArray[0].Transform.FindDeep("Hand Back")!.Position);
                 break;
             case CatalogueScene.GoToToilet:
                 Assert.True(h.RunUntil(() => h.UI.GetPanel<LastCall.Game.Levels.GoToToilet.GoToToiletScene_Panel>(PanelName.GoToToiletScene_Panel) is { isClick: true }, 8));
@@ -155,4 +214,6 @@ public class WideWindowTests
         foreach (var (name, at) in controls)
             Assert.True(safe.Contains(at), $"{name} at {at} lies outside the safe part {safe} of the {Screen.Width} × {Screen.Height} area");
     }
+
+    static bool PlayDriverIsLive(string name) => LastCall.Game.Autoplay.PlayDriver.IsLive(name);
 }

@@ -31,6 +31,7 @@ public static class EngineRuntime
         Button.ResetClickHook();
         Time.Reset();
         Screen.Reset();
+        AppLifecycle.Reset();
         GameRandom.Reset();
         Log.Reset();
         Engine3D.Reset();

@@ -9,9 +9,17 @@ public static class Screen
     /// <summary>The widest shape the game is laid out for: a phone held upright, 9 wide to 16 high.</summary>
     public const float PortraitAspect = 9f / 16f;
 
+    /// <summary>
+    /// The density the desktop reports: the game's screen stands for a phone held upright, so it measures as one (a
+    /// 1080 × 1920 area is 5.5 inches across; a portrait area reaches a tablet's 7 only past 2440 pixels high). A test
+    /// that plays a tablet sets <see cref="Dpi"/> itself.
+    /// </summary>
+    public const float PhoneDpi = 400f;
+
     public static int Width { get; set; } = 540;
     public static int Height { get; set; } = 960;
-    public static float Dpi { get; set; } = 96f;
+    /// <summary>Dots per inch of the screen the game is played on (see <see cref="PhoneDpi"/>).</summary>
+    public static float Dpi { get; set; } = PhoneDpi;
     /// <summary>Asked by the boot sequence; the desktop honours it by doing nothing.</summary>
     public static bool NeverSleep { get; set; }
 
@@ -32,7 +40,7 @@ public static class Screen
     {
         Width = 540;
         Height = 960;
-        Dpi = 96f;
+        Dpi = PhoneDpi;
         NeverSleep = false;
     }
 }

@@ -81,6 +81,8 @@ internal static class Geometry
     {
         if (!BoundsOverlap(a, b)) return false;
         if (a.IsBox && b.IsBox) return BoxBox(a, b);
+        // a box against a round shape is met as the box it is (a trigger zone keeps its corners), whichever comes first
+        if (a.IsBox) return Penetration(b, a, out _, out _);
         return Penetration(a, b, out _, out _);
     }
 

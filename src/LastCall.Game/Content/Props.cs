@@ -14,7 +14,8 @@ public static class Props
     /// <summary>
     /// The scene's camera, tagged main, with the brain that follows the live view (the active
     /// <see cref="VirtualCamera"/>); <paramref name="blend"/> is how it moves between views (the engine's 2 s ease
-    /// when not given).
+    /// when not given). Its <see cref="UI.CameraAdaptiveTool"/> fits the field of view to the screen's shape while no
+    /// view drives the camera (a live view's lens is what the brain shows).
     /// </summary>
     public static Camera MainCamera(Color background, CameraBlend? blend = null, float fieldOfView = 60, float nearClip = 0.3f)
     {
@@ -25,6 +26,7 @@ public static class Props
         cam.BackgroundColor = background;
         var brain = go.AddComponent<CameraBrain>();
         if (blend is { } b) brain.DefaultBlend = b;
+        go.AddComponent<UI.CameraAdaptiveTool>();
         return cam;
     }
 

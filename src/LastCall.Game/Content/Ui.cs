@@ -173,4 +173,7 @@ public static class Palette
     public static readonly Color Violet = Color.Hex("#9b5cff");
     public static readonly Color Laser = Color.Hex("#4dff7a");
     public static readonly Color Alarm = Color.Hex("#ff3b3b");
+    /// <summary>The bar's two drinks: red wine and green wine (the glasses and their pictures).</summary>
+    public static readonly Color WineRed = Color.Hex("#c8102e");
+    public static readonly Color WineGreen = Color.Hex("#35c94a");
 }

@@ -62,6 +62,12 @@ public abstract class GoSceneBase : Component
     public bool Win(float delay = 0) => End("Win", delay, ReportWin);
 
     /// <summary>
+    /// The same, choosing whether the way to the next day may show an interstitial (the dialogue chapters ask for one
+    /// only from chapter 4 on).
+    /// </summary>
+    public bool Win(float delay, bool isShowAD) => End("Win", delay, isShowAD ? (Action)ReportWin : ReportWinWithoutAdvert);
+
+    /// <summary>
     /// The level is lost: takes the outcome latch now, and after <paramref name="delay"/> seconds of game time
     /// reports the day's Fail event and opens the lose panel (retry for an advert, or move on). False, and
     /// nothing happens, when the level is already over.
@@ -93,10 +99,14 @@ public abstract class GoSceneBase : Component
     /// <summary>Called once, when Win, Lose or LeaveSideScene takes the latch (before the report).</summary>
     protected virtual void OnOutcome(string outcome) { }
 
-    static void ReportWin()
+    static void ReportWin() => ReportWon(true);
+
+    static void ReportWinWithoutAdvert() => ReportWon(false);
+
+    static void ReportWon(bool isShowAD)
     {
         GameServices.ReportProgression(ProgressionStatus.Complete, SceneDataModel.Level);
-        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, true);
+        SceneDataModel.NextScene(TransitionType.SpecialTransition, SceneDataModel.LevelReward, isShowAD);
     }
 
     static void ReportLoss()

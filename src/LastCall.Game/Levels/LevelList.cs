@@ -14,8 +14,8 @@ public sealed record Level(string SceneName, Action Build, Action? Templates, Fu
 
 /// <summary>
 /// Every built level of the game, one line each. A catalogue day or side scene that is not here plays on its
-/// placeholder. Adding a level is adding its line; the start-up check refuses a name that is no catalogue entry
-/// or side scene, or a name listed twice.
+/// placeholder. Adding a level is adding its line; the start-up check refuses a name that is no catalogue entry,
+/// side scene or extra scene, or a name listed twice.
 /// </summary>
 public static class LevelList
 {
@@ -24,6 +24,7 @@ public static class LevelList
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
         new(CatalogueScene.SaveBag, SaveBag.SaveBagSceneContent.Build, null, () => new SaveBag.SaveBagPlayScript()),
         new(CatalogueScene.Seal, Seal.SealSceneContent.Build, Seal.SealScenePanelTemplate.Register, () => new Seal.SealPlayScript(), CanLose: false),
+        new(CatalogueScene.DontDringItIn, DontDringItIn.DontDringItInSceneContent.Build, null, () => new DontDringItIn.DontDringItInPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
         new(CatalogueScene.PayCard, PayCard.PayCardSceneContent.Build, null, () => new PayCard.PayCardPlayScript()),
         new(CatalogueScene.ElectricSwitch, ElectricSwitch.ElectricSwitchSceneContent.Build, ElectricSwitch.ElectricSwitchScene.RegisterTemplates, () => new ElectricSwitch.ElectricSwitchPlayScript(), CanLose: false),
@@ -36,15 +37,30 @@ public static class LevelList
         new(SceneDataModel.NightclubScene, Nightclub.RunANightclub_Content.Build, Nightclub.RunANightclub.RegisterTemplates, () => new Nightclub.RunANightclub_PlayScript(), CanLose: false),
         new(CatalogueScene.GoToToilet, GoToToilet.GoToToiletSceneContent.Build, GoToToilet.GoToToiletScene_PanelTemplate.Register, () => new GoToToilet.GoToToiletPlayScript()),
         new(CatalogueScene.CleanDesktop, Levels.Find.FindSceneContent.Build, Levels.Find.FindSceneContent.RegisterTemplates, () => new Levels.Find.FindPlayScript(), CanLose: false),
+        new(CatalogueScene.WineArray, WineArray.WineArraySceneContent.Build, WineArray.WineArrayScene.RegisterTemplates, () => new WineArray.WineArrayPlayScript(), CanLose: false),
+        new(CatalogueScene.DepthCharge, DepthCharge.DepthChargeSceneContent.Build, DepthCharge.DepthChargeScene.RegisterTemplates, () => new DepthCharge.DepthChargePlayScript(), CanLose: false),
+        new(CatalogueScene.OrderDishes, OrderDishes.OrderDishesSceneContent.Build, OrderDishes.OrderDishesScene.RegisterTemplates, () => new OrderDishes.OrderDishesPlayScript()),
         new(SceneDataModel.ArtworksScene, Studio.ArtworksSceneContent.Build, Studio.ArtworksScene.RegisterTemplates, () => new Studio.ArtworksScenePlayScript(), CanLose: false),
         new(CatalogueScene.BuyBeer, BuyBeer.BuyBeerScene_Content.Build, BuyBeer.BuyBeerScene.RegisterTemplates, () => new BuyBeer.BuyBeerScene_PlayScript()),
         new(CatalogueScene.OpenChampagne, OpenChampagne.OpenChampagneScene_Content.Build, OpenChampagne.OpenChampagneScene.RegisterTemplates, () => new OpenChampagne.OpenChampagneScene_PlayScript()),
         new(CatalogueScene.GiveWine, GiveWine.GiveWineScene_Content.Build, GiveWine.GiveWineScene.RegisterTemplates, () => new GiveWine.GiveWineScene_PlayScript(), CanLose: false),
         new(CatalogueScene.GuessGlass, GuessGlass.GuessGlassScene_Content.Build, null, () => new GuessGlass.GuessGlassScene_PlayScript()),
+        new(BarWaiter.BarWaiterScene.SceneName, BarWaiter.BarWaiterSceneContent.Build, BarWaiter.BarWaiterScene.RegisterTemplates, () => new BarWaiter.BarWaiterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(1), () => Studio.Dialogue.DialogueChapterContent.Build(1), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(1), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(2), () => Studio.Dialogue.DialogueChapterContent.Build(2), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(2), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(3), () => Studio.Dialogue.DialogueChapterContent.Build(3), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(3), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
+        new(Studio.Dialogue.DialogueChapters.SceneName(4), () => Studio.Dialogue.DialogueChapterContent.Build(4), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(4), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
     ];
 
     /// <summary>The side scenes, which are not days of the catalogue but can be in the list.</summary>
     public static readonly IReadOnlyList<string> SideScenes = [SceneDataModel.NightclubScene, SceneDataModel.ArtworksScene];
+
+    /// <summary>
+    /// Levels that are no day of the catalogue: played on the day that is due and won like it (the next day, the
+    /// reward), reached by the testers' scene list (after the catalogue, without moving the day) and <c>--scene</c>: the
+    /// bar waiter, and the dialogue chapters ("dialog_chapter" and a number), which a flow loads by name.
+    /// </summary>
+    public static readonly IReadOnlyList<string> ExtraScenes = [BarWaiter.BarWaiterScene.SceneName, .. Studio.Dialogue.DialogueChapters.SceneNames];
 
     /// <summary>The entry of a scene name, or null when it plays on its placeholder.</summary>
     public static Level? Find(string sceneName)
@@ -67,16 +83,16 @@ public static class LevelList
         }
     }
 
-    /// <summary>Throws with a message naming the bad entry when a name is no catalogue entry or side scene, or is listed twice.</summary>
+    /// <summary>Throws with a message naming the bad entry when a name is no catalogue entry, side scene or extra scene, or is listed twice.</summary>
     public static void Check(IReadOnlyList<Level> levels)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var level in levels)
         {
             var name = level.SceneName;
-            if (!SceneDataModel.CatalogueNames.Contains(name) && !SideScenes.Contains(name))
+            if (!SceneDataModel.CatalogueNames.Contains(name) && !SideScenes.Contains(name) && !ExtraScenes.Contains(name))
                 throw new InvalidOperationException(
-                    $"level list: \"{name}\" is no catalogue entry (SceneDataModel.CatalogueNames) or side scene; use a CatalogueScene constant");
+                    $"level list: \"{name}\" is no catalogue entry (SceneDataModel.CatalogueNames), side scene or extra scene; use a CatalogueScene constant");
             if (!seen.Add(name))
                 throw new InvalidOperationException($"level list: \"{name}\" is listed twice");
         }

@@ -398,21 +398,10 @@ public static class RunANightclub_Content
 
     // ---- the figure, the cameras, the joystick --------------------------------------------------------
 
-    /// <summary>The hero, wearing the stored look: the studio's hero figure (an avatar on a figure of the kit).</summary>
-    static GameObject HeroAt(Transform parent, Vector3 position) => HeroFigure.Create("Player", position, parent).GameObject;
-
+    /// <summary>The hero, wearing the stored look (the studio's hero figure), walked by the joystick.</summary>
     static GameObject BuildHero(Transform parent, Vector3 position)
     {
-        var hero = HeroAt(parent, position);
-        hero.Tag = RunANightclub.PlayerTag;
-        var cap = hero.GetComponent<CapsuleCollider>() ?? hero.AddComponent<CapsuleCollider>();
-        cap.Center = new Vector3(0, 0.85f, 0);
-        cap.Radius = 0.28f;
-        cap.Height = 1.7f;
-        cap.Friction = 0;
-        var body = hero.AddComponent<Rigidbody>();
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
-        body.Mass = 1;
+        var hero = HeroFigure.CreateWalker("Player", position, parent, RunANightclub.PlayerTag);
         hero.AddComponent<RunANightclub_Input>();
         var player = hero.AddComponent<RunANightclub_Player>();
         player.moneyObject = Resources.Load<Prefab>(RunANightclub.BillPrefab);

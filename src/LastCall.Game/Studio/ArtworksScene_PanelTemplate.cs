@@ -29,20 +29,7 @@ public static class ArtworksScene_PanelTemplate
         new SpritePart(SpriteShape.RoundedRect, new Vector2(0.02f, 0.1f), new Vector2(0.98f, 0.98f), Palette.Neon, 1f));
 
     /// <summary>A ring of bulbs, every other one lit.</summary>
-    static readonly Sprite Bulbs = MakeBulbs(16);
-
-    static Sprite MakeBulbs(int n)
-    {
-        var parts = new SpritePart[n];
-        for (var i = 0; i < n; i++)
-        {
-            var a = i * MathF.Tau / n;
-            var c = new Vector2(0.5f + 0.44f * MathF.Cos(a), 0.5f + 0.44f * MathF.Sin(a));
-            var r = i % 2 == 0 ? 0.05f : 0.035f;
-            parts[i] = new SpritePart(SpriteShape.Circle, c - new Vector2(r), c + new Vector2(r), i % 2 == 0 ? Palette.Gold : Palette.Cream with { A = 0.6f });
-        }
-        return Sprite.Composite("Sign Bulbs", parts);
-    }
+    static readonly Sprite Bulbs = StudioIcons.BulbRing("Sign Bulbs", 16, radius: 0.44f, bigDot: 0.05f, smallDot: 0.035f, dimAlpha: 0.6f);
 
     public static void Register() => UITemplates.RegisterPanel(PanelName.ArtworksScene_Panel, Build);
 

@@ -28,6 +28,25 @@ public static class HeroFigure
         AnimatorController? animatorController = null, bool collider = true) =>
         Build(name, GameData.DefaultHair, GameData.DefaultBody, false, position, parent, Skin, animatorController, collider);
 
+    /// <summary>
+    /// The hero as a body the joystick walks: tagged <paramref name="tag"/> (what the scene's zones look for), on an
+    /// upright rigid body with a slippery capsule, so it slides along walls and furniture instead of sticking.
+    /// </summary>
+    public static GameObject CreateWalker(string name, Vector3 position, Transform parent, string tag)
+    {
+        var hero = Create(name, position, parent).GameObject;
+        hero.Tag = tag;
+        var cap = hero.GetComponent<CapsuleCollider>() ?? hero.AddComponent<CapsuleCollider>();
+        cap.Center = new Vector3(0, 0.85f, 0);
+        cap.Radius = 0.28f;
+        cap.Height = 1.7f;
+        cap.Friction = 0;
+        var body = hero.AddComponent<Rigidbody>();
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        body.Mass = 1;
+        return hero;
+    }
+
     /// <summary>A figure dressed from the catalogue that keeps the look given here (a shop's dummy, a character on offer).</summary>
     public static ArtworksStudioAvatar CreateLocked(string name, HairType hair, BodyType body, Vector3 position, Transform? parent = null,
         int skin = 0, AnimatorController? animatorController = null, bool collider = true) =>

@@ -28,6 +28,24 @@ public static class StudioIcons
         P(SpriteShape.Circle, 0.12f, 0.12f, 0.88f, 0.92f, Palette.Cyan),
         P(SpriteShape.Circle, 0.26f, 0.1f, 0.74f, 0.66f, Skin));
 
+    /// <summary>
+    /// A ring of <paramref name="count"/> bulbs, every other one big and gold, the rest small and cream (the signs
+    /// round a free offer and round the chapters' advert outfit).
+    /// </summary>
+    public static Sprite BulbRing(string name, int count, float radius, float bigDot, float smallDot, float dimAlpha)
+    {
+        var parts = new SpritePart[count];
+        for (var i = 0; i < count; i++)
+        {
+            var a = i * MathF.Tau / count;
+            var c = new Vector2(0.5f + radius * MathF.Cos(a), 0.5f + radius * MathF.Sin(a));
+            var lit = i % 2 == 0;
+            var r = lit ? bigDot : smallDot;
+            parts[i] = new SpritePart(SpriteShape.Circle, c - new Vector2(r), c + new Vector2(r), lit ? Palette.Gold : Palette.Cream with { A = dimAlpha });
+        }
+        return Sprite.Composite(name, parts);
+    }
+
     /// <summary>A haircut round a face: what hangs behind the head, the face, what sits on top.</summary>
     public static Sprite Haircut(HairType type)
     {

@@ -83,6 +83,8 @@ public sealed class SpecialCharacterData
     public Sprite? roleSprite;
     public HairType hairType;
     public BodyType bodyType;
+    /// <summary>What the offer calls the character.</summary>
+    public string roleName = "";
 }
 
 /// <summary>

@@ -3,13 +3,14 @@ using LastCall.Game.Core;
 
 namespace LastCall.Game.UI;
 
-/// <summary>The testers' scene list: one button per catalogue entry that jumps to it.</summary>
+/// <summary>The testers' scene list: one button per catalogue entry that jumps to it, then the levels outside the catalogue.</summary>
 public sealed class AllScenePanel : Component
 {
     public Button closeButton = null!;
     public Transform itemParent = null!;
     public Prefab itemObject = null!;
     readonly List<AllSceneItem> items = new();
+    readonly List<AllSceneItem> extraItems = new();
 
     public IReadOnlyList<AllSceneItem> Items => items;
 
@@ -25,8 +26,19 @@ public sealed class AllScenePanel : Component
             item.Init(all[i].sceneName, i, this);
             items.Add(item);
         }
+        // after the catalogue, the levels that are no day of it: they load without moving the day
+        foreach (var name in Levels.LevelList.ExtraScenes)
+        {
+            var go = itemObject.Instantiate(itemParent);
+            var item = go.AddComponent<AllSceneItem>();
+            item.Init(name, AllSceneItem.NoDay, this);
+            extraItems.Add(item);
+        }
         closeButton.Click += () => GameObject.SetActive(false);
     }
+
+    /// <summary>The entries after the catalogue (levels that are no day of it).</summary>
+    public IReadOnlyList<AllSceneItem> ExtraItems => extraItems;
 }
 
 /// <summary>One entry of the scene list.</summary>
@@ -49,9 +61,12 @@ public sealed class AllSceneItem : Component
         this.allScenePanel = allScenePanel;
     }
 
+    /// <summary>The index of an entry that is no day of the catalogue: choosing it leaves the day as it is.</summary>
+    public const int NoDay = -1;
+
     public void SelectSceneButton()
     {
-        SceneDataModel.SetIndex(_ID);
+        if (_ID != NoDay) SceneDataModel.SetIndex(_ID);
         GoSceneManager.Loading(TransitionType.NoTransition, sceneName, 0);
         allScenePanel?.GameObject.SetActive(false);
     }

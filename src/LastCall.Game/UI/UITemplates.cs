@@ -27,6 +27,7 @@ public static class UITemplates
         RegisterPanel(PanelName.NetworkDetectionPanel, BuildNetworkDetectionPanel);
         RegisterPanel(PanelName.OpenAPPADPanel, BuildOpenAPPADPanel);
         PanelTemplates.RegisterAll();
+        Studio.SpecialCharacterPanelTemplate.Register();
     }
 
     /// <summary>"UI_Canvas" with "UIManagerCanvas" (the canvas, with the "Normal" and "Pop" layers) and "UICamera".</summary>
@@ -149,7 +150,7 @@ public static class UITemplates
         var hit = viewport.GameObject.AddComponent<Image>();
         hit.Color = new Color(0, 0, 0, 0.15f);
         const float rowHeight = 110;
-        var content = GameObject.CreateUI("Content", viewport).RectTransform.Place(Ui.Top, Vector2.Zero, new Vector2(820, rowHeight * SceneDataModel.CatalogueNames.Count), new Vector2(0.5f, 1f));
+        var content = GameObject.CreateUI("Content", viewport).RectTransform.Place(Ui.Top, Vector2.Zero, new Vector2(820, rowHeight * (SceneDataModel.CatalogueNames.Count + Levels.LevelList.ExtraScenes.Count)), new Vector2(0.5f, 1f));
         var scroll = viewport.GameObject.AddComponent<ScrollView>();
         scroll.Viewport = viewport;
         scroll.Content = content;

@@ -223,12 +223,20 @@ internal static unsafe class UiRenderer
                 Icons.Draw(icon, r, color, angle);
                 break;
             case SpriteShape.Composite:
+                var (sin, cos) = MathF.SinCos(angle * MathX.Deg2Rad);
                 foreach (var part in sprite.Parts)
                 {
                     // parts are in a unit square with y up
                     var pr = new Rectangle(r.X + part.Min.X * r.Width, r.Y + (1 - part.Max.Y) * r.Height, (part.Max.X - part.Min.X) * r.Width, (part.Max.Y - part.Min.Y) * r.Height);
+                    if (angle != 0)
+                    {
+                        // a turned composite turns its parts' places about its middle (a ring of bulbs goes round)
+                        var d = new Vector2(pr.X + pr.Width / 2 - center.X, pr.Y + pr.Height / 2 - center.Y);
+                        pr.X = center.X + d.X * cos - d.Y * sin - pr.Width / 2;
+                        pr.Y = center.Y + d.X * sin + d.Y * cos - pr.Height / 2;
+                    }
                     var pc = part.Color * color;
-                    DrawShape(part.Shape, pr, pc, part.Roundness, part.Icon ?? "", sprite, 0);
+                    DrawShape(part.Shape, pr, pc, part.Roundness, part.Icon ?? "", sprite, angle);
                 }
                 break;
         }

@@ -128,6 +128,42 @@ public class PhysicsTests : EngineTest
         Assert.Equal("exit Zone", walkerLog.Events[^1]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_long_trigger_box_meets_a_capsule_at_its_side_whichever_was_made_first(bool zoneFirst)
+    {
+        Fixture.Fresh();
+        // a flat zone longer than it is high: a capsule standing just inside its long side, over its middle, is in it
+        CapsuleCollider MakeWalker()
+        {
+            var go = new GameObject("Walker") { Tag = "Player" };
+            go.Transform.Position = new Vector3(1.3f, 0, 0);
+            var cap = go.AddComponent<CapsuleCollider>();
+            cap.Center = new Vector3(0, 0.85f, 0);
+            cap.Radius = 0.28f;
+            cap.Height = 1.7f;
+            go.AddComponent<Rigidbody>().IsKinematic = true;
+            return cap;
+        }
+        BoxCollider MakeZone()
+        {
+            var z = Fixture.Box<BoxCollider>("Zone", new Vector3(0, 0.9f, 0), new Vector3(2.8f, 1.8f, 3.8f));
+            z.IsTrigger = true;
+            return z;
+        }
+        var zone = zoneFirst ? MakeZone() : null;
+        var walker = MakeWalker();
+        zone ??= MakeZone();
+        var log = zone.AddComponent<Recorder>();
+        Fixture.Seconds(0.1f);
+        Assert.Contains("enter Walker", log.Events);
+        // and out of it once clear of the side
+        walker.Transform.Position = new Vector3(1.7f, 0, 0);
+        Fixture.Seconds(0.1f);
+        Assert.Equal("exit Walker", log.Events[^1]);
+    }
+
     [Fact]
     public void Destroying_one_side_ends_the_contact_for_the_other()
     {

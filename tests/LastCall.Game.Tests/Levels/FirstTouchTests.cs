@@ -7,6 +7,10 @@ using LastCall.Game.Levels.GoToToilet;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
+using LastCall.Game.Levels.DepthCharge;
+using LastCall.Game.Levels.DontDringItIn;
+using LastCall.Game.Levels.OrderDishes;
+using LastCall.Game.Levels.WineArray;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.Placeholder;
 using LastCall.Game.Levels.SaveBag;
@@ -24,8 +28,8 @@ namespace LastCall.Game.Tests.Levels;
 /// </summary>
 public class FirstTouchTests
 {
-    /// <summary>A level as the first tap meets it: when it is ready, its hint, a tap in its scene and one of its controls.</summary>
-    sealed record Level(string Scene, Func<bool> Ready, Func<bool> HintShowing, Func<Vector2> SceneTap, Func<Vector2> Control, Func<bool> ControlTaken)
+    /// <summary>A level as the first tap meets it: when it is ready, its hint (null for a level that shows none), a tap in its scene and one of its controls.</summary>
+    sealed record Level(string Scene, Func<bool> Ready, Func<bool>? HintShowing, Func<Vector2> SceneTap, Func<Vector2> Control, Func<bool> ControlTaken)
     {
         /// <summary>Where the bubble is tapped: a place with nothing of the level's under it.</summary>
         public Vector2 BubbleSpot { get; init; } = new(0.3f, 0.55f);
@@ -95,6 +99,30 @@ public class FirstTouchTests
             SceneTap: () => GameHarness.ScreenPointOf(GameHarness.Find("Woman Button").RectTransform), // the day starts with the door chosen
             Control: () => GameHarness.ScreenPointOf(GameHarness.Find("Man Button").RectTransform),
             ControlTaken: () => Toilet is { _Player.isMan: true }) { BubbleSpot = new(0.5f, 0.8f) },
+        "wine array" => new Level(CatalogueScene.WineArray,
+            Ready: () => Array is { isMove: false, glassArray.Count: > 0 },
+            HintShowing: () => Guide.infiniteGuide.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(Array!.glassArray[4].position),
+            Control: () => GameHarness.ScreenPointOf(Array!.glassArray[8].position),
+            ControlTaken: () => Array is { isMove: true }) { BubbleSpot = new(0.12f, 0.62f) },
+        "depth charge" => new Level(CatalogueScene.DepthCharge,
+            Ready: () => Row is { isClick: false, _Glass.Count: > 0 },
+            HintShowing: () => Guide.clickGuide_Lock.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(Row!._Glass[2].position + new Vector3(0, 0.1f, 0)),
+            Control: () => GameHarness.ScreenPointOf(Row!._Glass[4].position + new Vector3(0, 0.1f, 0)),
+            ControlTaken: () => Row is { isClick: true }) { BubbleSpot = new(0.15f, 0.62f) },
+        "dont drink it in" => new Level(CatalogueScene.DontDringItIn,
+            Ready: () => Door2 is { isRay: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.08f, Screen.Height * 0.45f),
+            Control: () => GameHarness.ScreenPointOf((aimed = Smuggled)!.TapPoint),
+            ControlTaken: () => aimed is { IsClick: false }) { BubbleSpot = new(0.08f, 0.55f) },
+        "order dishes" => new Level(CatalogueScene.OrderDishes,
+            Ready: () => Order != null && UIManager.Instance.GetPanel<OrderDishesScene_Panel>(PanelName.OrderDishesScene_Panel)?.npcPanel is { ActiveSelf: true },
+            HintShowing: null,
+            SceneTap: () => GameHarness.ScreenPointOf(Order!.cardObject!.Transform.Position + Order.cardObject.Transform.Up * 0.13f),
+            Control: () => GameHarness.ScreenPointOf(OrderDishesPlayScript.Entry(Order!, OrderDishesScene_GoodsType.Beef)!.Transform.Position),
+            ControlTaken: () => Order!._GoodsType.Contains(OrderDishesScene_GoodsType.Beef)) { BubbleSpot = new(0.5f, 0.2f) },
         _ => new Level(CatalogueScene.SaveBag,
             Ready: () => GoSceneManager.LevelBase is PlaceholderScene,
             HintShowing: () => Status == "tap anywhere to start the night",
@@ -114,6 +142,13 @@ public class FirstTouchTests
     static GuessGlassScene_Main? Cups => GoSceneManager.LevelBase as GuessGlassScene_Main;
     static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
     static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
+    static WineArrayScene_Main? Array => GoSceneManager.LevelBase as WineArrayScene_Main;
+    static DepthChargeScene_Main? Row => GoSceneManager.LevelBase as DepthChargeScene_Main;
+    static DontDringItIn_Main? Door2 => GoSceneManager.LevelBase as DontDringItIn_Main;
+    static DontDringItIn_Good? Smuggled => Door2 is { NPCArray.Count: > 0 } d && d.NPCArray[0].goodIndex.FirstOrDefault(i => i >= 0, -1) is var i and >= 0 ? d.NPCArray[0].GoodArray[i] : null;
+    /// <summary>The drink the control tap aims at (the front guest's next one moves on once it is taken).</summary>
+    static DontDringItIn_Good? aimed;
+    static OrderDishesScene_Main? Order => GoSceneManager.LevelBase as OrderDishesScene_Main;
     static string? Status => (GoSceneManager.LevelBase as PlaceholderScene)?.statusText?.Value;
     static Vector2 BottleOnScreen(int i) => GameHarness.ScreenPointOf(MixingWineScene_PlayScript.BottlePoint(Bar!.WineBottle[i]));
 
@@ -138,7 +173,11 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    public static TheoryData<string> Levels => new() { "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "save bag", "seal", "go to toilet", "placeholder" };
+    public static TheoryData<string> Levels => new()
+    {
+        "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "wine array", "depth charge",
+        "dont drink it in", "order dishes", "save bag", "seal", "go to toilet", "placeholder",
+    };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -146,7 +185,13 @@ public class FirstTouchTests
     {
         var (h, level, day) = Open(name);
         using var _ = h;
-        Assert.True(level.HintShowing());
+        if (name == "order dishes")
+        {
+            // the menu takes taps once the order is taken
+            h.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName);
+            h.Seconds(OrderDishesScene_Main.CardSeconds + 0.2f);
+        }
+        Assert.True(level.HintShowing?.Invoke() ?? true);
 
         var bubble = new Vector2(Screen.Width, Screen.Height) * level.BubbleSpot;
         h.PinBubble(bubble);
@@ -154,12 +199,12 @@ public class FirstTouchTests
         Assert.Equal(new[] { LevelPanel.BubblePlacement }, h.RewardedAds);
         Assert.DoesNotContain(h.ProgressionEvents, e => e.StartsWith("Start"));
         h.Seconds(0.5f);
-        Assert.True(level.HintShowing(), "the bubble's tap took the hint away");
+        Assert.True(level.HintShowing?.Invoke() ?? true, "the bubble's tap took the hint away");
 
         h.Tap(level.SceneTap());
         h.Step(2);
         Assert.Equal(new[] { "Start " + day }, h.ProgressionEvents);
-        Assert.False(level.HintShowing(), "the first tap in the scene left the hint up");
+        Assert.False(level.HintShowing?.Invoke() ?? false, "the first tap in the scene left the hint up");
     }
 
     [Theory]
@@ -175,6 +220,11 @@ public class FirstTouchTests
             h.Tap(Street);
             var panel = UIManager.Instance.GetPanel<LookIDCardPanel>(PanelName.LookIDCardPanel)!;
             Assert.True(h.RunUntil(() => panel._YESButton!.IsInteractable, 10));
+        }
+        if (name == "order dishes")
+        {
+            h.TapUI(OrderDishesScene_PanelTemplate.NpcButtonName);
+            h.Seconds(OrderDishesScene_Main.CardSeconds + 0.2f);
         }
         if (name == "guess glass")
         {

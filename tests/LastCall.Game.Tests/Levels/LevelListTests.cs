@@ -7,7 +7,7 @@ using LastCall.Game.Tests.Harness;
 
 namespace LastCall.Game.Tests.Levels;
 
-/// <summary>The level list (Levels/LevelList.cs): every catalogue day resolves to a built level or its placeholder.</summary>
+/// <summary>The level list (Levels/LevelList.cs): every catalogue day resolves to a built level or its placeholder, every extra scene to its level.</summary>
 public class LevelListTests
 {
     [Fact]
@@ -16,7 +16,7 @@ public class LevelListTests
         using var h = GameHarness.BootToLevel();
         Assert.Equal(30, SceneDataModel.CatalogueNames.Count);
         var built = new List<string>();
-        foreach (var name in SceneDataModel.CatalogueNames.Concat(LevelList.SideScenes))
+        foreach (var name in SceneDataModel.CatalogueNames.Concat(LevelList.SideScenes).Concat(LevelList.ExtraScenes))
         {
             Assert.True(SceneManager.IsRegistered(name), name);
             if (SceneManager.ActiveScene.Name != name)
@@ -56,6 +56,9 @@ public class LevelListTests
 
         LevelList.Check(LevelList.All); // the game's own list passes
         LevelList.Check([new Level(SceneDataModel.NightclubScene, () => { }, null, () => new NoPlay())]);
+        LevelList.Check([new Level("dialog_chapter1", () => { }, null, () => new NoPlay())]);
+        e = Assert.Throws<InvalidOperationException>(() => LevelList.Check([new Level("dialog_chapter9", () => { }, null, () => new NoPlay())]));
+        Assert.Contains("\"dialog_chapter9\" is no catalogue entry", e.Message);
     }
 
     [Fact]

@@ -23,6 +23,17 @@ public static class OnScreen
         return (min, max);
     }
 
+    /// <summary>The screen rectangle (pixels, y up) an interface element covers.</summary>
+    public static (Vector2 Min, Vector2 Max) Of(RectTransform r)
+    {
+        var canvas = r.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException($"{r.Name} is on no canvas");
+        Span<Vector2> c = stackalloc Vector2[4];
+        r.GetCanvasCorners(c);
+        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])) * canvas.ScaleFactor;
+        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])) * canvas.ScaleFactor;
+        return (min, max);
+    }
+
     public static Vector2 Of(Vector3 world)
     {
         var p = (Camera.Main ?? throw new InvalidOperationException("no main camera")).WorldToScreenPoint(world);

@@ -9,12 +9,13 @@ namespace LastCall.Game.Tests.Levels;
 /// <summary>
 /// Every level of the level list (and a day on its placeholder) played by its own play script, to a win and to a
 /// loss, from its catalogue position, twice in one run. A side scene (the studio, the nightclub) has no outcome:
-/// its script leaves it for the day that is due, both ways. A level joins this table by joining the level list.
+/// its script leaves it for the day that is due, both ways. A level outside the catalogue (an extra scene) is played
+/// on the day that is due and ends it like a day. A level joins this table by joining the level list.
 /// </summary>
 public class PlayScriptTableTests
 {
-    /// <summary>The longest a play script may take to end a level.</summary>
-    const float MaxPlaySeconds = 120;
+    /// <summary>The longest a play script may take to end a level (the bar waiter's fifteen guests take about a minute and a half).</summary>
+    const float MaxPlaySeconds = 180;
 
     public static TheoryData<string, bool> Rows()
     {
@@ -39,13 +40,17 @@ public class PlayScriptTableTests
         var canLose = LevelList.Find(scene)?.CanLose ?? true;
         var expectWin = win || !canLose;
         var side = LevelList.SideScenes.Contains(scene);
-        var position = side ? SceneDataModel.SceneIndex : SceneDataModel.CatalogueIndexOf(scene);
+        var extra = LevelList.ExtraScenes.Contains(scene);
+        var position = side || extra ? SceneDataModel.SceneIndex : SceneDataModel.CatalogueIndexOf(scene);
         Assert.True(position >= 0, scene);
 
         // what the bubble pays while the level runs is not the level's
         var bubbleMoney = 0;
         var inBubble = false;
         MsgManager.Add(MsgManagerType.MoneyTextAnimation, o => { if (inBubble) bubbleMoney += (int)o!; });
+        // what the level pays in as it is played (the bar waiter's coins), apart from the day's reward
+        var levelMoney = 0;
+        MsgManager.Add(MsgManagerType.RefreshMoneyText, o => levelMoney += (int)o!);
         var show = GameServices.ShowRewardedAd;
         GameServices.ShowRewardedAd = (placement, callback) => show(placement, granted =>
         {
@@ -66,6 +71,7 @@ public class PlayScriptTableTests
             var clubMoney = Nightclub.ClubVisit.StoredClubMoney();
             var money = GameData.GetMoneyCount;
             bubbleMoney = 0;
+            levelMoney = 0;
             h.ProgressionEvents.Clear();
             Assert.Equal(LoadRequest.Started, GoSceneManager.Loading(TransitionType.NoTransition, scene));
             var before = GoSceneManager.LevelBase;
@@ -98,7 +104,7 @@ public class PlayScriptTableTests
             {
                 Assert.True(h.RunUntil(() => SceneDataModel.Level == day + 1, MaxPlaySeconds), $"{what}: not won (events: {string.Join(", ", h.ProgressionEvents)})");
                 Assert.Equal("Win", level.Outcome);
-                Assert.Equal(SceneDataModel.LevelReward, GameData.GetMoneyCount - money - bubbleMoney);
+                Assert.Equal(SceneDataModel.LevelReward, GameData.GetMoneyCount - money - bubbleMoney - levelMoney);
                 Assert.Single(h.ProgressionEvents, $"Complete {tag}");
                 Assert.DoesNotContain($"Fail {tag}", h.ProgressionEvents);
                 Assert.False(h.IsPanelOpen(PanelName.GameOverPanel), what);

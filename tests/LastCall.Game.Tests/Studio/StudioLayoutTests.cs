@@ -10,16 +10,7 @@ namespace LastCall.Game.Tests.Studio;
 /// <summary>The studio's staging in tall and wide windows: what is pressed is big enough and clear of the heads-up row and the banner, and the hero stands in view beside the offers.</summary>
 public class StudioLayoutTests
 {
-    /// <summary>An element's rectangle on screen in pixels (y up).</summary>
-    static (Vector2 Min, Vector2 Max) OnScreen(RectTransform r)
-    {
-        var canvas = r.GetComponentInParent<Canvas>()!;
-        Span<Vector2> c = stackalloc Vector2[4];
-        r.GetCanvasCorners(c);
-        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])) * canvas.ScaleFactor;
-        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])) * canvas.ScaleFactor;
-        return (min, max);
-    }
+    static (Vector2 Min, Vector2 Max) OnScreen(RectTransform r) => Levels.OnScreen.Of(r);
 
     [Theory]
     [InlineData(540, 960)]

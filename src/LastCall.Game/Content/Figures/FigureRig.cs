@@ -22,7 +22,8 @@ public sealed class FigureRig : Component
     Animator? animator;
     Vector3 hipsBase;
     string? lastA, lastB;
-    PoseKind kindA, kindB;
+    PoseKind kindA, kindB, kindHold = PoseKind.Hold;
+    string? lastHold;
     float blinkOffset, blinkEvery;
     FaceLook shown;
     FarPart[] farParts = Array.Empty<FarPart>();
@@ -107,7 +108,17 @@ public sealed class FigureRig : Component
             if (wb > 0.5f) { faceKind = kindB; faceT = tb; }
         }
         var hold = animator.LayerCount > 1 ? animator.GetLayerWeight(1) : 0;
-        if (hold > 0)
+        if (hold > 0 && HoldKind() is PoseKind.Sit or PoseKind.SitDodge)
+        {
+            // a seated state on layer 1 holds the hips and legs in the chair, whatever the upper body does
+            var h = FigurePoses.Evaluate(PoseKind.Sit, 0);
+            pose.HipLift = MathX.Lerp(pose.HipLift, h.HipLift, hold);
+            pose.LegLSwing = MathX.Lerp(pose.LegLSwing, h.LegLSwing, hold);
+            pose.LegRSwing = MathX.Lerp(pose.LegRSwing, h.LegRSwing, hold);
+            pose.KneeL = MathX.Lerp(pose.KneeL, h.KneeL, hold);
+            pose.KneeR = MathX.Lerp(pose.KneeR, h.KneeR, hold);
+        }
+        else if (hold > 0)
         {
             var h = FigurePoses.Evaluate(PoseKind.Hold, 0);
             pose.ArmRSwing = MathX.Lerp(pose.ArmRSwing, h.ArmRSwing, hold);
@@ -117,6 +128,15 @@ public sealed class FigureRig : Component
         Apply(pose);
         UpdateFar();
         ShowFace(FigurePoses.FaceOf(FigurePoses.MoodOf(faceKind), faceT, Blinking()));
+    }
+
+    /// <summary>The kind of movement layer 1 plays (the one fading in, once past half way).</summary>
+    PoseKind HoldKind()
+    {
+        if (!animator!.Sample(1, out var a, out _, out var b, out _, out var wb)) return PoseKind.Hold;
+        var s = b != null && wb > 0.5f ? b : a!;
+        if (!ReferenceEquals(s.Name, lastHold)) { lastHold = s.Name; kindHold = FigurePoses.KindOf(s.Name); }
+        return kindHold;
     }
 
     bool Blinking()
