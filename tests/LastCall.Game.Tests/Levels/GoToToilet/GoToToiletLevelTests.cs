@@ -140,6 +140,25 @@ public class GoToToiletLevelTests
             Assert.Equal(i == angry, State(women[i]) == "生气");
     }
 
+    [Fact]
+    public void Past_the_end_of_his_patrol_the_guard_still_catches_her_out_of_line_in_front_of_him()
+    {
+        using var day = DrinksDay.Open(CatalogueScene.GoToToilet);
+        var main = Main(day);
+        var queue = JoinQueue(day);
+        var guard = main._Police!;
+        Assert.True(day.H.RunUntil(() => guard.isMoveEnd, 20), "the guard never reached the end of his patrol");
+        Assert.True(guard.isLooking);
+        Assert.False(main._Player!.isGoToWoman && !main._Player.isInLine, "she was out of line already");
+        // she stands a unit in front of him, out of line
+        queue.Stop();
+        main._Player.Transform.Position = guard.Transform.Position + guard.Transform.Forward;
+        main._Player.isInLine = false;
+        day.H.Step(2);
+        Assert.False(guard.isLooking);
+        day.AssertLost();
+    }
+
     [Theory]
     [InlineData(1.4f, 0f, true)]
     [InlineData(1.5f, 0f, true)]
