@@ -303,7 +303,8 @@ public static class SaveBagSceneContent
         var receipt = new GameObject("TiaoXingMaObject", p).Transform;
         receipt.LocalPosition = new Vector3(-0.0313f, 0.02f, 0.0084f);
         receipt.GameObject.Layer = Layers.Tappable;
-        receipt.GameObject.AddComponent<BoxCollider>().Size = new Vector3(0.08f, 0.13f, 0.03f);
+        // larger than the slip (over the printer's top too), so the receipt is a finger's width at phone size
+        receipt.GameObject.AddComponent<BoxCollider>().Size = new Vector3(0.15f, 0.16f, 0.1f);
         var anim = receipt.GameObject.AddComponent<Animator>();
         anim.Controller = SaveBag_Receipt.BuildController();
         var look = receipt.GameObject.AddComponent<SaveBag_Receipt>();

@@ -29,7 +29,7 @@ public static class SealSceneContent
     public static readonly Vector3 CloseUpAt = new(0.56f, 1.62f, 1.18f);
     public static readonly Vector3 CloseUpLook = new(0.19f, 1.29f, 0.72f);
     /// <summary>How high the stamp hovers over a life-size hand while aiming.</summary>
-    public const float AimHeight = 0.12f;
+    public const float AimHeight = 0.08f;
     /// <summary>The ink mark's width.</summary>
     public const float MarkSize = 0.045f;
     /// <summary>Where the pimple sits on the back of the special guest's hand (hand frame).</summary>
