@@ -22,6 +22,8 @@ public static class LevelList
     public static readonly IReadOnlyList<Level> All =
     [
         new(CatalogueScene.IdCard, IdCard.IdCardSceneContent.Build, IdCard.LookIDCardPanelTemplate.Register, () => new IdCard.IdCardPlayScript(), CanLose: false),
+        new(CatalogueScene.SaveBag, SaveBag.SaveBagSceneContent.Build, null, () => new SaveBag.SaveBagPlayScript()),
+        new(CatalogueScene.Seal, Seal.SealSceneContent.Build, Seal.SealScenePanelTemplate.Register, () => new Seal.SealPlayScript(), CanLose: false),
         new(CatalogueScene.DontDringItIn, DontDringItIn.DontDringItInSceneContent.Build, null, () => new DontDringItIn.DontDringItInPlayScript(), CanLose: false),
         new(CatalogueScene.Stage, Stage.StageSceneContent.Build, Stage.StageScene.RegisterTemplates, () => new Stage.StagePlayScript()),
         new(CatalogueScene.PayCard, PayCard.PayCardSceneContent.Build, null, () => new PayCard.PayCardPlayScript()),
@@ -33,6 +35,7 @@ public static class LevelList
         new(CatalogueScene.MixingWine, MixingWine.MixingWineScene_Content.Build, MixingWine.MixingWineScene.RegisterTemplates, () => new MixingWine.MixingWineScene_PlayScript(), CanLose: false),
         new(CatalogueScene.MusicButton, MusicButton.MusicButtonSceneContent.Build, MusicButton.MusicButtonScene.RegisterTemplates, () => new MusicButton.MusicButtonPlayScript(), CanLose: false),
         new(SceneDataModel.NightclubScene, Nightclub.RunANightclub_Content.Build, Nightclub.RunANightclub.RegisterTemplates, () => new Nightclub.RunANightclub_PlayScript(), CanLose: false),
+        new(CatalogueScene.GoToToilet, GoToToilet.GoToToiletSceneContent.Build, GoToToilet.GoToToiletScene_PanelTemplate.Register, () => new GoToToilet.GoToToiletPlayScript()),
         new(CatalogueScene.CleanDesktop, Levels.Find.FindSceneContent.Build, Levels.Find.FindSceneContent.RegisterTemplates, () => new Levels.Find.FindPlayScript(), CanLose: false),
         new(CatalogueScene.StunGun, StunGun.StunGunSceneContent.Build, StunGun.StunGunScene.RegisterTemplates, () => new StunGun.StunGunPlayScript(), CanLose: false),
         new(CatalogueScene.DrunkTaxi, DrunkTaxi.DrunkTaxiSceneContent.Build, DrunkTaxi.DrunkTaxiScene.RegisterTemplates, () => new DrunkTaxi.DrunkTaxiPlayScript(), CanLose: false),
@@ -46,6 +49,10 @@ public static class LevelList
         new(CatalogueScene.OpenChampagne, OpenChampagne.OpenChampagneScene_Content.Build, OpenChampagne.OpenChampagneScene.RegisterTemplates, () => new OpenChampagne.OpenChampagneScene_PlayScript()),
         new(CatalogueScene.GiveWine, GiveWine.GiveWineScene_Content.Build, GiveWine.GiveWineScene.RegisterTemplates, () => new GiveWine.GiveWineScene_PlayScript(), CanLose: false),
         new(CatalogueScene.GuessGlass, GuessGlass.GuessGlassScene_Content.Build, null, () => new GuessGlass.GuessGlassScene_PlayScript()),
+        new(CatalogueScene.WhatDoYouMeme1, Meme.MemeSceneContent.Build1, Meme.MemeScene.RegisterTemplates, () => new Meme.MemeScene1_PlayScript(), CanLose: false),
+        new(CatalogueScene.WhatDoYouMeme2, Meme.MemeSceneContent.Build2, null, () => new Meme.MemeScene2_PlayScript(), CanLose: false),
+        new(CatalogueScene.JumpInLine, JumpInLine.JumpInLineSceneContent.Build, null, () => new JumpInLine.JumpInLinePlayScript()),
+        new(CatalogueScene.NoBegging, NoBegging.NoBeggingSceneContent.Build, NoBegging.NoBeggingScene.RegisterTemplates, () => new NoBegging.NoBeggingPlayScript()),
         new(BarWaiter.BarWaiterScene.SceneName, BarWaiter.BarWaiterSceneContent.Build, BarWaiter.BarWaiterScene.RegisterTemplates, () => new BarWaiter.BarWaiterPlayScript(), CanLose: false),
         new(Studio.Dialogue.DialogueChapters.SceneName(1), () => Studio.Dialogue.DialogueChapterContent.Build(1), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(1), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
         new(Studio.Dialogue.DialogueChapters.SceneName(2), () => Studio.Dialogue.DialogueChapterContent.Build(2), () => Studio.Dialogue.DialogueChapters.RegisterTemplates(2), () => new Studio.Dialogue.DialogueChapterPlayScript(), CanLose: false),
