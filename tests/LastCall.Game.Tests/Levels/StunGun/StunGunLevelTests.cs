@@ -38,6 +38,9 @@ public class StunGunLevelTests
         Assert.Equal(19, day.Day);
         var gun = Armed(day);
         Assert.True(day.H.IsPanelOpen(LastCall.Game.UI.PanelName.FunctionPanel)); // the shortcut, until the first tap
+        // the creep the hint points at, the first tap's target, is clear of the resting shortcut
+        var chest = StunGunPlayScript.ChestOnScreen(gun.badRoles[0]);
+        OnScreen.AssertClearOfShortcut("the first creep", (chest - new Vector2(45, 90), chest + new Vector2(45, 60)));
         for (var i = 0; i < 2; i++)
         {
             Shoot(day, gun.badRoles[i]);
