@@ -5,17 +5,27 @@ using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BarWaiter;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.ElectricSwitch;
+using LastCall.Game.Levels.Find;
+using LastCall.Game.Levels.FlipCard;
 using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Levels.JumpInLine;
+using LastCall.Game.Levels.Meme;
+using LastCall.Game.Levels.NoBegging;
 using LastCall.Game.Levels.GuessGlass;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
+using LastCall.Game.Levels.MusicButton;
+using LastCall.Game.Levels.Sort;
 using LastCall.Game.Levels.Stage;
 using LastCall.Game.Levels.DepthCharge;
 using LastCall.Game.Levels.DontDringItIn;
 using LastCall.Game.Levels.OrderDishes;
 using LastCall.Game.Levels.WineArray;
+using LastCall.Game.Studio;
 using LastCall.Game.Tests.Harness;
+using LastCall.Game.Tests.Levels;
 using LastCall.Game.UI;
 
 namespace LastCall.Game.Tests;
@@ -57,8 +67,10 @@ public class WideWindowTests
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
         CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WineArray, CatalogueScene.DepthCharge,
-        CatalogueScene.DontDringItIn, CatalogueScene.OrderDishes, CatalogueScene.SaveBag, CatalogueScene.Seal, CatalogueScene.GoToToilet,
-        BarWaiterScene.SceneName, "dialog_chapter1", Placeholder,
+        CatalogueScene.DontDringItIn, CatalogueScene.OrderDishes, BarWaiterScene.SceneName, "dialog_chapter1",
+        CatalogueScene.WhatDoYouMeme1, CatalogueScene.WhatDoYouMeme2, CatalogueScene.NoBegging, CatalogueScene.JumpInLine, CatalogueScene.SaveBag, CatalogueScene.Seal,
+        CatalogueScene.GoToToilet, SceneDataModel.NightclubScene, ArtworksScene.SceneName, CatalogueScene.MusicButton,
+        CatalogueScene.ElectricSwitch, CatalogueScene.PlaceWine, CatalogueScene.RotationCard, CatalogueScene.CleanDesktop, Placeholder,
     };
 
     /// <summary>The row of a day on its placeholder (every day plays on one in it).</summary>
@@ -74,9 +86,9 @@ public class WideWindowTests
     {
         var area = Screen.PortraitArea(1280, 720);
         using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height, placeholderLevels: scene == Placeholder);
-        if (scene != Placeholder && h.SceneName != scene)
+        if (scene != Placeholder && h.SceneName != scene && scene != SceneDataModel.NightclubScene)
         {
-            // a level outside the catalogue (the bar waiter) is played on the day that is due
+            // a scene outside the catalogue (the bar waiter, the studio) is played on the day that is due
             var index = SceneDataModel.CatalogueIndexOf(scene);
             if (index >= 0) SceneDataModel.SetIndex(index);
             GoSceneManager.Loading(TransitionType.NoTransition, scene);
@@ -136,6 +148,81 @@ public class WideWindowTests
                 h.Seconds(0.5f);
                 foreach (var guest in party._NPC) WorldControl(guest.Name, guest.Transform.Position + new Vector3(0, 1.1f, 0));
                 break;
+            case CatalogueScene.WhatDoYouMeme1:
+                var night1 = (MemeScene1_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => night1._Round1!.isSelectCard, 12));
+                foreach (var card in night1._Round1!.SpritesCards) WorldControl(card.PictureName, card.Transform.Position);
+                break;
+            case CatalogueScene.WhatDoYouMeme2:
+                var night2 = (MemeScene2_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => night2.isSelect, 12));
+                foreach (var card in night2.PlayerCard) WorldControl(card.Problem, card.Transform.Position);
+                break;
+            case CatalogueScene.JumpInLine:
+                var queue = (JumpInLine_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => queue.isCameraMove, 8));
+                // the hero under his marker, the guard and the door ahead
+                WorldControl("the hero's marker", queue._Player!.youSprite!.Transform.Position);
+                WorldControl("the guard", queue._Police!.Transform.Position + new Vector3(0, 1.6f, 0));
+                UiControl("seatCountText");
+                break;
+            case CatalogueScene.NoBegging:
+                Assert.True(h.RunUntil(() => h.UI.GetPanel<NoBeggingScene_Panel>(PanelName.NoBeggingScene_Panel) is { ButtonsShowing: true }, 10));
+                UiControl("YES Button");
+                UiControl("NO Button");
+                // the person being judged stands in view too (the face)
+                WorldControl("the front person", ((NoBeggingScene_Main)GoSceneManager.LevelBase!)._NPC[0].Transform.Position + new Vector3(0, 1.6f, 0));
+                break;
+            case SceneDataModel.NightclubScene:
+                var club = Nightclub.ClubVisit.Enter(h, money: 0); // nothing to buy: next and free show
+                UiControl("Next Button");
+                UiControl("Free Button");
+                WorldControl("the figure", club.FigureAt + new Vector3(0, 0.9f, 0));
+                break;
+            case ArtworksScene.SceneName:
+                var studio = h.UI.GetPanel<ArtworksScene_Panel>(PanelName.ArtworksScene_Panel)!;
+                Assert.True(h.RunUntil(() => studio.OutfitPanel!.IsShown, 3));
+                foreach (var item in studio.OutfitPanel!.Items)
+                {
+                    controls.Add((item.Name, GameHarness.ScreenPointOf(item.getButton!.GameObject.RectTransform)));
+                    controls.Add((item.Name + " tag", GameHarness.ScreenPointOf(item.selectButton!.GameObject.RectTransform)));
+                }
+                controls.Add(("Next", GameHarness.ScreenPointOf(studio.OutfitPanel.nextButton!.GameObject.RectTransform)));
+                WorldControl("the hero", studio.main_!.avatar!.Transform.Position + new Vector3(0, 1, 0));
+                break;
+            case CatalogueScene.MusicButton:
+                var pad = (MusicButtonScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => pad._console is { isPlay: true, Target.IsPulsing: true }, 10));
+                foreach (var button in pad._console!._buttonArray) WorldControl(button.Name, MusicButtonPlayScript.CapTop(button));
+                break;
+            case CatalogueScene.ElectricSwitch:
+                var blackout = (ElectricSwitchScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => blackout.IsPlaying, 15));
+                h.Step(2);
+                foreach (var s in GameHarness.Find("Main Switch").GetComponent<ElectricSwitchScene_MainSwitch>()!.SwitchArray)
+                    WorldControl(s.Name, ElectricSwitchPlayScript.TapPoint(s));
+                break;
+            case CatalogueScene.PlaceWine:
+                var wines = (SortSceneController)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => wines.caseReady, 5));
+                foreach (var bottle in wines.allSortObjs) WorldControl(bottle.Name, bottle.Transform.Position);
+                break;
+            case CatalogueScene.RotationCard:
+                var table = (FlipCardSceneController)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => table.isPlay, 8));
+                foreach (var card in table.allCards) WorldControl(card.Name, card.Transform.Position);
+                // until the first touch the club's shortcut rests over the right edge: no card under it
+                foreach (var card in table.allCards) OnScreen.AssertClearOfShortcut(card.Name, OnScreen.Of(card.GetComponent<BoxCollider>()!));
+                break;
+            case CatalogueScene.CleanDesktop:
+                var desk = (FindSceneController)GoSceneManager.LevelBase!;
+                h.Seconds(1);
+                foreach (var thing in desk.Layout(desk.findLevelIndex)!)
+                {
+                    WorldControl(thing.Name, thing.Transform.Position);
+                    OnScreen.AssertClearOfShortcut(thing.Name, OnScreen.Of(thing.GetComponent<BoxCollider>()!));
+                }
+                break;
             case BarWaiterScene.SceneName:
                 h.Seconds(1);
                 controls.Add(("the joystick", BarWaiterPlayScript.StickPoint));
@@ -194,10 +281,10 @@ public class WideWindowTests
                 WorldControl("the guest's bag", cloakroom.NPC_1!.Bag!.Position);
                 break;
             case CatalogueScene.Seal:
-                var stamps = (LastCall.Game.Levels.Seal.SealScene_Main)GoSceneManager.LevelBase!;
-                Assert.True(h.RunUntil(() => stamps.isPaintln, 15));
+                var stampDoor = (LastCall.Game.Levels.Seal.SealScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => stampDoor.isPaintln, 15));
                 h.Seconds(0.5f);
-                WorldControl("the hand", stamps.NPCArray[0].Transform.FindDeep("Hand Back")!.Position);
+                WorldControl("the hand", stampDoor.NPCArray[0].Transform.FindDeep("Hand Back")!.Position);
                 break;
             case CatalogueScene.GoToToilet:
                 Assert.True(h.RunUntil(() => h.UI.GetPanel<LastCall.Game.Levels.GoToToilet.GoToToiletScene_Panel>(PanelName.GoToToiletScene_Panel) is { isClick: true }, 8));

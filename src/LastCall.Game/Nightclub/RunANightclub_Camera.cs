@@ -18,12 +18,6 @@ public sealed class RunANightclub_Camera : Component
     public GameObject? followCmaera;
     public GameObject? followCmaeraUp;
     public float distance;
-    /// <summary>
-    /// Where the follow views look, from the figure, on a tall screen and on a wide one: on a tall screen a
-    /// little ahead, so the figure stands low with the room before it; on a wide one at the figure, which would
-    /// otherwise stand behind the advert banner.
-    /// </summary>
-    public Vector3 lookAheadTall, lookAheadWide;
     /// <summary>True while the raised view is on.</summary>
     public bool isSwitched;
 
@@ -33,21 +27,6 @@ public sealed class RunANightclub_Camera : Component
     {
         if (player == null || followCmaera == null) return;
         distance = Vector3.Distance(player.Position + ChestOffset, FollowPosition()) - Clearance;
-    }
-
-    void Aim()
-    {
-        if (Screen.Height <= 0) return;
-        var aspect = (float)Screen.Width / Screen.Height;
-        var look = Vector3.Lerp(lookAheadTall, lookAheadWide, Math.Clamp((aspect - 0.5625f) / (1f - 0.5625f), 0f, 1f));
-        SetLook(followCmaera, look);
-        SetLook(followCmaeraUp, look);
-    }
-
-    static void SetLook(GameObject? view, Vector3 look)
-    {
-        var v = view?.GetComponent<VirtualCamera>();
-        if (v != null && v.LookAtOffset != look) v.LookAtOffset = look;
     }
 
     /// <summary>
@@ -63,7 +42,6 @@ public sealed class RunANightclub_Camera : Component
 
     public override void Update()
     {
-        Aim();
         if (!isUpLook || player == null || followCmaera == null || followCmaeraUp == null || distance <= 0) return;
         var from = FollowPosition();
         var to = player.Position + ChestOffset;

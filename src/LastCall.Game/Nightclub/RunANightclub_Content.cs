@@ -427,8 +427,6 @@ public static class RunANightclub_Content
         camera.followCmaeraUp = raised;
         camera.upLookLayer = Layers.ClubWallMask;
         camera.isUpLook = true;
-        camera.lookAheadTall = LookAhead;
-        camera.lookAheadWide = RunANightclub_Camera.ChestOffset;
         main.playerCamera = rig;
         main.goodsCamera = goods;
         cam.Transform.SetPositionAndRotation(follow.Transform.Position, follow.Transform.Rotation);

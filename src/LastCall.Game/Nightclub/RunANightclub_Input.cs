@@ -1,11 +1,12 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Core;
 
 namespace LastCall.Game.Nightclub;
 
 /// <summary>
-/// The club's floating joystick, read from the pointer itself (presses over the panels count too): it starts
-/// where the finger goes down and is dragged along when the finger goes farther than <see cref="radius"/>
+/// The club's floating joystick: it starts where the finger goes down off the interface (a press on a button,
+/// which the interface takes, walks nobody) and is dragged along when the finger goes farther than <see cref="radius"/>
 /// pixels. Every frame a finger is down it tells the figure the offset (length up to 1) and the direction (a
 /// unit vector, or zero inside the dead zone).
 /// </summary>
@@ -34,7 +35,7 @@ public sealed class RunANightclub_Input : Component
     public override void Update()
     {
         if (!isPlay) return;
-        if (Pointer.Down)
+        if (GameData.IsStartTouch)
         {
             origin = Pointer.Position;
             isDown = true;

@@ -6,7 +6,8 @@ namespace LastCall.Game.Nightclub;
 
 /// <summary>
 /// The club's panel: exit (always), next (only when nothing can be bought) and the free-money button (when
-/// something is out of reach), the advert bonus on it, and a hand that shows how to walk until the first touch.
+/// something is out of reach), the advert bonus on it, and a hand that shows how to walk until the first touch
+/// off the interface.
 /// </summary>
 public sealed class RunANightclub_Panel : UIBase
 {
@@ -90,6 +91,7 @@ public sealed class RunANightclub_Panel : UIBase
 
     public override void Update()
     {
-        if (handImage != null && handImage.ActiveSelf && (Pointer.Down || Pointer.AnyKeyDown)) handImage.SetActive(false);
+        // the first touch that walks hides the hand: a key or a press on a button does not
+        if (handImage != null && handImage.ActiveSelf && GameData.IsStartTouch) handImage.SetActive(false);
     }
 }

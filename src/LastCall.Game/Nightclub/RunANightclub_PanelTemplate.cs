@@ -7,13 +7,14 @@ namespace LastCall.Game.Nightclub;
 
 /// <summary>
 /// The club's panel: the exit at the top left (level with the wallet at the top right), the club's name
-/// between them, the next-day button and the free-money button above the advert banner's strip, and the hand
-/// that shows how to walk. Nothing but the buttons takes a touch, so a drag anywhere else walks the figure.
+/// between them, in the heads-up row; the next-day button and the free-money button at the bottom of the safe
+/// area (over the advert banner's strip), and the hand that shows how to walk. Nothing but the buttons takes a
+/// touch, so a drag anywhere else walks the figure.
 /// </summary>
 public static class RunANightclub_PanelTemplate
 {
-    /// <summary>The buttons stay above this height from the bottom (the advert banner's strip and a margin).</summary>
-    public const float BottomClear = 230f;
+    /// <summary>Where the bottom buttons' middles stand over the safe area's bottom, in canvas units.</summary>
+    public const float ButtonsUp = 115f;
 
     public static GameObject Build(Transform? parent)
     {
@@ -21,20 +22,22 @@ public static class RunANightclub_PanelTemplate
         go.RectTransform.Stretch();
         var panel = go.AddComponent<RunANightclub_Panel>();
         var t = go.Transform;
+        var safe = SafeArea.Panel(t);
 
-        var exit = Ui.Button(t, "Exit Button", "EXIT", Ui.TopLeft, new Vector2(150, -110), new Vector2(240, 116), Palette.Cyan, Palette.Ink, fontSize: 54);
+        // the heads-up row: a finger wide in a 1280 x 720 window's column too
+        var exit = Ui.Button(t, "Exit Button", "EXIT", Ui.TopLeft, new Vector2(150, -100), new Vector2(250, 132), Palette.Cyan, Palette.Ink, fontSize: 56);
         panel.exitButton = exit;
 
-        var title = Ui.Text(t, "Club Title", "YOUR CLUB", Ui.Top, new Vector2(-20, -110), new Vector2(380, 90), 56, Palette.Gold, bold: true);
+        var title = Ui.Text(t, "Club Title", "YOUR CLUB", Ui.Top, new Vector2(-20, -100), new Vector2(380, 90), 56, Palette.Gold, bold: true);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 4;
 
-        var next = Ui.Button(t, "Next Button", "NEXT DAY", Ui.Bottom, new Vector2(-150, BottomClear + 90), new Vector2(480, 150), Palette.Yes, Palette.Ink, fontSize: 62);
+        var next = Ui.Button(safe, "Next Button", "NEXT DAY", Ui.Bottom, new Vector2(-150, ButtonsUp), new Vector2(480, 150), Palette.Yes, Palette.Ink, fontSize: 62);
         Ui.Deco(next.Transform, "Next Arrow", Ui.Center, new Vector2(196, 0), new Vector2(46, 46), Palette.Ink, Sprite.IconNamed("play"));
         next.Transform.Find("Text")!.GameObject.RectTransform.AnchoredPosition = new Vector2(-22, 0);
         panel.nextButton = next;
 
-        var free = Ui.Button(t, "Free Button", "", Ui.Bottom, new Vector2(290, BottomClear + 90), new Vector2(300, 150), Palette.Amber, sprite: Sprite.RoundedWith(0.4f));
+        var free = Ui.Button(safe, "Free Button", "", Ui.Bottom, new Vector2(290, ButtonsUp), new Vector2(300, 150), Palette.Amber, sprite: Sprite.RoundedWith(0.4f));
         var f = free.Transform;
         Ui.Deco(f, "Face", Ui.Center, Vector2.Zero, new Vector2(284, 134), Palette.Gold, Sprite.RoundedWith(0.4f));
         Ui.Deco(f, "Coin", Ui.Center, new Vector2(-96, 12), new Vector2(70, 70), Palette.Amber, Sprite.IconNamed("coin"));
@@ -46,7 +49,7 @@ public static class RunANightclub_PanelTemplate
         panel.freeButton = free;
 
         // the hand: a drag from side to side above the buttons, until the first touch
-        var hand = Ui.Box(t, "Hand Image", Ui.Bottom, new Vector2(0, BottomClear + 420), new Vector2(600, 300));
+        var hand = Ui.Box(safe, "Hand Image", Ui.Bottom, new Vector2(0, ButtonsUp + 330), new Vector2(600, 300));
         Ui.Deco(hand, "Track", Ui.Center, new Vector2(0, 40), new Vector2(420, 20), Palette.Cream with { A = 0.35f }, Sprite.RoundedWith(1f));
         var ring = Ui.Deco(hand, "Ring", Ui.Center, new Vector2(0, 40), new Vector2(150, 150), Palette.Cream with { A = 0.5f }, Sprite.Ring);
         _ = ring;

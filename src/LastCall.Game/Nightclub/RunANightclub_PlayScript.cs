@@ -75,15 +75,24 @@ public sealed class RunANightclub_PlayScript : PlayScript
     }
 
     /// <summary>
-    /// Presses in the middle of the screen and holds the joystick towards the next way point (a doorway, a
-    /// step round the advert pad, the pad) until the figure stands on the pad; then lets go.
+    /// Presses in the middle of the screen (again while the interface takes the press) and holds the joystick
+    /// towards the next way point (a doorway, a step round the advert pad, the pad) until the figure stands on the
+    /// pad; then lets go.
     /// </summary>
     static IEnumerator Walk(PlayDriver driver, Transform figure, RunANightclub_GoodsTrigger zone, float end, Action<bool> done)
     {
         var target = zone.Transform.Position;
         var points = Route(figure.Position, target);
         var press = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f);
+        // a press the interface takes walks nobody: let go and press again until one reaches the floor
         yield return driver.Press(press);
+        for (var tries = 1; driver.LastTapHit != null && Time.UnscaledTime < end; tries++)
+        {
+            yield return driver.Release();
+            if (tries >= 10) { done(false); yield break; }
+            yield return driver.Seconds(PlayDriver.RetrySeconds);
+            yield return driver.Press(press);
+        }
         var leg = 0;
         var best = float.MaxValue;
         var bestAt = Time.UnscaledTime;

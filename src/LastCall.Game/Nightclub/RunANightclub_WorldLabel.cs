@@ -1,12 +1,13 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Content;
 
 namespace LastCall.Game.Nightclub;
 
 /// <summary>
 /// A label of the club's canvas pinned over a point of the world (a price zone's "$N", a lock sign's text): it
 /// follows the point through the main camera every late frame, and shows only while its target is in the
-/// scene and in front of the camera.
+/// scene, in front of the camera and in the safe area.
 /// </summary>
 public sealed class RunANightclub_WorldLabel : Component
 {
@@ -17,8 +18,6 @@ public sealed class RunANightclub_WorldLabel : Component
     public GameObject? content;
     /// <summary>Shrinks with distance from the camera when above 0: the size at which it is drawn 1:1.</summary>
     public float referenceDistance;
-    /// <summary>Canvas units at the top (the wallet, the exit) and the bottom (the advert banner) where a label would be hidden anyway: it hides there.</summary>
-    public float topBand = 210f, bottomBand = 180f;
 
     Canvas? canvas;
 
@@ -37,7 +36,8 @@ public sealed class RunANightclub_WorldLabel : Component
         if (show)
         {
             var height = canvas!.Size.Y;
-            show = at.Y < height - topBand && at.Y > bottomBand;
+            // in the heads-up row (the wallet, the exit) or over the advert banner it would be hidden anyway
+            show = at.Y < height - SafeArea.Top && at.Y > SafeArea.Bottom;
         }
         if (content != null && content.ActiveSelf != show) content.SetActive(show);
         if (!show) return;

@@ -12,8 +12,14 @@ public static class ArtworksSceneContent
 {
     /// <summary>The top of the turntable, where the hero stands.</summary>
     public static readonly Vector3 StandPoint = new(0, 0.22f, 0);
-    /// <summary>The point the camera frames: the middle of the hero on the turntable.</summary>
+    /// <summary>The middle of the hero on the turntable (where the sparkles fly from).</summary>
     public static readonly Vector3 FramedPoint = new(0, 1.0f, 0);
+    /// <summary>How far the view looks down at the hero, in degrees.</summary>
+    public const float Pitch = 9f;
+    /// <summary>The hero with the turntable, from under the disc to over the hair, and the disc's reach, that the view keeps whole.</summary>
+    public const float FramedBottom = -0.05f, FramedTop = 2.05f, FramedReach = 0.75f;
+    /// <summary>Canvas units kept free over the advert strip: the offers' body and a gap.</summary>
+    public const float OffersBand = ArtworksScene_PanelTemplate.BodyBottom + ArtworksScene_PanelTemplate.BodyHeight + 30;
 
     static readonly ParticlePreset LookBurst = EffectLooks.Glitter(ParticlePreset.Burst with
     {
@@ -34,7 +40,7 @@ public static class ArtworksSceneContent
     public static void Build()
     {
         RenderSettings.AmbientLight = new Color(0.26f, 0.22f, 0.32f);
-        var camera = Props.MainCamera(Palette.Midnight, fieldOfView: 38, nearClip: 0.2f);
+        Props.MainCamera(Palette.Midnight, fieldOfView: 38, nearClip: 0.2f);
         var stage = new GameObject("Studio Stage").Transform;
         BuildRoom(stage);
 
@@ -46,9 +52,16 @@ public static class ArtworksSceneContent
         var main = new GameObject(nameof(ArtworksScene_Main)).AddComponent<ArtworksScene_Main>();
         main.avatar = hero;
         main.FX = fx;
-        main.sceneCamera = camera;
-        main.framedPoint = FramedPoint;
-        ArtworksSceneLayout.Frame(camera, FramedPoint, ArtworksSceneLayout.For(null));
+
+        // the hero whole between the heads-up row and the offers, looking a little down at it, in any window
+        var pitch = Pitch * MathX.Deg2Rad;
+        var view = Props.View("Studio View", FramedPoint + new Vector3(0, MathF.Sin(pitch), MathF.Cos(pitch)) * 6, lookAt: FramedPoint, fieldOfView: 38, nearClip: 0.2f);
+        var framing = view.GameObject.AddComponent<FramedView>();
+        framing.bottomUnits = SafeArea.Bottom + OffersBand;
+        foreach (var y in new[] { FramedBottom, FramedTop })
+            foreach (var (x, z) in new[] { (-FramedReach, 0f), (FramedReach, 0f), (0f, -FramedReach), (0f, FramedReach) })
+                framing.points.Add(StandPoint with { Y = y } + new Vector3(x, 0, z));
+        framing.Fit();
     }
 
     static void BuildRoom(Transform parent)

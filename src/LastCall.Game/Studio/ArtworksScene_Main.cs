@@ -20,28 +20,21 @@ public sealed class ArtworksScene_Main : GoSceneBase
     public bool isDrag;
     public Vector2 lastPosition;
 
-    /// <summary>The scene's camera and the point the hero is framed by (set by the scene's builder).</summary>
-    public Camera? sceneCamera;
-    public Vector3 framedPoint;
-    int laidOutWidth, laidOutHeight;
-
     public override void Start()
     {
         UIManager.Instance.OpenUI(PanelName.ArtworksScene_Panel);
         MsgManager.Invoke(MsgManagerType.ArtworksScene_SetMain, this);
-        LayOut();
     }
 
     public override void Update()
     {
-        if (Screen.Width != laidOutWidth || Screen.Height != laidOutHeight) LayOut();
         Turn(Time.DeltaTime);
     }
 
     /// <summary>A press off the interface starts a drag; each frame's sideways movement turns the hero about its up axis.</summary>
     void Turn(float frameTime)
     {
-        if (Pointer.Down && !ManagementTool.IsPointerOverUIObject())
+        if (GameData.IsStartTouch)
         {
             isDrag = true;
             lastPosition = Pointer.Position;
@@ -66,17 +59,6 @@ public sealed class ArtworksScene_Main : GoSceneBase
         FX.GameObject.SetActive(true);
         FX.Play();
         Sfx.Play(SoundId.Fizz, 0.6f, 1.3f);
-    }
-
-    /// <summary>Frames the hero beside the panel for the window's shape.</summary>
-    void LayOut()
-    {
-        laidOutWidth = Screen.Width;
-        laidOutHeight = Screen.Height;
-        var panel = UIManager.Instance.GetPanel<ArtworksScene_Panel>(PanelName.ArtworksScene_Panel);
-        var layout = ArtworksSceneLayout.For(panel);
-        panel?.ApplyLayout(layout);
-        if (sceneCamera != null) ArtworksSceneLayout.Frame(sceneCamera, framedPoint, layout);
     }
 
     public override void OnStartLeave()

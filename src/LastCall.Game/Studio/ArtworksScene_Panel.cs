@@ -32,9 +32,6 @@ public sealed class ArtworksScene_Panel : UIBase
     /// <summary>The scene's component (told by the scene when it starts).</summary>
     public ArtworksScene_Main? main_;
 
-    /// <summary>The studio's sign the shine turns behind.</summary>
-    public RectTransform? sign;
-
     /// <summary>Degrees a second the shine turns.</summary>
     public const float ShineTurn = 40f;
 
@@ -105,32 +102,32 @@ public sealed class ArtworksScene_Panel : UIBase
         base.Hide();
     }
 
+    int fittedWidth, fittedHeight;
+
     public override void Update()
     {
+        if (Screen.Width != fittedWidth || Screen.Height != fittedHeight) FitBodies();
         if (rotate360 == null) return;
         shineAngle = (shineAngle - ShineTurn * Time.DeltaTime) % 360f;
         rotate360.LocalEulerAngles = new Vector3(0, 0, shineAngle);
     }
 
-    /// <summary>Puts the sub-panels' bodies, the badges and the sign where the layout says.</summary>
-    public void ApplyLayout(ArtworksSceneLayout layout)
+    /// <summary>
+    /// A window narrower than the portrait shape has a narrower canvas: the offers' bodies shrink from their feet
+    /// to keep their cards inside it (never growing past their size).
+    /// </summary>
+    void FitBodies()
     {
-        foreach (var sub in new ArtworksScene_BasePanel?[] { OutfitPanel, HaircutPanel })
-        {
-            if (sub?.panelBase is not { } body) continue;
-            body.AnchorMin = body.AnchorMax = layout.BodyAnchor;
-            body.Pivot = new Vector2(0.5f, 0);
-            body.LocalScale = new Vector3(layout.BodyScale, layout.BodyScale, 1);
-            sub.SetShownPosition(layout.BodyPosition);
-        }
-        SetBadgeTargets(layout.OutfitBadge, layout.HaircutBadge);
-        if (sign != null)
-        {
-            var anchor = layout.Wide ? new Vector2(0, 1) : new Vector2(1, 1);
-            sign.AnchorMin = sign.AnchorMax = anchor;
-            sign.AnchoredPosition = layout.Sign;
-        }
+        fittedWidth = Screen.Width;
+        fittedHeight = Screen.Height;
+        if (GetComponentInParent<Canvas>() is not { } canvas) return;
+        var scale = MathF.Min(1f, (canvas.Size.X - 2 * BodySideMargin) / ArtworksScene_PanelTemplate.BodyWidth);
+        foreach (var body in new[] { OutfitPanel?.panelBase, HaircutPanel?.panelBase })
+            if (body != null) body.LocalScale = new Vector3(scale, scale, 1);
     }
+
+    /// <summary>Canvas units kept at each side of the offers' bodies when they shrink.</summary>
+    public const float BodySideMargin = 20f;
 
     /// <summary>"3/20": unlocked anywhere in the game over the catalogue's shown entries, for outfits and haircuts.</summary>
     public void RefreshCountTexts()

@@ -6,15 +6,19 @@ using LastCall.Game.UI;
 namespace LastCall.Game.Studio;
 
 /// <summary>
-/// The studio panel's template: the studio's sign with its turning shine, the two collection badges, and the two
-/// sliding bodies (outfits, haircuts), each with three offer cards and a "Next" button. Every card, tag and button
-/// is at least 48 pixels across in a 540 × 960 window.
+/// The studio panel's template, all of it in the safe area: the studio's sign with its turning shine at the top
+/// right, the two collection badges at the top left, and the two sliding bodies (outfits, haircuts) along the
+/// bottom over the advert strip, each with three offer cards and a "Next" button. Every card, tag and button is
+/// at least 48 pixels across in a 540 × 960 window and in a 1280 × 720 window's portrait column.
 /// </summary>
 public static class ArtworksScene_PanelTemplate
 {
+    /// <summary>The sliding body's size, and its foot over the safe area's bottom, in canvas units.</summary>
+    public const float BodyWidth = 1040, BodyHeight = 700, BodyBottom = 10;
+    public static readonly Vector2 BodySize = new(BodyWidth, BodyHeight);
     public static readonly Vector2 CardSize = new(310, 440);
-    public static readonly Vector2 TagSize = new(272, 112);
-    public static readonly Vector2 NextSize = new(460, 124);
+    public static readonly Vector2 TagSize = new(272, 132);
+    public static readonly Vector2 NextSize = new(460, 132);
     static readonly float[] CardX = { -345, 0, 345 };
 
     /// <summary>The price tag's faces: affordable (gold) and not (grey).</summary>
@@ -38,13 +42,12 @@ public static class ArtworksScene_PanelTemplate
         var go = GameObject.CreateUI(nameof(PanelName.ArtworksScene_Panel), parent);
         go.RectTransform.Stretch();
         var panel = go.AddComponent<ArtworksScene_Panel>();
-        var t = go.Transform;
+        var t = SafeArea.Panel(go.Transform).Transform;
         panel.allowButtonSprite = AllowFace;
         panel.notAllowButtonSprite = NotAllowFace;
 
         // the sign: a round plate ringed by bulbs that run round it
-        var sign = Ui.Box(t, "Studio Sign", Ui.TopRight, new Vector2(-170, -310), new Vector2(240, 240));
-        panel.sign = sign;
+        var sign = Ui.Box(t, "Studio Sign", Ui.TopRight, new Vector2(-150, -150), new Vector2(240, 240));
         panel.rotate360 = Ui.Deco(sign, "Rotate360", Ui.Center, Vector2.Zero, new Vector2(240, 240), Color.White, Bulbs).Rect;
         var plate = Ui.Deco(sign, "Sign Plate", Ui.Center, Vector2.Zero, new Vector2(186, 186), Palette.Neon, Sprite.Circle);
         Ui.Deco(plate.Transform, "Sign Fill", Ui.Center, Vector2.Zero, new Vector2(172, 172), Palette.Plum, Sprite.Circle);
@@ -54,8 +57,8 @@ public static class ArtworksScene_PanelTemplate
         studio.OutlineColor = Palette.Ink;
 
         // the collection badges
-        panel.outfitTransform = Badge(t, "Outfit Badge", new Vector2(170, -310), StudioIcons.OutfitBadge, out panel.outfitCountText);
-        panel.haircutTransform = Badge(t, "Haircut Badge", new Vector2(170, -450), StudioIcons.HaircutBadge, out panel.haircutCountText);
+        panel.outfitTransform = Badge(t, "Outfit Badge", new Vector2(170, -110), StudioIcons.OutfitBadge, out panel.outfitCountText);
+        panel.haircutTransform = Badge(t, "Haircut Badge", new Vector2(170, -260), StudioIcons.HaircutBadge, out panel.haircutCountText);
 
         var outfits = SubPanel<ArtworksScene_OutfitPanel, ArtworksScene_OutfitItem>(t, "Outfit", "PICK AN OUTFIT", out var o);
         (outfits.outfitItem_1, outfits.outfitItem_2, outfits.outfitItem_3) = (o[0], o[1], o[2]);
@@ -82,8 +85,8 @@ public static class ArtworksScene_PanelTemplate
 
     static RectTransform Badge(Transform parent, string name, Vector2 position, Sprite icon, out Text? count)
     {
-        var badge = Ui.Deco(parent, name, Ui.TopLeft, position, new Vector2(270, 116), Palette.Gold, Sprite.RoundedWith(1f));
-        Ui.Deco(badge.Transform, "Fill", Ui.Center, Vector2.Zero, new Vector2(256, 102), Palette.Ink, Sprite.RoundedWith(1f));
+        var badge = Ui.Deco(parent, name, Ui.TopLeft, position, new Vector2(270, 132), Palette.Gold, Sprite.RoundedWith(1f));
+        Ui.Deco(badge.Transform, "Fill", Ui.Center, Vector2.Zero, new Vector2(256, 118), Palette.Ink, Sprite.RoundedWith(1f));
         Ui.Deco(badge.Transform, "Icon", Ui.Center, new Vector2(-80, 0), new Vector2(92, 92), Color.White, icon);
         count = Ui.Text(badge.Transform, "Count Text", "0/0", Ui.Center, new Vector2(40, 0), new Vector2(170, 90), 54, Palette.Gold, TextAnchor.MiddleCenter, bold: true);
         return badge.Rect;
@@ -91,12 +94,12 @@ public static class ArtworksScene_PanelTemplate
 
     static RectTransform Body(Transform parent, string name, string heading, out Button? next)
     {
-        var body = Ui.Deco(parent, name, Ui.Bottom, new Vector2(0, ArtworksSceneLayout.SafeBottom + 10), ArtworksSceneLayout.BodySize, Palette.Neon, Sprite.RoundedWith(0.16f));
+        var body = Ui.Deco(parent, name, Ui.Bottom, new Vector2(0, BodyBottom), BodySize, Palette.Neon, Sprite.RoundedWith(0.16f));
         body.Rect.Pivot = new Vector2(0.5f, 0);
         var b = body.Transform;
         // the body itself takes presses, so a press between the cards is not a drag of the hero
         body.RaycastTarget = true;
-        Ui.Deco(b, "Fill", Ui.Center, Vector2.Zero, ArtworksSceneLayout.BodySize - new Vector2(12, 12), Palette.Plum, Sprite.RoundedWith(0.15f));
+        Ui.Deco(b, "Fill", Ui.Center, Vector2.Zero, BodySize - new Vector2(12, 12), Palette.Plum, Sprite.RoundedWith(0.15f));
         var title = Ui.Text(b, "Heading", heading, Ui.Top, new Vector2(0, -56), new Vector2(1000, 80), 60, Palette.Gold, bold: true);
         title.OutlineColor = Palette.Ink;
         next = Ui.Button(b, "Next Button", "NEXT", Ui.Bottom, new Vector2(0, 82), NextSize, Palette.Cyan, Palette.Ink, fontSize: 60);

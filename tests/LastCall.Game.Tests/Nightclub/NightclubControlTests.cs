@@ -190,8 +190,13 @@ public class NightclubControlTests
         Assert.Equal("+1000", panel.moneyText!.Value);
         Assert.Equal("100%", panel.oioText!.Value);
         Assert.True(panel.freeButton!.GameObject.ActiveSelf); // nothing affordable, something out of reach
-        h.TapUI("Free Button");
-        Assert.False(panel.handImage.ActiveSelf, "the first touch leaves the hand up");
+        // the button takes the press: the hand stays up and nobody walks
+        h.Press(GameHarness.ScreenPointOf(GameHarness.Find("Free Button").RectTransform));
+        h.Step(2);
+        Assert.False(visit.Main.input!.isDown, "a press on a button started the joystick");
+        h.Release();
+        h.Step(1);
+        Assert.True(panel.handImage.ActiveSelf, "a press on a button took the hand away");
         Assert.Equal(new[] { RunANightclub.RewardedPlacement }, h.RewardedAds);
         Assert.True(h.RunUntil(() => GameData.GetMoneyCount == 1000, 3));
         Assert.Equal("+1500", panel.moneyText.Value);
@@ -205,6 +210,7 @@ public class NightclubControlTests
         var zone = visit.Main.ADTrigger;
         Assert.True(zone.GameObject.ActiveSelf);
         Assert.True(visit.WalkTo(zone.Transform.Position));
+        Assert.False(panel.handImage.ActiveSelf, "the first walk leaves the hand up");
         h.Seconds(0.7f);
         h.Release();
         Assert.Equal(1, zone.Requests);

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Content;
 using LastCall.Game.Core;
-using LastCall.Game.Studio;
+using LastCall.Game.Studio.Dialogue;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
 
@@ -67,12 +67,13 @@ public class ScreenAdaptationTests
     [Fact]
     public void The_shared_camera_fits_a_scene_without_views_and_leaves_a_live_view_its_lens()
     {
-        // the studio has no views: in a tall window its 38° grows by a fifth
+        // a dialogue chapter's dressing room has no views: in a tall window its 40° grows by a fifth
         using var h = GameHarness.BootToLevel(width: 540, height: 1200);
-        GoSceneManager.Loading(TransitionType.NoTransition, ArtworksScene.SceneName);
-        Assert.True(h.RunUntilScene(ArtworksScene.SceneName));
+        var chapter = DialogueChapters.Prefix + 1;
+        GoSceneManager.Loading(TransitionType.NoTransition, chapter);
+        Assert.True(h.RunUntilScene(chapter));
         h.Step(2);
-        Assert.Equal(38 * 1.2f, Camera.Main!.FieldOfView, 3);
+        Assert.Equal(DialogueChapterContent.FieldOfView * 1.2f, Camera.Main!.FieldOfView, 3);
 
         // the stage's camera shows its live view's lens, whatever the shape
         GoSceneManager.Loading(TransitionType.NoTransition, CatalogueScene.Stage);

@@ -33,7 +33,8 @@ public sealed class ElectricSwitchPlayScript : PlayScript
             if (next == null) break;
             yield return driver.Until(() => !next.ClickSwitch, 3, "a switch to settle");
             if (next is ElectricSwitchScene_ScrollbarSwitch slider) yield return Drag(driver, slider, slider.SwitchNumber);
-            else yield return driver.TapWorld(TapPoint(next));
+            // a press lands when the switch starts to move (or is already right): pressed again until it does
+            else yield return driver.TapWorld(TapPoint(next), () => next.ClickSwitch || next.IsOpen || console.IsWon, next.Name);
             yield return driver.Until(() => !next.ClickSwitch, 3, "a switch to settle");
         }
         yield return driver.Until(() => main.IsLevelOver, 5, "the lights");

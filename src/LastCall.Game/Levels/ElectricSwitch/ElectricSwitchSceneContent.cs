@@ -18,6 +18,8 @@ public static class ElectricSwitchSceneContent
     public static readonly Vector3 ConsoleCentre = new(9f, 1.2f, 0f);
     /// <summary>How far the panel leans towards the player (degrees).</summary>
     public const float PanelTilt = 24f;
+    /// <summary>Canvas units under the heads-up row the console's words take; the console's view keeps clear of them.</summary>
+    public const float WordsHeight = 175f;
     public static readonly Vector3 HeroSpot = new(0.7f, 0.02f, 2.2f);
 
     /// <summary>The slider's stops along the panel (its z), the first nearest the player; and the track's scale, which sets how far a drag moves it.</summary>
@@ -56,9 +58,11 @@ public static class ElectricSwitchSceneContent
         // ---- the console, framed whole under the heads-up row and its words, over the advert strip ----
         var console = BuildConsole(out var wingFX, out var panel);
         var framing = consoleView.GameObject.AddComponent<FramedView>();
+        framing.topUnits = SafeArea.Top + WordsHeight;
         foreach (var y in new[] { 0f, 0.16f })
         foreach (var (x, z) in new[] { (-0.55f, -0.75f), (0.55f, -0.75f), (-0.55f, 0.75f), (0.55f, 0.75f) })
             framing.points.Add(panel.TransformPoint(new Vector3(x, y, z)));
+        framing.Fit();
 
         // ---- the lights the blackout puts out ----
         var floor = new GameObject("Light Floor").AddComponent<ElectricSwitchScene_LightFloor>();
@@ -75,7 +79,7 @@ public static class ElectricSwitchSceneContent
         main._WingFX = wingFX;
         main.lightFloor = floor;
         console._Main = main;
-        Labels(consoleView.GameObject, console, framing);
+        Labels(consoleView.GameObject, console);
     }
 
     /// <summary>Gives the blackout the club's lights, group by group.</summary>
@@ -153,7 +157,8 @@ public static class ElectricSwitchSceneContent
         var consoleGo = new GameObject("Main Switch", panel);
         var console = consoleGo.AddComponent<ElectricSwitchScene_MainSwitch>();
 
-        for (var i = 0; i < 3; i++) console.SwitchArray.Add(PushButton(panel, i, new Vector3(-0.33f + i * 0.33f, 0, 0.4f), black));
+        // the push buttons keep to the left of the top row: the club's shortcut rests over its right end until the first touch
+        for (var i = 0; i < 3; i++) console.SwitchArray.Add(PushButton(panel, i, new Vector3(-0.4f + i * 0.27f, 0, 0.4f), black));
         console.SwitchArray.Add(Lever(panel, 0, new Vector3(-0.3f, 0, 0.0f), isOFF: false, black));
         console.SwitchArray.Add(Lever(panel, 1, new Vector3(0.0f, 0, 0.0f), isOFF: true, black));
         console.SwitchArray.Add(Knob(panel, new Vector3(-0.2f, 0, -0.47f), black));
@@ -206,7 +211,8 @@ public static class ElectricSwitchSceneContent
     {
         var lever = Switch<ElectricSwitchScene_ONToOFFSuitch>(panel, "Lever " + n, at, out var go);
         lever.isOFF = isOFF;
-        Props.Solid(go.Transform, "Lever Plate", PrimitiveType.Box, localPosition: new Vector3(0, 0.01f, 0), size: new Vector3(0.12f, 0.02f, 0.2f), material: black);
+        // the plate is a finger wide in a 1280 x 720 window's column; the lever stands in its middle
+        Props.Solid(go.Transform, "Lever Plate", PrimitiveType.Box, localPosition: new Vector3(0, 0.01f, 0), size: new Vector3(0.16f, 0.02f, 0.22f), material: black);
         var pivot = new GameObject("Lever Pivot", go.Transform);
         pivot.Transform.LocalPosition = new Vector3(0, 0.025f, 0);
         var chrome = Dressing.Metal("Lever Chrome", Color.Hex("#c8c8d8"), 0.95f);
@@ -257,8 +263,9 @@ public static class ElectricSwitchSceneContent
         track.Transform.LocalScale = new Vector3(SliderTrackScale);
         var inv = 1f / SliderTrackScale;
         var carriage = new GameObject("Slider Carriage", track.Transform);
-        Props.Solid(carriage.Transform, "Slider Handle", PrimitiveType.Box, localPosition: new Vector3(0, 0.03f * inv, 0), size: new Vector3(0.13f, 0.04f, 0.07f) * inv, material: Dressing.Plastic("Slider Handle", Color.Hex("#2a2a34"), 0.7f));
-        Props.Solid(carriage.Transform, "Slider Grip", PrimitiveType.Box, localPosition: new Vector3(0, 0.052f * inv, 0), size: new Vector3(0.13f, 0.004f, 0.012f) * inv, material: new Material("Slider Grip", Color.White) { Unlit = true });
+        // a fader cap a finger across each way in a 1280 x 720 window's column, a little shorter than the gap between two stops
+        Props.Solid(carriage.Transform, "Slider Handle", PrimitiveType.Box, localPosition: new Vector3(0, 0.03f * inv, 0), size: new Vector3(0.15f, 0.04f, 0.15f) * inv, material: Dressing.Plastic("Slider Handle", Color.Hex("#2a2a34"), 0.7f));
+        Props.Solid(carriage.Transform, "Slider Grip", PrimitiveType.Box, localPosition: new Vector3(0, 0.052f * inv, 0), size: new Vector3(0.15f, 0.004f, 0.012f) * inv, material: new Material("Slider Grip", Color.White) { Unlit = true });
         slider.SwitchTransform = carriage.Transform;
         var mid = (SliderStops[0] + SliderStops[^1]) / 2;
         for (var i = 0; i < SliderStops.Length; i++)
@@ -274,23 +281,20 @@ public static class ElectricSwitchSceneContent
         return slider;
     }
 
-    /// <summary>The console's words, shown while it is in view: what to do, and the power meter's name.</summary>
-    static void Labels(GameObject consoleView, ElectricSwitchScene_MainSwitch console, FramedView framing)
+    /// <summary>The console's words, shown while it is in view: what to do, under the heads-up row over the console, and the power meter's name.</summary>
+    static void Labels(GameObject consoleView, ElectricSwitchScene_MainSwitch console)
     {
-        var canvas = Ui.Canvas("Electric Switch Canvas");
+        var canvas = Ui.Canvas("Electric Switch Canvas", sortOrder: CanvasOrder.Scene);
         var group = Ui.Panel(canvas.Transform, "Console Labels");
+        var safe = SafeArea.Panel(group.Transform);
         var pins = canvas.GameObject.AddComponent<StageWorldLabels>();
         pins.view = consoleView;
         pins.canvas = canvas;
         pins.group = group.GameObject;
-        var title = Ui.Text(group, "Console Title", "POWER CUT!", anchor: Ui.Top, position: new Vector2(0, -245), size: new Vector2(900, 100), fontSize: 80, color: Palette.No, bold: true);
+        var title = Ui.Text(safe, "Console Title", "POWER CUT!", anchor: Ui.Top, position: new Vector2(0, -45), size: new Vector2(900, 100), fontSize: 80, color: Palette.No, bold: true);
         title.OutlineColor = Palette.Ink;
-        var hint = Ui.Text(group, "Console Hint", "Light every lamp in a yellow ring", anchor: Ui.Top, position: new Vector2(0, -330), size: new Vector2(1000, 70), fontSize: 50, color: Palette.Gold, bold: true);
+        var hint = Ui.Text(safe, "Console Hint", "Light every lamp in a yellow ring", anchor: Ui.Top, position: new Vector2(0, -130), size: new Vector2(1000, 70), fontSize: 50, color: Palette.Gold, bold: true);
         hint.OutlineColor = Palette.Ink;
-        var words = canvas.GameObject.AddComponent<ElectricSwitchScene_Words>();
-        words.title = title.Rect;
-        words.hint = hint.Rect;
-        words.framing = framing;
         // the power meter's name, pinned beside its lamps
         var power = Ui.Text(group, "Power Label", "POWER", anchor: Ui.BottomLeft, position: Vector2.Zero, size: new Vector2(240, 50), fontSize: 38, color: Palette.Yes, bold: true);
         power.OutlineColor = Palette.Ink;

@@ -25,12 +25,11 @@ public sealed class FindPlayScript : PlayScript
         var layout = main.Layout(main.findLevelIndex);
         if (layout == null) yield break;
         foreach (var target in layout)
-            for (var tries = 0; tries < 4 && target._canClick && !main.IsLevelOver; tries++)
-            {
-                yield return driver.TapWorld(target.Transform.Position + TapLift);
-                yield return driver.Until(() => !target._canClick, 1, "the find to take");
-                yield return driver.Seconds(0.6f);
-            }
+        {
+            if (main.IsLevelOver) break;
+            yield return driver.TapWorld(target.Transform.Position + TapLift, () => !target._canClick || main.IsLevelOver, target.Name);
+            yield return driver.Seconds(0.6f);
+        }
     }
 
     /// <summary>A tap lands a little above a thing's foot, on the thing itself.</summary>

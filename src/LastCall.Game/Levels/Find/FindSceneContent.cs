@@ -9,14 +9,23 @@ namespace LastCall.Game.Levels.Find;
 /// <summary>
 /// "Clean Desktop Scene": the manager's desk in the back office, seen from above. The laptop, the lamp, the
 /// plant, a steaming mug, books, the phone and the lucky cat are always there (all clutter); each of the three
-/// layouts adds its four things to find and some more clutter. The list of silhouettes sits over the bottom of
-/// the desk. The view looks along +z and down, so +x is right and +z is up the screen.
+/// layouts adds its four things to find and some more clutter. The list of silhouettes sits over the advert strip
+/// and the view keeps the desk's things above it. The view looks along +z and down, so +x is right and +z is up
+/// the screen.
 /// </summary>
 public static class FindSceneContent
 {
     public const string SmokePrefab = "Find/Smoke FX";
     public static readonly Vector3 CameraPosition = new(0, 5.3f, -2.1f);
     public static readonly Vector3 CameraLook = new(0, 0, 0.05f);
+    /// <summary>The list's card over the advert strip, in canvas units.</summary>
+    public const float ListHeight = 280f;
+    /// <summary>What the desk view keeps in sight: the corners of the part of the desk things stand on, and the tops of the tall fixtures at the back.</summary>
+    static readonly Vector3[] FramedPoints =
+    [
+        new(-1.45f, 0, -1.05f), new(1.45f, 0, -1.05f), new(-1.45f, 0, 2.25f), new(1.45f, 0, 2.25f),
+        new(-1.1f, 0.7f, 1.3f), new(0, 0.62f, 1.66f), new(1.12f, 0.5f, 1.98f),
+    ];
 
     /// <summary>Where the layouts put their things (x, z on the desk).</summary>
     static readonly Vector2[] spots =
@@ -67,7 +76,12 @@ public static class FindSceneContent
         var cam = MainCamera(Palette.Night, CameraBlend.Cut, fieldOfView: 50);
         cam.Transform.Position = CameraPosition;
         cam.Transform.LookAt(CameraLook);
-        View("Desk View", CameraPosition, lookAt: CameraLook, fieldOfView: 50);
+        var view = View("Desk View", CameraPosition, lookAt: CameraLook, fieldOfView: 50);
+        // the whole desk's worth of things between the heads-up row and the list
+        var framing = view.GameObject.AddComponent<FramedView>();
+        framing.bottomUnits = SafeArea.Bottom + ListHeight + 30;
+        foreach (var p in FramedPoints) framing.points.Add(p);
+        main.deskView = view;
 
         BuildDesk(level.Transform);
         for (var i = 0; i < layouts.Length; i++)
@@ -167,9 +181,10 @@ public static class FindSceneContent
 
     static void BuildList(FindSceneController main)
     {
-        var canvas = Ui.Canvas("Clean Desktop Canvas", sortOrder: 10);
-        var panel = Ui.Box(canvas.Transform, "Game Main Panel", Ui.Bottom, position: new Vector2(0, 330), size: new Vector2(1000, 280));
-        Ui.Deco(panel, "Card", Ui.Center, position: Vector2.Zero, size: new Vector2(1000, 280), color: Palette.Ink.WithAlpha(0.85f), sprite: Sprite.RoundedWith(0.3f));
+        var canvas = Ui.Canvas("Clean Desktop Canvas", sortOrder: CanvasOrder.Scene + 10);
+        var safe = SafeArea.Panel(canvas.Transform);
+        var panel = Ui.Box(safe, "Game Main Panel", Ui.Bottom, position: new Vector2(0, ListHeight / 2 + 10), size: new Vector2(1000, ListHeight));
+        Ui.Deco(panel, "Card", Ui.Center, position: Vector2.Zero, size: new Vector2(1000, ListHeight), color: Palette.Ink.WithAlpha(0.85f), sprite: Sprite.RoundedWith(0.3f));
         Ui.Text(panel, "Caption", "FIND THESE", anchor: Ui.Top, position: new Vector2(0, -34), size: new Vector2(900, 56), fontSize: 44, color: Palette.Gold, bold: true);
         for (var i = 0; i < FindSceneController.Targets; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastCall.Engine;
+using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.Sort;
 
@@ -31,6 +32,8 @@ public sealed class FindSceneController : GoSceneBase
     public Camera? mainCamera;
     public int findLevelIndex;
     public bool isClick;
+    /// <summary>The desk's view, framed for the screen; the camera takes its place before the hint is put over a thing.</summary>
+    public VirtualCamera? deskView;
 
     /// <summary>
     /// The stored layout as a layout: a negative value (a damaged store) is the first, a value past the last wraps
@@ -45,6 +48,11 @@ public sealed class FindSceneController : GoSceneBase
         findLevelIndex = ReadIndex(Prefs.GetInt(IndexKey, 0));
         if (Layout(findLevelIndex) is { Count: > 0 } layout) InitLevelIdx(layout);
         mainCamera = Camera.Main;
+        if (deskView != null && mainCamera != null)
+        {
+            deskView.GetComponent<FramedView>()?.Fit();
+            mainCamera.Transform.SetPositionAndRotation(deskView.Transform.Position, deskView.Transform.Rotation);
+        }
         MsgManager.Invoke(MsgManagerType.OpenRunPanel);
     }
 
@@ -73,7 +81,8 @@ public sealed class FindSceneController : GoSceneBase
                 _gameMainPanel?.SetActive(true);
                 _isGameStart = true;
             }
-            if (Pointer.Down) Tap();
+            // a press the interface takes (the list, the heads-up row, the advert bubble) finds nothing under it
+            if (GameData.IsStartTouch) Tap();
         }
         catch (Exception e)
         {

@@ -8,7 +8,7 @@ namespace LastCall.Game.Levels.FlipCard;
 
 /// <summary>
 /// Demo play of the memory game: taps the table to start, watches the faces, then turns the pairs it saw, one
-/// pair at a time. A tap that did not turn its card is tapped again. The game cannot be lost, so a losing run
+/// pair at a time. A tap that did not start the table or turn its card is tapped again. The game cannot be lost, so a losing run
 /// turns the pairs too.
 /// </summary>
 public sealed class FlipCardPlayScript : PlayScript
@@ -19,8 +19,7 @@ public sealed class FlipCardPlayScript : PlayScript
         yield return driver.Until(() => (main = GoSceneManager.LevelBase as FlipCardSceneController) is { isPlay: true }, 10, "the start prompt");
         if (main == null) yield break;
         yield return driver.Seconds(0.5f); // read the prompt
-        for (var tries = 0; tries < 5 && !main.isGameStart; tries++)
-            yield return driver.Tap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        yield return driver.TapUntil(() => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), () => main.isGameStart, "the table to start");
         for (var tries = 0; tries < 12 && !main.IsLevelOver; tries++)
         {
             yield return driver.Until(() => main.canClick || main.IsLevelOver, 5, "the cards to be ready");
@@ -50,11 +49,7 @@ public sealed class FlipCardPlayScript : PlayScript
     /// <summary>Taps a face-down card until it turns up.</summary>
     static IEnumerator Turn(PlayDriver driver, FlipCardSceneController main, FlipCardBase card)
     {
-        for (var tries = 0; tries < 4 && !card.IsFaceUp && !main.IsLevelOver; tries++)
-        {
-            yield return driver.Until(() => main.canClick, 5, "the cards to be ready");
-            yield return driver.TapWorld(card.Transform.Position);
-            yield return driver.Until(() => card.IsFaceUp, 1, "the card to turn");
-        }
+        yield return driver.Until(() => main.canClick || main.IsLevelOver, 5, "the cards to be ready");
+        yield return driver.TapWorld(card.Transform.Position, () => card.IsFaceUp || main.IsLevelOver, card.Name);
     }
 }

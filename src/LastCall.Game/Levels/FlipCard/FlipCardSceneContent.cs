@@ -21,6 +21,14 @@ public static class FlipCardSceneContent
     public static readonly float[] CardRows = [0.45f, -0.42f];
     public static readonly Vector3 CardSize = new(0.5f, 0.03f, 0.72f);
     public static readonly Vector3 Center = new(0, TableTop + 0.3f, 0);
+    /// <summary>The start prompt's band over the advert strip, in canvas units; the table view keeps the cards above it.</summary>
+    public const float PromptBand = 260f;
+    /// <summary>
+    /// The share of the screen's height over the cards in the table view: the bartender behind the bar, and the
+    /// club's shortcut, which rests at the right edge above the middle until the first touch (over the far row's
+    /// right card when the cards stood higher).
+    /// </summary>
+    public const float BartenderShare = 0.46f;
 
     /// <summary>The pair's burst: stars and sparkles thrown up from where the two cards meet.</summary>
     static readonly ParticlePreset MatchBurst = ParticlePreset.Burst with
@@ -59,7 +67,18 @@ public static class FlipCardSceneContent
 
         MainCamera(Palette.Night, new CameraBlend(CameraBlendStyle.EaseInOut, 0.8f), fieldOfView: 50);
         main.NPCCamera = View("NPC Camera", new Vector3(0, 1.65f, -1.7f), lookAt: new Vector3(0, 1.35f, 1.25f), fieldOfView: 50).GameObject;
-        main.CardCamera = View("Card Camera", new Vector3(0, 3.3f, -2.9f), lookAt: new Vector3(0, 1.05f, 0.35f), fieldOfView: 50, active: false).GameObject;
+        var cardView = View("Card Camera", new Vector3(0, 3.3f, -2.9f), lookAt: new Vector3(0, 1.05f, 0.35f), fieldOfView: 50, active: false);
+        main.CardCamera = cardView.GameObject;
+        // every card whole between the prompt and the heads-up row, the bartender in the top share above them
+        var framing = cardView.GameObject.AddComponent<FramedView>();
+        framing.bottomUnits = SafeArea.Bottom + PromptBand;
+        framing.topShare = BartenderShare;
+        var halfX = CardColumns[^1] + CardSize.X / 2 + 0.04f;
+        foreach (var x in new[] { -halfX, halfX })
+        {
+            framing.points.Add(new Vector3(x, TableTop, CardRows[0] + CardSize.Z / 2 + 0.04f));
+            framing.points.Add(new Vector3(x, TableTop, CardRows[^1] - CardSize.Z / 2 - 0.04f));
+        }
 
         BuildRoom(level.Transform);
         BuildBartender(level.Transform, main);
@@ -147,14 +166,14 @@ public static class FlipCardSceneContent
 
     static void BuildCanvas(FlipCardSceneController main)
     {
-        var canvas = Ui.Canvas("Rotation Card Canvas", sortOrder: 10);
-        var prompt = Ui.Panel(canvas.Transform, "Game Start Panel");
-        Ui.Deco(prompt, "Prompt Band", Ui.Bottom, position: new Vector2(0, 320), size: new Vector2(1080, 250), color: Palette.Ink.WithAlpha(0.8f));
-        var title = Ui.Text(prompt, "Title", "TAP TO START", anchor: Ui.Bottom, position: new Vector2(0, 370), size: new Vector2(1000, 120), fontSize: 96, color: Palette.Gold, bold: true);
+        var canvas = Ui.Canvas("Rotation Card Canvas", sortOrder: CanvasOrder.Scene + 10);
+        var prompt = SafeArea.Panel(canvas.Transform, "Game Start Panel");
+        Ui.Deco(prompt, "Prompt Band", Ui.Bottom, position: new Vector2(0, PromptBand / 2), size: new Vector2(1080, PromptBand), color: Palette.Ink.WithAlpha(0.8f));
+        var title = Ui.Text(prompt, "Title", "TAP TO START", anchor: Ui.Bottom, position: new Vector2(0, 180), size: new Vector2(1000, 120), fontSize: 96, color: Palette.Gold, bold: true);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 5;
-        Ui.Text(prompt, "Line", "remember the drinks, then turn the pairs", anchor: Ui.Bottom, position: new Vector2(0, 268), size: new Vector2(1000, 70), fontSize: 46, color: Palette.Cream, bold: true);
-        var hand = Ui.Deco(prompt, "Hand", Ui.Bottom, position: new Vector2(420, 360), size: new Vector2(120, 120), color: Palette.Cream, sprite: Sprite.IconNamed("hand"));
+        Ui.Text(prompt, "Line", "remember the drinks, then turn the pairs", anchor: Ui.Bottom, position: new Vector2(0, 78), size: new Vector2(1000, 70), fontSize: 46, color: Palette.Cream, bold: true);
+        var hand = Ui.Deco(prompt, "Hand", Ui.Bottom, position: new Vector2(420, 170), size: new Vector2(120, 120), color: Palette.Cream, sprite: Sprite.IconNamed("hand"));
         hand.GameObject.AddComponent<HintMotionPlayer>().Set(HintMotion.Pulse, 0.8f, 0.15f);
         main._gameStartPanel = prompt.GameObject;
     }

@@ -120,8 +120,10 @@ public sealed class FlipCardSceneController : GoSceneBase
     {
         if (!isPlay) return;
         GameData.StartClickKeyDown(ref isClick, true);
-        if (!isGameStart && Pointer.Down && !ManagementTool.IsPointerOverUIObject()) Preview();
-        if (Pointer.Down && canClick) Turn();
+        // a press the interface takes (the advert bubble, a panel) neither starts the preview nor turns a card
+        if (!GameData.IsStartTouch) return;
+        if (!isGameStart) Preview();
+        else if (canClick) Turn();
     }
 
     /// <summary>The start tap: every face for a second.</summary>

@@ -8,7 +8,7 @@ namespace LastCall.Game.Levels.MusicButton;
 
 /// <summary>
 /// Demo play of the pad: one wrong press first (the pad flashes red; it costs nothing), then each target as
-/// soon as its pulse has begun, pressed again if a press did not land. The pad cannot be lost, so "lose" plays
+/// soon as its pulse has begun, pressed again until a press lands. The pad cannot be lost, so "lose" plays
 /// it the same way to a win.
 /// </summary>
 public sealed class MusicButtonPlayScript : PlayScript
@@ -28,9 +28,10 @@ public sealed class MusicButtonPlayScript : PlayScript
             yield return driver.Until(() => main.isWine || console.Target is { IsPulsing: true }, 5, "the next target");
             if (main.isWine || console.Target is not { } target) yield break;
             var step = console.index;
-            yield return driver.TapWorld(CapTop(target));
-            // wait for the pattern to run and the next target to light (a press that did not land is pressed again)
-            yield return driver.Until(() => main.isWine || console.index != step || target.flagButton, 3, "the pattern");
+            // a press that did not land leaves the target lit: pressed again until it goes out
+            yield return driver.TapWorld(CapTop(target), () => main.isWine || console.index != step || !target.flagButton, target.Name);
+            // the pattern runs, then the next target lights
+            yield return driver.Until(() => main.isWine || console.index != step, 5, "the pattern");
         }
     }
 

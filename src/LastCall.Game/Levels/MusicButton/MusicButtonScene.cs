@@ -14,8 +14,12 @@ public static class MusicButtonScene
     public const string ButtonPrefab = "MusicButton/Music Button";
     public const string KnobPrefab = "MusicButton/Music Knob";
 
-    /// <summary>The pad's size on screen: a button's cap, its socket, its hit box.</summary>
-    public const float CapSize = 0.13f;
+    /// <summary>
+    /// A button's cap and the socket round it, in a grid of <see cref="MusicButtonScene_Console.Pitch"/>: the caps
+    /// nearly touch, so the cap the player aims at is a finger wide in a 1280 x 720 window's column, seen from the
+    /// desk's low angle.
+    /// </summary>
+    public const float CapSize = 0.148f, SocketSize = 0.158f;
 
     public static void RegisterTemplates()
     {
@@ -31,7 +35,7 @@ public static class MusicButtonScene
         hit.Center = new Vector3(0, 0.02f, 0);
         hit.Size = new Vector3(MusicButtonScene_Console.Pitch - 0.005f, 0.06f, MusicButtonScene_Console.Pitch - 0.005f);
         var button = go.AddComponent<MusicButtonScene_Button>();
-        Props.Solid(go.Transform, "Socket", PrimitiveType.Box, localPosition: new Vector3(0, 0.004f, 0), size: new Vector3(0.148f, 0.008f, 0.148f),
+        Props.Solid(go.Transform, "Socket", PrimitiveType.Box, localPosition: new Vector3(0, 0.004f, 0), size: new Vector3(SocketSize, 0.008f, SocketSize),
             material: Dressing.Plastic("Pad Socket", Color.Hex("#0e0b14"), 0.5f));
         button.buttonRanderer = Props.Solid(go.Transform, "Cap", PrimitiveType.Box, localPosition: new Vector3(0, 0.022f, 0), size: new Vector3(CapSize, 0.028f, CapSize),
             material: MusicButtonLook.ButtonCap(Color.Hex("#241c30"), Palette.Violet * 0.14f));

@@ -101,13 +101,13 @@ public sealed class SortSceneController : GoSceneBase
         }
     }
 
-    /// <summary>The first drag: the day starts.</summary>
+    /// <summary>The first drag (a press on a bottle, which the interface never takes): the day starts.</summary>
     public void GameStart(object? obj)
     {
         if (_isGameStart) return;
         UIManager.Instance.CloseUI(PanelName.FunctionPanel);
         MsgManager.Invoke(MsgManagerType.HiderHouseButton);
-        GameServices.ReportProgression(ProgressionStatus.Start, SceneDataModel.Level);
+        StartDay();
         _gameStartPanel?.SetActive(false);
         _operationTipPanel?.SetActive(false);
         _isGameStart = true;

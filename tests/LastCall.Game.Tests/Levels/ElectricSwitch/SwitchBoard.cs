@@ -24,9 +24,7 @@ public sealed class SwitchBoard : IDisposable
 
     public static SwitchBoard Open(bool record = true, bool play = true, int width = 540, int height = 960)
     {
-        var h = GameHarness.BootToLevel();
-        Screen.Width = width;
-        Screen.Height = height;
+        var h = GameHarness.BootToLevel(width: width, height: height);
         if (record) h.RecordServices();
         SceneDataModel.SetIndex(Position);
         GoSceneManager.Loading(TransitionType.NoTransition, ElectricSwitchScene.SceneName);

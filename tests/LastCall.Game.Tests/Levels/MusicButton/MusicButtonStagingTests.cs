@@ -5,16 +5,18 @@ using LastCall.Game.Tests.Harness;
 
 namespace LastCall.Game.Tests.Levels.MusicButton;
 
-/// <summary>The pad in view on a phone, in a wide window's portrait area and in a wide window: every button big enough and clear of the interface, the dancers above it.</summary>
+/// <summary>The pad in view on a phone and in the portrait areas of wide, square and narrow windows: every button big enough and clear of the interface, the dancers above it.</summary>
 public class MusicButtonStagingTests
 {
     [Theory]
     [InlineData(540, 960)]
-    [InlineData(405, 720)]
     [InlineData(1280, 720)]
-    [InlineData(720, 720)]
-    public void Every_pad_button_is_big_enough_and_clear_of_the_interface_with_the_dancers_in_view(int width, int height)
+    [InlineData(1000, 1000)]
+    [InlineData(400, 960)]
+    public void Every_pad_button_is_big_enough_and_clear_of_the_interface_with_the_dancers_in_view(int window, int windowHeight)
     {
+        // the game draws in the window's portrait area
+        var (_, _, width, height) = Screen.PortraitArea(window, windowHeight);
         using var pad = MusicPad.Open(width: width, height: height);
         var target = pad.WaitForTarget();
         _ = target;
@@ -23,6 +25,8 @@ public class MusicButtonStagingTests
         {
             var r = OnScreen.Of(b.GetComponent<BoxCollider>()!);
             OnScreen.AssertTouchable(b.Name, r);
+            // what the finger aims at is the cap the player sees, a little smaller than the button's collider
+            OnScreen.AssertTouchable(b.Name + " cap", OnScreen.Of(b.buttonRanderer!));
             top = MathF.Max(top, r.Max.Y);
         }
         // dancers' heads show above the pad

@@ -23,9 +23,7 @@ public sealed class MusicPad : IDisposable
     /// <summary>Boots, sets the day to the pad's (day 18, position 17) and loads it; with <paramref name="record"/> the services are recorded instead of written.</summary>
     public static MusicPad Open(bool record = true, int width = 540, int height = 960)
     {
-        var h = GameHarness.BootToLevel();
-        Screen.Width = width;
-        Screen.Height = height;
+        var h = GameHarness.BootToLevel(width: width, height: height);
         if (record) h.RecordServices();
         SceneDataModel.SetIndex(Position);
         GoSceneManager.Loading(TransitionType.NoTransition, MusicButtonScene.SceneName);

@@ -20,23 +20,6 @@ public class ShopCounterStagingTests
 {
     public static TheoryData<int, int> Sizes() => new() { { 540, 960 }, { 405, 720 }, { 400, 960 } };
 
-    static (Vector2 Min, Vector2 Max) OfRect(RectTransform rect)
-    {
-        var canvas = rect.GetComponentInParent<Canvas>()!;
-        canvas.Refresh();
-        Span<Vector2> c = stackalloc Vector2[4];
-        rect.GetCanvasCorners(c);
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
-        foreach (var p in c)
-        {
-            var s = canvas.CanvasToScreen(p);
-            min = Vector2.Min(min, s);
-            max = Vector2.Max(max, s);
-        }
-        return (min, max);
-    }
-
     /// <summary>A point lies on screen between the heads-up row and the advert strip.</summary>
     static void AssertInBand(string what, Vector2 p)
     {
@@ -49,7 +32,7 @@ public class ShopCounterStagingTests
     {
         var panel = UIManager.Instance.GetPanel<BuyWineScene_Panel>(PanelName.BuyWineScene_Panel)!;
         Assert.True(panel.baseObject!.ActiveInHierarchy, "no bubble");
-        var bubble = OfRect(panel.baseObject.RectTransform);
+        var bubble = OnScreen.Of(panel.baseObject.RectTransform);
         var (_, top) = OnScreen.Bands();
         var head = OnScreen.Of(guest.Position + new Vector3(0, 1.72f, 0));
         AssertInBand("the guest's face", head);
@@ -60,19 +43,11 @@ public class ShopCounterStagingTests
     static void AssertTouchable(Component c) => OnScreen.AssertTouchable(c.Name, OnScreen.Of(c.GetComponent<BoxCollider>()!));
 
     /// <summary>The club's shortcut (from day 6, until the first touch) rests clear of a control.</summary>
-    static void AssertClearOfShortcut(Component c)
-    {
-        var panel = UIManager.Instance.GetPanel<FunctionPanel>(PanelName.FunctionPanel)!;
-        Assert.True(UIManager.Instance.IsOpen(PanelName.FunctionPanel), "the shortcut is not resting");
-        var button = OfRect(panel.goRunRect);
-        var r = OnScreen.Of(c.GetComponent<BoxCollider>()!);
-        var overlaps = r.Min.X < button.Max.X && button.Min.X < r.Max.X && r.Min.Y < button.Max.Y && button.Min.Y < r.Max.Y;
-        Assert.False(overlaps, $"the shortcut {button} covers {c.Name} {r} at {Screen.Width}x{Screen.Height}");
-    }
+    static void AssertClearOfShortcut(Component c) => OnScreen.AssertClearOfShortcut(c.Name, OnScreen.Of(c.GetComponent<BoxCollider>()!));
 
     static void AssertPrintInBand(string what, Text print)
     {
-        var r = OfRect(print.Transform.Parent!.GameObject.RectTransform);
+        var r = OnScreen.Of(print.Transform.Parent!.GameObject.RectTransform);
         AssertInBand(what, (r.Min + r.Max) / 2);
     }
 

@@ -29,9 +29,9 @@ public sealed class PuzzleDay : IDisposable
     }
 
     /// <summary>Boots into the scene's day; <paramref name="counterKey"/> is stored as <paramref name="counter"/> first when given.</summary>
-    public static PuzzleDay Open(string scene, string? counterKey = null, int? counter = null)
+    public static PuzzleDay Open(string scene, string? counterKey = null, int? counter = null, int width = 540, int height = 960)
     {
-        var h = GameHarness.Boot();
+        var h = GameHarness.Boot(width: width, height: height);
         try
         {
             if (counterKey != null && counter is { } c) Prefs.SetInt(counterKey, c);

@@ -92,13 +92,33 @@ public class SortLevelTests
             Assert.True(Main.allSortObjs.All(o => o._curSeatPos?.curObj == o), $"layout {index}: a bottle is not on its seat");
             Assert.True(SortPlayScript.Groups(Main).Count(g => g.locked) < SortSceneController.LockedToWin);
             Assert.Empty(day.ProgressionLines());
-            // the club button (this is day 8) covers no bottle: what it covers stays free until the first drag closes it
-            Assert.True(h.IsPanelOpen(PanelName.FunctionPanel));
             Assert.Equal(SortSeatState.empty, Main.allSortSeats[SortCases.UnderClubButton].state);
-            var club = GameHarness.Find("Go Run Button").RectTransform;
-            var canvas = club.GetComponentInParent<Canvas>()!;
+        }
+    }
+
+    /// <summary>
+    /// In each window's portrait area every bottle of every layout is a finger wide, between the heads-up row and the
+    /// advert strip, and wholly clear of the club button (this is day 8), which rests over the free top-right seat
+    /// until the first drag closes it.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(400, 960)]
+    public void Every_bottle_is_a_finger_wide_in_view_and_clear_of_the_resting_club_button(int window, int windowHeight)
+    {
+        var (_, _, width, height) = Engine.Screen.PortraitArea(window, windowHeight);
+        for (var index = 0; index < SortCases.All().Length; index++)
+        {
+            using var day = PuzzleDay.Open(SortSceneController.SceneName, Key, index, width, height);
+            Assert.True(day.H.RunUntil(() => Main.caseReady, 3));
+            day.H.Seconds(1);
             foreach (var o in Main.allSortObjs)
-                Assert.False(club.ContainsCanvasPoint(canvas.ScreenToCanvas(Screen(o.Transform.Position))), $"layout {index}: the club button covers {o.Name}");
+            {
+                var r = OnScreen.Of(o.GetComponent<BoxCollider>()!);
+                OnScreen.AssertTouchable($"layout {index}: {o.Name}", r);
+                OnScreen.AssertClearOfShortcut($"layout {index}: {o.Name}", r);
+            }
         }
     }
 
