@@ -7,7 +7,7 @@ namespace LastCall.Game.Levels.SaveBag;
 
 /// <summary>
 /// Demo play of the cloakroom: a fresh tag off the rack, dragged onto the bag; the receipt pressed until it tears,
-/// dragged to the guest; the second guest's ticket scanned; then "B03" off the shelf to win, or "B05" to lose. A tap
+/// dragged to the guest; the second guest's ticket scanned; then "B03" off the shelf to win, or "B06" to lose. A tap
 /// that did not land is tried again, a few times.
 /// </summary>
 public sealed class SaveBagPlayScript : PlayScript
@@ -64,7 +64,7 @@ public sealed class SaveBagPlayScript : PlayScript
 
         yield return driver.Until(() => second.isSelectBag, 10, "the shelf");
         yield return driver.Seconds(0.6f); // find the number on the shelf
-        var pick = main.shelfBags.Find(b => b.GameObject.Name == (win ? second.BagID : "B05"));
+        var pick = main.shelfBags.Find(b => b.GameObject.Name == (win ? second.BagID : "B06")); // the losing pick stands clear of the pulsing "B03"
         for (var i = 0; i < Tries && second.isSelectBag && pick != null; i++)
         {
             yield return driver.TapWorld(pick.Position + new Vector3(0, 0.12f, 0));
