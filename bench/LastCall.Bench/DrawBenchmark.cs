@@ -121,6 +121,12 @@ internal static class DrawBenchmark
         // a day still on its placeholder, while one is left
         if (LastCall.Game.Core.SceneDataModel.CatalogueNames.FirstOrDefault(n => LastCall.Game.Levels.LevelList.Find(n) == null) is { } placeholder)
             list.Add(placeholder);
+        // LASTCALL_BENCH_SCENES="A;B" measures only those (a level just added, say)
+        if (Environment.GetEnvironmentVariable("LASTCALL_BENCH_SCENES") is { Length: > 0 } only)
+        {
+            var wanted = only.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            list = list.FindAll(n => wanted.Contains(n));
+        }
         return list;
     }
 
