@@ -10,11 +10,12 @@ shift || true
 seeds=("$@")
 [ ${#seeds[@]} -gt 0 ] || seeds=(1 2 3 4 5)
 limit_percent=${SOAK_MEMORY_PERCENT:-5}
-# The runtime's dynamic profile-guided optimisation keeps making instrumented and re-optimised copies of hot code
-# for the first few hundred days of a fast headless run: about 9 MiB of code, +10-14% of the peak by day 301 (with
-# tiered compilation off the peak does not move at all, and the game's own heap grows only by the bounded event and
-# log histories). So the memory check runs without it; SOAK_RUNTIME_DEFAULTS=1 keeps the runtime's defaults.
-[ -n "${SOAK_RUNTIME_DEFAULTS:-}" ] || export DOTNET_TieredPGO=0
+# The runtime's tiered compilation keeps compiling hot code again (optimised, and with dynamic PGO instrumented and
+# re-optimised) for the first few hundred days of a fast headless run, each level's code reaching its last tier only
+# after several visits: 5-10 MiB of code, +7-14% of the peak by day 301. With tiered compilation off the peak does not
+# move at all, and the game's own heap grows only by the bounded event and log histories. So the memory check runs
+# with every method compiled once, fully optimised; SOAK_RUNTIME_DEFAULTS=1 keeps the runtime's defaults.
+[ -n "${SOAK_RUNTIME_DEFAULTS:-}" ] || export DOTNET_TieredCompilation=0
 
 dotnet build src/LastCall -c Release -v quiet -nologo >/dev/null
 exe=src/LastCall/bin/Release/net10.0/LastCall
