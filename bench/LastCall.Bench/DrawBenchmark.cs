@@ -19,7 +19,7 @@ internal static class DrawBenchmark
     /// <summary>
     /// A way of drawing: words joined by '+': "default", "direct" (straight into the multisampled window), "scale=F", "small=PIXELS",
     /// "sharp", "smooth", "edge" or "soft" (upscale sharpened, with stair-stepped edges smoothed while upscaling, smoothed
-    /// in the target before a plain upscale, or plain), "nolod" (no coarse meshes nor per-vertex light), "alllights" (every light, not only those reaching something in view), "nosee" (no see-through pass), "noquads" (no
+    /// in the target before a plain upscale, or plain), "nolod" (no coarse meshes nor per-vertex light), "alllights" (every light, not only those reaching something in view), "nosee" (no see-through pass), "lights=N" (at most N point and spot lights), "noquads" (no
     /// shadows, lines, particles nor halos), "lights8" (one
     /// shader for eight lights), "split" (a draw call for every instance), "none" (no 3D view: the interface and the
     /// game's update alone), "noui" (no interface: the 3D view alone).
@@ -43,6 +43,7 @@ internal static class DrawBenchmark
             else if (word == "noquads") o.NoQuads = true;
             else if (word == "lights8") o.LightVariants = false;
             else if (word == "none") o.Skip = true;
+            else if (word.StartsWith("lights=", StringComparison.Ordinal) && int.TryParse(word.AsSpan(7), out var most) && most > 0) o.MostLights = most;
             else if (word.StartsWith("small=", StringComparison.Ordinal) &&
                      float.TryParse(word.AsSpan(6), NumberStyles.Float, CultureInfo.InvariantCulture, out var px) && px >= 0) o.SmallPixels = px;
             else if (word.StartsWith("scale=", StringComparison.Ordinal) &&

@@ -34,6 +34,8 @@ internal struct RenderOptions
     public bool NoSeeThrough;
     /// <summary>Leave the quads out: shadows, lines, particles and halos (the same).</summary>
     public bool NoQuads;
+    /// <summary>Shade with at most this many point and spot lights (0: up to eight; the draw benchmark's, to measure what a light costs).</summary>
+    public int MostLights;
     /// <summary>Shade with every point and spot light (the first eight), not only those that reach something in view.</summary>
     public bool AllLights;
     /// <summary>Leave the interface out (the draw benchmark reads it, to measure what the 3D view costs alone).</summary>
@@ -758,6 +760,7 @@ internal static unsafe class SceneRenderer
             var seen = list.Lights;
             for (var i = 0; i < seen.Length && n < MaxLights; i++) SetLight(n++, seen[i]);
         }
+        if (Options.MostLights > 0) n = Math.Min(n, Options.MostLights);
         lightCount = n;
         for (var i = n; i < MaxLights; i++)
         {

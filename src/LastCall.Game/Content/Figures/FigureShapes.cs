@@ -150,8 +150,13 @@ public static partial class FigureShapes
     /// <summary>A lathe from (radius, height) pairs, written flat.</summary>
     internal static Mesh Profile(int segments, params float[] rh)
     {
-        var p = new Vector2[rh.Length / 2];
-        for (var i = 0; i < p.Length; i++) p[i] = new Vector2(rh[i * 2], rh[i * 2 + 1]);
+        var n = rh.Length / 2;
+        // the stand-in keeps the ends and every other point between them: under a few dozen pixels the outline is the same
+        var step = level == 1 && n > 4 ? 2 : 1;
+        var p = new Vector2[(n - 2) / step + 2];
+        p[0] = new Vector2(rh[0], rh[1]);
+        for (int i = step, k = 1; k < p.Length - 1; i += step, k++) p[k] = new Vector2(rh[i * 2], rh[i * 2 + 1]);
+        p[^1] = new Vector2(rh[^2], rh[^1]);
         return Mesh.Lathe("Profile", p, Seg(segments));
     }
 
