@@ -29,11 +29,11 @@ public class BootTests
     [Fact]
     public void A_day_is_walked_end_to_end_through_the_placeholder_win_button()
     {
-        // day 1 is the ID card level: this walk starts from a store on day 2, a level still on its placeholder
+        // every day plays on its placeholder here: this walk starts from a store on day 2
         var dir = Path.Combine(Path.GetTempPath(), "lastcall-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "{ \"LEVEL\": 2, \"SceneIndex\": 1 }");
-        using var h = GameHarness.BootToLevel(dataDir: dir).RecordServices();
+        using var h = GameHarness.BootToPlaceholderLevel(dataDir: dir).RecordServices();
         Assert.Equal("Save Bag Scene", h.SceneName);
 
         // a tap on the button is not the level's first tap, but it ends the day, which starts it

@@ -111,7 +111,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("Nowhere Panel", "")]
     [InlineData("specialcharacterpanel", "did you mean \"SpecialCharacterPanel\"? ")]
-    [InlineData("SealScenePanel", "")] // a panel of a level not built yet: nothing to open
+    [InlineData("JumpInLine_Panel", "")] // a name of the panel list that no level builds (the seat queue has none): nothing to open
     public void A_panel_that_is_none_is_refused_before_the_boot_with_the_panels_there_are(string panel, string hint)
     {
         var (s, exit, _, _) = Parse("--panel", panel, "--headless");
@@ -122,7 +122,7 @@ public class CommandLineTests
         Assert.StartsWith($"LastCall: --panel \"{panel}\" is not a panel; {hint}the panels are \"LoadingOrdinaryPanel\", ", line);
         var listed = line[line.IndexOf("the panels are", StringComparison.Ordinal)..];
         Assert.Contains("\"SpecialCharacterPanel\"", listed);
-        Assert.DoesNotContain("\"SealScenePanel\"", listed);
+        Assert.DoesNotContain("\"JumpInLine_Panel\"", listed);
 
         Assert.True(CommandLine.CheckBeforeBoot(Parse("--panel", "SpecialCharacterPanel").Settings!, err));
         var (code, lines) = Run("--headless", "--frames", "1", "--panel", panel);

@@ -5,17 +5,24 @@ using LastCall.Game.Content;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BarWaiter;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.DrunkTaxi;
 using LastCall.Game.Levels.ElectricSwitch;
 using LastCall.Game.Levels.Find;
 using LastCall.Game.Levels.FlipCard;
 using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Levels.JumpInLine;
+using LastCall.Game.Levels.Meme;
+using LastCall.Game.Levels.NoBegging;
 using LastCall.Game.Levels.GuessGlass;
+using LastCall.Game.Levels.HipShaking;
 using LastCall.Game.Levels.IdCard;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.MusicButton;
 using LastCall.Game.Levels.Sort;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Levels.StunGun;
+using LastCall.Game.Levels.TelephoneReservation;
 using LastCall.Game.Levels.DepthCharge;
 using LastCall.Game.Levels.DontDringItIn;
 using LastCall.Game.Levels.OrderDishes;
@@ -64,10 +71,15 @@ public class WideWindowTests
     {
         CatalogueScene.IdCard, CatalogueScene.Stage, CatalogueScene.MixingWine, CatalogueScene.BuyBeer, CatalogueScene.GiveWine,
         CatalogueScene.GuessGlass, CatalogueScene.OpenChampagne, CatalogueScene.WineArray, CatalogueScene.DepthCharge,
-        CatalogueScene.DontDringItIn, CatalogueScene.OrderDishes, CatalogueScene.SaveBag, BarWaiterScene.SceneName, "dialog_chapter1",
-        SceneDataModel.NightclubScene, ArtworksScene.SceneName, CatalogueScene.MusicButton, CatalogueScene.ElectricSwitch,
-        CatalogueScene.PlaceWine, CatalogueScene.RotationCard, CatalogueScene.CleanDesktop,
+        CatalogueScene.DontDringItIn, CatalogueScene.OrderDishes, BarWaiterScene.SceneName, "dialog_chapter1",
+        CatalogueScene.WhatDoYouMeme1, CatalogueScene.WhatDoYouMeme2, CatalogueScene.NoBegging, CatalogueScene.JumpInLine, CatalogueScene.SaveBag, CatalogueScene.Seal,
+        CatalogueScene.GoToToilet, CatalogueScene.StunGun, CatalogueScene.DrunkTaxi, CatalogueScene.TelephoneReservation,
+        CatalogueScene.HipShaking, SceneDataModel.NightclubScene, ArtworksScene.SceneName, CatalogueScene.MusicButton,
+        CatalogueScene.ElectricSwitch, CatalogueScene.PlaceWine, CatalogueScene.RotationCard, CatalogueScene.CleanDesktop, Placeholder,
     };
+
+    /// <summary>The row of a day on its placeholder (every day plays on one in it).</summary>
+    const string Placeholder = "placeholder";
 
     /// <summary>
     /// In a 1280 × 720 window the game sees its 405 × 720 portrait area: every control of each built level (and a
@@ -78,8 +90,8 @@ public class WideWindowTests
     public void In_a_landscape_window_every_control_of_a_level_lies_in_the_safe_part_of_the_portrait_area(string scene)
     {
         var area = Screen.PortraitArea(1280, 720);
-        using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height);
-        if (h.SceneName != scene && scene != SceneDataModel.NightclubScene)
+        using var h = GameHarness.BootToLevel(width: area.Width, height: area.Height, placeholderLevels: scene == Placeholder);
+        if (scene != Placeholder && h.SceneName != scene && scene != SceneDataModel.NightclubScene)
         {
             // a scene outside the catalogue (the bar waiter, the studio) is played on the day that is due
             var index = SceneDataModel.CatalogueIndexOf(scene);
@@ -140,6 +152,63 @@ public class WideWindowTests
                 var party = (OpenChampagneScene_Main)GoSceneManager.LevelBase!;
                 h.Seconds(0.5f);
                 foreach (var guest in party._NPC) WorldControl(guest.Name, guest.Transform.Position + new Vector3(0, 1.1f, 0));
+                break;
+            case CatalogueScene.StunGun:
+                var gun = (StunGunScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => gun.isPlay, 15));
+                foreach (var man in gun.badRoles) controls.Add((man.Name, StunGunPlayScript.ChestOnScreen(man)));
+                h.Seconds(20); // and where they stop, by the girl
+                foreach (var man in gun.badRoles) controls.Add((man.Name + " by the girl", StunGunPlayScript.ChestOnScreen(man)));
+                break;
+            case CatalogueScene.DrunkTaxi:
+                var taxi = (DrunkTaxiScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => taxi.isPlay, 8));
+                for (var i = 0; i < taxi._RoleItems.Count; i++) UiControl("Guest Button " + (i + 1));
+                foreach (var seat in taxi._Taxi!.boxItems) WorldControl(seat!.Name, seat.Transform.Position);
+                // a seat is a target too (a seated guest is picked up by one): at least 48 px from the next
+                var pitch = Vector2.Distance(GameHarness.ScreenPointOf(taxi._Taxi.boxItems[0, 0]!.Transform.Position), GameHarness.ScreenPointOf(taxi._Taxi.boxItems[0, 1]!.Transform.Position));
+                Assert.True(pitch >= 48, $"the seats are {pitch:0} px apart");
+                break;
+            case CatalogueScene.TelephoneReservation:
+                var bookings = (TelephoneReservationScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => bookings._Telephone.TrueForAll(t => t.isBellRing), 3));
+                foreach (var phone in bookings._Telephone) WorldControl(phone.Name, phone.Transform.Position + new Vector3(0, 0.08f, 0));
+                h.Tap(controls[0].At);
+                Assert.True(h.RunUntil(() => TelephoneReservationPlayScript.Picture(bookings) != null, 1));
+                h.Seconds(0.3f);
+                controls.Add(("the caller's picture", GameHarness.ScreenPointOf(TelephoneReservationPlayScript.Picture(bookings)!.GameObject.RectTransform)));
+                foreach (var caller in bookings.data) controls.Add(($"day {caller.day}", GameHarness.ScreenPointOf(bookings._Panel!.CellOf(caller.day)!.GameObject.RectTransform)));
+                break;
+            case CatalogueScene.HipShaking:
+                var dance = h.UI.GetPanel<HipShakingScene_Panel>(PanelName.HipShakingScene_Panel)!;
+                Assert.True(h.RunUntil(() => dance.isCreaseItem, 3));
+                UiControl("Play Button");
+                for (var i = 0; i < HipShakingScene_Panel.Lanes; i++) UiControl("Button " + i);
+                break;
+            case CatalogueScene.WhatDoYouMeme1:
+                var night1 = (MemeScene1_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => night1._Round1!.isSelectCard, 12));
+                foreach (var card in night1._Round1!.SpritesCards) WorldControl(card.PictureName, card.Transform.Position);
+                break;
+            case CatalogueScene.WhatDoYouMeme2:
+                var night2 = (MemeScene2_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => night2.isSelect, 12));
+                foreach (var card in night2.PlayerCard) WorldControl(card.Problem, card.Transform.Position);
+                break;
+            case CatalogueScene.JumpInLine:
+                var queue = (JumpInLine_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => queue.isCameraMove, 8));
+                // the hero under his marker, the guard and the door ahead
+                WorldControl("the hero's marker", queue._Player!.youSprite!.Transform.Position);
+                WorldControl("the guard", queue._Police!.Transform.Position + new Vector3(0, 1.6f, 0));
+                UiControl("seatCountText");
+                break;
+            case CatalogueScene.NoBegging:
+                Assert.True(h.RunUntil(() => h.UI.GetPanel<NoBeggingScene_Panel>(PanelName.NoBeggingScene_Panel) is { ButtonsShowing: true }, 10));
+                UiControl("YES Button");
+                UiControl("NO Button");
+                // the person being judged stands in view too (the face)
+                WorldControl("the front person", ((NoBeggingScene_Main)GoSceneManager.LevelBase!)._NPC[0].Transform.Position + new Vector3(0, 1.6f, 0));
                 break;
             case SceneDataModel.NightclubScene:
                 var club = Nightclub.ClubVisit.Enter(h, money: 0); // nothing to buy: next and free show
@@ -241,6 +310,23 @@ public class WideWindowTests
                 UiControl("Outfit Button AD");
                 h.TapUI("Outfit Button 1");
                 UiControl("Next Button");
+                break;
+            case CatalogueScene.SaveBag:
+                var cloakroom = (LastCall.Game.Levels.SaveBag.SaveBagMainScene)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => cloakroom.NPC_1!.isSelectRay && !cloakroom.brain!.IsBlending, 10));
+                foreach (var tag in cloakroom.rackTags) WorldControl(tag.Name, tag.Position);
+                WorldControl("the guest's bag", cloakroom.NPC_1!.Bag!.Position);
+                break;
+            case CatalogueScene.Seal:
+                var stampDoor = (LastCall.Game.Levels.Seal.SealScene_Main)GoSceneManager.LevelBase!;
+                Assert.True(h.RunUntil(() => stampDoor.isPaintln, 15));
+                h.Seconds(0.5f);
+                WorldControl("the hand", stampDoor.NPCArray[0].Transform.FindDeep("Hand Back")!.Position);
+                break;
+            case CatalogueScene.GoToToilet:
+                Assert.True(h.RunUntil(() => h.UI.GetPanel<LastCall.Game.Levels.GoToToilet.GoToToiletScene_Panel>(PanelName.GoToToiletScene_Panel) is { isClick: true }, 8));
+                UiControl("Man Button");
+                UiControl("Woman Button");
                 break;
             default:
                 UiControl("Win Button");

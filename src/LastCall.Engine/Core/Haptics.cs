@@ -7,7 +7,9 @@ public readonly record struct HapticPulse(HapticKind Kind, float Amplitude, floa
 /// <summary>Haptic pulses. The desktop has no motor: pulses are recorded (tests read them) and the host may nudge the screen.</summary>
 public static class Haptics
 {
-    static readonly List<HapticPulse> pulses = new();
+    /// <summary>The record, its room made at once (it keeps at most 1001), so a level that buzzes every second makes no garbage.</summary>
+    const int RecordCap = 1000;
+    static readonly List<HapticPulse> pulses = new(RecordCap + 1);
     public static IReadOnlyList<HapticPulse> Pulses => pulses;
     public static event Action<HapticPulse>? Pulsed;
 
@@ -21,7 +23,7 @@ public static class Haptics
 
     static void Add(HapticPulse p)
     {
-        if (pulses.Count > 1000) pulses.RemoveRange(0, 500);
+        if (pulses.Count > RecordCap) pulses.RemoveRange(0, RecordCap / 2);
         pulses.Add(p);
         Pulsed?.Invoke(p);
     }

@@ -81,7 +81,7 @@ public static class AutoplayRunner
 
     internal static void Reset()
     {
-        driver.Stop();
+        driver.Reset();
         playing = null;
         levelSeconds = 0;
         reported = false;

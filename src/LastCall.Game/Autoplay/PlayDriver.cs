@@ -42,6 +42,13 @@ public sealed class PlayDriver
         Held = false;
     }
 
+    /// <summary>Stops and puts the pointer back where a fresh launch has it (a launch must not inherit the last one's pointer).</summary>
+    internal void Reset()
+    {
+        Stop();
+        Position = Vector2.Zero;
+    }
+
     /// <summary>Advances the script by one frame and feeds the pointer.</summary>
     internal void Tick()
     {

@@ -10,7 +10,7 @@ namespace LastCall.Game.Content;
 /// It fits again whenever the screen changes shape, so a tall phone, a square window and a wide one each show the
 /// whole console as large as it fits.
 /// </summary>
-public sealed class FramedView : Component
+public sealed class FramedView : ScreenFitted
 {
     /// <summary>Kept free at the top (the heads-up row) and at the bottom (the advert strip and a margin), in canvas units of the 1080 × 1920 reference.</summary>
     public const float HudTop = SafeArea.Top, BannerBottom = SafeArea.Bottom;
@@ -24,18 +24,12 @@ public sealed class FramedView : Component
     /// <summary>The share of the screen's width kept free at each side, and the share of its height between the points and the band's edges.</summary>
     public float sideShare = 0.03f, margin = 0.015f;
 
-    int fittedWidth, fittedHeight;
     VirtualCamera? view;
 
     public override void Awake()
     {
         view = GetComponent<VirtualCamera>();
-        Fit();
-    }
-
-    public override void Update()
-    {
-        if (Screen.Width != fittedWidth || Screen.Height != fittedHeight) Fit();
+        base.Awake();
     }
 
     /// <summary>The band left free, as shares of the screen's height from the bottom: (low, high).</summary>
@@ -50,10 +44,8 @@ public sealed class FramedView : Component
     }
 
     /// <summary>Moves the view to frame the points for the screen's shape now.</summary>
-    public void Fit()
+    public override void Fit()
     {
-        fittedWidth = Screen.Width;
-        fittedHeight = Screen.Height;
         if (view == null || points.Count == 0 || Screen.Width <= 0 || Screen.Height <= 0) return;
         var rotation = Transform.Rotation;
         var f = Vector3.Transform(Vector3.UnitZ, rotation);

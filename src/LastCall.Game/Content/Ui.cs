@@ -177,3 +177,34 @@ public static class Palette
     public static readonly Color WineRed = Color.Hex("#c8102e");
     public static readonly Color WineGreen = Color.Hex("#35c94a");
 }
+
+/// <summary>
+/// A yes-or-no decision at the bottom of a level's safe area: a question on a dark plate over two big buttons, NO on
+/// the left and YES on the right, each with its icon. The buttons stamp rather than pop (the level plays the stamp).
+/// </summary>
+public static class VerdictRow
+{
+    public static readonly Vector2 ButtonSize = new(460, 210);
+    public const float ButtonX = 255, ButtonY = 180, QuestionY = 400;
+
+    /// <summary>Builds the row under <paramref name="safeArea"/>; returns the question's object ("Question"), "NO Button" and "YES Button".</summary>
+    public static (GameObject Question, Button No, Button Yes) Build(Transform safeArea, string question)
+    {
+        var ask = Ui.Box(safeArea, "Question", Ui.Bottom, position: new Vector2(0, QuestionY), size: new Vector2(900, 110));
+        Ui.Deco(ask, "Plate", Ui.Center, position: Vector2.Zero, size: new Vector2(900, 110), color: Palette.Shade, sprite: Sprite.RoundedWith(0.5f));
+        var q = Ui.Text(ask, "Text", question, anchor: Ui.Center, position: Vector2.Zero, size: new Vector2(880, 100), fontSize: 62, color: Palette.Gold, bold: true);
+        q.OutlineColor = Palette.Ink;
+        var no = Button(safeArea, "NO Button", "NO", "cross", new Vector2(-ButtonX, ButtonY), Palette.No);
+        var yes = Button(safeArea, "YES Button", "YES", "check", new Vector2(ButtonX, ButtonY), Palette.Yes);
+        return (ask.GameObject, no, yes);
+    }
+
+    static Button Button(Transform parent, string name, string label, string icon, Vector2 position, Color color)
+    {
+        var b = Ui.Button(parent, name, "", anchor: Ui.Bottom, position: position, size: ButtonSize, color: color);
+        b.Quiet = true;
+        Ui.Deco(b.Transform, "Icon", Ui.Center, position: new Vector2(-95, 0), size: new Vector2(96, 96), color: Palette.Ink, sprite: Sprite.IconNamed(icon));
+        Ui.Text(b.Transform, "Text", label, anchor: Ui.Center, position: new Vector2(45, 0), size: new Vector2(240, 200), fontSize: 84, color: Palette.Ink, bold: true);
+        return b;
+    }
+}

@@ -21,17 +21,39 @@ public static class Layers
     public const string ClubWallName = "Club Wall";
     public const int ClubWallMask = 1 << ClubWall;
 
+    /// <summary>Invisible surfaces a dragged thing or a cursor follows (the counter top, the air over it), out of the way of taps.</summary>
+    public const int DragSurface = 10;
+    public const string DragSurfaceName = "Drag Surface";
+    public const int DragSurfaceMask = 1 << DragSurface;
+
+    /// <summary>
+    /// Cards of a card game, one layer per kind of card, so a round can take taps on one kind only (the captions, or
+    /// the pictures) while the other kind lies in view.
+    /// </summary>
+    public const int CaptionCard = 11;
+    public const string CaptionCardName = "Caption Card";
+    public const int CaptionCardMask = 1 << CaptionCard;
+    public const int PictureCard = 12;
+    public const string PictureCardName = "Picture Card";
+    public const int PictureCardMask = 1 << PictureCard;
+
+    /// <summary>Every layer the player taps in the world: what the advert bubble lets a tap through to.</summary>
+    public const int TouchMask = TappableMask | CaptionCardMask | PictureCardMask;
+
     /// <summary>
     /// Whether the main camera sees something tappable at a screen point (y up): what the advert bubble gives way
     /// to (<see cref="UIEvents.WorldTakes"/>, set at every launch).
     /// </summary>
     public static bool TappableAt(System.Numerics.Vector2 screen) =>
-        Camera.Main is { } cam && Physics.Raycast(cam.ScreenPointToRay(screen), out _, float.PositiveInfinity, TappableMask);
+        Camera.Main is { } cam && Physics.Raycast(cam.ScreenPointToRay(screen), out _, float.PositiveInfinity, TouchMask);
 
     /// <summary>Declares every layer above with the engine; the launch calls it.</summary>
     public static void DeclareAll()
     {
         LayerMask.Declare(Tappable, TappableName);
         LayerMask.Declare(ClubWall, ClubWallName);
+        LayerMask.Declare(DragSurface, DragSurfaceName);
+        LayerMask.Declare(CaptionCard, CaptionCardName);
+        LayerMask.Declare(PictureCard, PictureCardName);
     }
 }

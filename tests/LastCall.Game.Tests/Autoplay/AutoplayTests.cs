@@ -14,7 +14,8 @@ public class AutoplayTests
     public void Demo_mode_walks_the_days_through_the_pointer_and_stops_at_the_day_limit()
     {
         using var h = GameHarness.Boot(o => { o.Autoplay = AutoplayMode.Win; o.UntilDay = 3; });
-        Assert.True(h.RunUntil(() => GameApp.StopRequested, 60));
+        // the door and the cloakroom, each played out in full (about a minute of game time)
+        Assert.True(h.RunUntil(() => GameApp.StopRequested, 120));
         Assert.Equal(3, Prefs.GetInt("LEVEL"));
         Assert.Equal(2, Prefs.GetInt("SceneIndex"));
         Assert.Equal(320, Prefs.GetInt("Money"));
@@ -23,8 +24,8 @@ public class AutoplayTests
     [Fact]
     public void A_placeholder_button_tap_that_something_else_takes_is_tried_again_until_the_day_ends()
     {
-        using var h = GameHarness.BootToLevel();
-        SceneDataModel.SetIndex(1); // day 2 plays on its placeholder
+        using var h = GameHarness.BootToPlaceholderLevel();
+        SceneDataModel.SetIndex(1); // day 2, on its placeholder
         GoSceneManager.Loading(TransitionType.NoTransition, CatalogueScene.SaveBag);
         Assert.True(h.RunUntil(() => h.SceneName == CatalogueScene.SaveBag && GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, 5));
         // something over the win button takes the first taps (as the drifting advert bubble can)

@@ -2,12 +2,18 @@ using System.Numerics;
 using LastCall.Engine;
 using LastCall.Game.Core;
 using LastCall.Game.Levels.BuyBeer;
+using LastCall.Game.Levels.DrunkTaxi;
 using LastCall.Game.Levels.ElectricSwitch;
 using LastCall.Game.Levels.Find;
 using LastCall.Game.Levels.FlipCard;
 using LastCall.Game.Levels.GiveWine;
+using LastCall.Game.Levels.GoToToilet;
 using LastCall.Game.Levels.GuessGlass;
+using LastCall.Game.Levels.HipShaking;
 using LastCall.Game.Levels.IdCard;
+using LastCall.Game.Levels.JumpInLine;
+using LastCall.Game.Levels.Meme;
+using LastCall.Game.Levels.NoBegging;
 using LastCall.Game.Levels.OpenChampagne;
 using LastCall.Game.Levels.DepthCharge;
 using LastCall.Game.Levels.DontDringItIn;
@@ -16,8 +22,12 @@ using LastCall.Game.Levels.WineArray;
 using LastCall.Game.Levels.MixingWine;
 using LastCall.Game.Levels.MusicButton;
 using LastCall.Game.Levels.Placeholder;
+using LastCall.Game.Levels.SaveBag;
+using LastCall.Game.Levels.Seal;
 using LastCall.Game.Levels.Sort;
 using LastCall.Game.Levels.Stage;
+using LastCall.Game.Levels.StunGun;
+using LastCall.Game.Levels.TelephoneReservation;
 using LastCall.Game.Studio;
 using LastCall.Game.Tests.Harness;
 using LastCall.Game.UI;
@@ -84,6 +94,56 @@ public class FirstTouchTests
             SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
             Control: () => GameHarness.ScreenPointOf(Party!._NPC[0].Transform.Position + new Vector3(0, 1.1f, 0)),
             ControlTaken: () => Party is { isPlay: true }) { BubbleSpot = new(0.5f, 0.25f) },
+        "stun gun" => new Level(StunGunScene.SceneName,
+            Ready: () => Gun is { isPlay: true } g && g.badRoles.TrueForAll(StunGunPlayScript.InView),
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.2f, Screen.Height * 0.72f),
+            Control: () => StunGunPlayScript.ChestOnScreen(Gun!.badRoles[0]),
+            ControlTaken: () => Gun!.badRoles[0].isHit) { BubbleSpot = new(0.5f, 0.85f) },
+        "drunk taxi" => new Level(DrunkTaxiScene.SceneName,
+            Ready: () => GoSceneManager.LevelBase is DrunkTaxiScene_Main { isPlay: true } && TaxiPanel is { } p && p.GameObject.ActiveInHierarchy,
+            HintShowing: () => TaxiPanel!.Hand!.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(TaxiPanel!.itemButton[0].GameObject.RectTransform),
+            Control: () => GameHarness.ScreenPointOf(TaxiPanel!.itemButton[1].GameObject.RectTransform),
+            ControlTaken: () => TaxiPanel!.isClick) { BubbleSpot = new(0.5f, 0.4f) },
+        "telephone" => new Level(TelephoneReservationScene.SceneName,
+            Ready: () => Bookings is { } d && d._Telephone.TrueForAll(t => t.isBellRing),
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(Bookings!._Telephone[0].Transform.Position + new Vector3(0, 0.08f, 0)),
+            Control: () => GameHarness.ScreenPointOf(Bookings!._Telephone[1].Transform.Position + new Vector3(0, 0.08f, 0)),
+            ControlTaken: () => TelephoneReservationPlayScript.Picture(Bookings!) != null) { BubbleSpot = new(0.5f, 0.42f) },
+        "hip shaking" => new Level(HipShakingScene.SceneName,
+            Ready: () => DancePanel is { isCreaseItem: true },
+            HintShowing: () => Guide.clickGuide_Lock.ActiveSelf,
+            SceneTap: () => GameHarness.ScreenPointOf(DancePanel!.playButton!.GameObject.RectTransform),
+            Control: () => GameHarness.ScreenPointOf(DancePanel!.playButton!.GameObject.RectTransform),
+            ControlTaken: () => DancePanel is { isPlay: true }) { BubbleSpot = new(0.5f, 0.45f) },
+        "meme 1" => new Level(CatalogueScene.WhatDoYouMeme1,
+            Ready: () => Meme1 is { _Round1.isSelectCard: true },
+            HintShowing: () => Meme1!.caption!.Showing,
+            SceneTap: () => GameHarness.ScreenPointOf(Meme1!._Round1!.SpritesCards[1].Transform.Position),
+            Control: () => GameHarness.ScreenPointOf(Meme1!._Round1!.SpritesCards[0].Transform.Position),
+            ControlTaken: () => Meme1!._Round1!.picked != null) { BubbleSpot = new(0.75f, 0.7f) },
+        "meme 2" => new Level(CatalogueScene.WhatDoYouMeme2,
+            Ready: () => Meme2 is { isSelect: true },
+            HintShowing: () => Meme2!.caption!.Showing,
+            SceneTap: () => GameHarness.ScreenPointOf(Meme2!.PlayerCard[1].Transform.Position),
+            Control: () => GameHarness.ScreenPointOf(Meme2!.PlayerCard[0].Transform.Position),
+            ControlTaken: () => Meme2 is { isSelect: false }) { BubbleSpot = new(0.75f, 0.7f) },
+        // the door's sign and question stay up all night: what the first tap ends is the wait for it
+        "no begging" => new Level(CatalogueScene.NoBegging,
+            Ready: () => UIManager.Instance.GetPanel<NoBeggingScene_Panel>(PanelName.NoBeggingScene_Panel) is { ButtonsShowing: true },
+            HintShowing: () => Beggars is { isClose: false },
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.55f),
+            Control: () => GameHarness.ScreenPointOf(GameHarness.Find("YES Button").RectTransform),
+            ControlTaken: () => Beggars!.decisions.Count == 1) { BubbleSpot = new(0.75f, 0.6f) },
+        // a hold anywhere steps the hero out: the whole scene is the control, so the bubble over it is the bubble's
+        "jump in line" => new Level(CatalogueScene.JumpInLine,
+            Ready: () => Queue is { isCameraMove: true },
+            HintShowing: () => Queue!.caption!.Showing && Guide.clickGuide_Lock.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
+            Control: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f),
+            ControlTaken: () => Queue!._Player is { isInLine: false }) { BubbleSpot = new(0.3f, 0.7f) },
         "wine array" => new Level(CatalogueScene.WineArray,
             Ready: () => Array is { isMove: false, glassArray.Count: > 0 },
             HintShowing: () => Guide.infiniteGuide.ActiveSelf,
@@ -108,6 +168,24 @@ public class FirstTouchTests
             SceneTap: () => GameHarness.ScreenPointOf(Order!.cardObject!.Transform.Position + Order.cardObject.Transform.Up * 0.13f),
             Control: () => GameHarness.ScreenPointOf(OrderDishesPlayScript.Entry(Order!, OrderDishesScene_GoodsType.Beef)!.Transform.Position),
             ControlTaken: () => Order!._GoodsType.Contains(OrderDishesScene_GoodsType.Beef)) { BubbleSpot = new(0.5f, 0.2f) },
+        "save bag" => new Level(SaveBagMainScene.SceneName,
+            Ready: () => Cloakroom is { NPC_1.isSelectRay: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f), // the counter's front
+            Control: () => GameHarness.ScreenPointOf(Cloakroom!.rackTags[0].Position),
+            ControlTaken: () => Cloakroom!.NPC_1 is { isSelectRay: false }) { BubbleSpot = new(0.6f, 0.7f) },
+        "seal" => new Level(SealScene_Main.SceneName,
+            Ready: () => Stamps is { isPaintln: true },
+            HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
+            SceneTap: () => new Vector2(Screen.Width * 0.08f, Screen.Height * 0.3f), // the air beside the hand
+            Control: () => GameHarness.ScreenPointOf(Stamps!.NPCArray[0].Transform.FindDeep("Hand Back")!.Position),
+            ControlTaken: () => Stamps!.NPCArray[0].IsMouseButtonDown) { BubbleSpot = new(0.8f, 0.8f) },
+        "go to toilet" => new Level(GoToToiletScene_Main.SceneName,
+            Ready: () => Doors is { isClick: true },
+            HintShowing: () => Doors is { isClick: true },
+            SceneTap: () => GameHarness.ScreenPointOf(GameHarness.Find("Woman Button").RectTransform), // the day starts with the door chosen
+            Control: () => GameHarness.ScreenPointOf(GameHarness.Find("Man Button").RectTransform),
+            ControlTaken: () => Toilet is { _Player.isMan: true }) { BubbleSpot = new(0.5f, 0.8f) },
         "music pad" => new Level(MusicButtonScene.SceneName,
             Ready: () => Pad?._console is { isPlay: true, Target.IsPulsing: true },
             HintShowing: () => Guide.clickGuide.GameObject.ActiveSelf,
@@ -156,11 +234,23 @@ public class FirstTouchTests
     };
 
     static GuidePanel Guide => UIManager.Instance.GetPanel<GuidePanel>(PanelName.GuidePanel)!;
+    static SaveBagMainScene? Cloakroom => GoSceneManager.LevelBase as SaveBagMainScene;
+    static SealScene_Main? Stamps => GoSceneManager.LevelBase as SealScene_Main;
+    static GoToToiletScene_Main? Toilet => GoSceneManager.LevelBase as GoToToiletScene_Main;
+    static GoToToiletScene_Panel? Doors => UIManager.Instance.GetPanel<GoToToiletScene_Panel>(PanelName.GoToToiletScene_Panel);
     static MixingWineScene_Main? Bar => GoSceneManager.LevelBase as MixingWineScene_Main;
     static BuyBeerScene_Main? Beer => GoSceneManager.LevelBase as BuyBeerScene_Main;
     static GiveWineScene_Main? Slide => GoSceneManager.LevelBase as GiveWineScene_Main;
     static GuessGlassScene_Main? Cups => GoSceneManager.LevelBase as GuessGlassScene_Main;
+    static MemeScene1_Main? Meme1 => GoSceneManager.LevelBase as MemeScene1_Main;
+    static MemeScene2_Main? Meme2 => GoSceneManager.LevelBase as MemeScene2_Main;
+    static NoBeggingScene_Main? Beggars => GoSceneManager.LevelBase as NoBeggingScene_Main;
+    static JumpInLine_Main? Queue => GoSceneManager.LevelBase as JumpInLine_Main;
     static OpenChampagneScene_Main? Party => GoSceneManager.LevelBase as OpenChampagneScene_Main;
+    static StunGunScene_Main? Gun => GoSceneManager.LevelBase as StunGunScene_Main;
+    static DrunkTaxiScene_Panel? TaxiPanel => UIManager.Instance.GetPanel<DrunkTaxiScene_Panel>(PanelName.DrunkTaxiScene_Panel);
+    static TelephoneReservationScene_Main? Bookings => GoSceneManager.LevelBase as TelephoneReservationScene_Main;
+    static HipShakingScene_Panel? DancePanel => UIManager.Instance.GetPanel<HipShakingScene_Panel>(PanelName.HipShakingScene_Panel);
     static MixingWineScene_Panel BarPanel => UIManager.Instance.GetPanel<MixingWineScene_Panel>(PanelName.MixingWineScene_Panel)!;
     static WineArrayScene_Main? Array => GoSceneManager.LevelBase as WineArrayScene_Main;
     static DepthChargeScene_Main? Row => GoSceneManager.LevelBase as DepthChargeScene_Main;
@@ -192,7 +282,7 @@ public class FirstTouchTests
 
     static (GameHarness H, Level L, string Day) Open(string name)
     {
-        var h = GameHarness.BootToLevel().RecordServices();
+        var h = (name == "placeholder" ? GameHarness.BootToPlaceholderLevel() : GameHarness.BootToLevel()).RecordServices();
         var level = For(name);
         var index = SceneDataModel.CatalogueIndexOf(level.Scene);
         if (level.Scene != h.SceneName)
@@ -205,14 +295,20 @@ public class FirstTouchTests
         return (h, level, GameServices.LevelText(index + 1));
     }
 
-    public static TheoryData<string> Levels => new()
+    static readonly string[] Rows =
     {
         "ID card", "stage", "mixing wine", "buy beer", "give wine", "guess glass", "open champagne", "wine array", "depth charge",
-        "dont drink it in", "order dishes", "music pad", "blackout switches", "wine shelf", "cards", "desk", "placeholder",
+        "dont drink it in", "order dishes", "music pad", "blackout switches", "wine shelf", "cards", "desk", "save bag", "seal",
+        "go to toilet", "meme 1", "meme 2", "no begging", "stun gun", "drunk taxi", "telephone", "hip shaking", "placeholder",
     };
 
+    public static TheoryData<string> Levels => new(Rows);
+
+    /// <summary>Every level of <see cref="Levels"/>, and those whose control is the whole scene (a hold anywhere).</summary>
+    public static TheoryData<string> FirstTapLevels => new([.. Rows, "jump in line"]);
+
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(FirstTapLevels))]
     public void A_tap_on_the_bubble_is_no_first_tap_and_the_first_tap_in_the_scene_still_starts_the_day(string name)
     {
         var (h, level, day) = Open(name);

@@ -25,10 +25,13 @@ public class PlayScriptTableTests
             d.Add(l.SceneName, true);
             d.Add(l.SceneName, false);
         }
-        // one day that is still a placeholder, played by the placeholder's buttons
-        var placeholder = SceneDataModel.CatalogueNames.First(n => LevelList.Find(n) == null);
-        d.Add(placeholder, true);
-        d.Add(placeholder, false);
+        // one day that is still a placeholder, played by the placeholder's buttons (while any is left)
+        var placeholder = SceneDataModel.CatalogueNames.FirstOrDefault(n => LevelList.Find(n) == null);
+        if (placeholder != null)
+        {
+            d.Add(placeholder, true);
+            d.Add(placeholder, false);
+        }
         return d;
     }
 

@@ -1,6 +1,7 @@
 using LastCall.Engine;
 using LastCall.Game.Services.Platform;
 using LastCall.Game.Tests.Harness;
+using LastCall.Game.Tests.Levels;
 
 namespace LastCall.Game.Tests.Services;
 
@@ -9,9 +10,9 @@ public class SimulatedAdNetworkTests
     const string Inter = "0000000000000a01";
     const string Reward = "0000000000000a02";
 
-    static (GameHarness h, SimulatedAdNetwork net, AdRecorder rec) Boot(AdsMode mode = AdsMode.Fill)
+    static (GameHarness h, SimulatedAdNetwork net, AdRecorder rec) Boot(AdsMode mode = AdsMode.Fill, int width = 540, int height = 960)
     {
-        var h = GameHarness.Boot(o => o.Ads = mode);
+        var h = GameHarness.Boot(o => o.Ads = mode, width: width, height: height);
         var net = PlatformServices.SimulatedAds!;
         var rec = new AdRecorder(net);
         net.SetSdkKey(PlatformServices.Settings.AdSdkKey);
@@ -189,6 +190,27 @@ public class SimulatedAdNetworkTests
         Assert.True(rec.Has(AdFormat.Banner, "RevenuePaid"));
         net.HideBanner("0000000000000a03");
         Assert.Null(GameObject.Find("Ad Banner"));
+    }
+
+    [Theory]
+    [InlineData(400, 960)]   // narrower than the layout: the canvas is cut at the sides
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(1280, 720)]  // the portrait column
+    public void The_banner_spans_the_screen_and_its_open_button_stays_on_it(int width, int height)
+    {
+        var (h, net, _) = Boot(width: width, height: height);
+        using var _h = h;
+        net.CreateBanner("0000000000000a03", Color.Black);
+        net.ShowBanner("0000000000000a03");
+        h.Step(2);
+        var strip = OnScreen.Of(GameHarness.Find("Ad Banner").RectTransform);
+        var button = OnScreen.Of(GameHarness.Find("Ad Banner Button").RectTransform);
+        Assert.InRange(strip.Min.X, -1, 1);
+        Assert.InRange(strip.Max.X, Screen.Width - 1, Screen.Width + 1);
+        Assert.True(button.Min.X >= 0 && button.Max.X <= Screen.Width, $"the open button spans {button.Min.X}..{button.Max.X} of {Screen.Width}");
+        var text = OnScreen.Of(GameHarness.Find("Ad Banner Text").RectTransform);
+        Assert.True(text.Min.X >= 0, "the creative's name starts on screen");
     }
 }
 

@@ -72,12 +72,12 @@ public class FunctionPanelTests
     [InlineData(CatalogueScene.IdCard, "MiaoShuText")] // the door's instruction
     [InlineData(CatalogueScene.Stage, "Hint Banner")] // the stage's hint
     [InlineData(CatalogueScene.MixingWine, "Menu Panel")] // the bar's order card
-    [InlineData(CatalogueScene.WhatDoYouMeme1, "Scene Name")] // a placeholder's title (day 9)
+    [InlineData(CatalogueScene.WhatDoYouMeme1, "Scene Name")] // a placeholder's title (day 9, every day on its placeholder)
     public void The_shortcut_rests_clear_of_the_heads_up_row_and_the_level_s_title(string scene, string title)
     {
         var index = SceneDataModel.CatalogueIndexOf(scene);
         var day = index + 1 < FunctionPanel.FirstDay ? index + 1 + SceneDataModel.CatalogueNames.Count : index + 1;
-        using var h = GameHarness.Boot();
+        using var h = GameHarness.Boot(placeholderLevels: title == "Scene Name");
         SceneDataModel.SetIndex(index);
         SceneDataModel.Level = day;
         Assert.True(h.RunUntil(() => GoSceneManager.LevelBase != null && !GoSceneManager.IsPlayLoading, 15));

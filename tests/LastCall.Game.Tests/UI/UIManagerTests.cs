@@ -72,12 +72,12 @@ public class UIManagerTests
     [Fact]
     public void A_panel_not_built_yet_is_logged_by_name_and_play_goes_on()
     {
-        using var h = GameHarness.BootToLevel().ExpectError("panel DrunkTaxiScene_Panel is not built yet");
-        h.UI.OpenUI(PanelName.DrunkTaxiScene_Panel);
-        h.UI.OpenUI(PanelName.DrunkTaxiScene_Panel);
-        Assert.True(Log.Contains("panel DrunkTaxiScene_Panel is not built yet (no template at \"UI/Panel/DrunkTaxiScene_Panel\")"));
-        Assert.Null(h.UI.GetPanel(PanelName.DrunkTaxiScene_Panel));
-        h.UI.CloseUI(PanelName.DrunkTaxiScene_Panel);
+        using var h = GameHarness.BootToLevel().ExpectError("panel JumpInLine_Panel is not built yet");
+        h.UI.OpenUI(PanelName.JumpInLine_Panel);
+        h.UI.OpenUI(PanelName.JumpInLine_Panel);
+        Assert.True(Log.Contains("panel JumpInLine_Panel is not built yet (no template at \"UI/Panel/JumpInLine_Panel\")"));
+        Assert.Null(h.UI.GetPanel(PanelName.JumpInLine_Panel));
+        h.UI.CloseUI(PanelName.JumpInLine_Panel);
         h.Step(3);
         Assert.Equal("ID Card Scene", h.SceneName);
     }

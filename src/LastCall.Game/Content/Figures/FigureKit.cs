@@ -41,7 +41,7 @@ public static class FigureKit
         ("Sitting Idle M", 3f, true), ("Sitting Idle W", 3f, true), ("defeat", 2f, false),
         ("走", 1f, true), ("等待", 2f, true), ("喝酒", 2f, false), ("失望", 2f, false), ("伤心离开", 1.2f, true),
         ("放下", 1f, false), ("开心", 1.6f, false), ("向后转", 1f, false), ("出", 1f, true), ("入", 1f, true),
-        ("生气", 1.6f, false), ("死亡", 1.2f, false), ("扑倒", 1.2f, false), ("吃惊", 1.2f, false), ("晕", 2f, true), ("侧躺", 2f, true),
+        ("生气", 1.6f, false), ("死亡", 1.2f, false), ("扑倒", 1.2f, false), ("吃惊", 1.2f, false), ("晕", 2f, true), ("侧躺", 2f, false),
     };
 
     /// <summary>The shared controller of every figure (layer 1 "Hold" starts at weight 0).</summary>

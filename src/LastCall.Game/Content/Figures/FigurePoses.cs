@@ -101,9 +101,10 @@ public static class FigurePoses
     public static FaceMood MoodOf(PoseKind k) => k switch
     {
         PoseKind.Happy or PoseKind.HappyWalk or PoseKind.Jump or PoseKind.Clap => FaceMood.Cheer,
-        PoseKind.Dance or PoseKind.Mixing or PoseKind.Drink => FaceMood.Smile,
+        // holding something out (a bag, a hand to stamp) is done with a smile
+        PoseKind.Dance or PoseKind.Mixing or PoseKind.Drink or PoseKind.Push => FaceMood.Smile,
         PoseKind.Sad or PoseKind.SadWalk => FaceMood.Sad,
-        PoseKind.Angry or PoseKind.Push => FaceMood.Angry,
+        PoseKind.Angry => FaceMood.Angry,
         PoseKind.Scare or PoseKind.SitDodge or PoseKind.Electrified or PoseKind.Fall => FaceMood.Shock,
         PoseKind.Talk => FaceMood.Talk,
         PoseKind.Dizzy => FaceMood.Dizzy,
