@@ -19,7 +19,8 @@ internal static class DrawBenchmark
     /// <summary>
     /// A way of drawing: words joined by '+': "default", "direct" (straight into the multisampled window), "scale=F", "small=PIXELS",
     /// "sharp", "smooth", "edge" or "soft" (upscale sharpened, with stair-stepped edges smoothed while upscaling, smoothed
-    /// in the target before a plain upscale, or plain), "nolod" (no coarse meshes nor per-vertex light), "lights8" (one
+    /// in the target before a plain upscale, or plain), "nolod" (no coarse meshes nor per-vertex light), "alllights" (every light, not only those reaching something in view), "nosee" (no see-through pass), "lights=N" (at most N point and spot lights), "noquads" (no
+    /// shadows, lines, particles nor halos), "lights8" (one
     /// shader for eight lights), "split" (a draw call for every instance), "none" (no 3D view: the interface and the
     /// game's update alone), "noui" (no interface: the 3D view alone).
     /// </summary>
@@ -37,8 +38,12 @@ internal static class DrawBenchmark
             else if (word == "split") o.Split = true;
             else if (word == "noui") o.NoInterface = true;
             else if (word == "nolod") o.Lod = false;
+            else if (word == "alllights") o.AllLights = true;
+            else if (word == "nosee") o.NoSeeThrough = true;
+            else if (word == "noquads") o.NoQuads = true;
             else if (word == "lights8") o.LightVariants = false;
             else if (word == "none") o.Skip = true;
+            else if (word.StartsWith("lights=", StringComparison.Ordinal) && int.TryParse(word.AsSpan(7), out var most) && most > 0) o.MostLights = most;
             else if (word.StartsWith("small=", StringComparison.Ordinal) &&
                      float.TryParse(word.AsSpan(6), NumberStyles.Float, CultureInfo.InvariantCulture, out var px) && px >= 0) o.SmallPixels = px;
             else if (word.StartsWith("scale=", StringComparison.Ordinal) &&
@@ -72,6 +77,8 @@ internal static class DrawBenchmark
         var sw = new Stopwatch();
         var cpu = new double[options.Length];
         var calls = new int[options.Length];
+        var lightsUsed = new int[options.Length];
+        var tris = new int[options.Length];
         double cpuBare = 0;
         for (var i = 0; i < frames; i++)
         {
@@ -84,6 +91,8 @@ internal static class DrawBenchmark
                 times[w][i] = sw.Elapsed.TotalMilliseconds;
                 cpu[w] += ProcessorMs() - c0;
                 calls[w] = SceneRenderer.LastDrawCalls;
+                lightsUsed[w] = SceneRenderer.LastLights;
+                tris[w] = SceneRenderer.LastTriangles;
             }
             var b0 = ProcessorMs();
             sw.Restart();
@@ -100,6 +109,8 @@ internal static class DrawBenchmark
                 SceneRenderer.Options = options[w];
                 FullFrame(background, Path.ChangeExtension(shot, null) + "-" + (w + 1) + ".png");
             }
+        // with LASTCALL_BENCH_BATCHES=1, the last frame's batches, most triangles first
+        if (Environment.GetEnvironmentVariable("LASTCALL_BENCH_BATCHES") == "1") Console.WriteLine(SceneRenderer.DescribeBatches());
         Close();
         Array.Sort(bare);
         var b = bare[frames / 2];
@@ -108,7 +119,7 @@ internal static class DrawBenchmark
         {
             Array.Sort(times[w]);
             var f = times[w][frames / 2];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}, processor {cpu[w] / frames:0.0} ms a frame, {calls[w]} draws   [{options[w]}]"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}, processor {cpu[w] / frames:0.0} ms a frame, {calls[w]} draws, {lightsUsed[w]} lights, {tris[w]} triangles   [{options[w]}]"));
         }
         return 0;
     }
@@ -194,6 +205,8 @@ internal static class DrawBenchmark
         var bare = new double[frames];
         var update = new double[frames];
         var draw = new double[frames];
+        var build = new double[frames];
+        var send = new double[frames];
         for (var i = 0; i < 60; i++) FullFrame(background, null); // warm up: meshes to the GPU, shaders compiled
         drawAllocated = 0;
         var sw = new Stopwatch();
@@ -204,6 +217,8 @@ internal static class DrawBenchmark
             update[i] = FullFrame(background, i == frames - 1 ? Environment.GetEnvironmentVariable("LASTCALL_BENCH_SCREENSHOT") : null);
             full[i] = sw.Elapsed.TotalMilliseconds;
             draw[i] = SceneRenderer.LastDrawMs;
+            build[i] = SceneRenderer.LastBuildMs;
+            send[i] = SceneRenderer.LastSendMs;
             sw.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
@@ -234,12 +249,14 @@ internal static class DrawBenchmark
         Array.Sort(bare);
         Array.Sort(update);
         Array.Sort(draw);
+        Array.Sort(build);
+        Array.Sort(send);
         double Median(double[] a) => a[a.Length / 2];
         var f = Median(full);
         var b = Median(bare);
         var msaa = Environment.GetEnvironmentVariable("LASTCALL_BENCH_NO_MSAA") != "1" ? "4x multisampling" : "no multisampling";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene} at {width}x{height}, {msaa}, drawn {SceneRenderer.Options}, {frames} frames each, {renderers} draw calls: frame {f:0.00} ms median (p90 {full[frames * 9 / 10]:0.00}), bare frame {b:0.00} ms median, ratio {f / Math.Max(b, 1e-6):0.00}, scene drawing alone about {f - b:0.00} ms; of the frame, game update {Median(update):0.00} ms and scene draw calls on the CPU {Median(draw):0.00} ms; processor time per frame {cpuFull:0.00} ms, per bare frame {cpuBare:0.00} ms; the scene draw allocated {allocated} bytes in the timed frames"));
+            $"{scene} at {width}x{height}, {msaa}, drawn {SceneRenderer.Options}, {frames} frames each, {renderers} draw calls: frame {f:0.00} ms median (p90 {full[frames * 9 / 10]:0.00}), bare frame {b:0.00} ms median, ratio {f / Math.Max(b, 1e-6):0.00}, scene drawing alone about {f - b:0.00} ms; of the frame, game update {Median(update):0.00} ms and scene draw calls on the CPU {Median(draw):0.00} ms (the list built {Median(build):0.00}, the passes sent {Median(send):0.00}, the rest the copy waiting for the rasteriser); processor time per frame {cpuFull:0.00} ms, per bare frame {cpuBare:0.00} ms; the scene draw allocated {allocated} bytes in the timed frames"));
         return 0;
     }
 

@@ -5,6 +5,14 @@ using BenchmarkDotNet.Running;
 // ways of drawing given taking turns with a bare frame (the draw benchmark lives here, not in the shipped
 // executable); anything else goes to BenchmarkDotNet (`--filter '*LevelFrame*'`: the headless frame of every
 // built level).
+// `-- scenes` prints every built scene's name, one a line (the level list and the showroom), for
+// bench/draw-all.sh to loop over.
+if (args.Length > 0 && args[0] == "scenes")
+{
+    foreach (var level in LastCall.Game.Levels.LevelList.All) Console.WriteLine(level.SceneName);
+    Console.WriteLine(LastCall.Game.Content.Showroom.SceneName);
+    return 0;
+}
 if (args.Length > 0 && args[0] == "draw")
 {
     var scene = args.Length > 1 ? args[1] : "Engine Showroom";

@@ -50,12 +50,23 @@ public sealed class DrawList
     DrawBatch[] batches = new DrawBatch[64];
     DrawHalo[] halos = new DrawHalo[16];
     DrawShadow[] shadows = new DrawShadow[32];
+    Vector4[] spheres = new Vector4[256];
+    readonly Light[] lights = new Light[MaxLights];
+    int lightCount;
     int itemCount, batchCount, haloCount, shadowCount, solidItems;
 
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, itemCount);
     public ReadOnlySpan<DrawBatch> Batches => batches.AsSpan(0, batchCount);
     public ReadOnlySpan<DrawHalo> Halos => halos.AsSpan(0, haloCount);
     public ReadOnlySpan<DrawShadow> Shadows => shadows.AsSpan(0, shadowCount);
+    /// <summary>The most point and spot lights a frame is shaded with.</summary>
+    public const int MaxLights = 8;
+    /// <summary>
+    /// The point and spot lights that reach something in the list (the first <see cref="MaxLights"/> in
+    /// <see cref="Light.Active"/>'s order): a light whose range meets no listed thing's bounding sphere, or that gives
+    /// no light, adds nothing to any pixel drawn, so it is left out of the shader's loop.
+    /// </summary>
+    public ReadOnlySpan<Light> Lights => lights.AsSpan(0, lightCount);
     /// <summary>How many of the items belong to the solid pass (they come first).</summary>
     public int SolidItemCount => solidItems;
 
@@ -92,6 +103,7 @@ public sealed class DrawList
         {
             items = new DrawItem[renderers.Count * 2];
             keys = new long[renderers.Count * 2];
+            spheres = new Vector4[renderers.Count * 2];
         }
         itemCount = haloCount = 0;
         var transparent = 0;
@@ -104,10 +116,7 @@ public sealed class DrawList
             if (mat.Color.A < 0.01f && (mat.Unlit || mat.Transparent) && mat.Glow <= 0) continue; // nothing to see
             var m = r.Transform.LocalToWorld;
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, m);
-            // the longest axis of the placement bounds the scale whatever the rotations up the parents
-            var s = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-                MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2 * s;
+            var radius = PlacedRadius((mesh.BoundsMax - mesh.BoundsMin) / 2, m);
             var c = Vector3.Transform(centre, worldToCam);
             if (!view.Sees(c, radius)) continue;
 
@@ -115,15 +124,18 @@ public sealed class DrawList
             var pixels = 2 * radius * (cam.Orthographic ? pixelsPerUnit : pixelsPerUnit / MathF.Max(depth, cam.NearClipPlane));
             var small = pixels < smallPixels;
             var backdrop = !cam.Orthographic && radius > BackdropShare * MathF.Max(depth, cam.NearClipPlane);
-            // a few times the small size: the first stand-in; small: the last one
+            // down the chain of stand-ins, each taking over under its own size (by default: a few times the small
+            // size the first, small the next)
             var drawn = mesh;
-            if (pixels < smallPixels * MiddleShare && drawn.Coarse != null)
+            for (var step = 0; drawn.Coarse != null; step++)
             {
+                var under = drawn.CoarseUnder > 0 ? drawn.CoarseUnder * (smallPixels / SmallPixels) : step == 0 ? smallPixels * MiddleShare : smallPixels;
+                if (pixels >= under) break;
                 drawn = drawn.Coarse;
-                if (small && drawn.Coarse != null) drawn = drawn.Coarse;
             }
             var see = mat.Transparent;
             if (see) transparent++;
+            spheres[itemCount] = new Vector4(centre, radius);
             items[itemCount] = new DrawItem { Renderer = r, Mesh = drawn, Material = mat, World = m, Depth = depth, Small = small, Backdrop = backdrop };
             // non-negative floats sort like their bits; mesh ids stay well under 2^29
             var depthBits = (long)(BitConverter.SingleToUInt32Bits(depth) >> 1);
@@ -134,6 +146,7 @@ public sealed class DrawList
 
             if (mat.Glow > 0) AddHalo(centre, radius, mat, cam.Transform.Position);
         }
+        CollectLights();
         Array.Sort(keys, items, 0, itemCount);
         solidItems = itemCount - transparent;
 
@@ -163,6 +176,43 @@ public sealed class DrawList
         }
 
         CollectShadows(cam, worldToCam, view);
+    }
+
+    /// <summary>
+    /// The radius of the sphere round a placed box of these half sizes: its farthest corner from the centre, so a limb
+    /// (a unit shape scaled long and thin) is as big as it looks, not as big as its longest side in every direction.
+    /// </summary>
+    internal static float PlacedRadius(Vector3 half, in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13) * half.X;
+        var y = new Vector3(m.M21, m.M22, m.M23) * half.Y;
+        var z = new Vector3(m.M31, m.M32, m.M33) * half.Z;
+        // the corners come in opposite pairs: four to try
+        var r = MathF.Max(MathF.Max((x + y + z).LengthSquared(), (x + y - z).LengthSquared()),
+            MathF.Max((x - y + z).LengthSquared(), (x - y - z).LengthSquared()));
+        return MathF.Sqrt(r);
+    }
+
+    void CollectLights()
+    {
+        lightCount = 0;
+        var all = Light.Active;
+        for (var i = 0; i < all.Count && lightCount < MaxLights; i++)
+        {
+            var l = all[i];
+            if (l.Type == LightType.Directional || l.Range <= 0) continue;
+            var c = l.Color;
+            if (l.Intensity * MathF.Max(c.R, MathF.Max(c.G, c.B)) <= 1e-4f) continue;
+            var p = l.Transform.Position;
+            for (var k = 0; k < itemCount; k++)
+            {
+                var s = spheres[k];
+                var reach = l.Range + s.W;
+                if (Vector3.DistanceSquared(p, new Vector3(s.X, s.Y, s.Z)) > reach * reach) continue;
+                lights[lightCount++] = l;
+                break;
+            }
+        }
     }
 
     float RunOrder(in DrawBatch b)

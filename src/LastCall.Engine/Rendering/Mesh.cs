@@ -21,6 +21,12 @@ public sealed partial class Mesh
     public Vector3 BoundsMax { get; private set; }
     /// <summary>A stand-in with fewer triangles of the same shape, drawn when the mesh is small on screen.</summary>
     public Mesh? Coarse { get; set; }
+    /// <summary>
+    /// Under how many pixels across (at the draw list's default small size) the <see cref="Coarse"/> stand-in takes
+    /// over; 0 for the draw list's own steps (the first stand-in of a chain under its middle size, the next under its
+    /// small size).
+    /// </summary>
+    public float CoarseUnder { get; set; }
 
     public Mesh(string name = "Mesh") => Name = name;
 

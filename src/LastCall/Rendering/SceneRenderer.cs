@@ -30,6 +30,14 @@ internal struct RenderOptions
     public bool Skip;
     /// <summary>Draw each instance of a solid run in a call of its own (to measure what a draw costs).</summary>
     public bool Split;
+    /// <summary>Leave the see-through pass out (the draw benchmark's, to measure what it costs).</summary>
+    public bool NoSeeThrough;
+    /// <summary>Leave the quads out: shadows, lines, particles and halos (the same).</summary>
+    public bool NoQuads;
+    /// <summary>Shade with at most this many point and spot lights (0: up to eight; the draw benchmark's, to measure what a light costs).</summary>
+    public int MostLights;
+    /// <summary>Shade with every point and spot light (the first eight), not only those that reach something in view.</summary>
+    public bool AllLights;
     /// <summary>Leave the interface out (the draw benchmark reads it, to measure what the 3D view costs alone).</summary>
     public bool NoInterface;
 
@@ -47,7 +55,7 @@ internal struct RenderOptions
     public readonly float ScaleFor(int height) => Scale > 0 ? Scale : Math.Clamp(TargetRows / (float)Math.Max(1, height), 0.5f, 1f);
 
     public override readonly string ToString() => Skip ? "no 3D view" : Direct ? "direct into the multisampled window" + (Lod ? "" : ", no LOD")
-        : $"scale {(Scale > 0 ? Scale.ToString("0.###") : "auto")}{(SmoothTarget ? " smoothed in the target" : Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}{(Split ? ", a draw an instance" : "")}{(NoInterface ? ", no interface" : "")}";
+        : $"scale {(Scale > 0 ? Scale.ToString("0.###") : "auto")}{(SmoothTarget ? " smoothed in the target" : Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}{(Split ? ", a draw an instance" : "")}{(NoInterface ? ", no interface" : "")}{(AllLights ? ", every light" : "")}{(NoSeeThrough ? ", no see-through pass" : "")}{(NoQuads ? ", no quads" : "")}";
 }
 
 /// <summary>
@@ -109,6 +117,28 @@ internal static unsafe class SceneRenderer
     /// <summary>Milliseconds the last <see cref="Draw"/> took on the CPU side.</summary>
     public static double LastDrawMs { get; private set; }
     public static int LastDrawCalls { get; private set; }
+    /// <summary>Of <see cref="LastDrawMs"/>: the draw list, lights and quads built on the CPU, then the passes sent to GL (the rest is the copy, which waits for the rasteriser).</summary>
+    public static double LastBuildMs { get; private set; }
+    public static double LastSendMs { get; private set; }
+    /// <summary>Triangles the last frame's solid and see-through passes sent (the draw benchmark prints it).</summary>
+    public static int LastTriangles { get; private set; }
+    static int triangles;
+    /// <summary>The last frame's batches, most triangles first, one a line: mesh, instances, triangles (the draw benchmark's list).</summary>
+    public static string DescribeBatches()
+    {
+        var rows = new List<(int Tris, string Text)>();
+        foreach (var b in list.Batches)
+        {
+            var t = b.Mesh.TriangleCount * b.Count * (b.Pass == DrawPass.Transparent ? 2 : 1);
+            var first = list.Items[b.First];
+            rows.Add((t, $"{t,7} {b.Count,4} × {b.Mesh.Name} ({b.Mesh.TriangleCount}) {b.Pass}{(b.Small ? " small" : "")}, first: {first.Renderer.GameObject.Name} at {first.Depth:0.00}"));
+        }
+        rows.Sort((a, b) => b.Tris.CompareTo(a.Tris));
+        return string.Join("\n", rows.Select(r => r.Text));
+    }
+
+    /// <summary>Point and spot lights the last frame was shaded with.</summary>
+    public static int LastLights => lightCount;
 
     public static void Init()
     {
@@ -268,6 +298,7 @@ internal static unsafe class SceneRenderer
         SetFrameUniforms(pixel);
         if (o.Lod) SetFrameUniforms(vertex);
         var quads = FillQuads(cam);
+        var built = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -276,12 +307,16 @@ internal static unsafe class SceneRenderer
         Rlgl.DisableColorBlend();
 
         WriteInstances();
+        triangles = 0;
         var calls = DrawPassOf(DrawPass.Solid, pixel, vertex, opaque: true);
-        calls += DrawQuadRange(quads.Shadows, quads.Lines, BlendMode.Alpha, depthWrite: false);
-        calls += DrawPassOf(DrawPass.Transparent, pixel, vertex, opaque: false);
-        calls += DrawQuadRange(quads.Lines, quads.Blended, null, depthWrite: true);
-        calls += DrawQuadRange(quads.Blended, quads.Additive, BlendMode.Alpha, depthWrite: false);
-        calls += DrawQuadRange(quads.Additive, quads.End, BlendMode.Additive, depthWrite: false);
+        if (!o.NoQuads) calls += DrawQuadRange(quads.Shadows, quads.Lines, BlendMode.Alpha, depthWrite: false);
+        if (!o.NoSeeThrough) calls += DrawPassOf(DrawPass.Transparent, pixel, vertex, opaque: false);
+        if (!o.NoQuads)
+        {
+            calls += DrawQuadRange(quads.Lines, quads.Blended, null, depthWrite: true);
+            calls += DrawQuadRange(quads.Blended, quads.Additive, BlendMode.Alpha, depthWrite: false);
+            calls += DrawQuadRange(quads.Additive, quads.End, BlendMode.Additive, depthWrite: false);
+        }
 
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
@@ -292,6 +327,7 @@ internal static unsafe class SceneRenderer
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
 
+        var sent = System.Diagnostics.Stopwatch.GetTimestamp();
         if (direct && !whole) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (!direct)
         {
@@ -311,7 +347,10 @@ internal static unsafe class SceneRenderer
             calls++;
         }
         LastDrawCalls = calls;
+        LastTriangles = triangles;
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start, built).TotalMilliseconds;
+        LastSendMs = System.Diagnostics.Stopwatch.GetElapsedTime(built, sent).TotalMilliseconds;
     }
 
     static void EnsureTarget(ref RenderTexture2D t, ref bool has, int w, int h)
@@ -419,6 +458,7 @@ internal static unsafe class SceneRenderer
                 Rlgl.SetUniform(program.Opaque, &opaqueValue, (int)ShaderUniformDataType.Float, 1);
             }
             var g = Upload(batch.Mesh);
+            triangles += g.IndexCount / 3 * batch.Count * (opaque ? 1 : 2);
             Rlgl.EnableVertexArray(g.Mesh.VaoId);
             Rlgl.EnableVertexBuffer(instanceBuffers[ring]);
             for (uint a = 0; a < InstanceAttribCount; a++)
@@ -675,6 +715,26 @@ internal static unsafe class SceneRenderer
     static Vector3 dirDirection;
 
     /// <summary>The scene's lights into the uniform arrays (the directional one apart); unused slots shed no light.</summary>
+    static void SetLight(int n, Light l)
+    {
+        var col = l.Color * l.Intensity;
+        var p = l.Transform.Position;
+        var d = Vector3.Normalize(l.Transform.Forward);
+        lightPos[n * 3] = p.X; lightPos[n * 3 + 1] = p.Y; lightPos[n * 3 + 2] = p.Z;
+        lightDir[n * 3] = d.X; lightDir[n * 3 + 1] = d.Y; lightDir[n * 3 + 2] = d.Z;
+        lightColor[n * 3] = col.R; lightColor[n * 3 + 1] = col.G; lightColor[n * 3 + 2] = col.B;
+        var half = l.SpotAngle * MathX.Deg2Rad / 2;
+        lightParams[n * 4] = 1 / MathF.Max(0.01f, l.Range);
+        // the cone fades in from the cosine of its half angle to that of three quarters of it, as a scale and an
+        // offset on the cosine (no division in the shader); a point light's are 0 and 1, so it always passes
+        var outer = MathF.Cos(half);
+        var inner = MathF.Cos(half * 0.75f);
+        var scale = l.Type == LightType.Spot && inner - outer > 1e-5f ? 1 / (inner - outer) : 0;
+        lightParams[n * 4 + 1] = scale;
+        lightParams[n * 4 + 2] = scale > 0 ? -outer * scale : 1;
+        lightParams[n * 4 + 3] = 0;
+    }
+
     static void GatherLights()
     {
         var dirSet = false;
@@ -683,33 +743,24 @@ internal static unsafe class SceneRenderer
         for (var i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            var col = l.Color * l.Intensity;
-            if (l.Type == LightType.Directional)
-            {
-                if (dirSet) continue;
-                dirSet = true;
-                dirDirection = Vector3.Normalize(l.Transform.Forward);
-                dirColor = col;
-                continue;
-            }
-            if (n >= MaxLights) continue;
-            var p = l.Transform.Position;
-            var d = Vector3.Normalize(l.Transform.Forward);
-            lightPos[n * 3] = p.X; lightPos[n * 3 + 1] = p.Y; lightPos[n * 3 + 2] = p.Z;
-            lightDir[n * 3] = d.X; lightDir[n * 3 + 1] = d.Y; lightDir[n * 3 + 2] = d.Z;
-            lightColor[n * 3] = col.R; lightColor[n * 3 + 1] = col.G; lightColor[n * 3 + 2] = col.B;
-            var half = l.SpotAngle * MathX.Deg2Rad / 2;
-            lightParams[n * 4] = 1 / MathF.Max(0.01f, l.Range);
-            // the cone fades in from the cosine of its half angle to that of three quarters of it, as a scale and an
-            // offset on the cosine (no division in the shader); a point light's are 0 and 1, so it always passes
-            var outer = MathF.Cos(half);
-            var inner = MathF.Cos(half * 0.75f);
-            var scale = l.Type == LightType.Spot && inner - outer > 1e-5f ? 1 / (inner - outer) : 0;
-            lightParams[n * 4 + 1] = scale;
-            lightParams[n * 4 + 2] = scale > 0 ? -outer * scale : 1;
-            lightParams[n * 4 + 3] = 0;
-            n++;
+            if (l.Type != LightType.Directional) continue;
+            dirDirection = Vector3.Normalize(l.Transform.Forward);
+            dirColor = l.Color * l.Intensity;
+            dirSet = true;
+            break;
         }
+        if (Options.AllLights)
+        {
+            for (var i = 0; i < lights.Count && n < MaxLights; i++)
+                if (lights[i].Type != LightType.Directional) SetLight(n++, lights[i]);
+        }
+        else
+        {
+            // only the lights that reach something in view (the draw list's)
+            var seen = list.Lights;
+            for (var i = 0; i < seen.Length && n < MaxLights; i++) SetLight(n++, seen[i]);
+        }
+        if (Options.MostLights > 0) n = Math.Min(n, Options.MostLights);
         lightCount = n;
         for (var i = n; i < MaxLights; i++)
         {

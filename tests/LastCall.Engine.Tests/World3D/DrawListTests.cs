@@ -122,6 +122,101 @@ public class DrawListTests : EngineTest
         Assert.Same(near, list.Items[0].Renderer);
     }
 
+    static Mesh Ball(string name, int segments)
+    {
+        var profile = new Vector2[7];
+        for (var i = 0; i < profile.Length; i++)
+        {
+            var a = MathF.PI * i / (profile.Length - 1);
+            profile[i] = new Vector2(MathF.Sin(a) * 0.5f, -MathF.Cos(a) * 0.5f);
+        }
+        return Mesh.Lathe(name, profile, segments);
+    }
+
+    // the ball sits at distance 20 before the camera, where the draw list's own steps draw its first stand-in
+    // (under the middle size, over the small one); a mesh's own CoarseUnder moves each step's size
+    [Theory]
+    [InlineData(0f, 0f, 1)]       // the list's steps: under the middle size, not under the small one
+    [InlineData(20f, 0f, 0)]      // the full shape's step set under the ball's size: it stays full
+    [InlineData(200f, 0f, 1)]
+    [InlineData(200f, 1000f, 2)]  // both steps set over its size: the coarsest
+    [InlineData(10f, 1000f, 0)]   // a later step never comes before an earlier one
+    public void Each_step_of_a_stand_in_chain_takes_over_under_its_own_size(float fineUnder, float middleUnder, int expected)
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 0, -5), Vector3.Zero);
+        var fine = Ball("Fine", 24);
+        var middle = Ball("Middle", 12);
+        var coarse = Ball("Coarse", 6);
+        fine.Coarse = middle;
+        fine.CoarseUnder = fineUnder;
+        middle.Coarse = coarse;
+        middle.CoarseUnder = middleUnder;
+        var thing = Thing("Ball", PrimitiveType.Sphere, new Vector3(0, 0, 20), new Material("M", Color.White), 0.8f);
+        thing.Mesh = fine;
+        var list = Build(cam);
+        Assert.Same(new[] { fine, middle, coarse }[expected], Assert.Single(list.Items.ToArray()).Mesh);
+    }
+
+    [Fact]
+    public void A_long_thin_thing_is_as_big_as_it_is_not_as_its_longest_side_every_way()
+    {
+        // a unit box scaled to a limb: its corners are 0.5 of each side out, so the sphere round it is about half its length
+        var m = Matrix4x4.CreateScale(0.06f, 0.32f, 0.06f) * Matrix4x4.CreateRotationZ(0.7f) * Matrix4x4.CreateTranslation(3, 1, 2);
+        var r = DrawList.PlacedRadius(new Vector3(0.5f), m);
+        Assert.Equal(MathF.Sqrt(0.03f * 0.03f * 2 + 0.16f * 0.16f), r, 4);
+        // an even scale and a turn: the corner of the cube
+        Assert.Equal(MathF.Sqrt(3) * 2, DrawList.PlacedRadius(Vector3.One, Matrix4x4.CreateScale(2) * Matrix4x4.CreateRotationY(1.1f)), 4);
+    }
+
+    // a ball of radius under 0.7 at the origin in view, another behind the camera; the lights' positions and ranges
+    [Theory]
+    [InlineData(LightType.Point, 0, 2, 0, 3f, 1f, true)]      // over the ball, reaching it
+    [InlineData(LightType.Point, 0, 20, 0, 3f, 1f, false)]    // far over it, reaching nothing
+    [InlineData(LightType.Point, 0, 20, 0, 25f, 1f, true)]    // far, but with the range to reach it
+    [InlineData(LightType.Spot, 4, 0, 0, 2f, 1f, false)]      // beside it, short of it
+    [InlineData(LightType.Spot, 4, 0, 0, 3.8f, 1f, true)]     // beside it, its range into the ball's sphere
+    [InlineData(LightType.Point, 0, 0, 0, 5f, 0f, false)]     // giving no light
+    [InlineData(LightType.Point, 0, 0, -20, 2f, 1f, false)]   // beside the ball behind the camera, which is not drawn
+    [InlineData(LightType.Directional, 0, 5, 0, 5f, 1f, false)] // the sun is never one of them
+    public void Only_lights_that_reach_something_drawn_are_shaded_with(LightType type, float x, float y, float z, float range, float intensity, bool kept)
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 0, -5), Vector3.Zero);
+        var mat = new Material("M", Color.White);
+        Thing("Ball", PrimitiveType.Sphere, Vector3.Zero, mat, 0.8f);
+        Thing("Behind", PrimitiveType.Sphere, new Vector3(0, 0, -20), mat, 0.8f);
+        var go = new GameObject("Lamp");
+        go.Transform.Position = new Vector3(x, y, z);
+        var light = go.AddComponent<Light>();
+        light.Type = type;
+        light.Range = range;
+        light.Intensity = intensity;
+        var list = Build(cam);
+        Assert.Equal(kept, list.Lights.ToArray().Contains(light));
+    }
+
+    [Fact]
+    public void No_more_lights_than_the_shaders_take_and_in_their_own_order()
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 0, -5), Vector3.Zero);
+        Thing("Ball", PrimitiveType.Sphere, Vector3.Zero, new Material("M", Color.White), 0.8f);
+        var lamps = new List<Light>();
+        for (var i = 0; i < DrawList.MaxLights * 2 + 4; i++)
+        {
+            var go = new GameObject("Lamp " + i);
+            go.Transform.Position = new Vector3(i % 2 == 0 ? 1 : 30, 1, 0);
+            var l = go.AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Range = 3;
+            lamps.Add(l);
+        }
+        var list = Build(cam);
+        // the far ones (every other) are left out, so the near ones past the first eight get a place
+        Assert.Equal(lamps.Where((_, i) => i % 2 == 0).Take(DrawList.MaxLights).ToArray(), list.Lights.ToArray());
+    }
+
     [Fact]
     public void What_the_camera_cannot_see_is_left_out()
     {

@@ -54,7 +54,24 @@ public class FigureAndShowroomTests
             var standIn = FigureShapes.StandIn(m);
             Assert.True(standIn != null, $"{m.Name} has no stand-in");
             Assert.True(standIn!.TriangleCount < m.TriangleCount, $"{m.Name}: its stand-in is no coarser");
-            if (!m.Name.StartsWith("Figure Face ")) Assert.Same(m.TriangleCount >= FigureShapes.SwapFrom ? standIn : null, m.Coarse);
+            if (m.Name.StartsWith("Figure Face ")) continue;
+            // the renderer's chain: from a middling size on, a middle step (where it has one between the shape and its
+            // stand-in) and then the stand-in, each taking over at a smaller size than the one before; a small shape nothing
+            if (m.TriangleCount < FigureShapes.SmallSwapFrom)
+            {
+                Assert.Null(m.Coarse);
+                continue;
+            }
+            Assert.True(m.Coarse != null, $"{m.Name} has no stand-in for the renderer");
+            var link = m;
+            while (link.Coarse is { } next)
+            {
+                Assert.True(next.TriangleCount < link.TriangleCount, $"{link.Name}: {next.Name} is no coarser");
+                if (next.Coarse != null) Assert.True(next.CoarseUnder < link.CoarseUnder, $"{next.Name} takes over under a bigger size than {link.Name}");
+                link = next;
+            }
+            Assert.InRange(m.CoarseUnder, 1, FigureShapes.MiddleUnder);
+            Assert.Same(m.Coarse == null ? m : standIn, FigureShapes.Coarsest(m));
         }
         Assert.Same(FigureShapes.StandIn(FigureShapes.Torso(TopCut.Tee)), FigureShapes.StandIn(FigureShapes.Torso(TopCut.Jacket)));
         foreach (var state in FigureKit.States.Select(s => s.Name).Where((_, i) => i % 7 == 0))

@@ -12,23 +12,29 @@ namespace LastCall.Game.Content;
 public static partial class FigureShapes
 {
     static readonly Dictionary<string, Mesh> cache = new();
-    /// <summary>How fine the shapes being built are: 0 full, 1 the stand-in drawn when a shape is small on screen.</summary>
+    /// <summary>
+    /// How fine the shapes being built are: 0 full, 1 the stand-in drawn when a shape is small on screen (and by a far
+    /// figure), 2 the middle step between them, drawn when a big shape is a little under its full size's worth.
+    /// </summary>
     static int level;
-    static readonly float[] detail = { 1f, 0.32f };
+    static readonly float[] detail = { 1f, 0.32f, 0.6f };
+    static readonly string[] suffix = { "", " ~", " ≈" };
 
     /// <summary>A count of segments at the detail being built (never under <paramref name="least"/>).</summary>
     internal static int Seg(int n, int least = 4) => Math.Max(least, (int)MathF.Round(n * detail[level]));
 
     /// <summary>
-    /// A shape by name, built on first use, with a stand-in of far fewer segments built by the same code, which the
-    /// renderer draws when the shape is small on screen (<see cref="Mesh.Coarse"/>). One stand-in, not a chain: every
-    /// level more would split a crowd's draws by distance.
+    /// A shape by name, built on first use, with a stand-in of far fewer segments built by the same code (drawn by a
+    /// far figure), and the chain of coarser shapes the renderer draws as the shape gets small on screen
+    /// (<see cref="Mesh.Coarse"/>): a big shape (<see cref="SwapFrom"/> triangles or more) its middle step under
+    /// <see cref="MiddleUnder"/> pixels and the stand-in under the draw list's middle size; a smaller one (from
+    /// <see cref="SmallSwapFrom"/>) its middle step under the middle size and the stand-in under the small size.
     /// </summary>
     static Mesh Get(string name, Func<Mesh> build)
     {
         lock (cache)
         {
-            var key = level == 0 ? name : name + " ~";
+            var key = name + suffix[level];
             if (cache.TryGetValue(key, out var m)) return m;
             m = build();
             m.Name = key;
@@ -38,11 +44,27 @@ public static partial class FigureShapes
             {
                 level = 1;
                 var standIn = build();
-                standIn.Name = name + " ~";
+                standIn.Name = name + suffix[1];
                 standIns[m] = standIn;
-                // the renderer swaps only the big shapes: for the small ones the triangles saved are not worth the draws
-                // a group of figures at different distances would split into
-                if (m.TriangleCount >= SwapFrom) m.Coarse = standIn;
+                if (m.TriangleCount >= SmallSwapFrom)
+                {
+                    // a big shape steps down a little under MiddleUnder and to its stand-in under the draw list's
+                    // middle size; a middling one (a limb, a hand) a size later each: under the middle size, and under
+                    // the small size, where four segments round do not show
+                    var big = m.TriangleCount >= SwapFrom;
+                    var last = m;
+                    level = 2;
+                    var middle = build();
+                    middle.Name = name + suffix[2];
+                    if (middle.TriangleCount < m.TriangleCount && middle.TriangleCount > standIn.TriangleCount)
+                    {
+                        m.Coarse = middle;
+                        m.CoarseUnder = big ? MiddleUnder : DrawList.SmallPixels * DrawList.MiddleShare;
+                        last = middle;
+                    }
+                    last.Coarse = standIn;
+                    last.CoarseUnder = big ? DrawList.SmallPixels * DrawList.MiddleShare : DrawList.SmallPixels;
+                }
             }
             finally { level = 0; }
             return m;
@@ -51,13 +73,24 @@ public static partial class FigureShapes
 
     static readonly Dictionary<Mesh, Mesh> standIns = new();
 
-    /// <summary>A shape of at least this many triangles hands its stand-in to the renderer (<see cref="Mesh.Coarse"/>).</summary>
+    /// <summary>A shape of at least this many triangles steps down from <see cref="MiddleUnder"/> pixels.</summary>
     public const int SwapFrom = 400;
+    /// <summary>A shape of at least this many triangles (and under <see cref="SwapFrom"/>) steps down from the draw list's middle size.</summary>
+    public const int SmallSwapFrom = 96;
+    /// <summary>Under how many pixels across (of the 3D target) a big shape draws its middle step.</summary>
+    public const float MiddleUnder = 150f;
 
-    /// <summary>The stand-in of a shape made here (drawn by a far figure, and by the renderer for a big shape small on screen).</summary>
+    /// <summary>The stand-in of a shape made here (drawn by a far figure, and by the renderer for a shape small on screen).</summary>
     public static Mesh? StandIn(Mesh m)
     {
         lock (cache) return standIns.TryGetValue(m, out var s) ? s : null;
+    }
+
+    /// <summary>The coarsest shape the renderer can swap this one for (itself when it has none).</summary>
+    public static Mesh Coarsest(Mesh m)
+    {
+        while (m.Coarse != null) m = m.Coarse;
+        return m;
     }
 
     /// <summary>
@@ -70,7 +103,12 @@ public static partial class FigureShapes
         {
             if (m == like || !standIns.TryGetValue(like, out var shared)) return m;
             standIns[m] = shared;
-            if (m.Coarse != null) m.Coarse = shared;
+            // the last link of the renderer's chain is the stand-in
+            if (m.Coarse is { } c)
+            {
+                if (c.Coarse != null) c.Coarse = shared;
+                else m.Coarse = shared;
+            }
             return m;
         }
     }
@@ -112,8 +150,13 @@ public static partial class FigureShapes
     /// <summary>A lathe from (radius, height) pairs, written flat.</summary>
     internal static Mesh Profile(int segments, params float[] rh)
     {
-        var p = new Vector2[rh.Length / 2];
-        for (var i = 0; i < p.Length; i++) p[i] = new Vector2(rh[i * 2], rh[i * 2 + 1]);
+        var n = rh.Length / 2;
+        // the stand-in keeps the ends and every other point between them: under a few dozen pixels the outline is the same
+        var step = level == 1 && n > 4 ? 2 : 1;
+        var p = new Vector2[(n - 2) / step + 2];
+        p[0] = new Vector2(rh[0], rh[1]);
+        for (int i = step, k = 1; k < p.Length - 1; i += step, k++) p[k] = new Vector2(rh[i * 2], rh[i * 2 + 1]);
+        p[^1] = new Vector2(rh[^2], rh[^1]);
         return Mesh.Lathe("Profile", p, Seg(segments));
     }
 
