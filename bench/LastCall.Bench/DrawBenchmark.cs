@@ -128,7 +128,7 @@ internal static class DrawBenchmark
     public static List<string> Scenes()
     {
         var list = LastCall.Game.Levels.LevelList.All.Select(l => l.SceneName).ToList();
-        list.Add("Engine Showroom");
+        list.Add(LastCall.Game.Content.Showroom.SceneName);
         // a day still on its placeholder, while one is left
         if (LastCall.Game.Core.SceneDataModel.CatalogueNames.FirstOrDefault(n => LastCall.Game.Levels.LevelList.Find(n) == null) is { } placeholder)
             list.Add(placeholder);

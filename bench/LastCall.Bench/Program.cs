@@ -5,12 +5,11 @@ using BenchmarkDotNet.Running;
 // ways of drawing given taking turns with a bare frame (the draw benchmark lives here, not in the shipped
 // executable); anything else goes to BenchmarkDotNet (`--filter '*LevelFrame*'`: the headless frame of every
 // built level).
-// `-- scenes` prints every built scene's name, one a line (the level list and the showroom), for
-// bench/draw-all.sh to loop over.
+// `-- scenes` prints the scenes the per-scene benchmarks cover, one a line (DrawBenchmark.Scenes: the level list, the
+// showroom, a placeholder day while one is left), for bench/draw-all.sh to loop over.
 if (args.Length > 0 && args[0] == "scenes")
 {
-    foreach (var level in LastCall.Game.Levels.LevelList.All) Console.WriteLine(level.SceneName);
-    Console.WriteLine(LastCall.Game.Content.Showroom.SceneName);
+    foreach (var scene in LastCall.Bench.DrawBenchmark.Scenes()) Console.WriteLine(scene);
     return 0;
 }
 if (args.Length > 0 && args[0] == "draw")
