@@ -32,8 +32,9 @@ public sealed class StunGunPlayScript : PlayScript
             }
             yield return driver.Until(() => main.isHit && (man.isHit || InView(man)), 20, "a creep in view");
             if (man.isHit) continue;
-            yield return driver.Tap(ChestOnScreen(man));
-            yield return driver.Until(() => man.isHit || main.IsLevelOver, 1, "the dart");
+            // a tap that fires no dart (the first one starts the night) is tried again, quietly, while he is in view
+            yield return driver.TapUntil(() => main.isHit && InView(man) ? ChestOnScreen(man) : null,
+                () => man.isHit || main.IsLevelOver, "a creep", 5);
         }
     }
 
