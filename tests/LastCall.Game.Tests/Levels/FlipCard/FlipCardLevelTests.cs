@@ -68,7 +68,7 @@ public class FlipCardLevelTests
     {
         using var day = Started();
         var h = day.H;
-        Assert.Empty(day.ProgressionLines().Where(l => l.StartsWith("Complete")));
+        Assert.DoesNotContain(day.ProgressionLines(), l => l.StartsWith("Complete"));
         for (var pair = 1; pair <= FlipCardSceneController.Pairs; pair++)
         {
             var (a, b) = FlipCardPlayScriptPair();
