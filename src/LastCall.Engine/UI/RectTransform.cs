@@ -92,6 +92,20 @@ public sealed class RectTransform : Transform
         return this;
     }
 
+    /// <summary>
+    /// Spans the parent's width, less <paramref name="margin"/> each side, at a fixed <paramref name="height"/>, resting
+    /// on the parent's bottom edge (<paramref name="edge"/> 0) or hanging from its top edge (1), moved up by <paramref name="offset"/>.
+    /// </summary>
+    public RectTransform Across(float edge, float height, float margin = 0, float offset = 0)
+    {
+        anchorMin = new Vector2(0, edge);
+        anchorMax = new Vector2(1, edge);
+        pivot = new Vector2(0.5f, edge);
+        sizeDelta = new Vector2(-2 * margin, height);
+        anchoredPosition = new Vector2(0, offset);
+        return this;
+    }
+
     /// <summary>Local matrix products up to, not including, the canvas: canvas units.</summary>
     public Matrix4x4 CanvasMatrix
     {

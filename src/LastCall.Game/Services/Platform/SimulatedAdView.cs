@@ -87,10 +87,10 @@ public sealed class SimulatedAdView : Component
         banner = Ui.Image(root, "Ad Banner", Ui.Bottom, Vector2.Zero, new Vector2(1080, SafeArea.BannerStrip), Color.Black);
         // the strip spans the screen's whole width, so on a screen narrower than the layout the open button
         // (anchored to the strip's right end) stays on it
-        StretchAcross(banner.Rect, SafeArea.BannerStrip, 0f);
+        banner.Rect.Across(0, SafeArea.BannerStrip);
         var b = banner.Transform;
         var rule = Ui.Deco(b, "Ad Banner Rule", Ui.Top, Vector2.Zero, new Vector2(1080, 4), BannerRule);
-        StretchAcross(rule.Rect, 4, 1f);
+        rule.Rect.Across(1, 4);
         Ui.Deco(b, "Ad Banner Icon", Ui.BottomLeft, new Vector2(110, 85), new Vector2(120, 120), Palette.Velvet, Sprite.RoundedWith(0.3f));
         Ui.Deco(b, "Ad Banner Icon Club", Ui.BottomLeft, new Vector2(110, 85), new Vector2(84, 84), Palette.Cream, Sprite.IconNamed("club"));
         Badge(b, "Ad Banner Badge", Ui.BottomLeft, new Vector2(64, 136), new Vector2(64, 38), 24);
@@ -99,16 +99,6 @@ public sealed class SimulatedAdView : Component
         Ui.Deco(b, "Ad Banner Button", Ui.BottomRight, new Vector2(-130, 85), new Vector2(200, 90), Palette.Cyan, Sprite.RoundedWith(1f));
         Ui.Text(b, "Ad Banner Button Text", "OPEN", Ui.BottomRight, new Vector2(-130, 85), new Vector2(200, 90), 40, Palette.Ink, bold: true);
         banner.GameObject.SetActive(false);
-    }
-
-    /// <summary>Makes an element as wide as its parent, <paramref name="height"/> tall, at its bottom (pivot 0) or top (pivot 1).</summary>
-    static void StretchAcross(RectTransform r, float height, float pivotY)
-    {
-        r.AnchorMin = new Vector2(0, pivotY);
-        r.AnchorMax = new Vector2(1, pivotY);
-        r.Pivot = new Vector2(0.5f, pivotY);
-        r.AnchoredPosition = Vector2.Zero;
-        r.SizeDelta = new Vector2(0, height);
     }
 
     static Image Badge(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)

@@ -202,7 +202,7 @@ public static class DialogueChapterContent
     static void DialogueBox(RectTransform safe, DialogueRunner runner)
     {
         var frame = Ui.Image(safe, "Dialogue Box", Ui.Bottom, new Vector2(0, 24), new Vector2(1010, BoxHeight), Palette.Neon, Sprite.RoundedWith(0.2f));
-        DialogueOutfitPanelTemplate.AcrossBottom(frame.Rect, DialogueOutfitPanelTemplate.SideMargin, 24, BoxHeight);
+        frame.Rect.Across(0, BoxHeight, DialogueOutfitPanelTemplate.SideMargin, 24);
         var box = frame.GameObject.AddComponent<Button>();
         box.TargetGraphic = frame;
         box.Quiet = true; // the conversation sounds its own page turn

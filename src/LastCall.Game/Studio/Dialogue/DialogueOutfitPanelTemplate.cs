@@ -26,7 +26,8 @@ public static class DialogueOutfitPanelTemplate
     public static DialogueOutfitPanel Build(RectTransform safe)
     {
         var frame = Ui.Image(safe, "Outfit Panel", Ui.Bottom, new Vector2(0, 16), PanelSize, Palette.Neon, Sprite.RoundedWith(0.14f));
-        AcrossBottom(frame.Rect, SideMargin, 16, PanelSize.Y);
+        // as wide as the safe area, less a margin: a tall, narrow phone's is narrower than the layout's 1080
+        frame.Rect.Across(0, PanelSize.Y, SideMargin, 16);
         // the panel takes the presses between its cards, so they are not taps in the scene
         frame.RaycastTarget = true;
         var panel = frame.GameObject.AddComponent<DialogueOutfitPanel>();
@@ -44,19 +45,6 @@ public static class DialogueOutfitPanelTemplate
         Ui.Deco(next.Transform, "Arrow", Ui.Center, new Vector2(150, 0), new Vector2(54, 54), Palette.Ink, Sprite.IconNamed("play"));
         panel.nextButton = next;
         return panel;
-    }
-
-    /// <summary>
-    /// Lays an element along the bottom of its parent, as wide as the parent but for a margin each side: the safe
-    /// area of a tall, narrow phone is narrower than the reference's 1080.
-    /// </summary>
-    public static void AcrossBottom(RectTransform r, float margin, float bottom, float height)
-    {
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = new Vector2(1, 0);
-        r.Pivot = new Vector2(0.5f, 0);
-        r.SizeDelta = new Vector2(-2 * margin, height);
-        r.AnchoredPosition = new Vector2(0, bottom);
     }
 
     static Image Card(Transform parent, string name, float share, out Image icon, out GameObject chosen)
