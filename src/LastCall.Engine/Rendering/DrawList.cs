@@ -138,6 +138,9 @@ public sealed class DrawList
             var radius = PlacedRadius(half, m);
             var c = Vector3.Transform(centre, worldToCam);
             if (!view.Sees(c, radius)) continue;
+            // a glowing part's halo is wider than the part and stands in front of it: it is kept whenever the sphere
+            // round the part is in view, even where the part itself turns out to be out of view or hidden
+            if (mat.Glow > 0 && !merged) AddHalo(centre, radius, mat, cam.Transform.Position);
             // the placed box's half sides in camera space: the box, tighter than the sphere round it, must reach into
             // the view too (a long thin neon tube behind the camera has a sphere that does)
             var ax = Vector3.TransformNormal(new Vector3(m.M11, m.M12, m.M13) * half.X, worldToCam);
@@ -164,9 +167,6 @@ public sealed class DrawList
             boxes[itemCount] = new CameraBox(c, ax, ay, az);
             items[itemCount] = new DrawItem { Renderer = r, Mesh = drawn, Material = mat, World = m, Depth = depth, Small = small, Backdrop = backdrop };
             itemCount++;
-
-            // a halo stands in front of its part, so it is kept even where the part turns out hidden
-            if (mat.Glow > 0) AddHalo(centre, radius, mat, cam.Transform.Position);
         }
         if (occluderCount > 0) LeaveOutHidden(cam.Orthographic);
         var transparent = 0;

@@ -228,8 +228,8 @@ public class DrawListTests : EngineTest
         Thing("Just in at the edge", PrimitiveType.Box, new Vector3(3.8f, 0, 5), mat, 1); // its centre is out of view, its corner in
         Thing("Behind", PrimitiveType.Box, new Vector3(0, 0, -9), mat);
         // long thin bars: one lying across behind the camera (its sphere reaches into the view, the bar does not), one
-        // reaching from behind the camera into the view
-        Thing("Across behind", PrimitiveType.Box, new Vector3(0, 0, -7), mat).Transform.LocalScale = new Vector3(20, 0.1f, 0.1f);
+        // reaching from behind the camera into the view; the one across glows, and its halo, wider than the bar, is kept
+        Thing("Across behind", PrimitiveType.Box, new Vector3(0, 0, -7), new Material("Neon", Color.White) { Unlit = true, Glow = 1 }).Transform.LocalScale = new Vector3(20, 0.1f, 0.1f);
         Thing("Along into view", PrimitiveType.Box, new Vector3(0, -0.5f, -5), mat).Transform.LocalScale = new Vector3(0.1f, 0.1f, 20);
         Thing("Far off to the side", PrimitiveType.Box, new Vector3(40, 0, 5), mat);
         Thing("Past the far plane", PrimitiveType.Box, new Vector3(0, 0, 80), mat);
@@ -242,6 +242,7 @@ public class DrawListTests : EngineTest
 
         var list = Build(cam);
         Assert.Equal(new[] { "Along into view", "Just in at the edge", "Seen" }, list.Items.ToArray().Select(i => i.Renderer.Name).Order());
+        Assert.Single(list.Halos.ToArray());
     }
 
     [Theory]
