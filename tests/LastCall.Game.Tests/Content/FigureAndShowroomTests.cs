@@ -72,8 +72,7 @@ public class FigureAndShowroomTests
                 if (next.Coarse != null) Assert.True(next.CoarseUnder < link.CoarseUnder, $"{next.Name} takes over under a bigger size than {link.Name}");
                 link = next;
             }
-            // (a long haircut takes its steps as a short one on a head as big: at up to twice the pixels)
-            Assert.InRange(m.CoarseUnder, 1, m.Name.StartsWith("Figure Hair ") ? 2 * FigureShapes.MiddleUnder : FigureShapes.MiddleUnder);
+            Assert.InRange(m.CoarseUnder, 1, FigureShapes.MiddleUnder);
             // the chain ends where the stand-in's does: at its tiny step, drawn a few pixels across
             Assert.Same(FigureShapes.Coarsest(standIn), FigureShapes.Coarsest(m));
         }

@@ -286,19 +286,10 @@ public static partial class FigureShapes
     }
 
     /// <summary>
-    /// A line of ink with a thickness at every point: four sides (the line lies on the face, so its edges are its top and
-    /// bottom corners, the same height seen from the front as six sides round a little thicker) and ends rounded off in
-    /// two rings, which a line a few pixels thick cannot show more of.
+    /// A line of ink with a thickness at every point: six sides round (four showed less of a brow under a fringe: their
+    /// lower corner falls back behind it) and its ends rounded off in two rings, all that a line a few pixels thick shows.
     /// </summary>
-    static Mesh InkLine(Vector3[] path, float[] radii)
-    {
-        var r = new float[radii.Length];
-        for (var i = 0; i < r.Length; i++) r[i] = radii[i] * InkThickness;
-        return Mesh.Tube("Ink", path, r, 4, level == 0 ? 2 : EndRings);
-    }
-
-    /// <summary>A four-sided line's thickness for a six-sided one's: as thick seen from the front as from a little above.</summary>
-    const float InkThickness = 0.93f;
+    static Mesh InkLine(Vector3[] path, float[] radii) => Mesh.Tube("Ink", path, radii, Seg(6), level == 0 ? 2 : EndRings);
 
     static Vector2[] Oval(float rx, float ry)
     {

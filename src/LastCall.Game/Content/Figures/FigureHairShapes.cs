@@ -42,13 +42,7 @@ public static partial class FigureShapes
         HairType.女王 => Join("Updo", With(ShellMesh(new Shell(0.19f, 0.32f, 0.38f, 0.03f, 0, 0, FrontWidth: 1.4f)), Updo())),
         // princess: long, with ringlets by the face
         _ => Join("Ringlets", With(ShellMesh(new Shell(0.25f, 0.46f, 0.72f, 0.035f, 12, 0.02f, 0.15f, Part: 0.03f)), Ringlets())),
-    }, across: HairAcross);
-
-    /// <summary>
-    /// How far across a short haircut's box is (corner to corner): a cut's outline and tufts are round the head, so a
-    /// long one, whose box is bigger for the length below it, steps down as soon as a short one on a head as big.
-    /// </summary>
-    const float HairAcross = 0.76f;
+    });
 
     /// <summary>
     /// The hair a far figure wears: one outline for the short and tied-back cuts, one for the long ones, and the updo

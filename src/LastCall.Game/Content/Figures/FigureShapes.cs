@@ -34,11 +34,9 @@ public static partial class FigureShapes
     /// (<see cref="Mesh.Coarse"/>): a big shape (<see cref="SwapFrom"/> triangles or more) its middle step under
     /// <see cref="MiddleUnder"/> pixels and the stand-in under the draw list's middle size; a smaller one (from
     /// <see cref="SmallSwapFrom"/>) its middle step under the middle size and the stand-in under the small size.
-    /// Every stand-in (a far figure's too) then gives way to a tiny step under <see cref="TinyUnder"/>. A shape whose
-    /// detail sits in a part of it <paramref name="across"/> wide (its box's diagonal; a long haircut's is round the
-    /// head) takes each step at its own size times as many pixels as it is bigger than that.
+    /// Every stand-in (a far figure's too) then gives way to a tiny step under <see cref="TinyUnder"/>.
     /// </summary>
-    static Mesh Get(string name, Func<Mesh> build, float across = 0)
+    static Mesh Get(string name, Func<Mesh> build)
     {
         lock (cache)
         {
@@ -81,9 +79,6 @@ public static partial class FigureShapes
                     last.Coarse = standIn;
                     last.CoarseUnder = big ? DrawList.SmallPixels * DrawList.MiddleShare : DrawList.SmallPixels;
                 }
-                var bigger = across > 0 ? (m.BoundsMax - m.BoundsMin).Length() / across : 1;
-                if (bigger > 1)
-                    for (var link = m; link.Coarse != null; link = link.Coarse) link.CoarseUnder *= bigger;
             }
             finally { level = 0; }
             return m;
