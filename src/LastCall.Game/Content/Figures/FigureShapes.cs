@@ -215,11 +215,11 @@ public static partial class FigureShapes
 
     /// <summary>
     /// A smooth path through a few points (Catmull-Rom, <paramref name="steps"/> points per span at full detail, fewer
-    /// at the coarser ones: the stand-ins run straight from point to point).
+    /// at the coarser ones: two, and the tiny step runs straight from point to point).
     /// </summary>
     internal static Vector3[] Curve(int steps, params Vector3[] points)
     {
-        steps = Seg(steps, 1);
+        steps = Math.Min(steps, Seg(steps, Tiny ? 1 : 2));
         var list = new List<Vector3>();
         for (var i = 0; i + 1 < points.Length; i++)
         {
@@ -237,6 +237,14 @@ public static partial class FigureShapes
         }
         list.Add(points[^1]);
         return list.ToArray();
+    }
+
+    /// <summary>The point a share of the way along a path's points (from 0, its first, to 1, its last).</summary>
+    internal static Vector3 Along(Vector3[] path, float share)
+    {
+        var at = share * (path.Length - 1);
+        var i = Math.Min((int)at, path.Length - 2);
+        return Vector3.Lerp(path[i], path[i + 1], at - i);
     }
 
     internal static Mesh Join(string name, params (Mesh, Matrix4x4)[] parts) => Mesh.Combine(name, parts);
@@ -259,11 +267,16 @@ public static partial class FigureShapes
     /// Every limb's shape: a rounded, gently tapered tube one unit long and one unit wide at the top, hanging from its
     /// joint; each limb scales it (<see cref="UpperArmSize"/> and the rest), so arms and legs share one draw.
     /// </summary>
-    public static Mesh Limb => Get("Figure Limb", () => level is 1 or TinyLevel
+    public static Mesh Limb => Get("Figure Limb", () => level switch
+    {
         // a limb small on screen is a few pixels wide whatever its length: the stand-in keeps the shoulder and the
-        // taper, the tiny step only the widest point between its ends
-        ? Profile(8, 0, 0.1f, 1f, -0.05f, Tiny ? 0 : 0.66f, Tiny ? -1f : -0.9f, 0, -1f)
-        : Profile(8, 0, 0.1f, 0.72f, 0.07f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0.46f, -0.975f, 0, -1f));
+        // taper, the tiny step only the widest point between its ends; the middle step leaves out the points that
+        // round off the ends, which are inside the joint above and the part below (the torso, the next limb, the
+        // hand or the shoe)
+        1 or TinyLevel => Profile(8, 0, 0.1f, 1f, -0.05f, Tiny ? 0 : 0.66f, Tiny ? -1f : -0.9f, 0, -1f),
+        2 => Profile(8, 0, 0.1f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0, -1f),
+        _ => Profile(8, 0, 0.1f, 0.72f, 0.07f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0.46f, -0.975f, 0, -1f),
+    });
 
     /// <summary>The limbs' sizes (width at the top, width, length) for <see cref="Limb"/>.</summary>
     public static readonly Vector3 UpperArmSize = new(0.062f, 0.32f, 0.062f), ForearmSize = new(0.048f, 0.25f, 0.048f),
