@@ -48,19 +48,19 @@ public static partial class FigureShapes
 
     /// <summary>Two soft round blushes on the cheeks.</summary>
     public static Mesh Cheeks => Get("Figure Cheeks", () => Join("Cheeks",
-        (OnFace(Lens.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), -0.112f, 0.115f, -0.004f), Matrix4x4.Identity),
-        (OnFace(Lens.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), 0.112f, 0.115f, -0.004f), Matrix4x4.Identity)));
+        (OnFace(LensFront.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), -0.112f, 0.115f, -0.004f), Matrix4x4.Identity),
+        (OnFace(LensFront.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), 0.112f, 0.115f, -0.004f), Matrix4x4.Identity)));
 
     // ---- eyes: the whites (with their highlights) are one shape; the pupils, the brows and the mouth are drawn in one
     // dark ink and merged into one shape per face, so a face is two draws whatever it shows
 
     /// <summary>
-    /// The front half of <see cref="Lens"/>, for the dark parts laid on a face or an eye white (pupils, a far face's eyes):
-    /// their back half is under the white or the skin, so it is left out (a cone of one ring at the coarse steps).
+    /// The front half of <see cref="Lens"/>, for what is laid on a face or an eye white (pupils, blushes, a far face's
+    /// eyes): their back half is under the white or the skin, so it is left out (a cone of one ring at the tiny step).
     /// </summary>
     internal static Mesh LensFront => Get("Lens Front", () =>
     {
-        int seg = Seg(16), rings = level == 0 ? 2 : 1;
+        int seg = Seg(16, 5), rings = Tiny ? 1 : 2;
         var list = new List<Vector3[]>(rings + 1);
         for (var i = 0; i <= rings; i++)
         {
@@ -74,7 +74,14 @@ public static partial class FigureShapes
             }
             list.Add(ring);
         }
-        return Mesh.Loft("Lens Front", list);
+        var half = Mesh.Loft("Lens Front", list);
+        // the rim's normals point straight out, as on the whole lens (on their own, the front's faces would tilt them
+        // forward and move the shine on a pupil)
+        var n = (Vector3[])half.Normals.Clone();
+        for (var k = 0; k < seg; k++) n[k] = Vector3.Normalize(new Vector3(list[0][k].X, list[0][k].Y, 0));
+        var m = new Mesh("Lens Front");
+        m.Set((Vector3[])half.Vertices.Clone(), n, (ushort[])half.Indices.Clone());
+        return m;
     });
 
     static Matrix4x4 EyePlace(float side, float forward, float dx = 0, float dy = 0)

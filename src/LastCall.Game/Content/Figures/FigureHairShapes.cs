@@ -96,8 +96,9 @@ public static partial class FigureShapes
 
     static Mesh ShellMesh(Shell s)
     {
-        // a few pixels across, the outline of a haircut needs a few points round and down, and its inside hardly any
-        int segs = Tiny ? 8 : Seg(32, 12), steps = Tiny ? 3 : Seg(10, 5), inside = Tiny ? 1 : Seg(5, 3);
+        // a few pixels across, the outline of a haircut needs a few points round and down; its inside is under the scalp
+        // but where it hangs below the head, and there it runs straight: three rings up it show the same
+        int segs = Tiny ? 8 : Seg(32, 12), steps = Tiny ? 3 : Seg(10, 5), inside = Tiny ? 1 : Seg(3, 2);
         var rings = new List<Vector3[]>();
         // outside from the crown to the edge, then the inside back up under the scalp (in fewer steps: it is seen little)
         for (var k = 0; k <= steps; k++) rings.Add(ShellRing(s, k / (float)steps, s.Thickness, segs));
