@@ -176,7 +176,7 @@ public static partial class FigureShapes
         p[0] = new Vector2(rh[0], rh[1]);
         for (int i = step, k = 1; k < p.Length - 1; i += step, k++) p[k] = new Vector2(rh[i * 2], rh[i * 2 + 1]);
         p[^1] = new Vector2(rh[^2], rh[^1]);
-        return Mesh.Lathe("Profile", p, Seg(segments));
+        return Mesh.Lathe("Profile", p, Seg(segments, Math.Min(4, segments)));
     }
 
     /// <summary>A loft of ellipses (height, half-width, half-depth, forward shift) stacked up y.</summary>
@@ -270,10 +270,10 @@ public static partial class FigureShapes
     public static Mesh Limb => Get("Figure Limb", () => level switch
     {
         // a limb small on screen is a few pixels wide whatever its length: the stand-in keeps the shoulder and the
-        // taper, the tiny step only the widest point between its ends; the middle step leaves out the points that
-        // round off the ends, which are inside the joint above and the part below (the torso, the next limb, the
-        // hand or the shoe)
-        1 or TinyLevel => Profile(8, 0, 0.1f, 1f, -0.05f, Tiny ? 0 : 0.66f, Tiny ? -1f : -0.9f, 0, -1f),
+        // taper (so the wrist still meets the hand), the tiny step the same outline three sides round; the middle
+        // step leaves out the points that round off the ends, which are inside the joint above and the part below
+        // (the torso, the next limb, the hand or the shoe)
+        1 or TinyLevel => Profile(Tiny ? 3 : 8, 0, 0.1f, 1f, -0.05f, 0.66f, -0.9f, 0, -1f),
         2 => Profile(8, 0, 0.1f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0, -1f),
         _ => Profile(8, 0, 0.1f, 0.72f, 0.07f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0.46f, -0.975f, 0, -1f),
     });
