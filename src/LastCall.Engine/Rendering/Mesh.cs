@@ -5,6 +5,13 @@ namespace LastCall.Engine;
 public enum PrimitiveType { Box, Sphere, Cylinder, Capsule, Cone, Plane, Quad, Torus }
 
 /// <summary>
+/// Which flat ends a cylinder has. The rasteriser pays for every triangle sent, a back face too, so a part whose end
+/// nobody sees leaves it off: a foot or a coaster standing on something needs no bottom, a see-through glass is open
+/// at the top, a stem or a drink whose ends sit inside other parts needs neither.
+/// </summary>
+public enum CylinderEnds { Both, Top, Bottom, None }
+
+/// <summary>
 /// Triangles with normals. A mesh is built once and drawn many times; the host keeps its own copy
 /// on the graphics card and builds it again only when <see cref="Version"/> changes.
 /// </summary>
@@ -78,6 +85,13 @@ public sealed partial class Mesh
 public static class Primitives
 {
     static readonly Mesh?[] cache = new Mesh?[8];
+    static readonly Mesh?[] cylinders = new Mesh?[4];
+
+    /// <summary>
+    /// Under how many pixels across (at the draw list's default small size) a torus takes its tiniest stand-in: a
+    /// glass's rim or a coin's edge a few pixels wide, where eight corners round and a three-sided tube do not show.
+    /// </summary>
+    public const float TinyTorusPixels = 18f;
 
     public static Mesh Get(PrimitiveType type)
     {
@@ -87,7 +101,28 @@ public static class Primitives
             m = Build(type);
             m.Coarse = BuildCoarse(type, 8, 2);
             if (m.Coarse != null) m.Coarse.Coarse = BuildCoarse(type, 6, 1);
+            if (type == PrimitiveType.Torus)
+            {
+                var smallest = m.Coarse!.Coarse!;
+                smallest.CoarseUnder = TinyTorusPixels;
+                smallest.Coarse = Torus(0.5f, 0.15f, 8, 3, "Torus (tiny)", MathF.PI / 2);
+            }
             return cache[(int)type] = m;
+        }
+    }
+
+    /// <summary>The unit cylinder (height 2) with only these ends, and its stand-ins at the cylinder's own steps.</summary>
+    public static Mesh Cylinder(CylinderEnds ends)
+    {
+        if (ends == CylinderEnds.Both) return Get(PrimitiveType.Cylinder);
+        lock (cache)
+        {
+            if (cylinders[(int)ends] is { } m) return m;
+            var name = ends switch { CylinderEnds.Top => "Cylinder (top)", CylinderEnds.Bottom => "Cylinder (bottom)", _ => "Cylinder (no ends)" };
+            m = Cylinder(0.5f, 0.5f, 2f, 12, name, ends);
+            m.Coarse = Cylinder(0.5f, 0.5f, 2f, 8, name + " (coarse)", ends);
+            m.Coarse.Coarse = Cylinder(0.5f, 0.5f, 2f, 6, name + " (coarse)", ends);
+            return cylinders[(int)ends] = m;
         }
     }
 
@@ -101,7 +136,7 @@ public static class Primitives
         PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, 2f, seg, "Cylinder (coarse)"),
         PrimitiveType.Capsule => Capsule(0.5f, 2f, seg, rings),
         PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, seg, "Cone (coarse)"),
-        PrimitiveType.Torus => Torus(0.5f, 0.15f, seg * 2, seg * 2 / 3),
+        PrimitiveType.Torus => Torus(0.5f, 0.15f, seg * 2, seg * 2 / 3, "Torus (coarse)"),
         _ => null,
     };
 
@@ -117,7 +152,7 @@ public static class Primitives
         PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, 12, "Cone"),
         PrimitiveType.Plane => Quad(10f, true, "Plane"),
         PrimitiveType.Quad => Quad(1f, false, "Quad"),
-        _ => Torus(0.5f, 0.15f, 20, 8),
+        _ => Torus(0.5f, 0.15f, 20, 8, "Torus"),
     };
 
     sealed class Builder
@@ -202,7 +237,7 @@ public static class Primitives
             }
     }
 
-    static Mesh Cylinder(float r0, float r1, float h, int seg, string name)
+    static Mesh Cylinder(float r0, float r1, float h, int seg, string name, CylinderEnds ends = CylinderEnds.Both)
     {
         var b = new Builder();
         var slope = (r0 - r1) / h;
@@ -217,22 +252,25 @@ public static class Primitives
             }
         }
         Grid(b, 0, seg, 1);
-        Cap(b, -h / 2, r0, -1, seg);
-        if (r1 > 0) Cap(b, h / 2, r1, 1, seg);
+        if (ends is CylinderEnds.Both or CylinderEnds.Bottom) Cap(b, -h / 2, r0, -1, seg);
+        if (r1 > 0 && ends is CylinderEnds.Both or CylinderEnds.Top) Cap(b, h / 2, r1, 1, seg);
         return b.Done(name);
     }
 
+    /// <summary>
+    /// A flat end: a fan from one corner of its outline (seg - 2 triangles; a centre point would cost two more for
+    /// the same flat face, and the rasteriser pays per triangle).
+    /// </summary>
     static void Cap(Builder b, float y, float r, int dir, int seg)
     {
         var n = new Vector3(0, dir, 0);
-        var c = b.Add(new Vector3(0, y, 0), n);
         var first = b.V.Count;
-        for (var x = 0; x <= seg; x++)
+        for (var x = 0; x < seg; x++)
         {
             var th = 2 * MathF.PI * x / seg;
             b.Add(new Vector3(MathF.Cos(th) * r, y, MathF.Sin(th) * r), n);
         }
-        for (var x = 0; x < seg; x++) Tri(b, n, c, first + x, first + x + 1);
+        for (var x = 1; x + 1 < seg; x++) Tri(b, n, first, first + x, first + x + 1);
     }
 
     static Mesh Capsule(float r, float h, int seg, int capRings)
@@ -279,7 +317,11 @@ public static class Primitives
         return b.Done(name);
     }
 
-    static Mesh Torus(float R, float r, int seg, int side)
+    /// <summary>
+    /// A ring of <paramref name="seg"/> steps around, its tube <paramref name="side"/> sides round, the tube's first
+    /// corner <paramref name="turn"/> up from the outside (a three-sided tube turned a quarter reaches as far in as out).
+    /// </summary>
+    static Mesh Torus(float R, float r, int seg, int side, string name, float turn = 0)
     {
         var b = new Builder();
         for (var y = 0; y <= seg; y++)
@@ -288,12 +330,12 @@ public static class Primitives
             var dir = new Vector3(MathF.Cos(th), 0, MathF.Sin(th));
             for (var x = 0; x <= side; x++)
             {
-                var ph = 2 * MathF.PI * x / side;
+                var ph = turn + 2 * MathF.PI * x / side;
                 var n = dir * MathF.Cos(ph) + Vector3.UnitY * MathF.Sin(ph);
                 b.Add(dir * R + n * r, n);
             }
         }
         Grid(b, 0, side, seg);
-        return b.Done("Torus");
+        return b.Done(name);
     }
 }
