@@ -91,7 +91,7 @@ public static class Primitives
     /// Under how many pixels across (at the draw list's default small size) a torus takes its tiniest stand-in: a
     /// glass's rim or a coin's edge a few pixels wide, where eight corners round and a three-sided tube do not show.
     /// </summary>
-    public const float TinyTorusPixels = 18f;
+    public const float TinyTorusPixels = 22f;
 
     public static Mesh Get(PrimitiveType type)
     {
@@ -210,10 +210,12 @@ public static class Primitives
         for (var y = 0; y <= rings; y++)
         {
             var phi = MathF.PI * y / rings;
+            // the poles exactly on the axis (sin π is not quite 0 in floats), so their rows are single triangles
+            var sin = y == rings ? 0 : MathF.Sin(phi);
             for (var x = 0; x <= seg; x++)
             {
                 var th = 2 * MathF.PI * x / seg;
-                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(th), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(th));
+                var n = new Vector3(sin * MathF.Cos(th), MathF.Cos(phi), sin * MathF.Sin(th));
                 b.Add(n * r, n);
             }
         }
@@ -284,10 +286,11 @@ public static class Primitives
             float cy;
             if (y <= capRings) { phi = MathF.PI / 2 * y / capRings; cy = half; }
             else { phi = MathF.PI / 2 + MathF.PI / 2 * (y - capRings - 1) / capRings; cy = -half; }
+            var sin = y == rows ? 0 : MathF.Sin(phi); // the bottom pole exactly on the axis, as the sphere's
             for (var x = 0; x <= seg; x++)
             {
                 var th = 2 * MathF.PI * x / seg;
-                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(th), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(th));
+                var n = new Vector3(sin * MathF.Cos(th), MathF.Cos(phi), sin * MathF.Sin(th));
                 b.Add(n * r + new Vector3(0, cy, 0), n);
             }
         }
