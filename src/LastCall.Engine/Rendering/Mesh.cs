@@ -92,6 +92,11 @@ public static class Primitives
     /// glass's rim or a coin's edge a few pixels wide, where eight corners round and a three-sided tube do not show.
     /// </summary>
     public const float TinyTorusPixels = 22f;
+    /// <summary>
+    /// Under how many pixels across a cylinder takes its tiniest stand-in, five segments round: a stem, a cap, a
+    /// coaster far down the bar (its corners stray less from the circle than the six of the small step at its size).
+    /// </summary>
+    public const float TinyCylinderPixels = 12f;
 
     public static Mesh Get(PrimitiveType type)
     {
@@ -101,6 +106,7 @@ public static class Primitives
             m = Build(type);
             m.Coarse = BuildCoarse(type, 8, 2);
             if (m.Coarse != null) m.Coarse.Coarse = BuildCoarse(type, 6, 1);
+            if (type == PrimitiveType.Cylinder) AddTiny(m, 5, "Cylinder (tiny)", CylinderEnds.Both);
             if (type == PrimitiveType.Torus)
             {
                 var smallest = m.Coarse!.Coarse!;
@@ -122,8 +128,16 @@ public static class Primitives
             m = Cylinder(0.5f, 0.5f, 2f, 12, name, ends);
             m.Coarse = Cylinder(0.5f, 0.5f, 2f, 8, name + " (coarse)", ends);
             m.Coarse.Coarse = Cylinder(0.5f, 0.5f, 2f, 6, name + " (coarse)", ends);
+            AddTiny(m, 5, name + " (tiny)", ends);
             return cylinders[(int)ends] = m;
         }
+    }
+
+    static void AddTiny(Mesh cylinder, int seg, string name, CylinderEnds ends)
+    {
+        var smallest = cylinder.Coarse!.Coarse!;
+        smallest.CoarseUnder = TinyCylinderPixels;
+        smallest.Coarse = Cylinder(0.5f, 0.5f, 2f, seg, name, ends);
     }
 
     /// <summary>

@@ -125,7 +125,7 @@ public class MeshShapeTests
             Assert.Equal(top ? around - 2 : 0, ups); // a cap is a fan from a corner
             Assert.Equal(bottom ? around - 2 : 0, downs);
         }
-        Assert.Equal(3, steps);
+        Assert.Equal(4, steps); // fine, middle, small, tiny
         if (ends == CylinderEnds.Both) AssertClosedFacingOut(first, "cylinder");
     }
 
