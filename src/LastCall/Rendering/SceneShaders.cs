@@ -11,7 +11,7 @@ internal static class SceneShaders
     /// <summary>
     /// What a lit variant is built for besides its lights: <see cref="Wood"/> draws the grain (only batches with a
     /// wooden thing pay for it), <see cref="Plain"/> is a batch of unlit things alone (no lighting at all: a software
-    /// rasteriser runs both sides of a branch, so an unlit thing in the lit shader would pay for all of it).
+    /// rasteriser may run both sides of a branch, so an unlit thing in the lit shader could pay for all of it).
     /// </summary>
     [System.Flags]
     public enum LitFeatures { None = 0, Wood = 1, Plain = 2 }
