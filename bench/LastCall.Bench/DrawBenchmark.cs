@@ -21,7 +21,7 @@ internal static class DrawBenchmark
     /// "sharp", "smooth", "edge" or "soft" (upscale sharpened, with stair-stepped edges smoothed while upscaling, smoothed
     /// in the target before a plain upscale, or plain), "nolod" (no coarse meshes nor per-vertex light), "alllights" (every light, not only those reaching something in view), "nosee" (no see-through pass), "lights=N" (at most N point and spot lights), "noquads" (no
     /// shadows, lines, particles nor halos), "lights8" (one
-    /// shader for eight lights), "split" (a draw call for every instance), "none" (no 3D view: the interface and the
+    /// shader for eight lights), "split" (a draw call for every instance), "twice" (the solid pass sent a second time, wholly hidden: what the triangles cost apart from their pixels), "none" (no 3D view: the interface and the
     /// game's update alone), "noui" (no interface: the 3D view alone).
     /// </summary>
     public static RenderOptions? ParseWay(string text)
@@ -40,6 +40,7 @@ internal static class DrawBenchmark
             else if (word == "nolod") o.Lod = false;
             else if (word == "alllights") o.AllLights = true;
             else if (word == "nosee") o.NoSeeThrough = true;
+            else if (word == "twice") o.Twice = true;
             else if (word == "noquads") o.NoQuads = true;
             else if (word == "lights8") o.LightVariants = false;
             else if (word == "none") o.Skip = true;
@@ -79,6 +80,8 @@ internal static class DrawBenchmark
         var calls = new int[options.Length];
         var lightsUsed = new int[options.Length];
         var tris = new int[options.Length];
+        var main = new double[options.Length][];
+        for (var w = 0; w < options.Length; w++) main[w] = new double[frames];
         double cpuBare = 0;
         for (var i = 0; i < frames; i++)
         {
@@ -86,9 +89,11 @@ internal static class DrawBenchmark
             {
                 SceneRenderer.Options = options[w];
                 var c0 = ProcessorMs();
+                var t0 = ThreadMs();
                 sw.Restart();
                 FullFrame(background, null);
                 times[w][i] = sw.Elapsed.TotalMilliseconds;
+                main[w][i] = ThreadMs() - t0;
                 cpu[w] += ProcessorMs() - c0;
                 calls[w] = SceneRenderer.LastDrawCalls;
                 lightsUsed[w] = SceneRenderer.LastLights;
@@ -118,8 +123,9 @@ internal static class DrawBenchmark
         for (var w = 0; w < options.Length; w++)
         {
             Array.Sort(times[w]);
+            Array.Sort(main[w]);
             var f = times[w][frames / 2];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}, processor {cpu[w] / frames:0.0} ms a frame, {calls[w]} draws, {lightsUsed[w]} lights, {tris[w]} triangles   [{options[w]}]"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}, processor {cpu[w] / frames:0.0} ms a frame (main thread {main[w][frames / 2]:0.00}), {calls[w]} draws, {lightsUsed[w]} lights, {tris[w]} triangles   [{options[w]}]"));
         }
         return 0;
     }
@@ -271,6 +277,14 @@ internal static class DrawBenchmark
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getrusage")]
     static extern int GetRUsage(int who, out RUsage usage);
+
+    /// <summary>The calling thread's processor time (Linux; the process's elsewhere): the main thread sends every triangle
+    /// to the software rasteriser, so its time is the part of a frame a busy machine disturbs least.</summary>
+    static double ThreadMs()
+    {
+        if (!OperatingSystem.IsLinux() || GetRUsage(1, out var u) != 0) return ProcessorMs();
+        return (u.UserSec + u.SysSec) * 1000.0 + (u.UserMicro + u.SysMicro) / 1000.0;
+    }
 
     /// <summary>Processor time of the whole process (every thread, the software rasteriser's included) in milliseconds, to the microsecond.</summary>
     static double ProcessorMs()

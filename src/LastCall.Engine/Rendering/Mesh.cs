@@ -5,6 +5,13 @@ namespace LastCall.Engine;
 public enum PrimitiveType { Box, Sphere, Cylinder, Capsule, Cone, Plane, Quad, Torus }
 
 /// <summary>
+/// Which flat ends a cylinder has. The rasteriser pays for every triangle sent, a back face too, so a part whose end
+/// nobody sees leaves it off: a foot or a coaster standing on something needs no bottom, a see-through glass is open
+/// at the top, a stem or a drink whose ends sit inside other parts needs neither.
+/// </summary>
+public enum CylinderEnds { Both, Top, Bottom, None }
+
+/// <summary>
 /// Triangles with normals. A mesh is built once and drawn many times; the host keeps its own copy
 /// on the graphics card and builds it again only when <see cref="Version"/> changes.
 /// </summary>
@@ -78,6 +85,18 @@ public sealed partial class Mesh
 public static class Primitives
 {
     static readonly Mesh?[] cache = new Mesh?[8];
+    static readonly Mesh?[] cylinders = new Mesh?[4];
+
+    /// <summary>
+    /// Under how many pixels across (at the draw list's default small size) a torus takes its tiniest stand-in: a
+    /// glass's rim or a coin's edge a few pixels wide, where eight corners round and a three-sided tube do not show.
+    /// </summary>
+    public const float TinyTorusPixels = 22f;
+    /// <summary>
+    /// Under how many pixels across a cylinder takes its tiniest stand-in, five segments round: a stem, a cap, a
+    /// coaster far down the bar (its corners stray less from the circle than the six of the small step at its size).
+    /// </summary>
+    public const float TinyCylinderPixels = 12f;
 
     public static Mesh Get(PrimitiveType type)
     {
@@ -87,8 +106,38 @@ public static class Primitives
             m = Build(type);
             m.Coarse = BuildCoarse(type, 8, 2);
             if (m.Coarse != null) m.Coarse.Coarse = BuildCoarse(type, 6, 1);
+            if (type == PrimitiveType.Cylinder) AddTiny(m, 5, "Cylinder (tiny)", CylinderEnds.Both);
+            if (type == PrimitiveType.Torus)
+            {
+                var smallest = m.Coarse!.Coarse!;
+                smallest.CoarseUnder = TinyTorusPixels;
+                smallest.Coarse = Torus(0.5f, 0.15f, 8, 3, "Torus (tiny)", MathF.PI / 2);
+            }
             return cache[(int)type] = m;
         }
+    }
+
+    /// <summary>The unit cylinder (height 2) with only these ends, and its stand-ins at the cylinder's own steps.</summary>
+    public static Mesh Cylinder(CylinderEnds ends)
+    {
+        if (ends == CylinderEnds.Both) return Get(PrimitiveType.Cylinder);
+        lock (cache)
+        {
+            if (cylinders[(int)ends] is { } m) return m;
+            var name = ends switch { CylinderEnds.Top => "Cylinder (top)", CylinderEnds.Bottom => "Cylinder (bottom)", _ => "Cylinder (no ends)" };
+            m = Cylinder(0.5f, 0.5f, 2f, 12, name, ends);
+            m.Coarse = Cylinder(0.5f, 0.5f, 2f, 8, name + " (coarse)", ends);
+            m.Coarse.Coarse = Cylinder(0.5f, 0.5f, 2f, 6, name + " (coarse)", ends);
+            AddTiny(m, 5, name + " (tiny)", ends);
+            return cylinders[(int)ends] = m;
+        }
+    }
+
+    static void AddTiny(Mesh cylinder, int seg, string name, CylinderEnds ends)
+    {
+        var smallest = cylinder.Coarse!.Coarse!;
+        smallest.CoarseUnder = TinyCylinderPixels;
+        smallest.Coarse = Cylinder(0.5f, 0.5f, 2f, seg, name, ends);
     }
 
     /// <summary>
@@ -101,7 +150,7 @@ public static class Primitives
         PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, 2f, seg, "Cylinder (coarse)"),
         PrimitiveType.Capsule => Capsule(0.5f, 2f, seg, rings),
         PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, seg, "Cone (coarse)"),
-        PrimitiveType.Torus => Torus(0.5f, 0.15f, seg * 2, seg * 2 / 3),
+        PrimitiveType.Torus => Torus(0.5f, 0.15f, seg * 2, seg * 2 / 3, "Torus (coarse)"),
         _ => null,
     };
 
@@ -117,7 +166,7 @@ public static class Primitives
         PrimitiveType.Cone => Cylinder(0.5f, 0f, 1f, 12, "Cone"),
         PrimitiveType.Plane => Quad(10f, true, "Plane"),
         PrimitiveType.Quad => Quad(1f, false, "Quad"),
-        _ => Torus(0.5f, 0.15f, 20, 8),
+        _ => Torus(0.5f, 0.15f, 20, 8, "Torus"),
     };
 
     sealed class Builder
@@ -175,10 +224,12 @@ public static class Primitives
         for (var y = 0; y <= rings; y++)
         {
             var phi = MathF.PI * y / rings;
+            // the poles exactly on the axis (sin π is not quite 0 in floats), so their rows are single triangles
+            var sin = y == rings ? 0 : MathF.Sin(phi);
             for (var x = 0; x <= seg; x++)
             {
                 var th = 2 * MathF.PI * x / seg;
-                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(th), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(th));
+                var n = new Vector3(sin * MathF.Cos(th), MathF.Cos(phi), sin * MathF.Sin(th));
                 b.Add(n * r, n);
             }
         }
@@ -202,7 +253,7 @@ public static class Primitives
             }
     }
 
-    static Mesh Cylinder(float r0, float r1, float h, int seg, string name)
+    static Mesh Cylinder(float r0, float r1, float h, int seg, string name, CylinderEnds ends = CylinderEnds.Both)
     {
         var b = new Builder();
         var slope = (r0 - r1) / h;
@@ -217,22 +268,25 @@ public static class Primitives
             }
         }
         Grid(b, 0, seg, 1);
-        Cap(b, -h / 2, r0, -1, seg);
-        if (r1 > 0) Cap(b, h / 2, r1, 1, seg);
+        if (ends is CylinderEnds.Both or CylinderEnds.Bottom) Cap(b, -h / 2, r0, -1, seg);
+        if (r1 > 0 && ends is CylinderEnds.Both or CylinderEnds.Top) Cap(b, h / 2, r1, 1, seg);
         return b.Done(name);
     }
 
+    /// <summary>
+    /// A flat end: a fan from one corner of its outline (seg - 2 triangles; a centre point would cost two more for
+    /// the same flat face, and the rasteriser pays per triangle).
+    /// </summary>
     static void Cap(Builder b, float y, float r, int dir, int seg)
     {
         var n = new Vector3(0, dir, 0);
-        var c = b.Add(new Vector3(0, y, 0), n);
         var first = b.V.Count;
-        for (var x = 0; x <= seg; x++)
+        for (var x = 0; x < seg; x++)
         {
             var th = 2 * MathF.PI * x / seg;
             b.Add(new Vector3(MathF.Cos(th) * r, y, MathF.Sin(th) * r), n);
         }
-        for (var x = 0; x < seg; x++) Tri(b, n, c, first + x, first + x + 1);
+        for (var x = 1; x + 1 < seg; x++) Tri(b, n, first, first + x, first + x + 1);
     }
 
     static Mesh Capsule(float r, float h, int seg, int capRings)
@@ -246,10 +300,11 @@ public static class Primitives
             float cy;
             if (y <= capRings) { phi = MathF.PI / 2 * y / capRings; cy = half; }
             else { phi = MathF.PI / 2 + MathF.PI / 2 * (y - capRings - 1) / capRings; cy = -half; }
+            var sin = y == rows ? 0 : MathF.Sin(phi); // the bottom pole exactly on the axis, as the sphere's
             for (var x = 0; x <= seg; x++)
             {
                 var th = 2 * MathF.PI * x / seg;
-                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(th), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(th));
+                var n = new Vector3(sin * MathF.Cos(th), MathF.Cos(phi), sin * MathF.Sin(th));
                 b.Add(n * r + new Vector3(0, cy, 0), n);
             }
         }
@@ -279,7 +334,11 @@ public static class Primitives
         return b.Done(name);
     }
 
-    static Mesh Torus(float R, float r, int seg, int side)
+    /// <summary>
+    /// A ring of <paramref name="seg"/> steps around, its tube <paramref name="side"/> sides round, the tube's first
+    /// corner <paramref name="turn"/> up from the outside (a three-sided tube turned a quarter reaches as far in as out).
+    /// </summary>
+    static Mesh Torus(float R, float r, int seg, int side, string name, float turn = 0)
     {
         var b = new Builder();
         for (var y = 0; y <= seg; y++)
@@ -288,12 +347,12 @@ public static class Primitives
             var dir = new Vector3(MathF.Cos(th), 0, MathF.Sin(th));
             for (var x = 0; x <= side; x++)
             {
-                var ph = 2 * MathF.PI * x / side;
+                var ph = turn + 2 * MathF.PI * x / side;
                 var n = dir * MathF.Cos(ph) + Vector3.UnitY * MathF.Sin(ph);
                 b.Add(dir * R + n * r, n);
             }
         }
         Grid(b, 0, side, seg);
-        return b.Done("Torus");
+        return b.Done(name);
     }
 }

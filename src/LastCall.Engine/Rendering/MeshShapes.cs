@@ -31,6 +31,25 @@ public sealed partial class Mesh
     }
 
     /// <summary>
+    /// A lathe with its chain of stand-ins (<see cref="Coarse"/>): the same profile at each of
+    /// <paramref name="coarser"/>'s segment counts in turn, taking over at the draw list's own steps (a prop that is
+    /// small on screen does not need its outline's every corner; the rasteriser pays for each triangle).
+    /// </summary>
+    public static Mesh LatheChain(string name, ReadOnlySpan<Vector2> profile, int segments, params ReadOnlySpan<int> coarser)
+    {
+        var mesh = Lathe(name, profile, segments);
+        var last = mesh;
+        var before = segments;
+        foreach (var seg in coarser)
+        {
+            if (seg >= before || seg < 3) throw new ArgumentException($"lathe \"{name}\": each stand-in needs fewer segments than the one before, and three at least");
+            last = last.Coarse = Lathe(name + " (coarse)", profile, seg);
+            before = seg;
+        }
+        return mesh;
+    }
+
+    /// <summary>
     /// A loft over a grid: <paramref name="surface"/>(v, u) gives the point at v (0 to 1 along, one ring per step
     /// of <paramref name="rings"/>) and u (0 to 1 around, <paramref name="segments"/> points a ring, u = 1 is u = 0).
     /// </summary>

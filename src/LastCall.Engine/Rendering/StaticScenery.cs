@@ -112,12 +112,52 @@ public sealed class StaticScenery : Component
                 var go = new GameObject("Static Batch " + mat.Name, Transform) { Layer = layer };
                 var batch = go.AddComponent<MeshRenderer>();
                 batch.isBatch = true;
-                batch.Mesh = Mesh.Combine("Static " + mat.Name, parts.GetRange(start, end - start).ToArray());
+                var chunk = parts.GetRange(start, end - start);
+                batch.Mesh = Mesh.Combine("Static " + mat.Name, chunk.ToArray());
+                MergeStandIns(batch.Mesh, chunk);
                 batch.SharedMaterial = mat;
                 batches.Add(batch);
                 start = end;
             }
         }
+    }
+
+    /// <summary>
+    /// The merged mesh's own stand-ins, for a piece of scenery small on screen (a chair across the room, a tap): each
+    /// step merges what each part would draw at that step. A part is never bigger than its merge, so it is drawn at
+    /// least as finely as it would be on its own.
+    /// </summary>
+    static void MergeStandIns(Mesh merged, List<(Mesh Mesh, Matrix4x4 Place)> parts)
+    {
+        var last = merged;
+        for (var step = 1; step <= 2; step++)
+        {
+            var coarse = new (Mesh, Matrix4x4)[parts.Count];
+            var triangles = 0;
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var m = StepOf(parts[i].Mesh, step);
+                coarse[i] = (m, parts[i].Place);
+                triangles += m.TriangleCount;
+            }
+            if (triangles >= last.TriangleCount) return;
+            last = last.Coarse = Mesh.Combine(merged.Name + " (coarse)", coarse);
+        }
+    }
+
+    /// <summary>
+    /// The link of a mesh's chain drawn at the draw list's step <paramref name="step"/> (1: under its middle size, 2:
+    /// under its small size), going no further down than the draw list would take the mesh on its own.
+    /// </summary>
+    static Mesh StepOf(Mesh mesh, int step)
+    {
+        for (var i = 0; i < step && mesh.Coarse != null; i++)
+        {
+            var defaultUnder = i == 0 ? DrawList.SmallPixels * DrawList.MiddleShare : DrawList.SmallPixels;
+            if (mesh.CoarseUnder > 0 && mesh.CoarseUnder < defaultUnder) break;
+            mesh = mesh.Coarse;
+        }
+        return mesh;
     }
 
     /// <summary>Gives the parts back to the draw list and drops the merged meshes.</summary>

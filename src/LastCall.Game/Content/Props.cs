@@ -69,6 +69,17 @@ public static class Props
         return Dress(go, shape, material);
     }
 
+    /// <summary>
+    /// A cylinder part with only the flat ends that can show (<see cref="CylinderEnds"/>): sized like
+    /// <see cref="Solid"/> (its height is the height).
+    /// </summary>
+    public static MeshRenderer Cylinder(Transform parent, string name, CylinderEnds ends, Vector3 localPosition, Vector3 size, Material material, Quaternion? rotation = null)
+    {
+        var r = Solid(parent, name, PrimitiveType.Cylinder, localPosition, size, material, rotation);
+        r.Mesh = Primitives.Cylinder(ends);
+        return r;
+    }
+
     /// <summary>An empty marker (a pose, an anchor, a spout) at a local position and rotation.</summary>
     public static Transform Point(Transform? parent, string name, Vector3 localPosition, Quaternion? rotation = null)
     {

@@ -3,6 +3,7 @@ using LastCall.Engine;
 using Raylib_cs;
 using EMesh = LastCall.Engine.Mesh;
 using EColor = LastCall.Engine.Color;
+using LitFeatures = LastCall.Desktop.Rendering.SceneShaders.LitFeatures;
 
 namespace LastCall.Desktop.Rendering;
 
@@ -40,6 +41,8 @@ internal struct RenderOptions
     public bool AllLights;
     /// <summary>Leave the interface out (the draw benchmark reads it, to measure what the 3D view costs alone).</summary>
     public bool NoInterface;
+    /// <summary>Send the solid pass twice, the second time wholly hidden by the first (the draw benchmark's, to measure what a triangle costs apart from its pixels).</summary>
+    public bool Twice;
 
     /// <summary>The 3D view's scale when none is given: half the window, but at least <see cref="TargetRows"/> rows where the window has them.</summary>
     public const float AutoScale = 0;
@@ -55,7 +58,7 @@ internal struct RenderOptions
     public readonly float ScaleFor(int height) => Scale > 0 ? Scale : Math.Clamp(TargetRows / (float)Math.Max(1, height), 0.5f, 1f);
 
     public override readonly string ToString() => Skip ? "no 3D view" : Direct ? "direct into the multisampled window" + (Lod ? "" : ", no LOD")
-        : $"scale {(Scale > 0 ? Scale.ToString("0.###") : "auto")}{(SmoothTarget ? " smoothed in the target" : Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}{(Split ? ", a draw an instance" : "")}{(NoInterface ? ", no interface" : "")}{(AllLights ? ", every light" : "")}{(NoSeeThrough ? ", no see-through pass" : "")}{(NoQuads ? ", no quads" : "")}";
+        : $"scale {(Scale > 0 ? Scale.ToString("0.###") : "auto")}{(SmoothTarget ? " smoothed in the target" : Smooth ? " edge-smoothed" : Sharpen ? " sharpened" : "")}{(Lod ? $", small under {SmallPixels:0} px" : ", no LOD")}{(LightVariants ? "" : ", one shader for 8 lights")}{(Split ? ", a draw an instance" : "")}{(NoInterface ? ", no interface" : "")}{(AllLights ? ", every light" : "")}{(NoSeeThrough ? ", no see-through pass" : "")}{(NoQuads ? ", no quads" : "")}{(Twice ? ", the solid pass twice" : "")}";
 }
 
 /// <summary>
@@ -74,13 +77,13 @@ internal static unsafe class SceneRenderer
     const int MaxQuads = 4096;
     /// <summary>Buffers streamed each frame are used in turn, so writing one never waits for the frame still drawing from another.</summary>
     const int Ring = 3;
-    /// <summary>Floats per instance: three columns of the placement, three rows of the normal matrix (gloss, unlit and surface kind in their w), colour, emission.</summary>
-    const int InstanceFloats = 32;
+    /// <summary>Floats per instance: three columns of the placement, colour, emission (its w the rim, below zero for unlit), the surface's highlight and ramp, and its metal, grain, glass edge and sheen (<see cref="Surface"/>).</summary>
+    const int InstanceFloats = 28;
     const int InstanceStride = InstanceFloats * sizeof(float);
-    /// <summary>First vertex attribute location of the per-instance data (the shader's layout locations): 8 to 15,
+    /// <summary>First vertex attribute location of the per-instance data (the shader's layout locations): 8 to 14,
     /// past the mesh's own and within the 16 that software GL offers.</summary>
     const uint InstanceAttrib = 8;
-    const int InstanceAttribCount = 8;
+    const int InstanceAttribCount = 7;
     const int GlFloat = 0x1406;
     const int CullFront = 0, CullBack = 1;
     /// <summary>How far a shadow lies above its ground, against fighting the floor's depth.</summary>
@@ -93,9 +96,14 @@ internal static unsafe class SceneRenderer
     {
         public Shader Shader;
         public int ViewProj, CameraPos, Ambient, DirDir, DirColor, LightPos, LightDir, LightColor, LightParams, Rim, Fog, Opaque;
+        /// <summary>The frame whose uniforms it was last given.</summary>
+        public int Frame = -1;
     }
 
-    static LitProgram?[] pixelLit = Array.Empty<LitProgram>(), vertexLit = Array.Empty<LitProgram>();
+    /// <summary>Lit variants by [per vertex][features][lights], each built when first needed (and one that did not compile not tried again).</summary>
+    static readonly LitProgram?[,,] litPrograms = new LitProgram?[2, 4, MaxLights + 1];
+    static readonly bool[,,] litFailed = new bool[2, 4, MaxLights + 1];
+    static int frameNumber;
     static Shader quadShader, sharpenShader, edgeShader;
     static int locQuadViewProj, locQuadAtlas, locSharpenTexel, locSharpenAmount, locEdgeTexel;
     static Texture2D atlas;
@@ -131,7 +139,7 @@ internal static unsafe class SceneRenderer
         {
             var t = b.Mesh.TriangleCount * b.Count * (b.Pass == DrawPass.Transparent ? 2 : 1);
             var first = list.Items[b.First];
-            rows.Add((t, $"{t,7} {b.Count,4} × {b.Mesh.Name} ({b.Mesh.TriangleCount}) {b.Pass}{(b.Small ? " small" : "")}, first: {first.Renderer.GameObject.Name} at {first.Depth:0.00}"));
+            rows.Add((t, $"{t,7} {b.Count,4} × {b.Mesh.Name} ({b.Mesh.TriangleCount}, {b.Mesh.Vertices.Length} v) {b.Pass}{(b.Small ? " small" : "")}, first: {first.Renderer.GameObject.Name} at {first.Depth:0.00}"));
         }
         rows.Sort((a, b) => b.Tris.CompareTo(a.Tris));
         return string.Join("\n", rows.Select(r => r.Text));
@@ -143,9 +151,7 @@ internal static unsafe class SceneRenderer
     public static void Init()
     {
         // the lit variants are built when a scene first needs them; these two always
-        pixelLit = new LitProgram?[MaxLights + 1];
-        vertexLit = new LitProgram?[MaxLights + 1];
-        var ok = Lit(MaxLights, false) != null && Lit(MaxLights, true) != null;
+        var ok = Lit(MaxLights, false, LitFeatures.None) != null && Lit(MaxLights, true, LitFeatures.None) != null;
         quadShader = Raylib.LoadShaderFromMemory(SceneShaders.QuadVertex, SceneShaders.QuadFragment);
         sharpenShader = Raylib.LoadShaderFromMemory(null, SceneShaders.SharpenFragment);
         edgeShader = Raylib.LoadShaderFromMemory(null, SceneShaders.EdgeFragment);
@@ -167,15 +173,25 @@ internal static unsafe class SceneRenderer
         ready = true;
     }
 
-    /// <summary>The lit program for this many point and spot lights, built on first use; null if it does not compile.</summary>
-    static LitProgram? Lit(int lights, bool perVertex)
+    /// <summary>The lit program for this many point and spot lights and these features, built on first use; null if it does not compile.</summary>
+    static LitProgram? Lit(int lights, bool perVertex, LitFeatures features)
     {
-        var table = perVertex ? vertexLit : pixelLit;
-        if (table[lights] is { } p) return p;
-        var s = Raylib.LoadShaderFromMemory(SceneShaders.LitVertex(lights, perVertex), SceneShaders.LitFragment(lights, perVertex));
-        if (!Raylib.IsShaderValid(s)) return null;
+        // the grain is drawn per pixel only, and an unlit batch needs no lights
+        if (perVertex) features &= ~LitFeatures.Wood;
+        if ((features & LitFeatures.Plain) != 0) { features = LitFeatures.Plain; lights = 0; }
+        var v = perVertex ? 1 : 0;
+        ref var slot = ref litPrograms[v, (int)features, lights];
+        if (slot is { } p) return p;
+        if (litFailed[v, (int)features, lights]) return null;
+        var s = Raylib.LoadShaderFromMemory(SceneShaders.LitVertex(lights, perVertex, features), SceneShaders.LitFragment(lights, perVertex, features));
+        if (!Raylib.IsShaderValid(s))
+        {
+            litFailed[v, (int)features, lights] = true;
+            Log.Warning($"the lit shader for {lights} lights{(perVertex ? " per vertex" : "")} ({features}) did not compile: drawn with the general one");
+            return null;
+        }
         int L(string n) => Raylib.GetShaderLocation(s, n);
-        return table[lights] = new LitProgram
+        return slot = new LitProgram
         {
             Shader = s, ViewProj = L("viewProj"), CameraPos = L("cameraPos"), Ambient = L("ambient"), DirDir = L("dirDirection"),
             DirColor = L("dirColor"), LightPos = L("lightPos"), LightDir = L("lightDir"), LightColor = L("lightColor"),
@@ -292,11 +308,8 @@ internal static unsafe class SceneRenderer
         list.Build(cam, tw, th, o.Lod ? o.SmallPixels : 0);
         ring = (ring + 1) % Ring;
         GatherLights();
-        var lights = o.LightVariants ? lightCount : MaxLights;
-        var pixel = Lit(lights, false) ?? Lit(MaxLights, false)!;
-        var vertex = Lit(lights, true) ?? Lit(MaxLights, true)!;
-        SetFrameUniforms(pixel);
-        if (o.Lod) SetFrameUniforms(vertex);
+        frameLights = o.LightVariants ? lightCount : MaxLights;
+        frameNumber++;
         var quads = FillQuads(cam);
         var built = System.Diagnostics.Stopwatch.GetTimestamp();
 
@@ -308,9 +321,10 @@ internal static unsafe class SceneRenderer
 
         WriteInstances();
         triangles = 0;
-        var calls = DrawPassOf(DrawPass.Solid, pixel, vertex, opaque: true);
+        var calls = DrawPassOf(DrawPass.Solid, opaque: true);
+        if (o.Twice) calls += DrawPassOf(DrawPass.Solid, opaque: true);
         if (!o.NoQuads) calls += DrawQuadRange(quads.Shadows, quads.Lines, BlendMode.Alpha, depthWrite: false);
-        if (!o.NoSeeThrough) calls += DrawPassOf(DrawPass.Transparent, pixel, vertex, opaque: false);
+        if (!o.NoSeeThrough) calls += DrawPassOf(DrawPass.Transparent, opaque: false);
         if (!o.NoQuads)
         {
             calls += DrawQuadRange(quads.Lines, quads.Blended, null, depthWrite: true);
@@ -398,6 +412,63 @@ internal static unsafe class SceneRenderer
         if (opaque) Rlgl.EnableColorBlend();
     }
 
+    static int frameLights;
+
+    /// <summary>The variant a batch draws with: per vertex when small, the grain only where a wooden thing is in it, no lighting when all of it is unlit.</summary>
+    static LitProgram ProgramFor(in DrawBatch batch)
+    {
+        var items = list.Items;
+        var wood = false;
+        var plain = true;
+        for (var k = batch.First; k < batch.First + batch.Count; k++)
+        {
+            var mat = items[k].Material;
+            if (mat.Unlit) continue;
+            plain = false;
+            if (mat.Surface == MaterialSurface.Wood) { wood = true; break; }
+        }
+        var features = plain ? LitFeatures.Plain : wood ? LitFeatures.Wood : LitFeatures.None;
+        var perVertex = batch.Small;
+        return Lit(frameLights, perVertex, features) ?? Lit(MaxLights, perVertex, LitFeatures.None) ?? Lit(MaxLights, false, LitFeatures.None)!;
+    }
+
+    /// <summary>
+    /// The numbers the lit shader reads for a surface, worked out once an instance rather than for every pixel.
+    /// params: the highlight's strength and sharpness, and the soft ramp as a scale and an offset (light wraps
+    /// <c>wrap</c> past the terminator: the ramp runs from -wrap to 1 - 0.4 wrap). extra: metal, wood grain, extra
+    /// opacity at grazing angles (glass), sheen (cloth). rim: the rim light's strength; a backdrop (floors, walls)
+    /// has none, and an unlit thing says so with -1.
+    /// </summary>
+    internal static void Surface(MaterialSurface kind, float gloss, bool backdrop, bool unlit, out Vector4 parameters, out Vector4 extra, out float rim)
+    {
+        float strength, sharpness, wrap;
+        extra = default;
+        (strength, sharpness, wrap, rim) = kind switch
+        {
+            MaterialSurface.Plastic => (0.45f + 0.55f * gloss, Lerp(32, 128, gloss), 0.3f, 0.5f),
+            MaterialSurface.Wood => (0.06f + 0.1f * gloss, 10f, 0.45f, 0.25f),
+            MaterialSurface.Metal => (1.1f, Lerp(12, 80, gloss), 0.15f, 0.55f),
+            MaterialSurface.Glass => (1.4f, 110f, 0.3f, 0.9f),
+            MaterialSurface.Liquid => (0.9f, 64f, 0.5f, 0.6f),
+            MaterialSurface.Skin => (0.12f, 12f, 0.85f, 0.45f),
+            MaterialSurface.Fabric => (0f, 8f, 0.5f, 0.25f),
+            _ => (gloss * 0.8f, Lerp(8, 48, gloss), 0.35f, 0.4f),
+        };
+        switch (kind)
+        {
+            case MaterialSurface.Wood: extra.Y = 1; break;
+            case MaterialSurface.Metal: extra.X = 1; break;
+            case MaterialSurface.Glass: extra.Z = 0.55f; break;
+            case MaterialSurface.Liquid: extra.Z = 0.25f; break;
+            case MaterialSurface.Fabric: extra.W = 0.55f; break;
+        }
+        var rampScale = 1f / (1f + 0.6f * wrap);
+        parameters = new Vector4(strength, sharpness, rampScale, wrap * rampScale);
+        if (backdrop) rim = 0;
+        if (unlit) rim = -1;
+        static float Lerp(float a, float b, float t) => a + (b - a) * t;
+    }
+
     /// <summary>Every instance's data in draw-list order, uploaded in one go.</summary>
     static void WriteInstances()
     {
@@ -406,35 +477,38 @@ internal static unsafe class SceneRenderer
         if (count == 0) return;
         if (count > instanceCapacity) GrowInstances(Math.Max(count, instanceCapacity * 2));
         LastCall.Engine.Material? lastMat = null;
+        var lastBackdrop = false;
         EColor color = default, emission = default;
+        Vector4 parameters = default, extra = default;
+        var rim = 0f;
         for (var k = 0; k < count; k++)
         {
             ref readonly var it = ref items[k];
             var mat = it.Material;
-            if (mat != lastMat)
+            if (mat != lastMat || it.Backdrop != lastBackdrop)
             {
                 lastMat = mat;
+                lastBackdrop = it.Backdrop;
                 color = mat.DrawColor;
                 emission = mat.DrawEmission;
+                Surface(mat.Surface, mat.Gloss, it.Backdrop, mat.Unlit, out parameters, out extra, out rim);
             }
             ref readonly var m = ref it.World;
-            Matrix4x4.Invert(m, out var inv);
             var o = k * InstanceFloats;
             var d = instances;
             d[o] = m.M11; d[o + 1] = m.M21; d[o + 2] = m.M31; d[o + 3] = m.M41;
             d[o + 4] = m.M12; d[o + 5] = m.M22; d[o + 6] = m.M32; d[o + 7] = m.M42;
             d[o + 8] = m.M13; d[o + 9] = m.M23; d[o + 10] = m.M33; d[o + 11] = m.M43;
-            d[o + 12] = inv.M11; d[o + 13] = inv.M12; d[o + 14] = inv.M13; d[o + 15] = mat.Gloss;
-            d[o + 16] = inv.M21; d[o + 17] = inv.M22; d[o + 18] = inv.M23; d[o + 19] = mat.Unlit ? 1 : 0;
-            d[o + 20] = inv.M31; d[o + 21] = inv.M32; d[o + 22] = inv.M33; d[o + 23] = (int)mat.Surface + (it.Backdrop ? 8 : 0);
-            d[o + 24] = color.R; d[o + 25] = color.G; d[o + 26] = color.B; d[o + 27] = color.A;
-            d[o + 28] = emission.R; d[o + 29] = emission.G; d[o + 30] = emission.B; d[o + 31] = emission.A;
+            d[o + 12] = color.R; d[o + 13] = color.G; d[o + 14] = color.B; d[o + 15] = color.A;
+            d[o + 16] = emission.R; d[o + 17] = emission.G; d[o + 18] = emission.B; d[o + 19] = rim;
+            d[o + 20] = parameters.X; d[o + 21] = parameters.Y; d[o + 22] = parameters.Z; d[o + 23] = parameters.W;
+            d[o + 24] = extra.X; d[o + 25] = extra.Y; d[o + 26] = extra.Z; d[o + 27] = extra.W;
         }
         fixed (float* p = instances) Rlgl.UpdateVertexBuffer(instanceBuffers[ring], p, count * InstanceStride, 0);
     }
 
     /// <summary>The batches of one pass, each one instanced call (see-through ones twice: back faces, then front faces).</summary>
-    static int DrawPassOf(DrawPass pass, LitProgram pixel, LitProgram vertex, bool opaque)
+    static int DrawPassOf(DrawPass pass, bool opaque)
     {
         var batches = list.Batches;
         var calls = 0;
@@ -450,10 +524,11 @@ internal static unsafe class SceneRenderer
         {
             var batch = batches[b];
             if (batch.Pass != pass) continue;
-            var program = batch.Small ? vertex : pixel;
+            var program = ProgramFor(batch);
             if (program != current)
             {
                 current = program;
+                if (program.Frame != frameNumber) SetFrameUniforms(program);
                 Rlgl.EnableShader(program.Shader.Id);
                 Rlgl.SetUniform(program.Opaque, &opaqueValue, (int)ShaderUniformDataType.Float, 1);
             }
@@ -776,6 +851,7 @@ internal static unsafe class SceneRenderer
 
     static void SetFrameUniforms(LitProgram p)
     {
+        p.Frame = frameNumber;
         Rlgl.EnableShader(p.Shader.Id);
         Rlgl.SetUniformMatrix(p.ViewProj, list.ViewProjection);
         SetVec3(p.CameraPos, list.CameraPosition);
@@ -819,10 +895,9 @@ internal static unsafe class SceneRenderer
         if (hasSmoothTarget) Raylib.UnloadRenderTexture(smoothTarget);
         hasTarget = hasSmoothTarget = false;
         Raylib.UnloadTexture(atlas);
-        foreach (var p in pixelLit) if (p != null) Raylib.UnloadShader(p.Shader);
-        foreach (var p in vertexLit) if (p != null) Raylib.UnloadShader(p.Shader);
-        Array.Clear(pixelLit);
-        Array.Clear(vertexLit);
+        foreach (var p in litPrograms) if (p != null) Raylib.UnloadShader(p.Shader);
+        Array.Clear(litPrograms);
+        Array.Clear(litFailed);
         Raylib.UnloadShader(quadShader);
         Raylib.UnloadShader(sharpenShader);
         if (hasEdge) Raylib.UnloadShader(edgeShader);

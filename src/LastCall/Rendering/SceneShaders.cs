@@ -8,28 +8,34 @@ namespace LastCall.Desktop.Rendering;
 /// </summary>
 internal static class SceneShaders
 {
-    public static string LitVertex(int lights, bool perVertex) =>
-        Header(lights, perVertex) + Uniforms + SurfaceKinds + (perVertex ? Lighting : "") + """
+    /// <summary>
+    /// What a lit variant is built for besides its lights: <see cref="Wood"/> draws the grain (only batches with a
+    /// wooden thing pay for it), <see cref="Plain"/> is a batch of unlit things alone (no lighting at all: a software
+    /// rasteriser may run both sides of a branch, so an unlit thing in the lit shader could pay for all of it).
+    /// </summary>
+    [System.Flags]
+    public enum LitFeatures { None = 0, Wood = 1, Plain = 2 }
+
+    public static string LitVertex(int lights, bool perVertex, LitFeatures features) =>
+        Header(lights, perVertex, features) + Uniforms + (perVertex ? Lighting : "") + """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         layout(location = 8) in vec4 instModel0;
         layout(location = 9) in vec4 instModel1;
         layout(location = 10) in vec4 instModel2;
-        layout(location = 11) in vec4 instNormal0;
-        layout(location = 12) in vec4 instNormal1;
-        layout(location = 13) in vec4 instNormal2;
-        layout(location = 14) in vec4 instColor;
-        layout(location = 15) in vec4 instEmission;
+        layout(location = 11) in vec4 instColor;
+        layout(location = 12) in vec4 instEmission;
+        layout(location = 13) in vec4 instParams;
+        layout(location = 14) in vec4 instExtra;
         uniform mat4 viewProj;
+        // a software rasteriser sets up and stores every output of every triangle, so they are few: the surface's
+        // numbers come worked out per instance (see SceneRenderer.Surface), the emission's w is the rim's strength
+        // (below zero: unlit); lit per vertex, the light's w is the opacity and the highlight's the fog
         flat out vec4 fragBase;
         flat out vec4 fragEmission;
-        flat out float fragUnlit;
         #ifdef PER_VERTEX
-        out vec3 fragLight;
-        out vec3 fragAdd;
-        out float fragEdge;
-        out float fragFog;
-        flat out float fragFresnel;
+        out vec4 fragLight;
+        out vec4 fragAdd;
         #else
         out vec3 fragPos;
         out vec3 fragNormal;
@@ -39,49 +45,51 @@ internal static class SceneShaders
         void main() {
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(p, instModel0), dot(p, instModel1), dot(p, instModel2));
-            vec3 normal = vec3(dot(vertexNormal, instNormal0.xyz), dot(vertexNormal, instNormal1.xyz), dot(vertexNormal, instNormal2.xyz));
+            // normals turn by the placement's inverse transpose: its cofactors (the rows' cross products) over the
+            // determinant, of which only the sign matters once normalised (a mirrored placement turns them round)
+            vec3 c0 = cross(instModel1.xyz, instModel2.xyz);
+            vec3 c1 = cross(instModel2.xyz, instModel0.xyz);
+            vec3 c2 = cross(instModel0.xyz, instModel1.xyz);
+            vec3 normal = vec3(dot(vertexNormal, c0), dot(vertexNormal, c1), dot(vertexNormal, c2)) * sign(dot(instModel0.xyz, c0));
             fragBase = instColor;
             fragEmission = instEmission;
-            fragUnlit = instNormal1.w;
-            vec4 params, extra;
-            surface(instNormal2.w, instNormal0.w, params, extra);
         #ifdef PER_VERTEX
+        #ifndef PLAIN
             vec3 n = normalize(normal);
             vec3 v = normalize(cameraPos - world);
             vec3 spec;
-            vec3 diff = lightAt(world, n, v, params, spec);
+            vec3 diff = lightAt(world, n, v, instParams, spec);
             float edge = 1.0 - max(dot(n, v), 0.0);
-            fragEdge = edge;
-            fragFresnel = extra.z;
-            float metal = extra.x;
+            float metal = instExtra.x;
             vec3 r = reflect(-v, n);
             vec3 env = mix(ambient.rgb * 0.5, rimColor.rgb + ambient.rgb, clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
-            fragLight = diff * (1.0 - 0.6 * metal) + env * metal * 0.8 + vec3(extra.w * edge * edge * 0.5);
-            float rim = edge * edge * edge * params.w * (1.0 - 0.8 * abs(n.y));
-            fragAdd = spec * mix(vec3(1.0), instColor.rgb, metal) + rimColor.rgb * rim;
-            fragFog = fog.w > 0.0 ? clamp(length(cameraPos - world) / fog.w, 0.0, 1.0) : 0.0;
-            fragFog *= fragFog;
+            fragLight.rgb = diff * (1.0 - 0.6 * metal) + env * metal * 0.8 + vec3(instExtra.w * edge * edge * 0.5);
+            fragLight.a = clamp(instColor.a + instExtra.z * edge * edge, 0.0, 1.0);
+            float rim = edge * edge * edge * max(instEmission.w, 0.0) * (1.0 - 0.8 * abs(n.y));
+            fragAdd.rgb = spec * mix(vec3(1.0), instColor.rgb, metal) + rimColor.rgb * rim;
+            float f = fog.w > 0.0 ? clamp(length(cameraPos - world) / fog.w, 0.0, 1.0) : 0.0;
+            fragAdd.a = f * f;
+        #else
+            fragLight = vec4(0.0);
+            fragAdd = vec4(0.0);
+        #endif
         #else
             fragPos = world;
             fragNormal = normal;
-            fragParams = params;
-            fragExtra = extra;
+            fragParams = instParams;
+            fragExtra = instExtra;
         #endif
             gl_Position = vec4(world, 1.0) * viewProj;
         }
         """;
 
-    public static string LitFragment(int lights, bool perVertex) =>
-        Header(lights, perVertex) + Uniforms + (perVertex ? "" : Lighting) + """
+    public static string LitFragment(int lights, bool perVertex, LitFeatures features) =>
+        Header(lights, perVertex, features) + Uniforms + (perVertex ? "" : Lighting) + """
         flat in vec4 fragBase;
         flat in vec4 fragEmission;
-        flat in float fragUnlit;
         #ifdef PER_VERTEX
-        in vec3 fragLight;
-        in vec3 fragAdd;
-        in float fragEdge;
-        in float fragFog;
-        flat in float fragFresnel;
+        in vec4 fragLight;
+        in vec4 fragAdd;
         #else
         in vec3 fragPos;
         in vec3 fragNormal;
@@ -94,25 +102,28 @@ internal static class SceneShaders
         float wave(float x) { float t = fract(x * 0.15915494) * 2.0 - 1.0; return 4.0 * t * (1.0 - abs(t)); }
         void main() {
             vec4 base = fragBase;
-            if (fragUnlit > 0.5) {
+        #ifdef PLAIN
+            finalColor = vec4(base.rgb + fragEmission.rgb, max(base.a, opaquePass));
+        #else
+            if (fragEmission.w < 0.0) {
                 finalColor = vec4(base.rgb + fragEmission.rgb, max(base.a, opaquePass));
                 return;
             }
         #ifdef PER_VERTEX
-            vec3 rgb = base.rgb * fragLight + fragAdd + fragEmission.rgb;
-            float alpha = clamp(base.a + fragFresnel * fragEdge * fragEdge, 0.0, 1.0);
-            rgb = mix(rgb, fog.rgb, fragFog);
+            vec3 rgb = base.rgb * fragLight.rgb + fragAdd.rgb + fragEmission.rgb;
+            float alpha = fragLight.a;
+            rgb = mix(rgb, fog.rgb, fragAdd.a);
         #else
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 v = normalize(cameraPos - fragPos);
             float edge = 1.0 - max(dot(n, v), 0.0);
             vec3 albedo = base.rgb;
-            if (fragExtra.y > 0.0) {
-                // wood: soft bands along the grain, wavering a little
-                float g = wave((fragPos.x + fragPos.z) * 22.0 + wave(fragPos.y * 9.0 + fragPos.x * 4.0) * 2.5);
-                albedo *= 1.0 - fragExtra.y * (0.09 + 0.09 * g);
-            }
+        #ifdef WOOD
+            // wood: soft bands along the grain, wavering a little
+            float g = wave((fragPos.x + fragPos.z) * 22.0 + wave(fragPos.y * 9.0 + fragPos.x * 4.0) * 2.5);
+            albedo *= 1.0 - fragExtra.y * (0.09 + 0.09 * g);
+        #endif
             vec3 spec;
             vec3 diff = lightAt(fragPos, n, v, fragParams, spec);
             float metal = fragExtra.x;
@@ -121,7 +132,7 @@ internal static class SceneShaders
             vec3 env = mix(ambient.rgb * 0.5, rimColor.rgb + ambient.rgb, clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
             vec3 rgb = albedo * (diff * (1.0 - 0.6 * metal) + env * metal * 0.8 + vec3(fragExtra.w * edge * edge * 0.5))
                 + spec * mix(vec3(1.0), albedo, metal);
-            float rim = edge * edge * edge * fragParams.w * (1.0 - 0.8 * abs(n.y));
+            float rim = edge * edge * edge * fragEmission.w * (1.0 - 0.8 * abs(n.y));
             rgb += rimColor.rgb * rim + fragEmission.rgb;
             float alpha = clamp(base.a + fragExtra.z * edge * edge, 0.0, 1.0);
             if (fog.w > 0.0) {
@@ -130,11 +141,13 @@ internal static class SceneShaders
             }
         #endif
             finalColor = vec4(rgb, max(alpha, opaquePass));
+        #endif
         }
         """;
 
-    static string Header(int lights, bool perVertex) =>
-        "#version 330\n#define LIGHTS " + lights + "\n" + (perVertex ? "#define PER_VERTEX\n" : "");
+    static string Header(int lights, bool perVertex, LitFeatures features) =>
+        "#version 330\n#define LIGHTS " + lights + "\n" + (perVertex ? "#define PER_VERTEX\n" : "")
+        + ((features & LitFeatures.Wood) != 0 ? "#define WOOD\n" : "") + ((features & LitFeatures.Plain) != 0 ? "#define PLAIN\n" : "");
 
     const string Uniforms = """
         uniform vec3 cameraPos;
@@ -150,45 +163,19 @@ internal static class SceneShaders
 
         """;
 
-    /// <summary>
-    /// Each kind of surface as numbers the lighting reads. params: strength and sharpness of the highlight, how far
-    /// the soft ramp wraps past the terminator, rim strength. extra: metal, wood grain, extra opacity at grazing
-    /// angles (glass), sheen (cloth). A kind of 8 or more is a backdrop (floors, walls): no rim.
-    /// </summary>
-    const string SurfaceKinds = """
-        void surface(float kindIn, float gloss, out vec4 params, out vec4 extra) {
-            float kind = kindIn;
-            float rim = 1.0;
-            if (kind > 7.5) { kind -= 8.0; rim = 0.0; }
-            int k = int(kind + 0.5);
-            params = vec4(gloss * 0.8, mix(8.0, 48.0, gloss), 0.35, 0.4);
-            extra = vec4(0.0);
-            if (k == 1) { params = vec4(0.45 + 0.55 * gloss, mix(32.0, 128.0, gloss), 0.3, 0.5); }
-            else if (k == 2) { params = vec4(0.06 + 0.1 * gloss, 10.0, 0.45, 0.25); extra.y = 1.0; }
-            else if (k == 3) { params = vec4(1.1, mix(12.0, 80.0, gloss), 0.15, 0.55); extra.x = 1.0; }
-            else if (k == 4) { params = vec4(1.4, 110.0, 0.3, 0.9); extra.z = 0.55; }
-            else if (k == 5) { params = vec4(0.9, 64.0, 0.5, 0.6); extra.z = 0.25; }
-            else if (k == 6) { params = vec4(0.12, 12.0, 0.85, 0.45); }
-            else if (k == 7) { params = vec4(0.0, 8.0, 0.5, 0.25); extra.w = 0.55; }
-            params.w *= rim;
-        }
-
-        """;
-
     /// <summary>The soft ramp (light wraps a little past the terminator and saturates early) and the highlights.</summary>
     const string Lighting = """
         // c^n near c = 1 is about e^(-n(1-c)), and that is about (1 - n(1-c)/8)^8: three squarings, no pow
         float highlight(float c, float n) { float t = max(1.0 - n * (1.0 - c) * 0.125, 0.0); t *= t; t *= t; return t * t; }
         float smooth01(float t) { t = clamp(t, 0.0, 1.0); return t * t * (3.0 - 2.0 * t); }
 
-        // lightParams: x one over the range, y and z the cone's ramp as a scale and an offset (0 and 1 for a point light)
+        // params: the highlight's strength and sharpness, then the soft ramp's scale and offset (it runs from -wrap
+        // to 1 - 0.4 wrap). lightParams: x one over the range, y and z the cone's ramp as a scale and an offset (0 and
+        // 1 for a point light)
         vec3 lightAt(vec3 pos, vec3 n, vec3 v, vec4 params, out vec3 spec) {
-            // the soft ramp runs from -wrap to 1 - 0.4 wrap: one division for every light
-            float rampScale = 1.0 / (1.0 + 0.6 * params.z);
-            float rampOffset = params.z * rampScale;
             vec3 l = -dirDirection;
             float d = dot(n, l);
-            vec3 diff = ambient.rgb + dirColor.rgb * smooth01(d * rampScale + rampOffset);
+            vec3 diff = ambient.rgb + dirColor.rgb * smooth01(d * params.z + params.w);
             spec = dirColor.rgb * highlight(dot(n, normalize(l + v)), params.y) * params.x * step(0.0, d);
             for (int i = 0; i < LIGHTS; i++) {
                 vec3 dv = lightPos[i] - pos;
@@ -197,7 +184,7 @@ internal static class SceneShaders
                 float fall = clamp(1.0 - dot(dv, ld) * lightParams[i].x, 0.0, 1.0);
                 fall *= fall * smooth01(dot(-ld, lightDir[i]) * lightParams[i].y + lightParams[i].z);
                 float nd = dot(n, ld);
-                diff += lightColor[i] * smooth01(nd * rampScale + rampOffset) * fall;
+                diff += lightColor[i] * smooth01(nd * params.z + params.w) * fall;
                 spec += lightColor[i] * highlight(dot(n, normalize(ld + v)), params.y) * params.x * fall * step(0.0, nd);
             }
             return diff;

@@ -153,9 +153,13 @@ internal static unsafe class UiAtlas
     /// A rectangle with round corners, as raylib rounds them (the radius is <paramref name="roundness"/> of half the
     /// shorter side): nine quads, the corners cut from the disc's quarters and the sides from its middle.
     /// </summary>
-    public static void RoundedRect(Rectangle r, float roundness, Color c)
+    /// <summary>The corner radius raylib gives a rounded rectangle: <paramref name="roundness"/> of half its shorter side.</summary>
+    public static float CornerRadius(Rectangle r, float roundness) => MathF.Min(r.Width, r.Height) * Math.Clamp(roundness, 0, 1) / 2;
+
+    /// <param name="hollow">Leave the middle (the centre patch) out: something opaque is drawn over it.</param>
+    public static void RoundedRect(Rectangle r, float roundness, Color c, bool hollow = false)
     {
-        var radius = MathF.Min(r.Width, r.Height) * Math.Clamp(roundness, 0, 1) / 2;
+        var radius = CornerRadius(r, roundness);
         if (radius < 0.5f)
         {
             Raylib.DrawRectangleRec(r, c);
@@ -185,7 +189,7 @@ internal static unsafe class UiAtlas
             Quad(x0, y1, x1, y2, u0, vm, um, vm);
             Quad(x2, y1, x3, y2, um, vm, u1, vm);
         }
-        if (x2 - x1 > 0.01f && y2 - y1 > 0.01f) Quad(x1, y1, x2, y2, um, vm, um, vm);
+        if (x2 - x1 > 0.01f && y2 - y1 > 0.01f && !hollow) Quad(x1, y1, x2, y2, um, vm, um, vm);
         End();
     }
 

@@ -166,7 +166,75 @@ internal static unsafe class UiRenderer
             var h = Vector2.Distance(corners[0], corners[1]);
             rect = new Rectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
         }
+        // a panel's rim under an opaque fill of its own (a border and its face): the fill hides the middle, so it is
+        // not filled twice (big panels' pixels are what the interface costs a software rasteriser)
+        hollow = axisAligned && sprite.Shape == SpriteShape.RoundedRect && color.A >= 0.999f
+            && FaceCoversMiddle(rt, rect, UiAtlas.CornerRadius(rect, sprite.Roundness), scale);
         DrawShape(sprite.Shape, rect, color, sprite.Roundness, sprite.Icon ?? sprite.Name, sprite, angle);
+        hollow = false;
+    }
+
+    static bool hollow;
+
+    /// <summary>Whether an image drawn now would leave its middle to a face over it (for tests: a window <paramref name="screenHeight"/> tall from its top left).</summary>
+    internal static bool LeavesMiddleToFace(EImage img, float scale, int screenHeight)
+    {
+        screenH = screenHeight;
+        originX = originY = 0;
+        var rt = img.GameObject.RectTransform;
+        rt.GetCanvasCorners(corners);
+        ToScreen(scale);
+        var (minX, minY, maxX, maxY) = Bounds();
+        var rect = new Rectangle(minX, minY, maxX - minX, maxY - minY);
+        return img.Color.A >= 0.999f && FaceCoversMiddle(rt, rect, UiAtlas.CornerRadius(rect, img.Sprite?.Roundness ?? 0), scale);
+    }
+    static readonly Vector2[] childCorners = new Vector2[4];
+
+    /// <summary>Whether an opaque rounded or square child, drawn right after it, covers the middle of a rounded rectangle (its nine-patch's centre).</summary>
+    static bool FaceCoversMiddle(RectTransform rt, Rectangle r, float radius, float scale)
+    {
+        if (radius < 0.5f) return false;
+        float x1 = r.X + radius, x2 = r.X + r.Width - radius, y1 = r.Y + radius, y2 = r.Y + r.Height - radius;
+        if (x2 - x1 < 1 || y2 - y1 < 1) return false;
+        var children = rt.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var go = children[i].GameObject;
+            if (!go.ActiveSelf || go.IsDestroyed || children[i] is not RectTransform crt) continue;
+            if (go.GetComponent<Canvas>() != null || go.GetComponent<CanvasGroup>() is { Alpha: < 0.999f }) continue;
+            if (go.GetComponent<Graphic>() is not EImage { Enabled: true, Type: not ImageType.Filled } img) continue;
+            var shape = img.Sprite?.Shape ?? SpriteShape.Rect;
+            if (shape is not (SpriteShape.Rect or SpriteShape.RoundedRect) || img.Color.A < 0.999f) continue;
+            if (go.GetComponent<Selectable>() is { } sel && sel.TargetGraphic == img && sel.Tint.A < 0.999f) continue;
+            crt.GetCanvasCorners(childCorners);
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            for (var k = 0; k < 4; k++)
+            {
+                var p = new Vector2(originX + childCorners[k].X * scale, originY + screenH - childCorners[k].Y * scale);
+                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            }
+            // turned, it is no longer the box round its corners
+            if (MathF.Abs(childCorners[0].X - childCorners[1].X) * scale >= 0.5f || MathF.Abs(childCorners[1].Y - childCorners[2].Y) * scale >= 0.5f) continue;
+            var face = new Rectangle(minX, minY, maxX - minX, maxY - minY);
+            var faceRadius = shape == SpriteShape.RoundedRect ? UiAtlas.CornerRadius(face, img.Sprite!.Roundness) : 0;
+            if (Inside(face, faceRadius, x1, y1) && Inside(face, faceRadius, x2, y1) && Inside(face, faceRadius, x1, y2) && Inside(face, faceRadius, x2, y2))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a point is a texel or more inside a rounded rectangle's opaque part.</summary>
+    static bool Inside(Rectangle r, float radius, float x, float y)
+    {
+        const float Margin = 1.5f;
+        if (x < r.X + Margin || x > r.X + r.Width - Margin || y < r.Y + Margin || y > r.Y + r.Height - Margin) return false;
+        // within a corner's square, inside its circle
+        var cx = Math.Clamp(x, r.X + radius, r.X + r.Width - radius);
+        var cy = Math.Clamp(y, r.Y + radius, r.Y + r.Height - radius);
+        var dx = x - cx;
+        var dy = y - cy;
+        return dx * dx + dy * dy <= (radius - Margin) * (radius - Margin) || (dx == 0 && dy == 0);
     }
 
     static Rectangle Fill(Rectangle r, EImage img)
@@ -207,7 +275,7 @@ internal static unsafe class UiRenderer
                 Raylib.DrawRectangleRec(r, c);
                 break;
             case SpriteShape.RoundedRect:
-                UiAtlas.RoundedRect(r, roundness, c);
+                UiAtlas.RoundedRect(r, roundness, c, hollow);
                 break;
             case SpriteShape.Circle:
                 if (MathF.Abs(r.Width - r.Height) < 1f) UiAtlas.Circle(center, radius, c);

@@ -365,4 +365,32 @@ public class DrawListTests : EngineTest
         Assert.Equal(7, list.Items.Length); // five parts on, the pane, the dancer
         Assert.DoesNotContain(list.Items.ToArray(), i => i.Renderer.Name.StartsWith("Static", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Static_scenery_small_on_screen_draws_the_merge_of_its_parts_stand_ins()
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 0, -5), Vector3.Zero);
+        var wood = new Material("Wood", Color.Hex("#5b2f1e"));
+        var chairs = new StaticScenery[3];
+        float[] distances = { 0, 20, 60 };
+        for (var c = 0; c < chairs.Length; c++)
+        {
+            var chair = new GameObject("Chair " + c);
+            chair.Transform.Position = new Vector3(0, 0, distances[c]);
+            Thing("Seat", PrimitiveType.Cylinder, Vector3.Zero, wood, 0.6f).Transform.SetParent(chair.Transform, false);
+            Thing("Leg", PrimitiveType.Box, new Vector3(0, -0.5f, 0), wood, 0.1f).Transform.SetParent(chair.Transform, false);
+            chairs[c] = chair.AddComponent<StaticScenery>();
+        }
+        var list = Build(cam);
+        var cylinder = Primitives.Get(PrimitiveType.Cylinder);
+        var box = Primitives.Get(PrimitiveType.Box).TriangleCount;
+        var merged = chairs[0].Batches.Single().Mesh!;
+        Assert.Equal(cylinder.TriangleCount + box, merged.TriangleCount);
+        Assert.Equal(cylinder.Coarse!.TriangleCount + box, merged.Coarse!.TriangleCount);
+        Assert.Equal(cylinder.Coarse.Coarse!.TriangleCount + box, merged.Coarse.Coarse!.TriangleCount);
+        // near, middle and far: each chair at the step the draw list takes for its size
+        var drawn = list.Items.ToArray().OrderBy(i => i.Depth).Select(i => i.Mesh.TriangleCount);
+        Assert.Equal(new[] { merged.TriangleCount, merged.Coarse.TriangleCount, merged.Coarse.Coarse.TriangleCount }, drawn);
+    }
 }

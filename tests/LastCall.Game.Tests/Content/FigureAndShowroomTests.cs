@@ -54,6 +54,8 @@ public class FigureAndShowroomTests
             var standIn = FigureShapes.StandIn(m);
             Assert.True(standIn != null, $"{m.Name} has no stand-in");
             Assert.True(standIn!.TriangleCount < m.TriangleCount, $"{m.Name}: its stand-in is no coarser");
+            // a stand-in a few pixels across gives way to a coarser tiny step, under a size smaller than its own
+            if (standIn.Coarse is { } tiny) Assert.True(tiny.TriangleCount < standIn.TriangleCount && standIn.CoarseUnder < DrawList.SmallPixels, $"{tiny.Name}");
             if (m.Name.StartsWith("Figure Face ")) continue;
             // the renderer's chain: from a middling size on, a middle step (where it has one between the shape and its
             // stand-in) and then the stand-in, each taking over at a smaller size than the one before; a small shape nothing
@@ -71,7 +73,8 @@ public class FigureAndShowroomTests
                 link = next;
             }
             Assert.InRange(m.CoarseUnder, 1, FigureShapes.MiddleUnder);
-            Assert.Same(m.Coarse == null ? m : standIn, FigureShapes.Coarsest(m));
+            // the chain ends where the stand-in's does: at its tiny step, drawn a few pixels across
+            Assert.Same(FigureShapes.Coarsest(standIn), FigureShapes.Coarsest(m));
         }
         Assert.Same(FigureShapes.StandIn(FigureShapes.Torso(TopCut.Tee)), FigureShapes.StandIn(FigureShapes.Torso(TopCut.Jacket)));
         foreach (var state in FigureKit.States.Select(s => s.Name).Where((_, i) => i % 7 == 0))

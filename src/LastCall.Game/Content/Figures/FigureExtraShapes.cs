@@ -15,9 +15,9 @@ public static partial class FigureShapes
             var root = Scalp(0.5f, side * 1.1f, 0.02f);
             var beam = Curve(4, root, root + new Vector3(side * 0.05f, 0.08f, -0.01f), root + new Vector3(side * 0.13f, 0.16f, -0.03f), root + new Vector3(side * 0.17f, 0.27f, -0.01f));
             parts.Add((Tube(0.024f, 0.012f, 7, beam), Matrix4x4.Identity));
-            var b1 = beam[beam.Length / 2];
+            var b1 = Along(beam, 0.5f);
             parts.Add((Tube(0.016f, 0.009f, 6, b1, b1 + new Vector3(side * -0.01f, 0.09f, 0.03f)), Matrix4x4.Identity));
-            var b2 = beam[beam.Length * 3 / 4];
+            var b2 = Along(beam, 0.75f);
             parts.Add((Tube(0.014f, 0.008f, 6, b2, b2 + new Vector3(side * 0.08f, 0.05f, 0.01f)), Matrix4x4.Identity));
             // the ears stick out sideways under the antlers
             parts.Add((Ball, At(Scalp(1.2f, side * 1.45f, 0.02f) + new Vector3(side * 0.04f, 0, 0), new Vector3(0.06f, 0.025f, 0.035f), new Vector3(0, 0, side * -20))));

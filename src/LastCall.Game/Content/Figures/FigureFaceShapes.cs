@@ -34,9 +34,11 @@ public static partial class FigureShapes
     /// <summary>The head with its ears and nose, in skin.</summary>
     public static Mesh Head => Get("Figure Head", () =>
     {
-        var prof = new Vector2[headProfile.Length];
-        for (var i = 0; i < prof.Length; i++) prof[i] = new Vector2(headProfile[i].R, headProfile[i].Y);
-        var skull = Mesh.Lathe("Skull", prof, Seg(16));
+        // the tiny step keeps every other point of the outline (its ends among them)
+        var step = Tiny ? 2 : 1;
+        var prof = new Vector2[(headProfile.Length - 1) / step + 1];
+        for (var i = 0; i < prof.Length; i++) prof[i] = new Vector2(headProfile[i * step].R, headProfile[i * step].Y);
+        var skull = Mesh.Lathe("Skull", prof, Seg(16, 5));
         return Join("Head",
             (skull, At(0, 0, 0, 1, 1, HeadDepth)),
             (Ball, At(new Vector3(-0.188f, 0.175f, -0.01f), new Vector3(0.028f, 0.052f, 0.04f), new Vector3(0, -15, 0))),
@@ -46,11 +48,41 @@ public static partial class FigureShapes
 
     /// <summary>Two soft round blushes on the cheeks.</summary>
     public static Mesh Cheeks => Get("Figure Cheeks", () => Join("Cheeks",
-        (OnFace(Lens.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), -0.112f, 0.115f, -0.004f), Matrix4x4.Identity),
-        (OnFace(Lens.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), 0.112f, 0.115f, -0.004f), Matrix4x4.Identity)));
+        (OnFace(LensFront.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), -0.112f, 0.115f, -0.004f), Matrix4x4.Identity),
+        (OnFace(LensFront.Placed("c", At(0, 0, 0, 0.032f, 0.02f, 0.01f)), 0.112f, 0.115f, -0.004f), Matrix4x4.Identity)));
 
     // ---- eyes: the whites (with their highlights) are one shape; the pupils, the brows and the mouth are drawn in one
     // dark ink and merged into one shape per face, so a face is two draws whatever it shows
+
+    /// <summary>
+    /// The front half of <see cref="Lens"/>, for what is laid on a face or an eye white (pupils, blushes, a far face's
+    /// eyes): their back half is under the white or the skin, so it is left out (a cone of one ring at the tiny step).
+    /// </summary>
+    internal static Mesh LensFront => Get("Lens Front", () =>
+    {
+        int seg = Seg(16, 5), rings = Tiny ? 1 : 2;
+        var list = new List<Vector3[]>(rings + 1);
+        for (var i = 0; i <= rings; i++)
+        {
+            var a = MathF.PI / 2 * i / rings;
+            var ring = new Vector3[seg];
+            for (var k = 0; k < seg; k++)
+            {
+                var th = 2 * MathF.PI * k / seg;
+                // the same points as the lens's front half: round the equator, then towards the pole at +z
+                ring[k] = new Vector3(MathF.Cos(th) * MathF.Cos(a), -MathF.Sin(th) * MathF.Cos(a), MathF.Sin(a));
+            }
+            list.Add(ring);
+        }
+        var half = Mesh.Loft("Lens Front", list);
+        // the rim's normals point straight out, as on the whole lens (on their own, the front's faces would tilt them
+        // forward and move the shine on a pupil)
+        var n = (Vector3[])half.Normals.Clone();
+        for (var k = 0; k < seg; k++) n[k] = Vector3.Normalize(new Vector3(list[0][k].X, list[0][k].Y, 0));
+        var m = new Mesh("Lens Front");
+        m.Set((Vector3[])half.Vertices.Clone(), n, (ushort[])half.Indices.Clone());
+        return m;
+    });
 
     static Matrix4x4 EyePlace(float side, float forward, float dx = 0, float dy = 0)
     {
@@ -103,7 +135,7 @@ public static partial class FigureShapes
     public static Mesh FarFace => farFace ??= StandIn(Get("Figure Far Face", () =>
     {
         var eye = Matrix4x4.CreateScale(0.03f, 0.04f, 0.014f);
-        return Join("Far Face", (Lens, eye * EyePlace(-1, 0.01f)), (Lens, eye * EyePlace(1, 0.01f)), (Mouth(MouthShape.Smile), Matrix4x4.Identity));
+        return Join("Far Face", (LensFront, eye * EyePlace(-1, 0.01f)), (LensFront, eye * EyePlace(1, 0.01f)), (Mouth(MouthShape.Smile), Matrix4x4.Identity));
     }))!;
 
     static bool facesWarm;
@@ -151,9 +183,9 @@ public static partial class FigureShapes
         {
             EyeLook.Happy => Join("Happy", (LidArc(-1, true), Matrix4x4.Identity), (LidArc(1, true), Matrix4x4.Identity)),
             EyeLook.Shut => Join("Shut", (LidArc(-1, false), Matrix4x4.Identity), (LidArc(1, false), Matrix4x4.Identity)),
-            EyeLook.Wink => Join("Wink", (Lens, pupil * EyePlace(-1, 0.017f)), (LidArc(1, true), Matrix4x4.Identity)),
+            EyeLook.Wink => Join("Wink", (LensFront, pupil * EyePlace(-1, 0.017f)), (LidArc(1, true), Matrix4x4.Identity)),
             EyeLook.Out => CrossedEyes(),
-            _ => Join("Pupils", (Lens, pupil * EyePlace(-1, 0.017f)), (Lens, pupil * EyePlace(1, 0.017f))),
+            _ => Join("Pupils", (LensFront, pupil * EyePlace(-1, 0.017f)), (LensFront, pupil * EyePlace(1, 0.017f))),
         };
     }
 
@@ -183,7 +215,7 @@ public static partial class FigureShapes
             var y = EyeY + (up ? 1 : -1) * 0.018f * (1 - t * t) - 0.004f;
             pts[i] = new Vector3(x, y, FaceZ(x, y) + 0.004f);
         }
-        return Tube(0.0085f, 0.0085f, 6, pts);
+        return InkLine(pts, 0.0085f, 0.0085f);
     }
 
     // ---- brows: both in one shape, one shape per mood
@@ -209,7 +241,7 @@ public static partial class FigureShapes
                 var y = BrowY + MathX.Lerp(inner, outer, t) + arch * MathF.Sin(t * MathF.PI);
                 pts[i] = new Vector3(x, y, FaceZ(x, y) + 0.003f);
             }
-            parts.Add((Tube(0.011f, 0.008f, 6, pts), Matrix4x4.Identity));
+            parts.Add((InkLine(pts, 0.011f, 0.008f), Matrix4x4.Identity));
         }
         return Join("Brows", parts);
     });
@@ -232,7 +264,8 @@ public static partial class FigureShapes
     /// <summary>A mouth line across the face, its ends bent up by <paramref name="bend"/> (down when negative).</summary>
     static Mesh Line(float halfWidth, float bend, float radius, float dy = 0, float wave = 0)
     {
-        var pts = new Vector3[9];
+        // a far face's smile (the only coarse mouth drawn) is a few pixels wide: five points bend it enough
+        var pts = new Vector3[level == 0 ? 9 : 5];
         for (var i = 0; i < pts.Length; i++)
         {
             var t = i / (float)(pts.Length - 1) * 2 - 1;
@@ -246,8 +279,24 @@ public static partial class FigureShapes
             var t = i / (float)(r.Length - 1) * 2 - 1;
             r[i] = radius * (1 - 0.35f * t * t);
         }
-        return TubeR("Mouth", pts, r, 6);
+        return InkLine(pts, r);
     }
+
+    /// <summary>
+    /// A line of ink on the face (a brow, a lid, a mouth) from <paramref name="from"/> to <paramref name="to"/> thick.
+    /// </summary>
+    static Mesh InkLine(Vector3[] path, float from, float to)
+    {
+        var r = new float[path.Length];
+        for (var i = 0; i < r.Length; i++) r[i] = MathX.Lerp(from, to, i / (float)(r.Length - 1));
+        return InkLine(path, r);
+    }
+
+    /// <summary>
+    /// A line of ink with a thickness at every point: six sides round (four showed less of a brow under a fringe: their
+    /// lower corner falls back behind it) and its ends rounded off in two rings, all that a line a few pixels thick shows.
+    /// </summary>
+    static Mesh InkLine(Vector3[] path, float[] radii) => Mesh.Tube("Ink", path, radii, Seg(6), level == 0 ? 2 : EndRings);
 
     static Vector2[] Oval(float rx, float ry)
     {

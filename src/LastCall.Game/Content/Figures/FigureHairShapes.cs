@@ -96,7 +96,9 @@ public static partial class FigureShapes
 
     static Mesh ShellMesh(Shell s)
     {
-        int segs = Seg(32, 12), steps = Seg(10, 5), inside = Seg(5, 3);
+        // a few pixels across, the outline of a haircut needs a few points round and down; its inside is under the scalp
+        // but where it hangs below the head, and there it runs straight: three rings up it show the same
+        int segs = Tiny ? 8 : Seg(32, 12), steps = Tiny ? 3 : Seg(10, 5), inside = Tiny ? 1 : Seg(3, 2);
         var rings = new List<Vector3[]>();
         // outside from the crown to the edge, then the inside back up under the scalp (in fewer steps: it is seen little)
         for (var k = 0; k <= steps; k++) rings.Add(ShellRing(s, k / (float)steps, s.Thickness, segs));
@@ -221,11 +223,14 @@ public static partial class FigureShapes
             var t = i / (float)(r.Length - 1);
             r[i] = 0.038f + 0.045f * MathF.Sin(MathF.PI * MathF.Min(1, t * 1.4f)) * (1 - t * 0.6f);
         }
-        return new List<(Mesh, Matrix4x4)>
-        {
-            (TubeR("Tail", path, r, 10), Matrix4x4.Identity),
-            (Primitives.Get(PrimitiveType.Torus), At(root + new Vector3(0, 0.01f, -0.035f), new Vector3(0.1f), new Vector3(-70, 0, 0))),
-        };
+        var list = new List<(Mesh, Matrix4x4)> { (TubeR("Tail", path, r, 10), Matrix4x4.Identity) };
+        // the tie, in the hair's colour, is a ring a tenth of the head across: the primitive's coarse rings are round
+        // enough for it (its finest are for the big neon rings), and a few pixels across it is only a bump that the
+        // tail's root already makes
+        var tie = Primitives.Get(PrimitiveType.Torus).Coarse;
+        if (level != 0 && tie?.Coarse != null) tie = tie.Coarse;
+        if (tie != null && !Tiny) list.Add((tie, At(root + new Vector3(0, 0.01f, -0.035f), new Vector3(0.1f), new Vector3(-70, 0, 0))));
+        return list;
     }
 
     static List<(Mesh, Matrix4x4)> TwinTails()
@@ -255,15 +260,18 @@ public static partial class FigureShapes
             for (var k = 0; k < 2; k++)
             {
                 var top = new Vector3(side * (0.2f + k * 0.02f), 0.12f, 0.06f - k * 0.1f);
-                var pts = new Vector3[20];
+                // three and a half turns: five points a turn at full detail, three and a half at the stand-in's (a
+                // zigzag as wide, a few pixels across), and a few pixels long a ringlet is a straight lock as wide
+                var pts = new Vector3[Tiny ? 3 : level == 1 ? 13 : level == 2 ? 16 : 20];
+                var coil = Tiny ? 0 : 0.03f;
                 for (var i = 0; i < pts.Length; i++)
                 {
                     var t = i / (float)(pts.Length - 1);
                     var a = t * MathF.PI * 2 * 3.5f;
-                    pts[i] = top + new Vector3(MathF.Cos(a) * 0.03f, -t * 0.42f, MathF.Sin(a) * 0.03f);
+                    pts[i] = top + new Vector3(MathF.Cos(a) * coil, -t * 0.42f, MathF.Sin(a) * coil);
                 }
                 var r = new float[pts.Length];
-                for (var i = 0; i < r.Length; i++) r[i] = MathX.Lerp(0.032f, 0.022f, i / (float)(r.Length - 1));
+                for (var i = 0; i < r.Length; i++) r[i] = MathX.Lerp(0.032f, 0.022f, i / (float)(r.Length - 1)) + (0.03f - coil) * 0.8f;
                 list.Add((TubeR("Ringlet", pts, r, 6), Matrix4x4.Identity));
             }
         return list;

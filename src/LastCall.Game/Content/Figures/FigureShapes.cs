@@ -14,14 +14,19 @@ public static partial class FigureShapes
     static readonly Dictionary<string, Mesh> cache = new();
     /// <summary>
     /// How fine the shapes being built are: 0 full, 1 the stand-in drawn when a shape is small on screen (and by a far
-    /// figure), 2 the middle step between them, drawn when a big shape is a little under its full size's worth.
+    /// figure), 2 the middle step between them, drawn when a big shape is a little under its full size's worth, 3 the
+    /// tiny step a stand-in gives way to when it is only a few pixels across.
     /// </summary>
     static int level;
-    static readonly float[] detail = { 1f, 0.32f, 0.6f };
-    static readonly string[] suffix = { "", " ~", " ≈" };
+    const int TinyLevel = 3;
+    static readonly float[] detail = { 1f, 0.32f, 0.6f, 0.2f };
+    static readonly string[] suffix = { "", " ~", " ≈", " ·" };
 
     /// <summary>A count of segments at the detail being built (never under <paramref name="least"/>).</summary>
     internal static int Seg(int n, int least = 4) => Math.Max(least, (int)MathF.Round(n * detail[level]));
+
+    /// <summary>Whether the tiny step is being built (a shape a few pixels across).</summary>
+    static bool Tiny => level == TinyLevel;
 
     /// <summary>
     /// A shape by name, built on first use, with a stand-in of far fewer segments built by the same code (drawn by a
@@ -29,6 +34,7 @@ public static partial class FigureShapes
     /// (<see cref="Mesh.Coarse"/>): a big shape (<see cref="SwapFrom"/> triangles or more) its middle step under
     /// <see cref="MiddleUnder"/> pixels and the stand-in under the draw list's middle size; a smaller one (from
     /// <see cref="SmallSwapFrom"/>) its middle step under the middle size and the stand-in under the small size.
+    /// Every stand-in (a far figure's too) then gives way to a tiny step under <see cref="TinyUnder"/>.
     /// </summary>
     static Mesh Get(string name, Func<Mesh> build)
     {
@@ -46,6 +52,14 @@ public static partial class FigureShapes
                 var standIn = build();
                 standIn.Name = name + suffix[1];
                 standIns[m] = standIn;
+                level = TinyLevel;
+                var tiny = build();
+                tiny.Name = name + suffix[TinyLevel];
+                if (tiny.TriangleCount < standIn.TriangleCount)
+                {
+                    standIn.Coarse = tiny;
+                    standIn.CoarseUnder = TinyUnder;
+                }
                 if (m.TriangleCount >= SmallSwapFrom)
                 {
                     // a big shape steps down a little under MiddleUnder and to its stand-in under the draw list's
@@ -79,6 +93,8 @@ public static partial class FigureShapes
     public const int SmallSwapFrom = 96;
     /// <summary>Under how many pixels across (of the 3D target) a big shape draws its middle step.</summary>
     public const float MiddleUnder = 150f;
+    /// <summary>Under how many pixels across a stand-in draws its tiny step (half the draw list's small size).</summary>
+    public const float TinyUnder = DrawList.SmallPixels / 2;
 
     /// <summary>The stand-in of a shape made here (drawn by a far figure, and by the renderer for a shape small on screen).</summary>
     public static Mesh? StandIn(Mesh m)
@@ -101,14 +117,15 @@ public static partial class FigureShapes
     {
         lock (cache)
         {
-            if (m == like || !standIns.TryGetValue(like, out var shared)) return m;
+            if (m == like || !standIns.TryGetValue(like, out var shared) || !standIns.TryGetValue(m, out var own)) return m;
             standIns[m] = shared;
-            // the last link of the renderer's chain is the stand-in
-            if (m.Coarse is { } c)
-            {
-                if (c.Coarse != null) c.Coarse = shared;
-                else m.Coarse = shared;
-            }
+            // the renderer's chain steps to the stand-in (and from it to its tiny step): it takes the shared one
+            for (var link = m; link.Coarse != null; link = link.Coarse)
+                if (link.Coarse == own)
+                {
+                    link.Coarse = shared;
+                    break;
+                }
             return m;
         }
     }
@@ -136,7 +153,8 @@ public static partial class FigureShapes
     static Mesh Round(float r, float h, int seg, int rings)
     {
         seg = Seg(seg);
-        rings = Seg(rings, 3);
+        // a few pixels across, a ball is as good as an octahedron
+        rings = Tiny ? 2 : Seg(rings, 3);
         var p = new Vector2[rings + 1];
         for (var i = 0; i <= rings; i++)
         {
@@ -151,13 +169,14 @@ public static partial class FigureShapes
     internal static Mesh Profile(int segments, params float[] rh)
     {
         var n = rh.Length / 2;
-        // the stand-in keeps the ends and every other point between them: under a few dozen pixels the outline is the same
-        var step = level == 1 && n > 4 ? 2 : 1;
+        // the stand-in keeps the ends and every other point between them (the tiny step every third): under a few dozen
+        // pixels the outline is the same
+        var step = n <= 4 ? 1 : level == 1 ? 2 : Tiny ? 3 : 1;
         var p = new Vector2[(n - 2) / step + 2];
         p[0] = new Vector2(rh[0], rh[1]);
         for (int i = step, k = 1; k < p.Length - 1; i += step, k++) p[k] = new Vector2(rh[i * 2], rh[i * 2 + 1]);
         p[^1] = new Vector2(rh[^2], rh[^1]);
-        return Mesh.Lathe("Profile", p, Seg(segments));
+        return Mesh.Lathe("Profile", p, Seg(segments, Math.Min(4, segments)));
     }
 
     /// <summary>A loft of ellipses (height, half-width, half-depth, forward shift) stacked up y.</summary>
@@ -165,8 +184,11 @@ public static partial class FigureShapes
     {
         segments = Seg(segments);
         var list = new List<Vector3[]>(rings.Length);
-        foreach (var (y, rx, rz, dz) in rings)
+        for (var i = 0; i < rings.Length; i++)
         {
+            // the tiny step keeps the ends and every other ring between them
+            if (Tiny && i % 2 == 1 && i != rings.Length - 1) continue;
+            var (y, rx, rz, dz) = rings[i];
             var ring = new Vector3[segments];
             for (var s = 0; s < segments; s++)
             {
@@ -182,15 +204,22 @@ public static partial class FigureShapes
     {
         var r = new float[path.Length];
         for (var i = 0; i < r.Length; i++) r[i] = MathX.Lerp(radiusFrom, radiusTo, path.Length == 1 ? 0 : i / (float)(path.Length - 1));
-        return Mesh.Tube("Tube", path, r, Seg(sides, 4));
+        return Mesh.Tube("Tube", path, r, Seg(sides, 4), EndRings);
     }
 
     /// <summary>A tube with a radius at every point, at the detail being built.</summary>
-    internal static Mesh TubeR(string name, Vector3[] path, float[] radii, int sides) => Mesh.Tube(name, path, radii, Seg(sides, 4), level == 0 ? 3 : 2);
+    internal static Mesh TubeR(string name, Vector3[] path, float[] radii, int sides) => Mesh.Tube(name, path, radii, Seg(sides, 4), EndRings);
 
-    /// <summary>A smooth path through a few points (Catmull-Rom, <paramref name="steps"/> points per span).</summary>
+    /// <summary>How many rings round off a tube's ends at the detail being built.</summary>
+    static int EndRings => level == 0 ? 3 : Tiny ? 1 : 2;
+
+    /// <summary>
+    /// A smooth path through a few points (Catmull-Rom, <paramref name="steps"/> points per span at full detail, fewer
+    /// at the coarser ones: two, and the tiny step runs straight from point to point).
+    /// </summary>
     internal static Vector3[] Curve(int steps, params Vector3[] points)
     {
+        steps = Math.Min(steps, Seg(steps, Tiny ? 1 : 2));
         var list = new List<Vector3>();
         for (var i = 0; i + 1 < points.Length; i++)
         {
@@ -208,6 +237,14 @@ public static partial class FigureShapes
         }
         list.Add(points[^1]);
         return list.ToArray();
+    }
+
+    /// <summary>The point a share of the way along a path's points (from 0, its first, to 1, its last).</summary>
+    internal static Vector3 Along(Vector3[] path, float share)
+    {
+        var at = share * (path.Length - 1);
+        var i = Math.Min((int)at, path.Length - 2);
+        return Vector3.Lerp(path[i], path[i + 1], at - i);
     }
 
     internal static Mesh Join(string name, params (Mesh, Matrix4x4)[] parts) => Mesh.Combine(name, parts);
@@ -230,18 +267,31 @@ public static partial class FigureShapes
     /// Every limb's shape: a rounded, gently tapered tube one unit long and one unit wide at the top, hanging from its
     /// joint; each limb scales it (<see cref="UpperArmSize"/> and the rest), so arms and legs share one draw.
     /// </summary>
-    public static Mesh Limb => Get("Figure Limb", () => Profile(8,
-        0, 0.1f, 0.72f, 0.07f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0.46f, -0.975f, 0, -1f));
+    public static Mesh Limb => Get("Figure Limb", () => level switch
+    {
+        // a limb small on screen is a few pixels wide whatever its length: the stand-in keeps the shoulder and the
+        // taper (so the wrist still meets the hand), the tiny step the same outline three sides round; the middle
+        // step leaves out the points that round off the ends, which are inside the joint above and the part below
+        // (the torso, the next limb, the hand or the shoe)
+        1 or TinyLevel => Profile(Tiny ? 3 : 8, 0, 0.1f, 1f, -0.05f, 0.66f, -0.9f, 0, -1f),
+        2 => Profile(8, 0, 0.1f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0, -1f),
+        _ => Profile(8, 0, 0.1f, 0.72f, 0.07f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0.46f, -0.975f, 0, -1f),
+    });
 
     /// <summary>The limbs' sizes (width at the top, width, length) for <see cref="Limb"/>.</summary>
     public static readonly Vector3 UpperArmSize = new(0.062f, 0.32f, 0.062f), ForearmSize = new(0.048f, 0.25f, 0.048f),
         ThighSize = new(0.086f, 0.465f, 0.086f), ShinSize = new(0.062f, 0.43f, 0.062f);
 
     /// <summary>A mitten hand with its thumb forward, hanging from the wrist.</summary>
-    public static Mesh Hand => Get("Figure Hand", () => Join("Hand",
-        (Ball, At(0, -0.285f, 0, 0.03f, 0.062f, 0.046f)),
-        (Ball, At(0, -0.258f, 0.004f, 0.034f, 0.036f, 0.05f)),
-        (Tube(0.017f, 0.013f, 5, new Vector3(0, -0.255f, 0.03f), new Vector3(0.004f, -0.28f, 0.05f), new Vector3(0.006f, -0.3f, 0.056f)), Matrix4x4.Identity)));
+    public static Mesh Hand => Get("Figure Hand", () => level is 1 or TinyLevel
+        // small on screen, a hand is a mitten round the palm and the knuckles with a nub of a thumb, and a few pixels
+        // across only the mitten
+        ? Tiny ? Join("Hand", (Ball, At(0, -0.276f, 0.002f, 0.033f, 0.058f, 0.05f)))
+            : Join("Hand", (Ball, At(0, -0.276f, 0.002f, 0.033f, 0.058f, 0.05f)), (Ball, At(0.004f, -0.282f, 0.046f, 0.016f, 0.024f, 0.016f)))
+        : Join("Hand",
+            (Ball, At(0, -0.285f, 0, 0.03f, 0.062f, 0.046f)),
+            (Ball, At(0, -0.258f, 0.004f, 0.034f, 0.036f, 0.05f)),
+            (Tube(0.017f, 0.013f, 5, new Vector3(0, -0.255f, 0.03f), new Vector3(0.004f, -0.28f, 0.05f), new Vector3(0.006f, -0.3f, 0.056f)), Matrix4x4.Identity)));
 
     /// <summary>Shorts or a short sleeve: a round cuff over the top of a limb, one unit long and wide (scaled like <see cref="Limb"/>).</summary>
     public static Mesh Cuff => Get("Figure Cuff", () => Profile(8,

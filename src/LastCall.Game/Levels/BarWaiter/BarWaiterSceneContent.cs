@@ -189,7 +189,7 @@ public static class BarWaiterSceneContent
             {
                 var bx = sx - 1f + b * 0.5f;
                 Props.Solid(shell, "Bottle", PrimitiveType.Cylinder, localPosition: new Vector3(bx, 2.0f, Back - 0.3f), size: new Vector3(0.14f, 0.32f, 0.14f), material: bottle);
-                Props.Solid(shell, "Bottle Neck", PrimitiveType.Cylinder, localPosition: new Vector3(bx, 2.22f, Back - 0.3f), size: new Vector3(0.06f, 0.14f, 0.06f), material: bottle);
+                Props.Cylinder(shell, "Bottle Neck", CylinderEnds.Top, localPosition: new Vector3(bx, 2.22f, Back - 0.3f), size: new Vector3(0.06f, 0.14f, 0.06f), material: bottle);
             }
             var sign = Dressing.Neon(type + " Sign", color, glow: 0.5f);
             Props.Solid(shell, "Sign Ring", PrimitiveType.Torus, localPosition: new Vector3(sx, 2.45f, Back - 0.08f), size: new Vector3(0.5f, 0.5f, 0.5f), material: sign, rotation: MathX.FromEuler(90, 0, 0));
@@ -414,8 +414,9 @@ public static class BarWaiterSceneContent
     /// <summary>A glass: a tumbler of clear glass (0.24 high, so a stack of them stands 0.27 apart) with the drink in it.</summary>
     static GameObject BuildWine<T>(Transform? parent, string name, BarWaiterScene_WineType type) where T : BarWaiterScene_WineBase, new()
     {
-        glassMesh ??= Mesh.Lathe("Tumbler", stackalloc Vector2[] { new(0f, 0f), new(0.09f, 0f), new(0.098f, 0.02f), new(0.12f, 0.25f) }, 20);
-        liquidMesh ??= Mesh.Lathe("Tumbler Drink", stackalloc Vector2[] { new(0f, 0.025f), new(0.089f, 0.025f), new(0.106f, 0.17f), new(0f, 0.17f) }, 20);
+        // fewer segments round when small on screen: the glasses go far across the room
+        glassMesh ??= Mesh.LatheChain("Tumbler", stackalloc Vector2[] { new(0f, 0f), new(0.09f, 0f), new(0.098f, 0.02f), new(0.12f, 0.25f) }, 20, 10, 6);
+        liquidMesh ??= Mesh.LatheChain("Tumbler Drink", stackalloc Vector2[] { new(0f, 0.025f), new(0.089f, 0.025f), new(0.106f, 0.17f), new(0f, 0.17f) }, 20, 10, 6);
         glassMat ??= Dressing.Glass("Tumbler Glass", Color.Hex("#e8f2ff"), 0.22f);
         var drink = type == BarWaiterScene_WineType.RedWine
             ? redMat ??= new Material("Red Wine", Palette.WineRed) { Surface = MaterialSurface.Liquid, Gloss = 0.8f, Emission = Palette.WineRed * 0.35f }

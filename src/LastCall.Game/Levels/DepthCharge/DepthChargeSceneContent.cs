@@ -140,12 +140,14 @@ public static class DepthChargeSceneContent
         var go = new GameObject("Beer Glass", parent) { Layer = Layers.Tappable };
         var glass = go.AddComponent<DepthChargeScene_Glass>();
         var t = go.Transform;
-        Props.Solid(t, "Glass Base", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.008f, 0), size: new Vector3(GlassRadius * 1.8f, 0.016f, GlassRadius * 1.8f), material: look.Rim);
-        Props.Solid(t, "Glass Wall", PrimitiveType.Cylinder, localPosition: new Vector3(0, GlassHeight / 2, 0), size: new Vector3(GlassRadius * 2, GlassHeight, GlassRadius * 2), material: look.Wall);
+        // only the ends that can show from the views above the row (the rasteriser pays for hidden ones too): the base and
+        // the beer stand in the glass one on the other, the beer's top inside the foam, the glass open at the top
+        Props.Cylinder(t, "Glass Base", CylinderEnds.None, localPosition: new Vector3(0, 0.008f, 0), size: new Vector3(GlassRadius * 1.8f, 0.016f, GlassRadius * 1.8f), material: look.Rim);
+        Props.Cylinder(t, "Glass Wall", CylinderEnds.Bottom, localPosition: new Vector3(0, GlassHeight / 2, 0), size: new Vector3(GlassRadius * 2, GlassHeight, GlassRadius * 2), material: look.Wall);
         Props.Solid(t, "Glass Rim", PrimitiveType.Torus, localPosition: new Vector3(0, GlassHeight, 0), size: new Vector3(GlassRadius * 2.05f, 0.04f, GlassRadius * 2.05f), material: look.Rim);
         const float beer = 0.15f;
-        glass.wineMR = Props.Solid(t, "Beer", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.016f + beer / 2, 0), size: new Vector3(GlassRadius * 1.8f, beer, GlassRadius * 1.8f), material: look.Rim);
-        Props.Solid(t, "Foam", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.016f + beer + 0.01f, 0), size: new Vector3(GlassRadius * 1.85f, 0.02f, GlassRadius * 1.85f), material: look.Foam);
+        glass.wineMR = Props.Cylinder(t, "Beer", CylinderEnds.None, localPosition: new Vector3(0, 0.016f + beer / 2, 0), size: new Vector3(GlassRadius * 1.8f, beer, GlassRadius * 1.8f), material: look.Rim);
+        Props.Cylinder(t, "Foam", CylinderEnds.Top, localPosition: new Vector3(0, 0.016f + beer + 0.01f, 0), size: new Vector3(GlassRadius * 1.85f, 0.02f, GlassRadius * 1.85f), material: look.Foam);
 
         var shot = new GameObject("Wine Base", t);
         shot.Transform.LocalPosition = new Vector3(0, DepthChargeScene_Main.HandLift + 0.13f, 0);
@@ -170,13 +172,14 @@ public static class DepthChargeSceneContent
     static GameObject Marking(Transform glass, string name, Material mark, Material card, bool tick)
     {
         var m = new GameObject(name + " Object", glass).Transform;
-        Props.Solid(m, "Coaster", PrimitiveType.Cylinder, localPosition: new Vector3(0, -0.002f, 0), size: new Vector3(0.15f, 0.006f, 0.15f), material: mark);
+        // the coaster lies on the counter, the stick stands in it, the flag's back and the disc's underside face away
+        Props.Cylinder(m, "Coaster", CylinderEnds.Top, localPosition: new Vector3(0, -0.002f, 0), size: new Vector3(0.15f, 0.006f, 0.15f), material: mark);
         const float x = -0.09f;
-        Props.Solid(m, "Stick", PrimitiveType.Cylinder, localPosition: new Vector3(x, 0.1f, 0), size: new Vector3(0.007f, 0.2f, 0.007f), material: card);
+        Props.Cylinder(m, "Stick", CylinderEnds.Top, localPosition: new Vector3(x, 0.1f, 0), size: new Vector3(0.007f, 0.2f, 0.007f), material: card);
         // the flag's face looks back and up along the row, at the views behind the hand; in its plane x is the screen's left, z its bottom
         var flag = Props.Point(m, "Flag", new Vector3(x, 0.22f, 0), MathX.FromEuler(50, 0, 0));
-        Props.Solid(flag, "Rim", PrimitiveType.Cylinder, localPosition: Vector3.Zero, size: new Vector3(0.09f, 0.006f, 0.09f), material: card);
-        Props.Solid(flag, "Disc", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.004f, 0), size: new Vector3(0.08f, 0.004f, 0.08f), material: mark);
+        Props.Cylinder(flag, "Rim", CylinderEnds.Top, localPosition: Vector3.Zero, size: new Vector3(0.09f, 0.006f, 0.09f), material: card);
+        Props.Cylinder(flag, "Disc", CylinderEnds.Top, localPosition: new Vector3(0, 0.004f, 0), size: new Vector3(0.08f, 0.004f, 0.08f), material: mark);
         if (tick)
         {
             Props.Solid(flag, "Tick Short", PrimitiveType.Box, localPosition: new Vector3(0.016f, 0.008f, 0.006f), size: new Vector3(0.028f, 0.004f, 0.012f), material: card, rotation: MathX.FromEuler(0, 45, 0));

@@ -52,7 +52,8 @@ public static class MusicButtonScene
     {
         var go = new GameObject("Music Knob", parent);
         var knob = go.AddComponent<MusicButtonScene_Knob>();
-        Props.Solid(go.Transform, "Bezel", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.003f, 0), size: new Vector3(0.07f, 0.008f, 0.07f),
+        // the bezel sits in the desk: its underside never shows
+        Props.Cylinder(go.Transform, "Bezel", CylinderEnds.Top, localPosition: new Vector3(0, 0.003f, 0), size: new Vector3(0.07f, 0.008f, 0.07f),
             material: Dressing.Metal("Ring Bezel", Color.Hex("#3a3644"), 0.8f));
         knob.lightMR = Props.Solid(go.Transform, "Lens", PrimitiveType.Sphere, localPosition: new Vector3(0, 0.01f, 0), size: new Vector3(0.05f, 0.03f, 0.05f),
             material: MusicButtonLook.KnobLens(Color.Hex("#2a1620")));

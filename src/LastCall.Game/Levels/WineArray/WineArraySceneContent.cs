@@ -170,15 +170,17 @@ public static class WineArraySceneContent
         var model = new GameObject("Glass", go.Transform).Transform;
         var rim = look.Rim;
         const float bowlBottom = 0.04f;
-        Props.Solid(model, "Foot", PrimitiveType.Cylinder, localPosition: new Vector3(0, 0.003f, 0), size: new Vector3(0.05f, 0.006f, 0.05f), material: rim);
-        Props.Solid(model, "Stem", PrimitiveType.Cylinder, localPosition: new Vector3(0, bowlBottom / 2, 0), size: new Vector3(0.008f, bowlBottom, 0.008f), material: rim);
-        Props.Solid(model, "Bowl", PrimitiveType.Cylinder, localPosition: new Vector3(0, (bowlBottom + GlassHeight) / 2, 0), size: new Vector3(BowlRadius * 2, GlassHeight - bowlBottom, BowlRadius * 2), material: look.Wall);
+        // only the ends that show from the views above the counter: the foot stands on the counter, the stem's ends are
+        // in the foot and the bowl, the bowl is open at the top
+        Props.Cylinder(model, "Foot", CylinderEnds.Top, localPosition: new Vector3(0, 0.003f, 0), size: new Vector3(0.05f, 0.006f, 0.05f), material: rim);
+        Props.Cylinder(model, "Stem", CylinderEnds.None, localPosition: new Vector3(0, bowlBottom / 2, 0), size: new Vector3(0.008f, bowlBottom, 0.008f), material: rim);
+        Props.Cylinder(model, "Bowl", CylinderEnds.Bottom, localPosition: new Vector3(0, (bowlBottom + GlassHeight) / 2, 0), size: new Vector3(BowlRadius * 2, GlassHeight - bowlBottom, BowlRadius * 2), material: look.Wall);
         Props.Solid(model, "Rim", PrimitiveType.Torus, localPosition: new Vector3(0, GlassHeight, 0), size: new Vector3(BowlRadius * 2.05f, 0.03f, BowlRadius * 2.05f), material: rim);
 
         var drink = new GameObject("Wine", go.Transform);
         drink.Transform.LocalPosition = new Vector3(0, bowlBottom, 0);
         const float depth = 0.04f;
-        Props.Solid(drink.Transform, "Wine Body", PrimitiveType.Cylinder, localPosition: new Vector3(0, depth / 2, 0), size: new Vector3(BowlRadius * 1.8f, depth, BowlRadius * 1.8f), material: look.Wine);
+        Props.Cylinder(drink.Transform, "Wine Body", CylinderEnds.Top, localPosition: new Vector3(0, depth / 2, 0), size: new Vector3(BowlRadius * 1.8f, depth, BowlRadius * 1.8f), material: look.Wine);
 
         var col = go.AddComponent<BoxCollider>();
         col.IsTrigger = true;
