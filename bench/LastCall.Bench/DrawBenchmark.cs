@@ -80,6 +80,10 @@ internal static class DrawBenchmark
         var calls = new int[options.Length];
         var lightsUsed = new int[options.Length];
         var tris = new int[options.Length];
+        // a scene's view moves as it runs (the blackout opens on its crowd, then shows the console): the median
+        // frame's triangles say what was timed, the last frame's what a screenshot shows
+        var frameTris = new int[options.Length][];
+        for (var w = 0; w < options.Length; w++) frameTris[w] = new int[frames];
         var main = new double[options.Length][];
         for (var w = 0; w < options.Length; w++) main[w] = new double[frames];
         double cpuBare = 0;
@@ -98,6 +102,7 @@ internal static class DrawBenchmark
                 calls[w] = SceneRenderer.LastDrawCalls;
                 lightsUsed[w] = SceneRenderer.LastLights;
                 tris[w] = SceneRenderer.LastTriangles;
+                frameTris[w][i] = tris[w];
             }
             var b0 = ProcessorMs();
             sw.Restart();
@@ -124,8 +129,9 @@ internal static class DrawBenchmark
         {
             Array.Sort(times[w]);
             Array.Sort(main[w]);
+            Array.Sort(frameTris[w]);
             var f = times[w][frames / 2];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}, processor {cpu[w] / frames:0.0} ms a frame (main thread {main[w][frames / 2]:0.00}), {calls[w]} draws, {lightsUsed[w]} lights, {tris[w]} triangles   [{options[w]}]"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ways[w],-28} frame {f:0.00} ms median (p90 {times[w][frames * 9 / 10]:0.00}), ratio {f / Math.Max(b, 1e-6):0.00}, processor {cpu[w] / frames:0.0} ms a frame (main thread {main[w][frames / 2]:0.00}), {calls[w]} draws, {lightsUsed[w]} lights, {frameTris[w][frames / 2]} triangles (the timed frames' median; the last {tris[w]})   [{options[w]}]"));
         }
         return 0;
     }
