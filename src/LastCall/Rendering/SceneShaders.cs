@@ -176,18 +176,23 @@ internal static class SceneShaders
             vec3 l = -dirDirection;
             float d = dot(n, l);
             vec3 diff = ambient.rgb + dirColor.rgb * smooth01(d * params.z + params.w);
-            spec = dirColor.rgb * highlight(dot(n, normalize(l + v)), params.y) * params.x * step(0.0, d);
+            // the half vector's cosine as n·h over |h| (no normalised vector made), the distance as |dv|² over |dv|,
+            // and the scalars gathered before they meet a colour: every multiply is paid in every pixel
+            vec3 h = l + v;
+            spec = dirColor.rgb * (highlight(dot(n, h) * inversesqrt(max(dot(h, h), 1e-8)), params.y) * params.x * step(0.0, d));
             for (int i = 0; i < LIGHTS; i++) {
                 vec3 dv = lightPos[i] - pos;
-                float inv = inversesqrt(max(dot(dv, dv), 1e-8));
+                float dd = max(dot(dv, dv), 1e-8);
+                float inv = inversesqrt(dd);
                 vec3 ld = dv * inv;
-                float fall = clamp(1.0 - dot(dv, ld) * lightParams[i].x, 0.0, 1.0);
+                float fall = clamp(1.0 - dd * inv * lightParams[i].x, 0.0, 1.0);
                 fall *= fall;
                 // the loop is unrolled, so this is settled when the shader is built: a point light has no cone
                 if (i < SPOTS) fall *= smooth01(dot(-ld, lightDir[i]) * lightParams[i].y + lightParams[i].z);
                 float nd = dot(n, ld);
-                diff += lightColor[i] * smooth01(nd * params.z + params.w) * fall;
-                spec += lightColor[i] * highlight(dot(n, normalize(ld + v)), params.y) * params.x * fall * step(0.0, nd);
+                diff += lightColor[i] * (smooth01(nd * params.z + params.w) * fall);
+                vec3 hi = ld + v;
+                spec += lightColor[i] * (highlight(dot(n, hi) * inversesqrt(max(dot(hi, hi), 1e-8)), params.y) * params.x * fall * step(0.0, nd));
             }
             return diff;
         }
