@@ -197,8 +197,8 @@ public static partial class FigureShapes
         {
             var x = side * EyeX;
             var z = FaceZ(x, EyeY) + 0.006f;
-            parts.Add((Tube(0.009f, 0.009f, 6, new Vector3(x - 0.026f, EyeY - 0.026f, z), new Vector3(x + 0.026f, EyeY + 0.026f, z)), Matrix4x4.Identity));
-            parts.Add((Tube(0.009f, 0.009f, 6, new Vector3(x - 0.026f, EyeY + 0.026f, z), new Vector3(x + 0.026f, EyeY - 0.026f, z)), Matrix4x4.Identity));
+            parts.Add((InkLine(new[] { new Vector3(x - 0.026f, EyeY - 0.026f, z), new Vector3(x + 0.026f, EyeY + 0.026f, z) }, 0.009f, 0.009f), Matrix4x4.Identity));
+            parts.Add((InkLine(new[] { new Vector3(x - 0.026f, EyeY + 0.026f, z), new Vector3(x + 0.026f, EyeY - 0.026f, z) }, 0.009f, 0.009f), Matrix4x4.Identity));
         }
         return Join("Eyes Out", parts);
     }
@@ -293,10 +293,68 @@ public static partial class FigureShapes
     }
 
     /// <summary>
-    /// A line of ink with a thickness at every point: six sides round (four showed less of a brow under a fringe: their
-    /// lower corner falls back behind it) and its ends rounded off in two rings, all that a line a few pixels thick shows.
+    /// A line of ink with a thickness at every point, its ends rounded off in two rings (all that a line a few pixels
+    /// thick shows). It lies on the skin, so its section is the front of a six-sided tube, turned to face out of the face
+    /// (two sides standing off the skin, the top and the bottom, the two corners that show against the skin at the same
+    /// height as the six-sided tube's), closed by a flat back half a radius under its middle, inside the head: four
+    /// sides round instead of six, and the line looks as thick from the front and in a three-quarter view. (A tube of
+    /// four sides turned corner-out showed less of a brow under a fringe: its top corner falls back to the skin.)
     /// </summary>
-    static Mesh InkLine(Vector3[] path, float[] radii) => Mesh.Tube("Ink", path, radii, Seg(6), level == 0 ? 2 : EndRings);
+    static Mesh InkLine(Vector3[] path, float[] radii)
+    {
+        var n = path.Length;
+        var ends = level == 0 ? 2 : EndRings;
+        var rings = new List<Vector3[]>(n + ends * 2);
+        var tangents = new Vector3[n];
+        for (var i = 0; i < n; i++) tangents[i] = Vector3.Normalize(path[Math.Min(i + 1, n - 1)] - path[Math.Max(i - 1, 0)]);
+        // a face's lines run across it, so out of the face is square to the line and to up
+        Vector3 Out(Vector3 t)
+        {
+            var o = Vector3.Cross(t, Vector3.UnitY);
+            if (o.Z < 0) o = -o;
+            return o.LengthSquared() > 1e-8f ? Vector3.Normalize(o) : Vector3.UnitZ;
+        }
+        Vector3[] Ring(Vector3 c, Vector3 t, float r)
+        {
+            var o = Out(t);
+            var up = Vector3.Normalize(Vector3.Cross(o, t));
+            if (up.Y < 0) up = -up;
+            // corners at 60 and 120 degrees from out, above and below the line
+            float front = 0.5f * r, high = 0.866f * r;
+            return new[] { c + up * high + o * front, c - up * high + o * front, c - up * high - o * front, c + up * high - o * front };
+        }
+        // each ring's middle: the normals point out from it, as a round tube's do (the loft's own would lean the flat
+        // front's corners up and down and light the line brighter)
+        var middles = new List<Vector3>(n + ends * 2);
+        for (var k = ends; k >= 1; k--)
+        {
+            var phi = MathF.PI / 2 * k / ends;
+            rings.Add(Ring(path[0] - tangents[0] * radii[0] * MathF.Sin(phi), tangents[0], radii[0] * MathF.Cos(phi)));
+            middles.Add(path[0]);
+        }
+        for (var i = 0; i < n; i++)
+        {
+            rings.Add(Ring(path[i], tangents[i], radii[i]));
+            middles.Add(path[i]);
+        }
+        for (var k = 1; k <= ends; k++)
+        {
+            var phi = MathF.PI / 2 * k / ends;
+            rings.Add(Ring(path[^1] + tangents[^1] * radii[^1] * MathF.Sin(phi), tangents[^1], radii[^1] * MathF.Cos(phi)));
+            middles.Add(path[^1]);
+        }
+        var line = Mesh.Loft("Ink", rings);
+        var normals = (Vector3[])line.Normals.Clone();
+        for (var r = 0; r < rings.Count; r++)
+            for (var k = 0; k < 4; k++)
+            {
+                var d = line.Vertices[r * 4 + k] - middles[r];
+                normals[r * 4 + k] = d.LengthSquared() > 1e-14f ? Vector3.Normalize(d) : r == 0 ? -tangents[0] : tangents[^1];
+            }
+        var m = new Mesh("Ink");
+        m.Set((Vector3[])line.Vertices.Clone(), normals, (ushort[])line.Indices.Clone());
+        return m;
+    }
 
     static Vector2[] Oval(float rx, float ry)
     {
