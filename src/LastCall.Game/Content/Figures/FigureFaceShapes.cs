@@ -34,11 +34,14 @@ public static partial class FigureShapes
     /// <summary>The head with its ears and nose, in skin.</summary>
     public static Mesh Head => Get("Figure Head", () =>
     {
-        // the tiny step keeps every other point of the outline (its ends among them)
-        var step = Tiny ? 2 : 1;
-        var prof = new Vector2[(headProfile.Length - 1) / step + 1];
-        for (var i = 0; i < prof.Length; i++) prof[i] = new Vector2(headProfile[i * step].R, headProfile[i * step].Y);
-        var skull = Mesh.Lathe("Skull", prof, Seg(16, 5));
+        // the crown is always under the hair, whose shell sits on the round of the head: the skull runs from its last
+        // ring under the hair straight to the top, inside that round; the tiny step keeps every other point of the
+        // outline (its ends among them)
+        var outline = new List<Vector2>(headProfile.Length);
+        for (var i = 0; i < headProfile.Length; i++)
+            if (i != headProfile.Length - 2 && (!Tiny || i % 2 == 0 || i == headProfile.Length - 1))
+                outline.Add(new Vector2(headProfile[i].R, headProfile[i].Y));
+        var skull = Mesh.Lathe("Skull", outline.ToArray(), Seg(16, 5));
         return Join("Head",
             (skull, At(0, 0, 0, 1, 1, HeadDepth)),
             (Ball, At(new Vector3(-0.188f, 0.175f, -0.01f), new Vector3(0.028f, 0.052f, 0.04f), new Vector3(0, -15, 0))),
@@ -170,8 +173,16 @@ public static partial class FigureShapes
     {
         var m = Get($"Figure Face {eyes} {brows} {mouth}",
             () => Join("Face", (PupilsOf(eyes), Matrix4x4.Identity), (Brows(brows), Matrix4x4.Identity), (Mouth(mouth), Matrix4x4.Identity)));
-        // the face keeps its lines until the whole figure is far (its coarse lines would blur the mood sooner)
-        m.Coarse = null;
+        // the face keeps its lines until the whole figure is far (its coarse lines would blur the mood sooner), but
+        // under the small size its middle step, the same lines with rounder-cut pupils and a mouth of five points, looks
+        // the same: a pupil is a few pixels across there
+        var middle = m.Coarse != null && m.Coarse.Name.EndsWith(suffix[2], StringComparison.Ordinal) ? m.Coarse : null;
+        m.Coarse = middle;
+        if (middle != null)
+        {
+            m.CoarseUnder = DrawList.SmallPixels;
+            middle.Coarse = null;
+        }
         return featureMeshes[i] = m;
     }
 
@@ -399,7 +410,8 @@ public static partial class FigureShapes
             }
             return r;
         }
-        var flat = Mesh.Loft("Opening", new[] { Ring(0, 0.004f), Ring(0.85f, 0.004f), Ring(1, 0.001f), Ring(1, -0.01f), Ring(0, -0.01f) });
+        // from the rim, a millimetre over the skin, its back closes in a shallow cone under the skin, unseen
+        var flat = Mesh.Loft("Opening", new[] { Ring(0, 0.004f), Ring(0.85f, 0.004f), Ring(1, 0.001f), Ring(0, -0.01f) });
         return OnFace(flat, 0, MouthY + dy, 0);
     }
 }

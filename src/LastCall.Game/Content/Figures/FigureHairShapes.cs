@@ -98,7 +98,9 @@ public static partial class FigureShapes
     {
         // a few pixels across, the outline of a haircut needs a few points round and down; its inside is under the scalp
         // but where it hangs below the head, and there it runs straight: three rings up it show the same
-        int segs = Tiny ? 8 : Seg(32, 12), steps = Tiny ? 3 : Seg(10, 5), inside = Tiny ? 1 : Seg(3, 2);
+        // (and at full size eight rings from the crown to the edge: the arc over the head turns a dozen degrees from one
+        // to the next, under a pixel off the round on a head of a few hundred)
+        int segs = Tiny ? 8 : Seg(32, 12), steps = Tiny ? 3 : level == 0 ? 8 : Seg(10, 5), inside = Tiny ? 1 : Seg(3, 2);
         var rings = new List<Vector3[]>();
         // outside from the crown to the edge, then the inside back up under the scalp (in fewer steps: it is seen little)
         for (var k = 0; k <= steps; k++) rings.Add(ShellRing(s, k / (float)steps, s.Thickness, segs));
@@ -196,7 +198,7 @@ public static partial class FigureShapes
         foreach (var side in new[] { -1f, 1f })
         {
             var x0 = side * 0.185f;
-            var path = Curve(4, new Vector3(0, 0.16f, 0.02f), new Vector3(side * 0.015f, 0.02f, 0.06f), new Vector3(side * 0.01f, -0.16f, 0.1f),
+            var path = Curve(3, new Vector3(0, 0.16f, 0.02f), new Vector3(side * 0.015f, 0.02f, 0.06f), new Vector3(side * 0.01f, -0.16f, 0.1f),
                 new Vector3(side * -0.015f, -0.32f, 0.1f), new Vector3(side * -0.025f, -0.38f, 0.09f));
             var r = new float[path.Length];
             for (var i = 0; i < r.Length; i++)
@@ -216,7 +218,7 @@ public static partial class FigureShapes
     {
         // tied high at the back of the crown, springing out backwards and falling to the shoulder blades
         var root = Scalp(0.95f, MathF.PI, 0.02f);
-        var path = Curve(4, root, root + new Vector3(0, 0.04f, -0.08f), root + new Vector3(0, -0.04f, -0.16f), root + new Vector3(0, -0.22f, -0.19f), root + new Vector3(0, -0.42f, -0.14f));
+        var path = Curve(3, root, root + new Vector3(0, 0.04f, -0.08f), root + new Vector3(0, -0.04f, -0.16f), root + new Vector3(0, -0.22f, -0.19f), root + new Vector3(0, -0.42f, -0.14f));
         var r = new float[path.Length];
         for (var i = 0; i < r.Length; i++)
         {
@@ -239,7 +241,7 @@ public static partial class FigureShapes
         foreach (var side in new[] { -1f, 1f })
         {
             var root = Scalp(0.75f, side * 1.75f, 0.02f);
-            var path = Curve(4, root, root + new Vector3(side * 0.1f, 0.02f, -0.03f), root + new Vector3(side * 0.16f, -0.2f, -0.04f),
+            var path = Curve(3, root, root + new Vector3(side * 0.1f, 0.02f, -0.03f), root + new Vector3(side * 0.16f, -0.2f, -0.04f),
                 root + new Vector3(side * 0.15f, -0.48f, -0.02f), root + new Vector3(side * 0.12f, -0.72f, 0));
             var r = new float[path.Length];
             for (var i = 0; i < r.Length; i++)
