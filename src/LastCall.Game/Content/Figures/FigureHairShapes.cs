@@ -18,7 +18,27 @@ public static partial class FigureShapes
     /// <summary>The arc from the crown to the widest part of the head.</summary>
     const float Quarter = HeadRadius * MathF.PI / 2;
 
-    public static Mesh Hair(HairType hair) => Get("Figure Hair " + hair, () => hair switch
+    /// <summary>
+    /// A haircut's shape. The twin tails spread out from the head, so their box is far bigger than the head's and would
+    /// keep them at full detail on a head that a short cut's size steps down: they step down at the head size a short
+    /// cut does (the bob's box against theirs), so the fringe steps with the face. (The other cuts keep their own box's
+    /// sizes. The ponytail's fringe lost its tufts and hid more of the brows stepped down sooner, and the brown cut's
+    /// parting showed a brow through a coarser fringe.)
+    /// </summary>
+    public static Mesh Hair(HairType hair)
+    {
+        var m = HairOf(hair);
+        if (hair == HairType.白色长发 && m.Coarse is { } middle && middle.Coarse != null)
+        {
+            var bob = HairOf(HairType.紫色短发);
+            var share = MathF.Max(1, (m.BoundsMax - m.BoundsMin).Length() / (bob.BoundsMax - bob.BoundsMin).Length());
+            m.CoarseUnder = MiddleUnder * share;
+            middle.CoarseUnder = DrawList.SmallPixels * DrawList.MiddleShare * share;
+        }
+        return m;
+    }
+
+    static Mesh HairOf(HairType hair) => Get("Figure Hair " + hair, () => hair switch
     {
         // cyan short: spikes standing up and back
         HairType.青色短发 => Join("Spiky", With(ShellMesh(new Shell(0.24f, 0.33f, 0.4f, 0.03f, 12, 0.03f)), Spikes())),
