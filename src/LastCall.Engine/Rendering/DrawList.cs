@@ -34,7 +34,10 @@ public readonly record struct DrawShadow(Vector3 Centre, float Radius, float Opa
 /// the solid pass sorted by mesh (one instanced call per run of a mesh), near to far within a mesh, with
 /// backdrops last so the depth test spares their hidden pixels; then the see-through pass far to near.
 /// Things small on screen swap to their mesh's coarse stand-ins (<see cref="Mesh.Coarse"/>, and its own) and the smallest are lit per vertex. Halos for glowing
-/// parts and the blob shadows in view come with it; static scenery is drawn through its merged meshes. Headless, so tests can check the order and the count.
+/// parts and the blob shadows in view come with it; static scenery is drawn through its merged meshes. What the camera
+/// cannot see is left out: whatever lies outside the view (its placed box, not only the sphere round it), and whatever
+/// lies wholly behind an opaque box marked <see cref="MeshRenderer.Occluder"/> (a desk, a console) and inside its
+/// outline on screen. Headless, so tests can check the order and the count.
 /// </summary>
 public sealed class DrawList
 {
@@ -51,6 +54,13 @@ public sealed class DrawList
     DrawHalo[] halos = new DrawHalo[16];
     DrawShadow[] shadows = new DrawShadow[32];
     Vector4[] spheres = new Vector4[256];
+    CameraBox[] boxes = new CameraBox[256];
+    // the occluders in view: each one's farthest depth and the edges of its outline on screen (a x + b y + c >= 0 inside)
+    float[] occluderFar = new float[8];
+    int[] occluderEdges = new int[8];
+    Vector3[] edges = new Vector3[8 * MaxOutline];
+    int occluderCount, hidden;
+    const int MaxOutline = 8;
     readonly Light[] lights = new Light[MaxLights];
     int lightCount;
     int itemCount, batchCount, haloCount, shadowCount, solidItems;
@@ -67,6 +77,10 @@ public sealed class DrawList
     /// no light, adds nothing to any pixel drawn, so it is left out of the shader's loop.
     /// </summary>
     public ReadOnlySpan<Light> Lights => lights.AsSpan(0, lightCount);
+    /// <summary>How many things in view were left out as hidden behind an occluder (<see cref="MeshRenderer.Occluder"/>).</summary>
+    public int HiddenCount => hidden;
+    /// <summary>How many occluders were in view.</summary>
+    public int OccluderCount => occluderCount;
     /// <summary>How many of the items belong to the solid pass (they come first).</summary>
     public int SolidItemCount => solidItems;
 
@@ -104,21 +118,37 @@ public sealed class DrawList
             items = new DrawItem[renderers.Count * 2];
             keys = new long[renderers.Count * 2];
             spheres = new Vector4[renderers.Count * 2];
+            boxes = new CameraBox[renderers.Count * 2];
         }
-        itemCount = haloCount = 0;
-        var transparent = 0;
+        itemCount = haloCount = occluderCount = 0;
+        hidden = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var mesh = r.Mesh;
-            if (mesh == null || mesh.Indices.Length == 0 || !LayerMask.Contains(cam.CullingMask, r.GameObject.Layer) || StaticScenery.IsMerged(r)) continue;
+            if (mesh == null || mesh.Indices.Length == 0 || !LayerMask.Contains(cam.CullingMask, r.GameObject.Layer)) continue;
+            // a merged piece of scenery is drawn by its merged mesh, but may still hide what is behind it
+            var merged = StaticScenery.IsMerged(r);
+            if (merged && !r.Occluder) continue;
             var mat = r.SharedMaterial;
             if (mat.Color.A < 0.01f && (mat.Unlit || mat.Transparent) && mat.Glow <= 0) continue; // nothing to see
             var m = r.Transform.LocalToWorld;
+            var half = (mesh.BoundsMax - mesh.BoundsMin) / 2;
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, m);
-            var radius = PlacedRadius((mesh.BoundsMax - mesh.BoundsMin) / 2, m);
+            var radius = PlacedRadius(half, m);
             var c = Vector3.Transform(centre, worldToCam);
             if (!view.Sees(c, radius)) continue;
+            // a glowing part's halo is wider than the part and stands in front of it: it is kept whenever the sphere
+            // round the part is in view, even where the part itself turns out to be out of view or hidden
+            if (mat.Glow > 0 && !merged) AddHalo(centre, radius, mat, cam.Transform.Position);
+            // the placed box's half sides in camera space: the box, tighter than the sphere round it, must reach into
+            // the view too (a long thin neon tube behind the camera has a sphere that does)
+            var ax = Vector3.TransformNormal(new Vector3(m.M11, m.M12, m.M13) * half.X, worldToCam);
+            var ay = Vector3.TransformNormal(new Vector3(m.M21, m.M22, m.M23) * half.Y, worldToCam);
+            var az = Vector3.TransformNormal(new Vector3(m.M31, m.M32, m.M33) * half.Z, worldToCam);
+            if (!view.SeesBox(c, ax, ay, az)) continue;
+            if (r.Occluder && !mat.Transparent && m.GetDeterminant() > 0 && FillsItsBounds(mesh)) AddOccluder(c, ax, ay, az, view);
+            if (merged) continue;
 
             var depth = MathF.Max(0, c.Z);
             var pixels = 2 * radius * (cam.Orthographic ? pixelsPerUnit : pixelsPerUnit / MathF.Max(depth, cam.NearClipPlane));
@@ -133,18 +163,23 @@ public sealed class DrawList
                 if (pixels >= under) break;
                 drawn = drawn.Coarse;
             }
-            var see = mat.Transparent;
-            if (see) transparent++;
             spheres[itemCount] = new Vector4(centre, radius);
+            boxes[itemCount] = new CameraBox(c, ax, ay, az);
             items[itemCount] = new DrawItem { Renderer = r, Mesh = drawn, Material = mat, World = m, Depth = depth, Small = small, Backdrop = backdrop };
-            // non-negative floats sort like their bits; mesh ids stay well under 2^29
-            var depthBits = (long)(BitConverter.SingleToUInt32Bits(depth) >> 1);
-            keys[itemCount] = see
-                ? (1L << 62) | (0x7FFFFFFFL - depthBits)
-                : ((backdrop ? 1L : 0L) << 61) | ((small ? 1L : 0L) << 60) | ((long)(drawn.Id & 0x1FFFFFFF) << 31) | depthBits;
             itemCount++;
-
-            if (mat.Glow > 0) AddHalo(centre, radius, mat, cam.Transform.Position);
+        }
+        if (occluderCount > 0) LeaveOutHidden(cam.Orthographic);
+        var transparent = 0;
+        for (var k = 0; k < itemCount; k++)
+        {
+            ref readonly var it = ref items[k];
+            var see = it.Material.Transparent;
+            if (see) transparent++;
+            // non-negative floats sort like their bits; mesh ids stay well under 2^29
+            var depthBits = (long)(BitConverter.SingleToUInt32Bits(it.Depth) >> 1);
+            keys[k] = see
+                ? (1L << 62) | (0x7FFFFFFFL - depthBits)
+                : ((it.Backdrop ? 1L : 0L) << 61) | ((it.Small ? 1L : 0L) << 60) | ((long)(it.Mesh.Id & 0x1FFFFFFF) << 31) | depthBits;
         }
         CollectLights();
         Array.Sort(keys, items, 0, itemCount);
@@ -191,6 +226,133 @@ public sealed class DrawList
         var r = MathF.Max(MathF.Max((x + y + z).LengthSquared(), (x + y - z).LengthSquared()),
             MathF.Max((x - y + z).LengthSquared(), (x - y - z).LengthSquared()));
         return MathF.Sqrt(r);
+    }
+
+    /// <summary>
+    /// Takes an opaque box in view as an occluder: its outline on screen (the hull of its corners, which its faces
+    /// cover exactly) and its farthest depth. One that reaches the near plane is left out: clipped, it covers less.
+    /// </summary>
+    void AddOccluder(Vector3 c, Vector3 ax, Vector3 ay, Vector3 az, in ViewVolume view)
+    {
+        Span<Vector2> p = stackalloc Vector2[8];
+        var far = float.MinValue;
+        for (var k = 0; k < 8; k++)
+        {
+            var q = Corner(c, ax, ay, az, k);
+            if (q.Z <= view.Near) return;
+            far = MathF.Max(far, q.Z);
+            p[k] = view.Project(q);
+        }
+        // the convex hull, counter-clockwise (the monotone chain over the points sorted by x, then y)
+        for (var i = 1; i < 8; i++)
+            for (var j = i; j > 0 && (p[j].X < p[j - 1].X || (p[j].X == p[j - 1].X && p[j].Y < p[j - 1].Y)); j--)
+                (p[j], p[j - 1]) = (p[j - 1], p[j]);
+        Span<Vector2> hull = stackalloc Vector2[16];
+        var n = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            while (n >= 2 && Cross(hull[n - 2], hull[n - 1], p[i]) <= 0) n--;
+            hull[n++] = p[i];
+        }
+        for (int i = 6, lower = n + 1; i >= 0; i--)
+        {
+            while (n >= lower && Cross(hull[n - 2], hull[n - 1], p[i]) <= 0) n--;
+            hull[n++] = p[i];
+        }
+        n--; // the last point is the first again
+        if (n < 3 || n > MaxOutline) return;
+        if (occluderCount == occluderFar.Length)
+        {
+            Array.Resize(ref occluderFar, occluderCount * 2);
+            Array.Resize(ref occluderEdges, occluderCount * 2);
+            Array.Resize(ref edges, occluderCount * 2 * MaxOutline);
+        }
+        var e = occluderCount * MaxOutline;
+        for (var i = 0; i < n; i++)
+        {
+            var a = hull[i];
+            var d = hull[(i + 1) % n] - a;
+            var len = d.Length();
+            if (len < 1e-7f) return;
+            // left of each edge is inside; distances in the projection's own units
+            edges[e + i] = new Vector3(-d.Y, d.X, d.Y * a.X - d.X * a.Y) / len;
+        }
+        occluderFar[occluderCount] = far;
+        occluderEdges[occluderCount] = n;
+        occluderCount++;
+    }
+
+    static Mesh? box;
+    static bool boxFills;
+
+    /// <summary>
+    /// Whether a mesh covers its whole bounds, so that its outline on screen is its box's: the plain box, while every
+    /// point of it is a corner of its bounds (a box with rounded edges would not be, and would hide nothing).
+    /// </summary>
+    internal static bool FillsItsBounds(Mesh mesh)
+    {
+        if (box == null)
+        {
+            var b = Primitives.Get(PrimitiveType.Box);
+            var corners = b.Indices.Length >= 36;
+            foreach (var v in b.Vertices)
+                corners &= (v.X == b.BoundsMin.X || v.X == b.BoundsMax.X) && (v.Y == b.BoundsMin.Y || v.Y == b.BoundsMax.Y) && (v.Z == b.BoundsMin.Z || v.Z == b.BoundsMax.Z);
+            boxFills = corners;
+            box = b;
+        }
+        return mesh == box && boxFills;
+    }
+
+    static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+
+    static Vector3 Corner(Vector3 c, Vector3 ax, Vector3 ay, Vector3 az, int k) =>
+        c + ((k & 1) != 0 ? ax : -ax) + ((k & 2) != 0 ? ay : -ay) + ((k & 4) != 0 ? az : -az);
+
+    /// <summary>
+    /// Leaves out every item whose placed box lies wholly behind an occluder (nearer than none of its own corners is
+    /// the occluder's farthest) and inside its outline on screen: the occluder's own faces cover every pixel of it.
+    /// </summary>
+    void LeaveOutHidden(bool ortho)
+    {
+        var nearestFar = float.MaxValue;
+        for (var o = 0; o < occluderCount; o++) nearestFar = MathF.Min(nearestFar, occluderFar[o]);
+        // a hair inside the outline, so that a pixel on its very edge is not left to chance
+        const float margin = 1e-5f;
+        var kept = 0;
+        for (var k = 0; k < itemCount; k++)
+        {
+            ref readonly var b = ref boxes[k];
+            var nearest = b.Centre.Z - (MathF.Abs(b.X.Z) + MathF.Abs(b.Y.Z) + MathF.Abs(b.Z.Z));
+            var covered = false;
+            if (nearest > nearestFar)
+                for (var o = 0; o < occluderCount && !covered; o++)
+                {
+                    if (nearest <= occluderFar[o]) continue;
+                    covered = true;
+                    var e = o * MaxOutline;
+                    var n = occluderEdges[o];
+                    for (var corner = 0; corner < 8 && covered; corner++)
+                    {
+                        var q = Corner(b.Centre, b.X, b.Y, b.Z, corner);
+                        var p = ortho ? new Vector2(q.X, q.Y) : new Vector2(q.X / q.Z, q.Y / q.Z);
+                        for (var i = 0; i < n; i++)
+                        {
+                            var l = edges[e + i];
+                            if (l.X * p.X + l.Y * p.Y + l.Z < margin) { covered = false; break; }
+                        }
+                    }
+                }
+            if (covered) { hidden++; continue; }
+            if (kept != k)
+            {
+                items[kept] = items[k];
+                spheres[kept] = spheres[k];
+                boxes[kept] = boxes[k];
+            }
+            kept++;
+        }
+        for (var k = kept; k < itemCount; k++) items[k] = default; // no hold on renderers that were left out
+        itemCount = kept;
     }
 
     void CollectLights()
@@ -252,7 +414,10 @@ public sealed class DrawList
     }
 }
 
-/// <summary>What a camera sees, for testing bounding spheres in its own space (x right, y up, z forward).</summary>
+/// <summary>A placed box in camera space: its centre and its three half sides.</summary>
+readonly record struct CameraBox(Vector3 Centre, Vector3 X, Vector3 Y, Vector3 Z);
+
+/// <summary>What a camera sees, for testing bounding spheres and boxes in its own space (x right, y up, z forward).</summary>
 readonly struct ViewVolume
 {
     public readonly float TanY;
@@ -280,4 +445,29 @@ readonly struct ViewVolume
         if (ortho) return MathF.Abs(c.X) <= halfW + r && MathF.Abs(c.Y) <= halfH + r;
         return (MathF.Abs(c.X) - c.Z * tanX) * normX <= r && (MathF.Abs(c.Y) - c.Z * TanY) * normY <= r;
     }
+
+    public float Near => near;
+
+    /// <summary>A point of camera space on the screen: x and y over depth in perspective, as they are orthographic.</summary>
+    public Vector2 Project(Vector3 q) => ortho ? new Vector2(q.X, q.Y) : new Vector2(q.X / q.Z, q.Y / q.Z);
+
+    /// <summary>
+    /// Whether a box at this point of camera space with these half sides reaches into the view: no plane of the view
+    /// has it wholly outside (its reach across a plane is the sum of its half sides' reaches).
+    /// </summary>
+    public bool SeesBox(Vector3 c, Vector3 ax, Vector3 ay, Vector3 az)
+    {
+        var ez = MathF.Abs(ax.Z) + MathF.Abs(ay.Z) + MathF.Abs(az.Z);
+        if (c.Z + ez < near || c.Z - ez > far) return false;
+        if (ortho)
+            return MathF.Abs(c.X) <= halfW + MathF.Abs(ax.X) + MathF.Abs(ay.X) + MathF.Abs(az.X)
+                && MathF.Abs(c.Y) <= halfH + MathF.Abs(ax.Y) + MathF.Abs(ay.Y) + MathF.Abs(az.Y);
+        // the side planes x = ±z tan, y = ±z tan, outward normals (±1, 0, -tan) and (0, ±1, -tan)
+        return c.X - c.Z * tanX <= Reach(ax.X - ax.Z * tanX, ay.X - ay.Z * tanX, az.X - az.Z * tanX)
+            && -c.X - c.Z * tanX <= Reach(ax.X + ax.Z * tanX, ay.X + ay.Z * tanX, az.X + az.Z * tanX)
+            && c.Y - c.Z * TanY <= Reach(ax.Y - ax.Z * TanY, ay.Y - ay.Z * TanY, az.Y - az.Z * TanY)
+            && -c.Y - c.Z * TanY <= Reach(ax.Y + ax.Z * TanY, ay.Y + ay.Z * TanY, az.Y + az.Z * TanY);
+    }
+
+    static float Reach(float a, float b, float c) => MathF.Abs(a) + MathF.Abs(b) + MathF.Abs(c);
 }

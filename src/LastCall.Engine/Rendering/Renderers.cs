@@ -51,6 +51,13 @@ public sealed class MeshRenderer : Renderer
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// Hides what lies wholly behind it on screen: the draw list leaves out whatever is farther than this thing's
+    /// farthest corner and projects inside its outline. Only for a mesh that fills its bounds (a box) with an opaque
+    /// material; a see-through or invisible material makes it hide nothing.
+    /// </summary>
+    public bool Occluder { get; set; }
+
     public override void OnEnable()
     {
         Engine3D.EnsureInstalled();

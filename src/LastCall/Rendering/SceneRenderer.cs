@@ -100,9 +100,9 @@ internal static unsafe class SceneRenderer
         public int Frame = -1;
     }
 
-    /// <summary>Lit variants by [per vertex][features][lights], each built when first needed (and one that did not compile not tried again).</summary>
-    static readonly LitProgram?[,,] litPrograms = new LitProgram?[2, 4, MaxLights + 1];
-    static readonly bool[,,] litFailed = new bool[2, 4, MaxLights + 1];
+    /// <summary>Lit variants by [per vertex][features][lights][of them spot lights], each built when first needed (and one that did not compile not tried again).</summary>
+    static readonly LitProgram?[,,,] litPrograms = new LitProgram?[2, 4, MaxLights + 1, MaxLights + 1];
+    static readonly bool[,,,] litFailed = new bool[2, 4, MaxLights + 1, MaxLights + 1];
     static int frameNumber;
     static Shader quadShader, sharpenShader, edgeShader;
     static int locQuadViewProj, locQuadAtlas, locSharpenTexel, locSharpenAmount, locEdgeTexel;
@@ -119,7 +119,7 @@ internal static unsafe class SceneRenderer
     static RenderTexture2D target, smoothTarget;
     static bool hasTarget, hasSmoothTarget;
     static readonly float[] lightPos = new float[MaxLights * 3], lightDir = new float[MaxLights * 3], lightColor = new float[MaxLights * 3], lightParams = new float[MaxLights * 4];
-    static int lightCount;
+    static int lightCount, spotCount;
 
     public static RenderOptions Options = RenderOptions.Default;
     /// <summary>Milliseconds the last <see cref="Draw"/> took on the CPU side.</summary>
@@ -151,7 +151,7 @@ internal static unsafe class SceneRenderer
     public static void Init()
     {
         // the lit variants are built when a scene first needs them; these two always
-        var ok = Lit(MaxLights, false, LitFeatures.None) != null && Lit(MaxLights, true, LitFeatures.None) != null;
+        var ok = Lit(MaxLights, MaxLights, false, LitFeatures.None) != null && Lit(MaxLights, MaxLights, true, LitFeatures.None) != null;
         quadShader = Raylib.LoadShaderFromMemory(SceneShaders.QuadVertex, SceneShaders.QuadFragment);
         sharpenShader = Raylib.LoadShaderFromMemory(null, SceneShaders.SharpenFragment);
         edgeShader = Raylib.LoadShaderFromMemory(null, SceneShaders.EdgeFragment);
@@ -173,21 +173,22 @@ internal static unsafe class SceneRenderer
         ready = true;
     }
 
-    /// <summary>The lit program for this many point and spot lights and these features, built on first use; null if it does not compile.</summary>
-    static LitProgram? Lit(int lights, bool perVertex, LitFeatures features)
+    /// <summary>The lit program for this many point and spot lights (the first <paramref name="spots"/> of them spot lights) and these features, built on first use; null if it does not compile.</summary>
+    static LitProgram? Lit(int lights, int spots, bool perVertex, LitFeatures features)
     {
         // the grain is drawn per pixel only, and an unlit batch needs no lights
         if (perVertex) features &= ~LitFeatures.Wood;
         if ((features & LitFeatures.Plain) != 0) { features = LitFeatures.Plain; lights = 0; }
+        spots = Math.Clamp(spots, 0, lights);
         var v = perVertex ? 1 : 0;
-        ref var slot = ref litPrograms[v, (int)features, lights];
+        ref var slot = ref litPrograms[v, (int)features, lights, spots];
         if (slot is { } p) return p;
-        if (litFailed[v, (int)features, lights]) return null;
-        var s = Raylib.LoadShaderFromMemory(SceneShaders.LitVertex(lights, perVertex, features), SceneShaders.LitFragment(lights, perVertex, features));
+        if (litFailed[v, (int)features, lights, spots]) return null;
+        var s = Raylib.LoadShaderFromMemory(SceneShaders.LitVertex(lights, spots, perVertex, features), SceneShaders.LitFragment(lights, spots, perVertex, features));
         if (!Raylib.IsShaderValid(s))
         {
-            litFailed[v, (int)features, lights] = true;
-            Log.Warning($"the lit shader for {lights} lights{(perVertex ? " per vertex" : "")} ({features}) did not compile: drawn with the general one");
+            litFailed[v, (int)features, lights, spots] = true;
+            Log.Warning($"the lit shader for {lights} lights ({spots} spots){(perVertex ? " per vertex" : "")} ({features}) did not compile: drawn with the general one");
             return null;
         }
         int L(string n) => Raylib.GetShaderLocation(s, n);
@@ -309,6 +310,7 @@ internal static unsafe class SceneRenderer
         ring = (ring + 1) % Ring;
         GatherLights();
         frameLights = o.LightVariants ? lightCount : MaxLights;
+        frameSpots = o.LightVariants ? spotCount : MaxLights;
         frameNumber++;
         var quads = FillQuads(cam);
         var built = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -412,7 +414,7 @@ internal static unsafe class SceneRenderer
         if (opaque) Rlgl.EnableColorBlend();
     }
 
-    static int frameLights;
+    static int frameLights, frameSpots;
 
     /// <summary>The variant a batch draws with: per vertex when small, the grain only where a wooden thing is in it, no lighting when all of it is unlit.</summary>
     static LitProgram ProgramFor(in DrawBatch batch)
@@ -429,7 +431,7 @@ internal static unsafe class SceneRenderer
         }
         var features = plain ? LitFeatures.Plain : wood ? LitFeatures.Wood : LitFeatures.None;
         var perVertex = batch.Small;
-        return Lit(frameLights, perVertex, features) ?? Lit(MaxLights, perVertex, LitFeatures.None) ?? Lit(MaxLights, false, LitFeatures.None)!;
+        return Lit(frameLights, frameSpots, perVertex, features) ?? Lit(MaxLights, MaxLights, perVertex, LitFeatures.None) ?? Lit(MaxLights, MaxLights, false, LitFeatures.None)!;
     }
 
     /// <summary>
@@ -824,19 +826,28 @@ internal static unsafe class SceneRenderer
             dirSet = true;
             break;
         }
-        if (Options.AllLights)
+        // spot lights first: the shader works out a cone only for the first SPOTS of its lights
+        var spots = 0;
+        for (var pass = 0; pass < 2; pass++)
         {
-            for (var i = 0; i < lights.Count && n < MaxLights; i++)
-                if (lights[i].Type != LightType.Directional) SetLight(n++, lights[i]);
-        }
-        else
-        {
-            // only the lights that reach something in view (the draw list's)
-            var seen = list.Lights;
-            for (var i = 0; i < seen.Length && n < MaxLights; i++) SetLight(n++, seen[i]);
+            var spot = pass == 0;
+            if (Options.AllLights)
+            {
+                for (var i = 0; i < lights.Count && n < MaxLights; i++)
+                    if (lights[i].Type != LightType.Directional && (lights[i].Type == LightType.Spot) == spot) SetLight(n++, lights[i]);
+            }
+            else
+            {
+                // only the lights that reach something in view (the draw list's)
+                var seen = list.Lights;
+                for (var i = 0; i < seen.Length && n < MaxLights; i++)
+                    if ((seen[i].Type == LightType.Spot) == spot) SetLight(n++, seen[i]);
+            }
+            if (spot) spots = n;
         }
         if (Options.MostLights > 0) n = Math.Min(n, Options.MostLights);
         lightCount = n;
+        spotCount = Math.Min(spots, n);
         for (var i = n; i < MaxLights; i++)
         {
             lightColor[i * 3] = lightColor[i * 3 + 1] = lightColor[i * 3 + 2] = 0;

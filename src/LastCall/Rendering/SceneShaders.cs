@@ -16,8 +16,8 @@ internal static class SceneShaders
     [System.Flags]
     public enum LitFeatures { None = 0, Wood = 1, Plain = 2 }
 
-    public static string LitVertex(int lights, bool perVertex, LitFeatures features) =>
-        Header(lights, perVertex, features) + Uniforms + (perVertex ? Lighting : "") + """
+    public static string LitVertex(int lights, int spots, bool perVertex, LitFeatures features) =>
+        Header(lights, spots, perVertex, features) + Uniforms + (perVertex ? Lighting : "") + """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         layout(location = 8) in vec4 instModel0;
@@ -83,8 +83,8 @@ internal static class SceneShaders
         }
         """;
 
-    public static string LitFragment(int lights, bool perVertex, LitFeatures features) =>
-        Header(lights, perVertex, features) + Uniforms + (perVertex ? "" : Lighting) + """
+    public static string LitFragment(int lights, int spots, bool perVertex, LitFeatures features) =>
+        Header(lights, spots, perVertex, features) + Uniforms + (perVertex ? "" : Lighting) + """
         flat in vec4 fragBase;
         flat in vec4 fragEmission;
         #ifdef PER_VERTEX
@@ -145,8 +145,8 @@ internal static class SceneShaders
         }
         """;
 
-    static string Header(int lights, bool perVertex, LitFeatures features) =>
-        "#version 330\n#define LIGHTS " + lights + "\n" + (perVertex ? "#define PER_VERTEX\n" : "")
+    static string Header(int lights, int spots, bool perVertex, LitFeatures features) =>
+        "#version 330\n#define LIGHTS " + lights + "\n#define SPOTS " + spots + "\n" + (perVertex ? "#define PER_VERTEX\n" : "")
         + ((features & LitFeatures.Wood) != 0 ? "#define WOOD\n" : "") + ((features & LitFeatures.Plain) != 0 ? "#define PLAIN\n" : "");
 
     const string Uniforms = """
@@ -171,7 +171,7 @@ internal static class SceneShaders
 
         // params: the highlight's strength and sharpness, then the soft ramp's scale and offset (it runs from -wrap
         // to 1 - 0.4 wrap). lightParams: x one over the range, y and z the cone's ramp as a scale and an offset (0 and
-        // 1 for a point light)
+        // 1 for a point light); the spot lights come first, SPOTS of them
         vec3 lightAt(vec3 pos, vec3 n, vec3 v, vec4 params, out vec3 spec) {
             vec3 l = -dirDirection;
             float d = dot(n, l);
@@ -182,7 +182,9 @@ internal static class SceneShaders
                 float inv = inversesqrt(max(dot(dv, dv), 1e-8));
                 vec3 ld = dv * inv;
                 float fall = clamp(1.0 - dot(dv, ld) * lightParams[i].x, 0.0, 1.0);
-                fall *= fall * smooth01(dot(-ld, lightDir[i]) * lightParams[i].y + lightParams[i].z);
+                fall *= fall;
+                // the loop is unrolled, so this is settled when the shader is built: a point light has no cone
+                if (i < SPOTS) fall *= smooth01(dot(-ld, lightDir[i]) * lightParams[i].y + lightParams[i].z);
                 float nd = dot(n, ld);
                 diff += lightColor[i] * smooth01(nd * params.z + params.w) * fall;
                 spec += lightColor[i] * highlight(dot(n, normalize(ld + v)), params.y) * params.x * fall * step(0.0, nd);

@@ -227,6 +227,10 @@ public class DrawListTests : EngineTest
         Thing("Seen", PrimitiveType.Box, Vector3.Zero, mat);
         Thing("Just in at the edge", PrimitiveType.Box, new Vector3(3.8f, 0, 5), mat, 1); // its centre is out of view, its corner in
         Thing("Behind", PrimitiveType.Box, new Vector3(0, 0, -9), mat);
+        // long thin bars: one lying across behind the camera (its sphere reaches into the view, the bar does not), one
+        // reaching from behind the camera into the view; the one across glows, and its halo, wider than the bar, is kept
+        Thing("Across behind", PrimitiveType.Box, new Vector3(0, 0, -7), new Material("Neon", Color.White) { Unlit = true, Glow = 1 }).Transform.LocalScale = new Vector3(20, 0.1f, 0.1f);
+        Thing("Along into view", PrimitiveType.Box, new Vector3(0, -0.5f, -5), mat).Transform.LocalScale = new Vector3(0.1f, 0.1f, 20);
         Thing("Far off to the side", PrimitiveType.Box, new Vector3(40, 0, 5), mat);
         Thing("Past the far plane", PrimitiveType.Box, new Vector3(0, 0, 80), mat);
         var hidden = Thing("Other layer", PrimitiveType.Box, new Vector3(0, 1, 0), mat);
@@ -237,7 +241,45 @@ public class DrawListTests : EngineTest
         off.Enabled = false;
 
         var list = Build(cam);
-        Assert.Equal(new[] { "Just in at the edge", "Seen" }, list.Items.ToArray().Select(i => i.Renderer.Name).Order());
+        Assert.Equal(new[] { "Along into view", "Just in at the edge", "Seen" }, list.Items.ToArray().Select(i => i.Renderer.Name).Order());
+        Assert.Single(list.Halos.ToArray());
+    }
+
+    [Theory]
+    [InlineData("box", 0f, 3f, false, true)]          // wholly behind it and inside its outline
+    [InlineData("box", 0f, 3f, true, true)]           // the same seen orthographically
+    [InlineData("box", 1.6f, 3f, false, false)]       // behind it, but its side shows past the edge
+    [InlineData("box", 1.6f, 3f, true, false)]
+    [InlineData("box", 1.1f, 6f, false, true)]        // farther off to the side, but farther away and so inside the outline in perspective
+    [InlineData("box", 0f, 0.2f, false, false)]       // just behind, its front nearer than the occluder's back
+    [InlineData("box", 0f, -2f, false, false)]        // in front of it
+    [InlineData("glass", 0f, 3f, false, false)]       // a see-through occluder hides nothing
+    [InlineData("unmarked", 0f, 3f, false, false)]    // nor does a box not marked
+    [InlineData("ball", 0f, 3f, false, false)]        // nor a shape that does not fill its box
+    [InlineData("near", 0f, 3f, false, false)]        // nor one cut by the near plane
+    public void What_lies_wholly_behind_an_occluder_is_left_out(string occluder, float x, float z, bool ortho, bool hidden)
+    {
+        Fixture.Fresh();
+        var cam = Fixture.Camera(new Vector3(0, 0, -5), Vector3.Zero, ortho);
+        cam.OrthographicSize = 3;
+        var wall = Thing("Wall", occluder == "ball" ? PrimitiveType.Sphere : PrimitiveType.Box, Vector3.Zero,
+            occluder == "glass" ? new Material("Glass", new Color(1, 1, 1, 0.3f)) { Transparent = true } : new Material("Wall", Color.White));
+        wall.Transform.LocalScale = new Vector3(2, 2, 0.2f);
+        wall.Occluder = occluder != "unmarked";
+        if (occluder == "near") wall.Transform.LocalScale = new Vector3(2, 2, 9.95f); // its front at the camera
+        // the thing glows: its halo stands in front of it, so it stays even when the thing is left out
+        var thing = Thing("Thing", PrimitiveType.Box, new Vector3(x, 0, z), new Material("Lamp", Color.White) { Unlit = true, Glow = 1 });
+
+        var list = Build(cam);
+        var names = list.Items.ToArray().Select(i => i.Renderer.Name).ToList();
+        Assert.Contains("Wall", names);
+        Assert.Equal(!hidden, names.Contains("Thing"));
+        Assert.Equal(hidden ? 1 : 0, list.HiddenCount);
+        Assert.Single(list.Halos.ToArray());
+        // moved in front of it, it draws again
+        thing.Transform.Position = new Vector3(0, 0, -2);
+        list.Build(cam, 540, 960);
+        Assert.Contains("Thing", list.Items.ToArray().Select(i => i.Renderer.Name));
     }
 
     [Fact]

@@ -71,16 +71,18 @@ public static class MusicButtonSceneContent
         var deskTop = PadCentre.Y - 0.22f;
         var boothHeight = deskTop - StageClub.StageTop;
         var boothBody = Prop("DJ Booth", PrimitiveType.Box, new Vector3(0, StageClub.StageTop + boothHeight / 2, PadCentre.Z), scale: new Vector3(1.9f, boothHeight, 0.8f), material: booth);
+        boothBody.Occluder = true;
         var shadow = boothBody.GameObject.AddComponent<BlobShadow>();
         shadow.Radius = 1.1f;
         shadow.GroundY = StageClub.StageTop;
-        Prop("DJ Desk Top", PrimitiveType.Box, new Vector3(0, deskTop, PadCentre.Z), scale: new Vector3(2.0f, 0.04f, 0.9f), material: top);
+        // the desk and the pad hide the dancers' legs in the close-up
+        Prop("DJ Desk Top", PrimitiveType.Box, new Vector3(0, deskTop, PadCentre.Z), scale: new Vector3(2.0f, 0.04f, 0.9f), material: top).Occluder = true;
         Prop("DJ Booth Strip", PrimitiveType.Box, new Vector3(0, StageClub.StageTop + boothHeight * 0.55f, PadCentre.Z - 0.41f), scale: new Vector3(1.9f, 0.03f, 0.02f), material: Dressing.Neon("DJ Booth Strip", Palette.Neon));
         // the pad's plate, leaning towards the DJ, and two decks beside it
         var plate = new GameObject("Pad Plate");
         plate.Transform.Position = PadCentre;
         plate.Transform.EulerAngles = new Vector3(-PadTilt, 180, 0);
-        Props.Solid(plate.Transform, "Pad Base", PrimitiveType.Box, localPosition: new Vector3(0, -0.02f, 0.005f), size: new Vector3(0.92f, 0.04f, 0.9f), material: Dressing.Metal("Pad Base", Color.Hex("#1e1a26"), 0.8f));
+        Props.Solid(plate.Transform, "Pad Base", PrimitiveType.Box, localPosition: new Vector3(0, -0.02f, 0.005f), size: new Vector3(0.92f, 0.04f, 0.9f), material: Dressing.Metal("Pad Base", Color.Hex("#1e1a26"), 0.8f)).Occluder = true;
         Dressing.LitFrame(plate.Transform, "Pad Rim", new Vector3(0, 0.001f, 0.005f), new Vector2(0.93f, 0.9f), Dressing.Neon("Pad Rim", Palette.Cyan * 0.6f), 0.012f);
         var vinyl = new Material("Vinyl", Color.Hex("#0c0a10")) { Gloss = 1f };
         foreach (var x in new[] { -0.72f, 0.72f })

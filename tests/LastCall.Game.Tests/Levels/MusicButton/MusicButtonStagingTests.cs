@@ -38,4 +38,35 @@ public class MusicButtonStagingTests
         pad.H.Step(2);
         Assert.True(pad.Main.npxAni.Count(a => OnScreen.Inside(OnScreen.Of(a.Transform.Position + new Vector3(0, 1.2f, 0)))) >= 8);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void In_the_close_up_the_desk_hides_dancers_legs_behind_it_and_nothing_that_shows(int window, int windowHeight)
+    {
+        var (_, _, width, height) = Screen.PortraitArea(window, windowHeight);
+        using var pad = MusicPad.Open(width: width, height: height);
+        pad.WaitForTarget();
+        var cam = Camera.Main!;
+        var list = new DrawList();
+        list.Build(cam, width, height);
+        var drawn = list.Items.ToArray().Select(i => i.Renderer).ToHashSet();
+        var hidden = list.HiddenCount;
+        Assert.True(hidden > 0, "the desk and the pad hide nothing in the close-up");
+
+        // the same view with nothing marked as hiding: what the desk left out
+        var occluders = RenderRegistry.MeshRenderers.Where(r => r.Occluder).ToList();
+        foreach (var r in occluders) r.Occluder = false;
+        list.Build(cam, width, height);
+        var left = list.Items.ToArray().Select(i => i.Renderer).Where(r => !drawn.Contains(r)).ToList();
+        Assert.Equal(hidden, left.Count);
+        // all under the top of the pad on screen, and never a dancer's head, hair or face, nor a pad button
+        var padTop = occluders.Max(r => OnScreen.Of(r).Max.Y);
+        foreach (var r in left)
+        {
+            Assert.True(OnScreen.Of(r).Max.Y <= padTop, $"{r.Name} reaches over the pad");
+            Assert.DoesNotContain(r.Name, new[] { "Face", "Hair", "Features", "Eye Whites", "Cap", "Socket", "Lens", "Bezel" });
+        }
+        Assert.Contains(left, r => r.Name.StartsWith("Shin", StringComparison.Ordinal) || r.Name.StartsWith("Foot", StringComparison.Ordinal));
+    }
 }
