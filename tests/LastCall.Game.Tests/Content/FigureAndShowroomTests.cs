@@ -72,7 +72,11 @@ public class FigureAndShowroomTests
                 if (next.Coarse != null) Assert.True(next.CoarseUnder < link.CoarseUnder, $"{next.Name} takes over under a bigger size than {link.Name}");
                 link = next;
             }
-            Assert.InRange(m.CoarseUnder, 1, FigureShapes.MiddleUnder);
+            // the twin tails' box is far bigger than their head's: they step down at the head size the bob does
+            var bob = FigureShapes.Hair(HairType.紫色短发);
+            var share = m == FigureShapes.Hair(HairType.白色长发) ? Diagonal(m) / Diagonal(bob) : 1;
+            if (share != 1) Assert.Equal(bob.CoarseUnder / Diagonal(bob), m.CoarseUnder / Diagonal(m), 3);
+            Assert.InRange(m.CoarseUnder, 1, FigureShapes.MiddleUnder * share);
             // the chain ends where the stand-in's does: at its tiny step, drawn a few pixels across
             Assert.Same(FigureShapes.Coarsest(standIn), FigureShapes.Coarsest(m));
         }
@@ -253,4 +257,6 @@ public class FigureAndShowroomTests
         Assert.Same(beard, hit.Collider.GameObject);
         Assert.False(Physics.Raycast(new Ray(head + new Vector3(0, 0.3f, 2), -Vector3.UnitZ), out var above) && above.Collider.GameObject == beard, "the beard covers the eyes");
     }
+
+    static float Diagonal(Mesh m) => (m.BoundsMax - m.BoundsMin).Length();
 }

@@ -34,11 +34,14 @@ public static partial class FigureShapes
     /// <summary>The head with its ears and nose, in skin.</summary>
     public static Mesh Head => Get("Figure Head", () =>
     {
-        // the tiny step keeps every other point of the outline (its ends among them)
-        var step = Tiny ? 2 : 1;
-        var prof = new Vector2[(headProfile.Length - 1) / step + 1];
-        for (var i = 0; i < prof.Length; i++) prof[i] = new Vector2(headProfile[i * step].R, headProfile[i * step].Y);
-        var skull = Mesh.Lathe("Skull", prof, Seg(16, 5));
+        // the crown is always under the hair, whose shell sits on the round of the head: the skull runs from its last
+        // ring under the hair straight to the top, inside that round; the tiny step keeps every other point of the
+        // outline (its ends among them)
+        var outline = new List<Vector2>(headProfile.Length);
+        for (var i = 0; i < headProfile.Length; i++)
+            if (i != headProfile.Length - 2 && (!Tiny || i % 2 == 0 || i == headProfile.Length - 1))
+                outline.Add(new Vector2(headProfile[i].R, headProfile[i].Y));
+        var skull = Mesh.Lathe("Skull", outline.ToArray(), Seg(16, 5));
         return Join("Head",
             (skull, At(0, 0, 0, 1, 1, HeadDepth)),
             (Ball, At(new Vector3(-0.188f, 0.175f, -0.01f), new Vector3(0.028f, 0.052f, 0.04f), new Vector3(0, -15, 0))),
@@ -170,8 +173,16 @@ public static partial class FigureShapes
     {
         var m = Get($"Figure Face {eyes} {brows} {mouth}",
             () => Join("Face", (PupilsOf(eyes), Matrix4x4.Identity), (Brows(brows), Matrix4x4.Identity), (Mouth(mouth), Matrix4x4.Identity)));
-        // the face keeps its lines until the whole figure is far (its coarse lines would blur the mood sooner)
-        m.Coarse = null;
+        // the face keeps its lines until the whole figure is far (its coarse lines would blur the mood sooner), but
+        // under the small size its middle step, the same lines with rounder-cut pupils and a mouth of five points, looks
+        // the same: a pupil is a few pixels across there
+        var middle = m.Coarse != null && m.Coarse.Name.EndsWith(suffix[2], StringComparison.Ordinal) ? m.Coarse : null;
+        m.Coarse = middle;
+        if (middle != null)
+        {
+            m.CoarseUnder = DrawList.SmallPixels;
+            middle.Coarse = null;
+        }
         return featureMeshes[i] = m;
     }
 
@@ -197,8 +208,8 @@ public static partial class FigureShapes
         {
             var x = side * EyeX;
             var z = FaceZ(x, EyeY) + 0.006f;
-            parts.Add((Tube(0.009f, 0.009f, 6, new Vector3(x - 0.026f, EyeY - 0.026f, z), new Vector3(x + 0.026f, EyeY + 0.026f, z)), Matrix4x4.Identity));
-            parts.Add((Tube(0.009f, 0.009f, 6, new Vector3(x - 0.026f, EyeY + 0.026f, z), new Vector3(x + 0.026f, EyeY - 0.026f, z)), Matrix4x4.Identity));
+            parts.Add((InkLine(new[] { new Vector3(x - 0.026f, EyeY - 0.026f, z), new Vector3(x + 0.026f, EyeY + 0.026f, z) }, 0.009f, 0.009f), Matrix4x4.Identity));
+            parts.Add((InkLine(new[] { new Vector3(x - 0.026f, EyeY + 0.026f, z), new Vector3(x + 0.026f, EyeY - 0.026f, z) }, 0.009f, 0.009f), Matrix4x4.Identity));
         }
         return Join("Eyes Out", parts);
     }
@@ -293,10 +304,68 @@ public static partial class FigureShapes
     }
 
     /// <summary>
-    /// A line of ink with a thickness at every point: six sides round (four showed less of a brow under a fringe: their
-    /// lower corner falls back behind it) and its ends rounded off in two rings, all that a line a few pixels thick shows.
+    /// A line of ink with a thickness at every point, its ends rounded off in two rings (all that a line a few pixels
+    /// thick shows). It lies on the skin, so its section is the front of a six-sided tube, turned to face out of the face
+    /// (two sides standing off the skin, the top and the bottom, the two corners that show against the skin at the same
+    /// height as the six-sided tube's), closed by a flat back half a radius under its middle, inside the head: four
+    /// sides round instead of six, and the line looks as thick from the front and in a three-quarter view. (A tube of
+    /// four sides turned corner-out showed less of a brow under a fringe: its top corner falls back to the skin.)
     /// </summary>
-    static Mesh InkLine(Vector3[] path, float[] radii) => Mesh.Tube("Ink", path, radii, Seg(6), level == 0 ? 2 : EndRings);
+    static Mesh InkLine(Vector3[] path, float[] radii)
+    {
+        var n = path.Length;
+        var ends = level == 0 ? 2 : EndRings;
+        var rings = new List<Vector3[]>(n + ends * 2);
+        var tangents = new Vector3[n];
+        for (var i = 0; i < n; i++) tangents[i] = Vector3.Normalize(path[Math.Min(i + 1, n - 1)] - path[Math.Max(i - 1, 0)]);
+        // a face's lines run across it, so out of the face is square to the line and to up
+        Vector3 Out(Vector3 t)
+        {
+            var o = Vector3.Cross(t, Vector3.UnitY);
+            if (o.Z < 0) o = -o;
+            return o.LengthSquared() > 1e-8f ? Vector3.Normalize(o) : Vector3.UnitZ;
+        }
+        Vector3[] Ring(Vector3 c, Vector3 t, float r)
+        {
+            var o = Out(t);
+            var up = Vector3.Normalize(Vector3.Cross(o, t));
+            if (up.Y < 0) up = -up;
+            // corners at 60 and 120 degrees from out, above and below the line
+            float front = 0.5f * r, high = 0.866f * r;
+            return new[] { c + up * high + o * front, c - up * high + o * front, c - up * high - o * front, c + up * high - o * front };
+        }
+        // each ring's middle: the normals point out from it, as a round tube's do (the loft's own would lean the flat
+        // front's corners up and down and light the line brighter)
+        var middles = new List<Vector3>(n + ends * 2);
+        for (var k = ends; k >= 1; k--)
+        {
+            var phi = MathF.PI / 2 * k / ends;
+            rings.Add(Ring(path[0] - tangents[0] * radii[0] * MathF.Sin(phi), tangents[0], radii[0] * MathF.Cos(phi)));
+            middles.Add(path[0]);
+        }
+        for (var i = 0; i < n; i++)
+        {
+            rings.Add(Ring(path[i], tangents[i], radii[i]));
+            middles.Add(path[i]);
+        }
+        for (var k = 1; k <= ends; k++)
+        {
+            var phi = MathF.PI / 2 * k / ends;
+            rings.Add(Ring(path[^1] + tangents[^1] * radii[^1] * MathF.Sin(phi), tangents[^1], radii[^1] * MathF.Cos(phi)));
+            middles.Add(path[^1]);
+        }
+        var line = Mesh.Loft("Ink", rings);
+        var normals = (Vector3[])line.Normals.Clone();
+        for (var r = 0; r < rings.Count; r++)
+            for (var k = 0; k < 4; k++)
+            {
+                var d = line.Vertices[r * 4 + k] - middles[r];
+                normals[r * 4 + k] = d.LengthSquared() > 1e-14f ? Vector3.Normalize(d) : r == 0 ? -tangents[0] : tangents[^1];
+            }
+        var m = new Mesh("Ink");
+        m.Set((Vector3[])line.Vertices.Clone(), normals, (ushort[])line.Indices.Clone());
+        return m;
+    }
 
     static Vector2[] Oval(float rx, float ry)
     {
@@ -341,7 +410,8 @@ public static partial class FigureShapes
             }
             return r;
         }
-        var flat = Mesh.Loft("Opening", new[] { Ring(0, 0.004f), Ring(0.85f, 0.004f), Ring(1, 0.001f), Ring(1, -0.01f), Ring(0, -0.01f) });
+        // from the rim, a millimetre over the skin, its back closes in a shallow cone under the skin, unseen
+        var flat = Mesh.Loft("Opening", new[] { Ring(0, 0.004f), Ring(0.85f, 0.004f), Ring(1, 0.001f), Ring(0, -0.01f) });
         return OnFace(flat, 0, MouthY + dy, 0);
     }
 }

@@ -18,7 +18,27 @@ public static partial class FigureShapes
     /// <summary>The arc from the crown to the widest part of the head.</summary>
     const float Quarter = HeadRadius * MathF.PI / 2;
 
-    public static Mesh Hair(HairType hair) => Get("Figure Hair " + hair, () => hair switch
+    /// <summary>
+    /// A haircut's shape. The twin tails spread out from the head, so their box is far bigger than the head's and would
+    /// keep them at full detail on a head that a short cut's size steps down: they step down at the head size a short
+    /// cut does (the bob's box against theirs), so the fringe steps with the face. (The other cuts keep their own box's
+    /// sizes. The ponytail's fringe lost its tufts and hid more of the brows stepped down sooner, and the brown cut's
+    /// parting showed a brow through a coarser fringe.)
+    /// </summary>
+    public static Mesh Hair(HairType hair)
+    {
+        var m = HairOf(hair);
+        if (hair == HairType.白色长发 && m.Coarse is { } middle && middle.Coarse != null)
+        {
+            var bob = HairOf(HairType.紫色短发);
+            var share = MathF.Max(1, (m.BoundsMax - m.BoundsMin).Length() / (bob.BoundsMax - bob.BoundsMin).Length());
+            m.CoarseUnder = MiddleUnder * share;
+            middle.CoarseUnder = DrawList.SmallPixels * DrawList.MiddleShare * share;
+        }
+        return m;
+    }
+
+    static Mesh HairOf(HairType hair) => Get("Figure Hair " + hair, () => hair switch
     {
         // cyan short: spikes standing up and back
         HairType.青色短发 => Join("Spiky", With(ShellMesh(new Shell(0.24f, 0.33f, 0.4f, 0.03f, 12, 0.03f)), Spikes())),
@@ -98,7 +118,9 @@ public static partial class FigureShapes
     {
         // a few pixels across, the outline of a haircut needs a few points round and down; its inside is under the scalp
         // but where it hangs below the head, and there it runs straight: three rings up it show the same
-        int segs = Tiny ? 8 : Seg(32, 12), steps = Tiny ? 3 : Seg(10, 5), inside = Tiny ? 1 : Seg(3, 2);
+        // (and at full size eight rings from the crown to the edge: the arc over the head turns a dozen degrees from one
+        // to the next, under a pixel off the round on a head of a few hundred)
+        int segs = Tiny ? 8 : Seg(32, 12), steps = Tiny ? 3 : level == 0 ? 8 : Seg(10, 5), inside = Tiny ? 1 : Seg(3, 2);
         var rings = new List<Vector3[]>();
         // outside from the crown to the edge, then the inside back up under the scalp (in fewer steps: it is seen little)
         for (var k = 0; k <= steps; k++) rings.Add(ShellRing(s, k / (float)steps, s.Thickness, segs));
@@ -196,7 +218,7 @@ public static partial class FigureShapes
         foreach (var side in new[] { -1f, 1f })
         {
             var x0 = side * 0.185f;
-            var path = Curve(4, new Vector3(0, 0.16f, 0.02f), new Vector3(side * 0.015f, 0.02f, 0.06f), new Vector3(side * 0.01f, -0.16f, 0.1f),
+            var path = Curve(3, new Vector3(0, 0.16f, 0.02f), new Vector3(side * 0.015f, 0.02f, 0.06f), new Vector3(side * 0.01f, -0.16f, 0.1f),
                 new Vector3(side * -0.015f, -0.32f, 0.1f), new Vector3(side * -0.025f, -0.38f, 0.09f));
             var r = new float[path.Length];
             for (var i = 0; i < r.Length; i++)
@@ -216,7 +238,7 @@ public static partial class FigureShapes
     {
         // tied high at the back of the crown, springing out backwards and falling to the shoulder blades
         var root = Scalp(0.95f, MathF.PI, 0.02f);
-        var path = Curve(4, root, root + new Vector3(0, 0.04f, -0.08f), root + new Vector3(0, -0.04f, -0.16f), root + new Vector3(0, -0.22f, -0.19f), root + new Vector3(0, -0.42f, -0.14f));
+        var path = Curve(3, root, root + new Vector3(0, 0.04f, -0.08f), root + new Vector3(0, -0.04f, -0.16f), root + new Vector3(0, -0.22f, -0.19f), root + new Vector3(0, -0.42f, -0.14f));
         var r = new float[path.Length];
         for (var i = 0; i < r.Length; i++)
         {
@@ -239,7 +261,7 @@ public static partial class FigureShapes
         foreach (var side in new[] { -1f, 1f })
         {
             var root = Scalp(0.75f, side * 1.75f, 0.02f);
-            var path = Curve(4, root, root + new Vector3(side * 0.1f, 0.02f, -0.03f), root + new Vector3(side * 0.16f, -0.2f, -0.04f),
+            var path = Curve(3, root, root + new Vector3(side * 0.1f, 0.02f, -0.03f), root + new Vector3(side * 0.16f, -0.2f, -0.04f),
                 root + new Vector3(side * 0.15f, -0.48f, -0.02f), root + new Vector3(side * 0.12f, -0.72f, 0));
             var r = new float[path.Length];
             for (var i = 0; i < r.Length; i++)

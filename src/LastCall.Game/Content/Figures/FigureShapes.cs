@@ -272,10 +272,11 @@ public static partial class FigureShapes
         // a limb small on screen is a few pixels wide whatever its length: the stand-in keeps the shoulder and the
         // taper (so the wrist still meets the hand), the tiny step the same outline three sides round; the middle
         // step leaves out the points that round off the ends, which are inside the joint above and the part below
-        // (the torso, the next limb, the hand or the shoe)
+        // (the torso, the next limb, the hand or the shoe); from the widest point to the taper the outline runs
+        // straight within a fiftieth of the width, so no step has a point between them
         1 or TinyLevel => Profile(Tiny ? 3 : 8, 0, 0.1f, 1f, -0.05f, 0.66f, -0.9f, 0, -1f),
-        2 => Profile(8, 0, 0.1f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0, -1f),
-        _ => Profile(8, 0, 0.1f, 0.72f, 0.07f, 0.97f, 0.025f, 1f, -0.05f, 0.93f, -0.32f, 0.8f, -0.66f, 0.66f, -0.9f, 0.46f, -0.975f, 0, -1f),
+        2 => Profile(8, 0, 0.1f, 0.97f, 0.025f, 1f, -0.05f, 0.8f, -0.66f, 0.66f, -0.9f, 0, -1f),
+        _ => Profile(8, 0, 0.1f, 0.72f, 0.07f, 0.97f, 0.025f, 1f, -0.05f, 0.8f, -0.66f, 0.66f, -0.9f, 0.46f, -0.975f, 0, -1f),
     });
 
     /// <summary>The limbs' sizes (width at the top, width, length) for <see cref="Limb"/>.</summary>
