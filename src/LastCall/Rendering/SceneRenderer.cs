@@ -101,8 +101,8 @@ internal static unsafe class SceneRenderer
     }
 
     /// <summary>Lit variants by [per vertex][features][lights][of them spot lights], each built when first needed (and one that did not compile not tried again).</summary>
-    static readonly LitProgram?[,,,] litPrograms = new LitProgram?[2, 4, MaxLights + 1, MaxLights + 1];
-    static readonly bool[,,,] litFailed = new bool[2, 4, MaxLights + 1, MaxLights + 1];
+    static readonly LitProgram?[,,,] litPrograms = new LitProgram?[2, 16, MaxLights + 1, MaxLights + 1];
+    static readonly bool[,,,] litFailed = new bool[2, 16, MaxLights + 1, MaxLights + 1];
     static int frameNumber;
     static Shader quadShader, sharpenShader, edgeShader;
     static int locQuadViewProj, locQuadAtlas, locSharpenTexel, locSharpenAmount, locEdgeTexel;
@@ -416,20 +416,20 @@ internal static unsafe class SceneRenderer
 
     static int frameLights, frameSpots;
 
-    /// <summary>The variant a batch draws with: per vertex when small, the grain only where a wooden thing is in it, no lighting when all of it is unlit.</summary>
+    /// <summary>The variant a batch draws with: per vertex when small, the grain and the mirror only where a wooden or metal thing is in it, fog where the scene has it, no lighting when all of it is unlit.</summary>
     static LitProgram ProgramFor(in DrawBatch batch)
     {
         var items = list.Items;
-        var wood = false;
-        var plain = true;
+        var features = LitFeatures.Plain;
         for (var k = batch.First; k < batch.First + batch.Count; k++)
         {
             var mat = items[k].Material;
             if (mat.Unlit) continue;
-            plain = false;
-            if (mat.Surface == MaterialSurface.Wood) { wood = true; break; }
+            features &= ~LitFeatures.Plain;
+            if (mat.Surface == MaterialSurface.Wood) features |= LitFeatures.Wood;
+            else if (mat.Surface == MaterialSurface.Metal) features |= LitFeatures.Metal;
         }
-        var features = plain ? LitFeatures.Plain : wood ? LitFeatures.Wood : LitFeatures.None;
+        if (RenderSettings.FogEnd > 0) features |= LitFeatures.Fog;
         var perVertex = batch.Small;
         return Lit(frameLights, frameSpots, perVertex, features) ?? Lit(MaxLights, MaxLights, perVertex, LitFeatures.None) ?? Lit(MaxLights, MaxLights, false, LitFeatures.None)!;
     }

@@ -9,12 +9,13 @@ namespace LastCall.Desktop.Rendering;
 internal static class SceneShaders
 {
     /// <summary>
-    /// What a lit variant is built for besides its lights: <see cref="Wood"/> draws the grain (only batches with a
-    /// wooden thing pay for it), <see cref="Plain"/> is a batch of unlit things alone (no lighting at all: a software
+    /// What a lit variant is built for besides its lights: <see cref="Wood"/> draws the grain and <see cref="Metal"/>
+    /// the mirrored club (only batches with a wooden or a metal thing pay for them), <see cref="Fog"/> fades with
+    /// distance (a scene with fog), <see cref="Plain"/> is a batch of unlit things alone (no lighting at all: a software
     /// rasteriser may run both sides of a branch, so an unlit thing in the lit shader could pay for all of it).
     /// </summary>
     [System.Flags]
-    public enum LitFeatures { None = 0, Wood = 1, Plain = 2 }
+    public enum LitFeatures { None = 0, Wood = 1, Plain = 2, Metal = 4, Fog = 8 }
 
     public static string LitVertex(int lights, int spots, bool perVertex, LitFeatures features) =>
         Header(lights, spots, perVertex, features) + Uniforms + (perVertex ? Lighting : "") + """
@@ -67,8 +68,12 @@ internal static class SceneShaders
             fragLight.a = clamp(instColor.a + instExtra.z * edge * edge, 0.0, 1.0);
             float rim = edge * edge * edge * max(instEmission.w, 0.0) * (1.0 - 0.8 * abs(n.y));
             fragAdd.rgb = spec * mix(vec3(1.0), instColor.rgb, metal) + rimColor.rgb * rim;
-            float f = fog.w > 0.0 ? clamp(length(cameraPos - world) / fog.w, 0.0, 1.0) : 0.0;
+        #ifdef FOG
+            float f = clamp(length(cameraPos - world) / fog.w, 0.0, 1.0);
             fragAdd.a = f * f;
+        #else
+            fragAdd.a = 0.0;
+        #endif
         #else
             fragLight = vec4(0.0);
             fragAdd = vec4(0.0);
@@ -112,7 +117,9 @@ internal static class SceneShaders
         #ifdef PER_VERTEX
             vec3 rgb = base.rgb * fragLight.rgb + fragAdd.rgb + fragEmission.rgb;
             float alpha = fragLight.a;
+        #ifdef FOG
             rgb = mix(rgb, fog.rgb, fragAdd.a);
+        #endif
         #else
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
@@ -126,19 +133,23 @@ internal static class SceneShaders
         #endif
             vec3 spec;
             vec3 diff = lightAt(fragPos, n, v, fragParams, spec);
+        #ifdef METAL
             float metal = fragExtra.x;
             vec3 r = reflect(-v, n);
             // metal mirrors a made-up club: dark floor below, the coloured lights above
             vec3 env = mix(ambient.rgb * 0.5, rimColor.rgb + ambient.rgb, clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
             vec3 rgb = albedo * (diff * (1.0 - 0.6 * metal) + env * metal * 0.8 + vec3(fragExtra.w * edge * edge * 0.5))
                 + spec * mix(vec3(1.0), albedo, metal);
+        #else
+            vec3 rgb = albedo * (diff + vec3(fragExtra.w * edge * edge * 0.5)) + spec;
+        #endif
             float rim = edge * edge * edge * fragEmission.w * (1.0 - 0.8 * abs(n.y));
             rgb += rimColor.rgb * rim + fragEmission.rgb;
             float alpha = clamp(base.a + fragExtra.z * edge * edge, 0.0, 1.0);
-            if (fog.w > 0.0) {
-                float f = clamp(length(cameraPos - fragPos) / fog.w, 0.0, 1.0);
-                rgb = mix(rgb, fog.rgb, f * f);
-            }
+        #ifdef FOG
+            float f = clamp(length(cameraPos - fragPos) / fog.w, 0.0, 1.0);
+            rgb = mix(rgb, fog.rgb, f * f);
+        #endif
         #endif
             finalColor = vec4(rgb, max(alpha, opaquePass));
         #endif
@@ -147,7 +158,8 @@ internal static class SceneShaders
 
     static string Header(int lights, int spots, bool perVertex, LitFeatures features) =>
         "#version 330\n#define LIGHTS " + lights + "\n#define SPOTS " + spots + "\n" + (perVertex ? "#define PER_VERTEX\n" : "")
-        + ((features & LitFeatures.Wood) != 0 ? "#define WOOD\n" : "") + ((features & LitFeatures.Plain) != 0 ? "#define PLAIN\n" : "");
+        + ((features & LitFeatures.Wood) != 0 ? "#define WOOD\n" : "") + ((features & LitFeatures.Plain) != 0 ? "#define PLAIN\n" : "")
+        + ((features & LitFeatures.Metal) != 0 ? "#define METAL\n" : "") + ((features & LitFeatures.Fog) != 0 ? "#define FOG\n" : "");
 
     const string Uniforms = """
         uniform vec3 cameraPos;
