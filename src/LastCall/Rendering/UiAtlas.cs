@@ -149,13 +149,13 @@ internal static unsafe class UiAtlas
         End();
     }
 
+    /// <summary>The corner radius raylib gives a rounded rectangle: <paramref name="roundness"/> of half its shorter side.</summary>
+    public static float CornerRadius(Rectangle r, float roundness) => MathF.Min(r.Width, r.Height) * Math.Clamp(roundness, 0, 1) / 2;
+
     /// <summary>
     /// A rectangle with round corners, as raylib rounds them (the radius is <paramref name="roundness"/> of half the
     /// shorter side): nine quads, the corners cut from the disc's quarters and the sides from its middle.
     /// </summary>
-    /// <summary>The corner radius raylib gives a rounded rectangle: <paramref name="roundness"/> of half its shorter side.</summary>
-    public static float CornerRadius(Rectangle r, float roundness) => MathF.Min(r.Width, r.Height) * Math.Clamp(roundness, 0, 1) / 2;
-
     /// <param name="hollow">Leave the middle (the centre patch) out: something opaque is drawn over it.</param>
     public static void RoundedRect(Rectangle r, float roundness, Color c, bool hollow = false)
     {

@@ -108,23 +108,30 @@ internal static unsafe class UiRenderer
         }
     }
 
-    static void ToScreen(float scale)
+    static void ToScreen(float scale) => ToScreen(corners, scale);
+
+    static void ToScreen(Vector2[] c, float scale)
     {
-        for (var i = 0; i < 4; i++) corners[i] = new Vector2(originX + corners[i].X * scale, originY + screenH - corners[i].Y * scale);
+        for (var i = 0; i < 4; i++) c[i] = new Vector2(originX + c[i].X * scale, originY + screenH - c[i].Y * scale);
     }
 
-    static (float, float, float, float) Bounds()
+    static (float, float, float, float) Bounds() => Bounds(corners);
+
+    static (float, float, float, float) Bounds(Vector2[] c)
     {
-        float minX = corners[0].X, maxX = minX, minY = corners[0].Y, maxY = minY;
+        float minX = c[0].X, maxX = minX, minY = c[0].Y, maxY = minY;
         for (var i = 1; i < 4; i++)
         {
-            minX = MathF.Min(minX, corners[i].X);
-            maxX = MathF.Max(maxX, corners[i].X);
-            minY = MathF.Min(minY, corners[i].Y);
-            maxY = MathF.Max(maxY, corners[i].Y);
+            minX = MathF.Min(minX, c[i].X);
+            maxX = MathF.Max(maxX, c[i].X);
+            minY = MathF.Min(minY, c[i].Y);
+            maxY = MathF.Max(maxY, c[i].Y);
         }
         return (minX, minY, maxX, maxY);
     }
+
+    /// <summary>Whether corners on screen (in the canvas's order) make a box square to the screen.</summary>
+    static bool AxisAligned(Vector2[] c) => MathF.Abs(c[0].X - c[1].X) < 0.5f && MathF.Abs(c[1].Y - c[2].Y) < 0.5f;
 
     public static RColor ToRaylib(EColor c) => new(
         (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),
@@ -139,7 +146,7 @@ internal static unsafe class UiRenderer
         rt.GetCanvasCorners(corners);
         ToScreen(scale);
         var sprite = img.Sprite ?? Sprite.Square;
-        var axisAligned = MathF.Abs(corners[0].X - corners[1].X) < 0.5f && MathF.Abs(corners[1].Y - corners[2].Y) < 0.5f;
+        var axisAligned = AxisAligned(corners);
         var (minX, minY, maxX, maxY) = Bounds();
         var rect = new Rectangle(minX, minY, maxX - minX, maxY - minY);
 
@@ -168,13 +175,10 @@ internal static unsafe class UiRenderer
         }
         // a panel's rim under an opaque fill of its own (a border and its face): the fill hides the middle, so it is
         // not filled twice (big panels' pixels are what the interface costs a software rasteriser)
-        hollow = axisAligned && sprite.Shape == SpriteShape.RoundedRect && color.A >= 0.999f
+        var hollow = axisAligned && sprite.Shape == SpriteShape.RoundedRect && color.A >= 0.999f
             && FaceCoversMiddle(rt, rect, UiAtlas.CornerRadius(rect, sprite.Roundness), scale);
-        DrawShape(sprite.Shape, rect, color, sprite.Roundness, sprite.Icon ?? sprite.Name, sprite, angle);
-        hollow = false;
+        DrawShape(sprite.Shape, rect, color, sprite.Roundness, sprite.Icon ?? sprite.Name, sprite, angle, hollow);
     }
-
-    static bool hollow;
 
     /// <summary>Whether an image drawn now would leave its middle to a face over it (for tests: a window <paramref name="screenHeight"/> tall from its top left).</summary>
     internal static bool LeavesMiddleToFace(EImage img, float scale, int screenHeight)
@@ -207,15 +211,10 @@ internal static unsafe class UiRenderer
             if (shape is not (SpriteShape.Rect or SpriteShape.RoundedRect) || img.Color.A < 0.999f) continue;
             if (go.GetComponent<Selectable>() is { } sel && sel.TargetGraphic == img && sel.Tint.A < 0.999f) continue;
             crt.GetCanvasCorners(childCorners);
-            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-            for (var k = 0; k < 4; k++)
-            {
-                var p = new Vector2(originX + childCorners[k].X * scale, originY + screenH - childCorners[k].Y * scale);
-                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
-            }
+            ToScreen(childCorners, scale);
             // turned, it is no longer the box round its corners
-            if (MathF.Abs(childCorners[0].X - childCorners[1].X) * scale >= 0.5f || MathF.Abs(childCorners[1].Y - childCorners[2].Y) * scale >= 0.5f) continue;
+            if (!AxisAligned(childCorners)) continue;
+            var (minX, minY, maxX, maxY) = Bounds(childCorners);
             var face = new Rectangle(minX, minY, maxX - minX, maxY - minY);
             var faceRadius = shape == SpriteShape.RoundedRect ? UiAtlas.CornerRadius(face, img.Sprite!.Roundness) : 0;
             if (Inside(face, faceRadius, x1, y1) && Inside(face, faceRadius, x2, y1) && Inside(face, faceRadius, x1, y2) && Inside(face, faceRadius, x2, y2))
@@ -264,7 +263,7 @@ internal static unsafe class UiRenderer
             Raylib.DrawCircleSector(center, radius, MathF.Min(start, end), MathF.Max(start, end), 64, c);
     }
 
-    static void DrawShape(SpriteShape shape, Rectangle r, EColor color, float roundness, string icon, Sprite sprite, float angle)
+    static void DrawShape(SpriteShape shape, Rectangle r, EColor color, float roundness, string icon, Sprite sprite, float angle, bool hollow = false)
     {
         var c = ToRaylib(color);
         var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
