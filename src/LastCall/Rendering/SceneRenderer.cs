@@ -150,8 +150,9 @@ internal static unsafe class SceneRenderer
 
     public static void Init()
     {
-        // the lit variants are built when a scene first needs them; these two always
-        var ok = Lit(MaxLights, MaxLights, false, LitFeatures.None) != null && Lit(MaxLights, MaxLights, true, LitFeatures.None) != null;
+        // the lit variants are built when a scene first needs them; these two (every light and feature: what any
+        // batch falls back on) always
+        var ok = Lit(MaxLights, MaxLights, false, LitFeatures.General) != null && Lit(MaxLights, MaxLights, true, LitFeatures.General) != null;
         quadShader = Raylib.LoadShaderFromMemory(SceneShaders.QuadVertex, SceneShaders.QuadFragment);
         sharpenShader = Raylib.LoadShaderFromMemory(null, SceneShaders.SharpenFragment);
         edgeShader = Raylib.LoadShaderFromMemory(null, SceneShaders.EdgeFragment);
@@ -431,7 +432,7 @@ internal static unsafe class SceneRenderer
         }
         if (RenderSettings.FogEnd > 0) features |= LitFeatures.Fog;
         var perVertex = batch.Small;
-        return Lit(frameLights, frameSpots, perVertex, features) ?? Lit(MaxLights, MaxLights, perVertex, LitFeatures.None) ?? Lit(MaxLights, MaxLights, false, LitFeatures.None)!;
+        return Lit(frameLights, frameSpots, perVertex, features) ?? Lit(MaxLights, MaxLights, perVertex, LitFeatures.General) ?? Lit(MaxLights, MaxLights, false, LitFeatures.General)!;
     }
 
     /// <summary>

@@ -11,11 +11,12 @@ internal static class SceneShaders
     /// <summary>
     /// What a lit variant is built for besides its lights: <see cref="Wood"/> draws the grain and <see cref="Metal"/>
     /// the mirrored club (only batches with a wooden or a metal thing pay for them), <see cref="Fog"/> fades with
-    /// distance (a scene with fog), <see cref="Plain"/> is a batch of unlit things alone (no lighting at all: a software
+    /// distance (a scene with fog; its amount still checked, so <see cref="General"/>, with all three, draws any batch
+    /// in any scene), <see cref="Plain"/> is a batch of unlit things alone (no lighting at all: a software
     /// rasteriser may run both sides of a branch, so an unlit thing in the lit shader could pay for all of it).
     /// </summary>
     [System.Flags]
-    public enum LitFeatures { None = 0, Wood = 1, Plain = 2, Metal = 4, Fog = 8 }
+    public enum LitFeatures { None = 0, Wood = 1, Plain = 2, Metal = 4, Fog = 8, General = Wood | Metal | Fog }
 
     public static string LitVertex(int lights, int spots, bool perVertex, LitFeatures features) =>
         Header(lights, spots, perVertex, features) + Uniforms + (perVertex ? Lighting : "") + """
@@ -69,7 +70,7 @@ internal static class SceneShaders
             float rim = edge * edge * edge * max(instEmission.w, 0.0) * (1.0 - 0.8 * abs(n.y));
             fragAdd.rgb = spec * mix(vec3(1.0), instColor.rgb, metal) + rimColor.rgb * rim;
         #ifdef FOG
-            float f = clamp(length(cameraPos - world) / fog.w, 0.0, 1.0);
+            float f = fog.w > 0.0 ? clamp(length(cameraPos - world) / fog.w, 0.0, 1.0) : 0.0;
             fragAdd.a = f * f;
         #else
             fragAdd.a = 0.0;
@@ -147,8 +148,10 @@ internal static class SceneShaders
             rgb += rimColor.rgb * rim + fragEmission.rgb;
             float alpha = clamp(base.a + fragExtra.z * edge * edge, 0.0, 1.0);
         #ifdef FOG
-            float f = clamp(length(cameraPos - fragPos) / fog.w, 0.0, 1.0);
-            rgb = mix(rgb, fog.rgb, f * f);
+            if (fog.w > 0.0) {
+                float f = clamp(length(cameraPos - fragPos) / fog.w, 0.0, 1.0);
+                rgb = mix(rgb, fog.rgb, f * f);
+            }
         #endif
         #endif
             finalColor = vec4(rgb, max(alpha, opaquePass));
